@@ -1,0 +1,27 @@
+namespace TeenPatti.Server.Economy;
+
+/// <summary>
+/// The chips and hammers of the players as the table sees them. Every call is one ledger transaction: a debit
+/// moves chips from the player to the table's pot account, a credit moves them back out to a player, and a
+/// rake moves them to the house, so a table never creates or loses chips.
+/// </summary>
+public interface IChipBank
+{
+    /// <summary>The player's chips now; 0 for an unknown user.</summary>
+    decimal Chips(string userId);
+
+    /// <summary>The player's hammers now; 0 for an unknown user.</summary>
+    int Hammers(string userId);
+
+    /// <summary>Moves a bet from the player into the pot of <paramref name="tableId"/>; false when the chips are short.</summary>
+    bool TryBet(string userId, string tableId, decimal amount, string reason);
+
+    /// <summary>Pays <paramref name="amount"/> out of the pot of <paramref name="tableId"/> to the player.</summary>
+    void Pay(string userId, string tableId, decimal amount, string reason);
+
+    /// <summary>Moves the house's share out of the pot of <paramref name="tableId"/>.</summary>
+    void Rake(string tableId, decimal amount, string reason);
+
+    /// <summary>Takes <paramref name="count"/> hammers from the player; false when they are short.</summary>
+    bool TryUseHammers(string userId, int count, string reason);
+}
