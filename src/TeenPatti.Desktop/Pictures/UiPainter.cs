@@ -89,7 +89,7 @@ public static class UiPainter
 
     public static Picture SliderTrack(bool filled)
     {
-        var p = new Picture(48, 24) { Border = (12, 12, 12, 12) };
+        var p = new Picture(48, 24) { Border = (12, 10, 12, 10) };
         p.Fill(Shape.Rect(1, 1, 46, 22, 11), filled ? Rgba.Hex("#F0A81C") : Rgba.Hex("#3A3048"));
         return p;
     }
@@ -149,7 +149,7 @@ public static class UiPainter
     /// <summary>A bar that fills left to right (the side-show countdowns).</summary>
     public static Picture ProgressBar()
     {
-        var p = new Picture(64, 24) { Border = (12, 12, 12, 12) };
+        var p = new Picture(64, 24) { Border = (12, 10, 12, 10) };
         p.Fill(Shape.Rect(1, 1, 62, 22, 11), (_, y) => Rgba.Lerp(Rgba.Hex("#FFD54F"), Rgba.Hex("#F57F17"), y / 24f));
         return p;
     }

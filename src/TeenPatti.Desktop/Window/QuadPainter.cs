@@ -52,51 +52,19 @@ public static class QuadPainter
             Draw(sprite, toWindow, left, bottom, right, top, tint);
             return;
         }
-        var cx = (left + right) / 2;
-        var cy = (bottom + top) / 2;
-        var sweep = amount * 360f * (clockwise ? -1f : 1f);
-        // Break the sweep at every corner of the rectangle, so each piece meets one straight edge.
-        var angles = new List<float> { startDegrees };
-        var cornerAngles = new[] { (right, top), (left, top), (left, bottom), (right, bottom) }
-            .Select(c => MathF.Atan2(c.Item2 - cy, c.Item1 - cx) * 180f / MathF.PI);
-        foreach (var corner in cornerAngles)
-        {
-            for (var turn = -720f; turn <= 720f; turn += 360f)
-            {
-                var a = corner + turn;
-                if (clockwise ? a < startDegrees && a > startDegrees + sweep : a > startDegrees && a < startDegrees + sweep)
-                    angles.Add(a);
-            }
-        }
-        angles.Add(startDegrees + sweep);
-        angles.Sort();
-        if (clockwise)
-            angles.Reverse();
-
+        var centre = new Vector2((left + right) / 2, (bottom + top) / 2);
+        var edge = RadialSweep.Edge(left, bottom, right, top, amount, startDegrees, clockwise);
         Rlgl.SetTexture(sprite.Texture.Id);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        for (var i = 1; i < angles.Count; i++)
+        for (var i = 1; i < edge.Count; i++)
         {
-            var p0 = Edge(angles[i - 1]);
-            var p1 = Edge(angles[i]);
-            Vertex(new Vector2(cx, cy));
-            Vertex(p0);
-            Vertex(p1);
+            Vertex(centre);
+            Vertex(edge[i - 1]);
+            Vertex(edge[i]);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-
-        Vector2 Edge(float degrees)
-        {
-            var rad = degrees * MathF.PI / 180f;
-            var dx = MathF.Cos(rad);
-            var dy = MathF.Sin(rad);
-            var hw = (right - left) / 2;
-            var hh = (top - bottom) / 2;
-            var t = MathF.Min(MathF.Abs(dx) < 1e-6f ? float.MaxValue : hw / MathF.Abs(dx), MathF.Abs(dy) < 1e-6f ? float.MaxValue : hh / MathF.Abs(dy));
-            return new Vector2(cx + dx * t, cy + dy * t);
-        }
 
         void Vertex(Vector2 local)
         {
