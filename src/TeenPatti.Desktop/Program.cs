@@ -1,6 +1,6 @@
-using System.Numerics;
-using Raylib_cs;
+using TeenPatti.Desktop.Drawing;
 using TeenPatti.Desktop.Pictures;
+using TeenPatti.Desktop.Scenes;
 using TeenPatti.Desktop.Window;
 
 namespace TeenPatti.Desktop;
@@ -9,23 +9,53 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var o = DesktopOptions.Parse(args);
-        var pics = PictureCatalog.PaintAll();
-        using var w = DesktopWindow.Open("Teen Patti", pics);
-        w.Run(_ => { }, win =>
+        DesktopOptions options;
+        try
         {
-            var m = win.CanvasToWindow;
-            QuadPainter.Fill(m, -960, -540, 960, 540, new Color(30, 60, 40, 255));
-            void Put(string name, System.Numerics.Vector2 c, System.Numerics.Vector2 size)
-            {
-                var sp = win.Textures.Find(name)!;
-                QuadPainter.Draw(sp, m, c.X - size.X / 2, c.Y - size.Y / 2, c.X + size.X / 2, c.Y + size.Y / 2, new Color(255, 255, 255, 255));
-            }
-            for (var su = 0; su < 4; su++)
-                for (var r = 2; r <= 14; r++) { var (c, sz) = TeenPatti.Desktop.Scenes.GalleryLayout.Face(su, r); Put(PictureCatalog.CardName(su, r), c, sz); }
-            foreach (var (n, c, sz) in TeenPatti.Desktop.Scenes.GalleryLayout.Others(pics)) Put(n, c, sz);
-            QuadPainter.Text(win.Font, "Hello Teen Patti 1,000", m, -300, -400, 50, 1, new Color(255, 255, 0, 255));
-        }, new RunLimits("sheet", o.ScreenshotFile, o.ScreenshotAfter, o.MeasureSeconds));
+            options = DesktopOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+
+        var pictures = PictureCatalog.PaintAll();
+        // Until the embedded server and the client's scenes are composed here, the default run is the gallery.
+        IDesktopScene scene = options.BenchTable ? new BenchTableScene() : new GalleryScene(pictures);
+        if (options.Headless)
+            return RunHeadless(scene, options);
+
+        using var window = DesktopWindow.Open("Teen Patti", pictures);
+        var painter = new DrawListPainter(window.Textures, window.Font);
+        var items = new List<DrawItem>(512);
+        window.Run(scene.Update, w =>
+        {
+            items.Clear();
+            scene.Draw(items);
+            painter.Paint(items, w.CanvasToWindow);
+        }, new RunLimits(scene.Name, options.ScreenshotFile, options.ScreenshotAfter, options.MeasureSeconds));
+        return 0;
+    }
+
+    /// <summary>Runs the scene's loop on the wall clock at 60 steps a second, without a window.</summary>
+    private static int RunHeadless(IDesktopScene scene, DesktopOptions options)
+    {
+        var step = TimeSpan.FromSeconds(1.0 / 60);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var items = new List<DrawItem>(512);
+        var next = step;
+        while (options.MeasureSeconds is null || clock.Elapsed.TotalSeconds < options.MeasureSeconds)
+        {
+            scene.Update((float)step.TotalSeconds);
+            items.Clear();
+            scene.Draw(items);
+            var wait = next - clock.Elapsed;
+            if (wait > TimeSpan.Zero)
+                Thread.Sleep(wait);
+            next += step;
+        }
         return 0;
     }
 }

@@ -54,13 +54,16 @@ public static class QuadPainter
         }
         var centre = new Vector2((left + right) / 2, (bottom + top) / 2);
         var edge = RadialSweep.Edge(left, bottom, right, top, amount, startDegrees, clockwise);
+        // Each fan triangle goes as a quad with its last corner doubled: a batch in triangle mode would drop
+        // the texture, since raylib resets it whenever the draw mode changes.
         Rlgl.SetTexture(sprite.Texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 1; i < edge.Count; i++)
         {
             Vertex(centre);
             Vertex(edge[i - 1]);
+            Vertex(edge[i]);
             Vertex(edge[i]);
         }
         Rlgl.End();
