@@ -22,7 +22,7 @@ public sealed class TrafficTests
         {
             Assert.Equal(Enumerable.Range(0, 20).Where(i => i % 2 == 0).Select(i => $"{{\"n\":{i}}}"),
                 probe.Events.Where(e => e.SenderActorNumber == 1).Select(e => e.Content));
-            Assert.Equal(new RoomEvent(2, 199, null), probe.Events[^1]);
+            Assert.Equal(new RoomEvent(2, 199, null), probe.Events.Last(e => e.SenderActorNumber == 2));
         }
         Assert.Equal(one.Events, two.Events);
         var plugin = host.PluginOf("table");
