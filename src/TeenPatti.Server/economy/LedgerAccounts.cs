@@ -27,13 +27,16 @@ public static class LedgerAccounts
     /// <summary>Chips of settled withdrawals, paid out of the game.</summary>
     public const string WithdrawalsPaid = "withdrawals:paid";
 
+    /// <summary>What every player's account name starts with.</summary>
+    public const string UserPrefix = "user:";
+
     /// <summary>The account of one player.</summary>
-    public static string User(long userId) => "user:" + userId.ToString(CultureInfo.InvariantCulture);
+    public static string User(long userId) => UserPrefix + userId.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The pot of one table.</summary>
     public static string Pot(string tableId) => "pot:" + tableId;
 
     /// <summary>True for the accounts that may hold less than nothing: the issuers and the house.</summary>
     public static bool MayGoNegative(string account) =>
-        account is Store or Promotions or Practice or House or WithdrawalsPaid;
+        account is Store or Promotions or Practice or House;
 }

@@ -9,7 +9,7 @@ namespace TeenPatti.Server.Economy;
 /// (<see cref="ChipUnits"/>). A payout or share larger than the pot holds is a fault of the caller and throws,
 /// since paying it would create chips.
 /// </remarks>
-internal sealed class LedgerChipBank : IChipBank
+internal sealed class LedgerChipBank : IChipBank, IChipTransfer
 {
     private readonly Database _database;
     private readonly TimeProvider _clock;
@@ -44,6 +44,14 @@ internal sealed class LedgerChipBank : IChipBank
         count >= 0
         && TryAccount(userId, out var account)
         && _database.Write(s => Ledger.TryMove(s, account, LedgerAccounts.House, 0, count, "hammer", reason, Now));
+
+    public bool TrySend(string fromUserId, string toUserId, decimal amount, string reason) =>
+        TryAccount(fromUserId, out var from)
+        && TryAccount(toUserId, out var to)
+        && from != to
+        && ChipUnits.TryFrom(amount, out var units)
+        && units > 0
+        && _database.Write(s => Ledger.TryMove(s, from, to, units, 0, "transfer", reason, Now));
 
     private long Now => _clock.GetUtcNow().ToUnixTimeMilliseconds();
 
