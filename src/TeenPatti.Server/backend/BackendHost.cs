@@ -95,6 +95,9 @@ public sealed class BackendHost : IDisposable
     public bool SettleWithdrawal(long withdrawalId, bool paid) =>
         _database.Write(s => Withdrawals.Settle(s, withdrawalId, paid, _services.Clock.GetUtcNow().ToUnixTimeMilliseconds()));
 
+    /// <summary>The database, for tests that look at what was stored.</summary>
+    internal Database Database => _database;
+
     public void Dispose() => _database.Dispose();
 
     private static SqlDialect OpenDialect(BackendSettings settings)
