@@ -1,4 +1,5 @@
 using TeenPatti.Desktop.Drawing;
+using TeenPatti.Desktop.Input;
 using TeenPatti.Desktop.Pictures;
 using TeenPatti.Desktop.Scenes;
 using TeenPatti.Desktop.Window;
@@ -30,7 +31,11 @@ public static class Program
         using var window = DesktopWindow.Open("Teen Patti", pictures);
         var painter = new DrawListPainter(window.Textures, window.Font);
         var items = new List<DrawItem>(512);
-        window.Run(scene.Update, w =>
+        window.Run(dt =>
+        {
+            scene.Update(dt, InputReader.Read(DesktopWindow.View));
+            window.QuitRequested |= scene.Finished;
+        }, w =>
         {
             items.Clear();
             scene.Draw(items);
@@ -38,6 +43,8 @@ public static class Program
         }, new RunLimits(scene.Name, options.ScreenshotFile, options.ScreenshotAfter, options.MeasureSeconds));
         return 0;
     }
+
+    private static readonly InputFrame Idle = new();
 
     /// <summary>Runs the scene's loop on the wall clock at 60 steps a second, without a window.</summary>
     private static int RunHeadless(IDesktopScene scene, DesktopOptions options)
@@ -48,7 +55,7 @@ public static class Program
         var next = step;
         while (options.MeasureSeconds is null || clock.Elapsed.TotalSeconds < options.MeasureSeconds)
         {
-            scene.Update((float)step.TotalSeconds);
+            scene.Update((float)step.TotalSeconds, Idle);
             items.Clear();
             scene.Draw(items);
             var wait = next - clock.Elapsed;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using TeenPatti.Desktop.Drawing;
+using TeenPatti.Desktop.Input;
 using TeenPatti.Desktop.Pictures;
 
 namespace TeenPatti.Desktop.Scenes;
@@ -26,7 +27,13 @@ public sealed class BenchTableScene : IDesktopScene
 
     public string Name => "bench-table";
 
-    public void Update(float seconds) => _time += seconds;
+    public bool Finished { get; private set; }
+
+    public void Update(float seconds, InputFrame input)
+    {
+        _time += seconds;
+        Finished = input.Back;
+    }
 
     public void Draw(List<DrawItem> items)
     {

@@ -1,4 +1,5 @@
 using TeenPatti.Desktop.Drawing;
+using TeenPatti.Desktop.Input;
 
 namespace TeenPatti.Desktop.Scenes;
 
@@ -7,7 +8,11 @@ public interface IDesktopScene
 {
     string Name { get; }
 
-    void Update(float seconds);
+    /// <summary>Advances the scene by the frame's seconds with what the player did in the frame.</summary>
+    void Update(float seconds, InputFrame input);
+
+    /// <summary>Set when the scene asks the window to close.</summary>
+    bool Finished { get; }
 
     void Draw(List<DrawItem> items);
 }

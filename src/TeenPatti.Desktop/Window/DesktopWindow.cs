@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using TeenPatti.Desktop.Device;
 using TeenPatti.Desktop.Diagnostics;
 using TeenPatti.Desktop.Pictures;
 using TeenPatti.Desktop.Sound;
@@ -15,6 +16,9 @@ public sealed class DesktopWindow : IDisposable
 {
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
+
+    private readonly ScreenSaver _screenSaver = new(Console.Error.WriteLine);
+    private bool _keepAwake;
 
     private DesktopWindow(TextureStore textures, TextFont font, RaylibSoundBank sounds)
     {
@@ -39,6 +43,22 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>A screenshot asked for during a frame, saved once that frame is drawn.</summary>
     public string? PendingScreenshot { get; set; }
+
+    /// <summary>Whether the screen is kept from dimming while the window is open.</summary>
+    public bool KeepAwake
+    {
+        get => _keepAwake;
+        set
+        {
+            if (_keepAwake == value)
+                return;
+            _keepAwake = value;
+            unsafe
+            {
+                _screenSaver.Keep(value, (ulong)Raylib.GetWindowHandle());
+            }
+        }
+    }
 
     /// <summary>Whether the frame-rate overlay is shown (F3 toggles it).</summary>
     public bool ShowFrameRate { get; set; }
@@ -80,6 +100,7 @@ public sealed class DesktopWindow : IDisposable
             if (Raylib.IsKeyPressed(KeyboardKey.F3))
                 ShowFrameRate = !ShowFrameRate;
             Shake.Advance(dt);
+            Sounds.Update();
             update(dt);
 
             Raylib.BeginDrawing();
@@ -147,6 +168,7 @@ public sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
+        KeepAwake = false;
         Sounds.Dispose();
         Font.Dispose();
         Textures.Dispose();
