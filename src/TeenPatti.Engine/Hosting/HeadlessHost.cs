@@ -129,11 +129,14 @@ public sealed class HeadlessHost : IDisposable
         RaiseErrors();
     }
 
-    /// <summary>Presses the canvas point as a pointer would: the topmost control there takes it. Returns the clicked button.</summary>
+    /// <summary>
+    /// Presses the canvas point as a pointer would: the topmost control there takes it (a button is clicked,
+    /// an input field selected). Returns the button clicked, or null when the press reached none.
+    /// </summary>
     public Button? ClickAt(Vector2 point)
     {
         var button = UiRaycaster.ButtonAt(World, point);
-        button?.Click();
+        UiRaycaster.Press(World, point);
         RaiseErrors();
         return button;
     }
