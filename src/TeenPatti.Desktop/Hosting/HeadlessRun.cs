@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Raylib_cs;
 using TeenPatti.Desktop.Device;
 using TeenPatti.Desktop.Diagnostics;
 using TeenPatti.Desktop.Input;
@@ -24,7 +23,7 @@ public static class HeadlessRun
         var sprites = new HeadlessSpriteLibrary();
         foreach (var (name, picture) in pictures)
             sprites.Add(new Texture(name, picture.Width, picture.Height));
-        var downloader = new PictureDownloader(http, (name, fileType, data) => Decode(sprites, name, fileType, data), ConsoleLog.Write);
+        var downloader = new PictureDownloader(http, HeadlessPictures.Decoder(sprites), ConsoleLog.Write);
         var screen = new HeadlessScreen();
         var device = new DesktopDevice(screen, DataFolder.Path, ConsoleLog.Write);
         var game = DesktopGame.Start(new Platform(device, RaylibSoundBank.Silent(ConsoleLog.Write), downloader, sprites, DataFolder.Path), downloader, scene);
@@ -57,17 +56,5 @@ public static class HeadlessRun
         }
         if (options.MeasureSeconds is not null)
             Console.WriteLine(times.Report("headless " + scene));
-    }
-
-    /// <summary>Decodes a downloaded picture only to learn its size, which is all a run without a window keeps.</summary>
-    private static Texture? Decode(HeadlessSpriteLibrary sprites, string name, string fileType, byte[] data)
-    {
-        var image = Raylib.LoadImageFromMemory(fileType, data);
-        if (image.Width <= 0 || image.Height <= 0)
-            return null;
-        var texture = new Texture(name, image.Width, image.Height);
-        Raylib.UnloadImage(image);
-        sprites.Add(texture);
-        return texture;
     }
 }

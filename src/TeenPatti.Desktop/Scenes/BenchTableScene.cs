@@ -22,7 +22,7 @@ public static class BenchTableScene
 
     private static readonly Vector2[] Seats =
     [
-        new(0, -330), new(-640, -250), new(-800, 80), new(-420, 330), new(420, 330), new(800, 80), new(640, -250),
+        new(0, -300), new(-640, -250), new(-800, 80), new(-420, 330), new(420, 330), new(800, 80), new(640, -250),
     ];
 
     private static readonly string[] Names = ["You", "Asha", "Ravi", "Meera", "Dev", "Kiran", "Neel"];
