@@ -14,7 +14,8 @@ namespace TeenPatti.Client.Profile;
 /// <remarks>
 /// Every save writes its key and flushes the store at once, so a crash never loses a login or a pending
 /// purchase. Records are kept as their JSON text; every get reads a fresh copy, and a text that does not read
-/// as its record counts as an absent key.
+/// as its record counts as an absent key. The profile's session key and social access token are credentials:
+/// they are kept in the credential store, and the profile text in the preferences holds them empty.
 /// </remarks>
 public static class PlayerConfig
 {
@@ -33,7 +34,17 @@ public static class PlayerConfig
     public const string KEY_ADD_TIME = "video_add_timer";
     public const string KEY_CUSTOM_BOOT_AMOUNT = "custom_boot_amount";
 
+    /// <summary>Credential name of the stored profile's session key.</summary>
+    public const string SECRET_SESSION_KEY = "SessionKey";
+
+    /// <summary>Credential name of the stored profile's social access token.</summary>
+    public const string SECRET_ACCESS_TOKEN = "FacebookAccessToken";
+
     private const int On = 1;
+
+    /// <summary>Every secret the client keeps in the credential store.</summary>
+    private static readonly string[] Secrets =
+        [StoredLogin.KEY_PASSWORD, GamePrefs.KEY_FACEBOOK_TOKEN, SECRET_SESSION_KEY, SECRET_ACCESS_TOKEN];
 
     private static World? _world;
 
@@ -53,7 +64,9 @@ public static class PlayerConfig
     {
         LogRedaction.Register(player.SessionKey);
         LogRedaction.Register(player.FacebookAccessToken);
-        SaveRecord(KEY_PLAYER_DATA, player);
+        Credentials.Set(SECRET_SESSION_KEY, player.SessionKey);
+        Credentials.Set(SECRET_ACCESS_TOKEN, player.FacebookAccessToken);
+        SaveRecord(KEY_PLAYER_DATA, player.WithoutCredentials());
     }
 
     /// <summary>The stored profile, or null before the first login.</summary>
@@ -61,7 +74,11 @@ public static class PlayerConfig
     {
         var text = Store.GetString(KEY_PLAYER_DATA);
         Log.Log(LogRedaction.Redact("PlayerData " + text));
-        return Read<PlayerDataModel>(text);
+        if (Read<PlayerDataModel>(text) is not { } player)
+            return null;
+        player.SessionKey = Credentials.Get(SECRET_SESSION_KEY) ?? "";
+        player.FacebookAccessToken = Credentials.Get(SECRET_ACCESS_TOKEN) ?? "";
+        return player;
     }
 
     public static void SaveSoundData(int sound) => SaveInt(KEY_PLAYER_SOUND, sound);
@@ -127,8 +144,8 @@ public static class PlayerConfig
     {
         Store.DeleteAll();
         Store.Save();
-        Credentials.Delete(StoredLogin.KEY_PASSWORD);
-        Credentials.Delete(GamePrefs.KEY_FACEBOOK_TOKEN);
+        foreach (var secret in Secrets)
+            Credentials.Delete(secret);
     }
 
     internal static void SaveString(string key, string value)
