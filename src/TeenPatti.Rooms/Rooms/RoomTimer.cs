@@ -10,7 +10,7 @@ internal sealed class RoomTimer : IRoomTimer
     private readonly bool _repeating;
     private readonly Action _callback;
     private IDisposable? _scheduled;
-    private bool _stopped;
+    private volatile bool _stopped;
 
     public RoomTimer(Room room, TimeSpan delay, TimeSpan interval, bool repeating, Action callback)
     {
@@ -27,16 +27,25 @@ internal sealed class RoomTimer : IRoomTimer
         _scheduled?.Dispose();
     }
 
+    /// <remarks>
+    /// A repeating timer books its next call when the clock fires, not when the mailbox gets to it, so it keeps
+    /// its period however busy the room is, and a hand-driven clock fires every period of a long step.
+    /// </remarks>
     private void Schedule(TimeSpan delay) =>
-        _scheduled = _room.Clock.Schedule(delay, () => _room.Post(Fire));
+        _scheduled = _room.Clock.Schedule(delay, () =>
+        {
+            if (_stopped)
+                return;
+            if (_repeating)
+                Schedule(_interval);
+            _room.Post(Fire);
+        });
 
     private void Fire()
     {
         if (_stopped || _room.IsClosed)
             return;
-        if (_repeating)
-            Schedule(_interval);
-        else
+        if (!_repeating)
             _stopped = true;
         _room.RunPluginCode(_callback, "timer");
     }

@@ -22,7 +22,7 @@ internal sealed class WebSocketConnection(WebSocket socket, string remote) : ISe
     public async Task RunAsync(IMessageReceiver receiver, int limitBytes)
     {
         _receiver = receiver;
-        var reason = await WebSocketReceiveLoop.RunAsync(socket, receiver, limitBytes, CancellationToken.None).ConfigureAwait(false);
+        var reason = await WebSocketReceiveLoop.RunAsync(socket, receiver, limitBytes, Close).ConfigureAwait(false);
         _receiveDone.TrySetResult();
         Close(reason);
         await Volatile.Read(ref _closing)!.ConfigureAwait(false);
