@@ -1,6 +1,9 @@
 using TeenPatti.Client.Net;
+using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Objects;
+using TeenPatti.Protocol.Profile;
 using TeenPatti.Rooms;
+using TeenPatti.Rooms.Client;
 
 namespace TeenPatti.Client.Tests.Net;
 
@@ -33,6 +36,35 @@ public class ConnectionManagerTests
              $"PlayerDisconnected {me + 1}", "ServerDisconnected"],
             listener.Calls);
         Assert.Empty(client.Scene.Calls);
+    }
+
+    [Fact]
+    public void Leaving_a_room_returns_to_the_master_server()
+    {
+        using var client = new ClientHarness().Connected();
+        var listener = new CallbackRecorder();
+        client.Photon.CreateAndJoinGame("open_table11", "table-1", "", "100", "", "", "", "", "", "", "");
+        client.Until(() => client.Photon.Client!.InRoom);
+        client.Photon.Attach(listener);
+
+        client.Photon.Client!.LeaveRoom();
+        client.Until(() => listener.Calls.Count > 0);
+
+        Assert.Equal(["ConnectedToMaster"], listener.Calls);
+    }
+
+    [Fact]
+    public void A_listener_destroyed_with_its_scene_hears_nothing()
+    {
+        using var client = new ClientHarness();
+        client.Host.LoadScene(Scenes.TEEN_PATTI_GAME);
+        var table = new GameObject("Table", client.Host.World).AddComponent<TableListener>();
+        client.Photon.Attach(table);
+
+        client.Host.LoadScene(Scenes.GAME_MENU);
+        client.Connected();
+
+        Assert.Empty(table.Calls);
     }
 
     [Fact]
@@ -71,5 +103,38 @@ public class ConnectionManagerTests
         PhotonUtils.SaveUserInPhoton();
 
         Assert.False(client.Photon.Client!.LocalPlayer.CustomProperties.ContainsKey(PhotonUtils.ProfileKey));
+    }
+
+    /// <summary>A listener living on a scene object, as the table's controller does.</summary>
+    private sealed class TableListener : Component, IPhotonCallbacks
+    {
+        private readonly CallbackRecorder _recorder = new();
+
+        public List<string> Calls => _recorder.Calls;
+
+        public void ServerConnected() => _recorder.ServerConnected();
+
+        public void ServerDisconnected() => _recorder.ServerDisconnected();
+
+        public void ConnectedToMaster() => _recorder.ConnectedToMaster();
+
+        public void RoomJoined() => _recorder.RoomJoined();
+
+        public void RoomCreated() => _recorder.RoomCreated();
+
+        public void RandomRoomJoinFailed() => _recorder.RandomRoomJoinFailed();
+
+        public void RoomJoinFailed() => _recorder.RoomJoinFailed();
+
+        public void PlayerConnected(RoomPlayer player) => _recorder.PlayerConnected(player);
+
+        public void PlayerDisconnected(RoomPlayer player) => _recorder.PlayerDisconnected(player);
+
+        public void PlayerPropertiesChanged(RoomPlayer? player, IReadOnlyDictionary<string, object?>? properties) =>
+            _recorder.PlayerPropertiesChanged(player, properties);
+
+        public void RoomPropertiesChanged(IReadOnlyDictionary<string, object?> properties) => _recorder.RoomPropertiesChanged(properties);
+
+        public void OnLoginApiSuccess(PlayerDataModel playerData) => _recorder.OnLoginApiSuccess(playerData);
     }
 }
