@@ -3,8 +3,6 @@ namespace TeenPatti.Desktop.Pictures;
 /// <summary>An axis-aligned box in picture pixels; painting visits only the pixels inside it.</summary>
 public readonly record struct Bounds(float MinX, float MinY, float MaxX, float MaxY)
 {
-    public static readonly Bounds Everything = new(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 4, float.MaxValue / 4);
-
     public Bounds Union(Bounds o) => new(MathF.Min(MinX, o.MinX), MathF.Min(MinY, o.MinY), MathF.Max(MaxX, o.MaxX), MathF.Max(MaxY, o.MaxY));
 
     public Bounds Grow(float by) => new(MinX - by, MinY - by, MaxX + by, MaxY + by);

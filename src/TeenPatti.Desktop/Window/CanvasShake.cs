@@ -12,8 +12,6 @@ public sealed class CanvasShake
 
     public void Start() => _left = Duration;
 
-    public bool Running => _left > 0;
-
     public void Advance(float seconds) => _left = MathF.Max(0, _left - seconds);
 
     /// <summary>The canvas offset now: a quick side-to-side wobble that dies away.</summary>

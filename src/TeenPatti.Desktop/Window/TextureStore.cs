@@ -39,8 +39,6 @@ public sealed class TextureStore : IDisposable
         return store;
     }
 
-    public IEnumerable<string> Names => _sprites.Keys;
-
     /// <summary>The sprite of that name; an unknown name is logged once and draws nothing.</summary>
     public Sprite? Find(string? name)
     {

@@ -13,26 +13,21 @@ namespace TeenPatti.Server.Backend;
 /// </remarks>
 internal static class DispatchOrder
 {
-    /// <summary>The steps in order: the method a step selects and the needles that select it.</summary>
+    /// <summary>The steps in order: the methods a step selects and the needles that select it.</summary>
     public static IReadOnlyList<DispatchStep> Steps { get; } = Build();
 
-    /// <summary>The method the client takes <paramref name="answer"/> for, or null when it only logs it.</summary>
-    public static string? Match(string answer)
-    {
-        foreach (var step in Steps)
-        {
-            if (step.Needles.Any(n => n.IsIn(answer)))
-                return step.Method;
-        }
-        return null;
-    }
+    /// <summary>The step that takes <paramref name="answer"/>, or null when the client only logs it.</summary>
+    public static DispatchStep? Match(string answer) => Steps.FirstOrDefault(step => step.Needles.Any(n => n.IsIn(answer)));
 
-    /// <summary>The needles of every step before the one that selects <paramref name="method"/>; all of them for null.</summary>
+    /// <summary>True when the client reacts to <paramref name="answer"/> as the answer of <paramref name="method"/>.</summary>
+    public static bool IsTakenFor(string answer, string method) => Match(answer)?.Methods.Contains(method) == true;
+
+    /// <summary>The needles of every step before the one that selects <paramref name="method"/>; all of them for null or a method no step selects.</summary>
     public static IEnumerable<DispatchNeedle> NeedlesBefore(string? method)
     {
         foreach (var step in Steps)
         {
-            if (step.Method == method)
+            if (method is not null && step.Methods.Contains(method))
                 yield break;
             foreach (var needle in step.Needles)
                 yield return needle;
@@ -43,13 +38,13 @@ internal static class DispatchOrder
     {
         var steps = new List<DispatchStep>
         {
-            Step(CREATE_PROFILE, Exact(CREATE_PROFILE)),
-            Step(UPDATE_POINTS, Exact(UPDATE_POINTS), Lowered(GET_SCORE)),
-            Step(UPDATE_HAMMER, Exact(UPDATE_HAMMER)),
-            Step(START_GAME, Lowered(START_GAME)),
-            Step(GAME_CHAAL, Exact(GAME_CHAAL.ToLowerInvariant())),
-            Step(GAME_HAMMER, Exact(GAME_HAMMER), Exact(GAME_WINNER)),
-            Step(GET_BOT, Lowered(GET_BOT)),
+            Step([CREATE_PROFILE], Exact(CREATE_PROFILE)),
+            Step([UPDATE_POINTS, GET_SCORE], Exact(UPDATE_POINTS), Lowered(GET_SCORE)),
+            Step([UPDATE_HAMMER], Exact(UPDATE_HAMMER)),
+            Step([START_GAME], Lowered(START_GAME)),
+            Step([GAME_CHAAL], Exact(GAME_CHAAL.ToLowerInvariant())),
+            Step([GAME_HAMMER, GAME_WINNER], Exact(GAME_HAMMER), Exact(GAME_WINNER)),
+            Step([GET_BOT], Lowered(GET_BOT)),
         };
         string[] rest =
         [
@@ -59,11 +54,11 @@ internal static class DispatchOrder
             DEFAULT_USER_DATA, GET_USER_DATA, GET_VIDEO_BONUS, WITHDRAW, PLAYER_STATISTICS, INVITE_PLAYER,
             REMOVE_PLAYER, GET_ROOM_NAME,
         ];
-        steps.AddRange(rest.Select(name => Step(name, Exact(name))));
+        steps.AddRange(rest.Select(name => Step([name], Exact(name))));
         return steps;
     }
 
-    private static DispatchStep Step(string method, params DispatchNeedle[] needles) => new(method, needles);
+    private static DispatchStep Step(string[] methods, params DispatchNeedle[] needles) => new(methods, needles);
 
     private static DispatchNeedle Exact(string text) => new(text, IgnoreCase: false);
 
