@@ -13,7 +13,8 @@ public sealed class ChildProcess : IDisposable
 
     private ChildProcess(Process process) => _process = process;
 
-    public static ChildProcess Start(string generator, IEnumerable<string> arguments)
+    /// <summary>Starts the generator named <paramref name="generator"/>, with runtime settings that the caller's own environment may override.</summary>
+    public static ChildProcess Start(string generator, IEnumerable<string> arguments, IReadOnlyDictionary<string, string> environment)
     {
         var host = Environment.ProcessPath!;
         var info = new ProcessStartInfo(host)
@@ -27,8 +28,9 @@ public sealed class ChildProcess : IDisposable
         info.ArgumentList.Add(generator);
         foreach (var argument in arguments)
             info.ArgumentList.Add(argument);
-        if (Environment.GetEnvironmentVariable("DOTNET_gcServer") == null)
-            info.Environment["DOTNET_gcServer"] = "1";
+        foreach (var (name, value) in environment)
+            if (Environment.GetEnvironmentVariable(name) == null)
+                info.Environment[name] = value;
         return new ChildProcess(Process.Start(info)!);
     }
 

@@ -10,12 +10,28 @@ namespace TeenPatti.Benchmarks.Rooms;
 /// </summary>
 public sealed class RoomLoadGenerator : ILoadGenerator
 {
+    /// <summary>The server collects garbage with the server collector, as a standalone server would run.</summary>
+    private static readonly Dictionary<string, string> ServerEnvironment = new()
+    {
+        ["DOTNET_gcServer"] = "1",
+    };
+
+    /// <summary>
+    /// The client processes stand in for many devices: a server collector with few heaps keeps their pauses
+    /// short without each of them claiming every core.
+    /// </summary>
+    private static readonly Dictionary<string, string> ClientEnvironment = new()
+    {
+        ["DOTNET_gcServer"] = "1",
+        ["DOTNET_GCHeapCount"] = "2",
+    };
+
     public string Name => "rooms";
 
     public async Task<int> RunAsync(string[] args)
     {
         var settings = LoadSettings.Parse(args);
-        using var server = ChildProcess.Start("rooms-server", []);
+        using var server = ChildProcess.Start("rooms-server", [], ServerEnvironment);
         var address = server.ReadUntil("LISTENING ");
         var idle = ServerStats.Read(server, collect: true);
 
@@ -24,7 +40,7 @@ public sealed class RoomLoadGenerator : ILoadGenerator
             .Select(p => (First: p * per, Count: Math.Min(per, settings.Clients - p * per)))
             .Where(p => p.Count > 0)
             .Select(p => ChildProcess.Start("rooms-clients", settings.ToArguments().Concat(
-                ["--address", address, "--first", p.First.ToString(CultureInfo.InvariantCulture), "--count", p.Count.ToString(CultureInfo.InvariantCulture)])))
+                ["--address", address, "--first", p.First.ToString(CultureInfo.InvariantCulture), "--count", p.Count.ToString(CultureInfo.InvariantCulture)]), ClientEnvironment))
             .ToList();
         try
         {
