@@ -11,11 +11,11 @@ public sealed partial class GameController
     }
 
     /// <summary>The scene hears of the connection only once matchmaking and web-RPC calls are possible.</summary>
-    public void ConnectedToMaster() => Scene?.ServerConnected();
+    public void ConnectedToMaster() => LiveScene?.ServerConnected();
 
-    public void ServerDisconnected() => Scene?.ServerDisconnected();
+    public void ServerDisconnected() => LiveScene?.ServerDisconnected();
 
-    public void RoomJoined() => Scene?.RoomJoinSuccess();
+    public void RoomJoined() => LiveScene?.RoomJoinSuccess();
 
     public void RoomCreated()
     {
@@ -28,7 +28,7 @@ public sealed partial class GameController
         JoinGame(true);
     }
 
-    public void RoomJoinFailed() => Scene?.RoomJoinFailure();
+    public void RoomJoinFailed() => LiveScene?.RoomJoinFailure();
 
     public void PlayerConnected(RoomPlayer player)
     {
@@ -50,6 +50,6 @@ public sealed partial class GameController
     public void OnLoginApiSuccess(PlayerDataModel playerData)
     {
         PlayerConfig.SavePlayerData(playerData);
-        Scene?.LoginSuccessfully();
+        LiveScene?.LoginSuccessfully();
     }
 }

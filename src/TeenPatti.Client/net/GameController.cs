@@ -144,6 +144,9 @@ public sealed partial class GameController : Component, IGameController, IPhoton
             Instance = null;
     }
 
+    /// <summary>The attached scene unless it was destroyed with its scene objects.</summary>
+    private IBaseScene? LiveScene => Scene is Component { isDestroyed: true } ? null : Scene;
+
     private string ActiveSceneName => World.Scenes.activeSceneName;
 
     private string AppVersion => World.Platform.Device.AppVersion;

@@ -32,7 +32,7 @@ internal sealed class LoginAnswer(PhotonManager manager)
             {
                 var player = new PlayerDataModel();
                 player.SaveFromUserResponse(user);
-                manager.PhotonCallbacks?.OnLoginApiSuccess(player);
+                manager.Listener?.OnLoginApiSuccess(player);
             }
         }
         else if (user.LogoutMsg.Contains("Blocked", StringComparison.Ordinal))

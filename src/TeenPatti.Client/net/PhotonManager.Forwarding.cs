@@ -43,18 +43,18 @@ public sealed partial class PhotonManager
         client.WebRpcResponse -= OnWebRpcResponse;
     }
 
-    private void OnConnected() => PhotonCallbacks?.ServerConnected();
+    private void OnConnected() => Listener?.ServerConnected();
 
     private void OnConnectedToMaster()
     {
         Log("OnConnectedToMaster");
-        PhotonCallbacks?.ConnectedToMaster();
+        Listener?.ConnectedToMaster();
     }
 
     private void OnDisconnected(string reason)
     {
         Log("OnDisconnectedFromPhoton :: " + reason);
-        PhotonCallbacks?.ServerDisconnected();
+        Listener?.ServerDisconnected();
     }
 
     private void OnRoomCreated() => Log("OnCreatedRoom");
@@ -62,43 +62,50 @@ public sealed partial class PhotonManager
     private void OnRoomJoined()
     {
         Log("OnJoinedRoom");
-        PhotonCallbacks?.RoomJoined();
+        Listener?.RoomJoined();
     }
 
     private void OnJoinRandomFailed(RoomErrorCode code, string message)
     {
         Log("OnPhotonRandomJoinFailed :: " + code + " " + message);
-        PhotonCallbacks?.RandomRoomJoinFailed();
+        Listener?.RandomRoomJoinFailed();
     }
 
     private void OnJoinRoomFailed(RoomErrorCode code, string message)
     {
         Log("OnPhotonJoinRoomFailed :: " + code + " " + message);
-        PhotonCallbacks?.RoomJoinFailed();
+        Listener?.RoomJoinFailed();
     }
 
     private void OnCreateRoomFailed(RoomErrorCode code, string message) =>
         Log("OnPhotonCreateRoomFailed :: " + code + " " + message);
 
-    private void OnLeftRoom(string? reason) => Log("OnLeftRoom :: " + reason);
+    /// <summary>Out of a room the client is back at the master server, ready to be matched again.</summary>
+    /// <remarks>Switching tables relies on this: the table leaves its room and joins anew once the master is reached.</remarks>
+    private void OnLeftRoom(string? reason)
+    {
+        Log("OnLeftRoom :: " + reason);
+        if (Client?.IsConnectedAndReady == true)
+            OnConnectedToMaster();
+    }
 
     private void OnPlayerEntered(RoomPlayer player)
     {
         Log("OnPhotonPlayerConnected :: " + player);
-        PhotonCallbacks?.PlayerConnected(player);
+        Listener?.PlayerConnected(player);
     }
 
     private void OnPlayerLeft(RoomPlayer player)
     {
         Log("OnPhotonPlayerDisconnected :: " + player);
-        PhotonCallbacks?.PlayerDisconnected(player);
+        Listener?.PlayerDisconnected(player);
     }
 
     private void OnPlayerPropertiesChanged(RoomPlayer player, IReadOnlyDictionary<string, object?> properties) =>
-        PhotonCallbacks?.PlayerPropertiesChanged(player, properties);
+        Listener?.PlayerPropertiesChanged(player, properties);
 
     private void OnRoomPropertiesChanged(IReadOnlyDictionary<string, object?> properties) =>
-        PhotonCallbacks?.RoomPropertiesChanged(properties);
+        Listener?.RoomPropertiesChanged(properties);
 
     private void OnMasterClientSwitched(RoomPlayer master) => Log("OnMasterClientSwitched :: " + master);
 }

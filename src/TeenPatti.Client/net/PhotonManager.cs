@@ -49,15 +49,15 @@ public sealed partial class PhotonManager : Component
     /// <summary>The one attached listener; callbacks are skipped while it is null.</summary>
     public IPhotonCallbacks? PhotonCallbacks { get; private set; }
 
+    /// <summary>The listener to call: none while it is null or a component already destroyed with its scene.</summary>
+    internal IPhotonCallbacks? Listener => PhotonCallbacks is Component { isDestroyed: true } ? null : PhotonCallbacks;
+
     /// <summary>The screens answers reach directly; each scene sets its own while it runs.</summary>
     public ScreenHooks Screens { get; } = new();
 
     /// <summary>The room-service client, once <see cref="Use"/> has given one.</summary>
     /// <remarks>The table subscribes to its room events and broadcasts and raises its own through it.</remarks>
     public RoomClient? Client { get; private set; }
-
-    /// <summary>The local clock the logs and room names are written in; tests fix it.</summary>
-    public Func<DateTime> Now { get; set; } = () => DateTime.Now;
 
     /// <summary>Connects through <paramref name="transport"/> from now on: the service settings of this build.</summary>
     public void Use(IClientTransport transport, RoomClientOptions? options = null)
@@ -185,5 +185,5 @@ public sealed partial class PhotonManager : Component
         }
     }
 
-    private string Stamp() => Now().ToString(TimeFormat, CultureInfo.InvariantCulture);
+    private static string Stamp() => DateTime.Now.ToString(TimeFormat, CultureInfo.InvariantCulture);
 }

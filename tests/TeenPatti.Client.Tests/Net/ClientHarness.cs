@@ -5,6 +5,7 @@ using TeenPatti.Engine.Objects;
 using TeenPatti.Rooms.Plugins;
 using TeenPatti.Rooms.Server;
 using TeenPatti.Rooms.Transport.InProcess;
+using TeenPatti.Rooms.WebRpc;
 
 namespace TeenPatti.Client.Tests.Net;
 
@@ -30,11 +31,12 @@ public sealed class ClientHarness : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
     private readonly GameObject _root;
 
-    public ClientHarness()
+    /// <param name="backend">The backend web-RPC calls go to; the recorded <see cref="Backend"/> when null.</param>
+    public ClientHarness(IWebRpcBackend? backend = null)
     {
         Server = new RoomServer(new RoomServerOptions
         {
-            Backend = Backend,
+            Backend = backend ?? Backend,
             Plugins = new RoomPluginCatalog().Register(PhotonManager.TablePlugin, _ => new IdleTablePlugin()),
         });
         _root = new GameObject("Network", Host.World);
