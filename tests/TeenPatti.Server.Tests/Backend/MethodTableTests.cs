@@ -26,7 +26,7 @@ public class MethodTableTests
     [Fact]
     public void Every_method_but_the_card_report_has_a_step_of_the_client_dispatch()
     {
-        var stepped = DispatchOrder.Steps.SelectMany(s => s.Methods).ToHashSet();
+        var stepped = WebRpcAnswerOrder.Routes.SelectMany(r => r.Names).Select(n => n.Name).ToHashSet();
 
         Assert.Equal([WebRpcConstants.GAME_CARDS], Names.Where(n => !stepped.Contains(n)));
     }
