@@ -1,3 +1,4 @@
+using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Client.Net;
 
 namespace TeenPatti.Client.Tests.Net;

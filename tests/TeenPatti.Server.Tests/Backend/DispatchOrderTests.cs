@@ -1,3 +1,4 @@
+using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Server.Backend;
 using static TeenPatti.Protocol.WebRpc.WebRpcConstants;
 
@@ -14,7 +15,7 @@ public class DispatchOrderTests
     [InlineData("{\"Method\":\"getbot\"}", GET_BOT)]
     [InlineData("{\"Status\":\"Error\"}", null)]
     public void Answers_are_taken_for_the_first_name_in_the_client_order(string answer, string? method) =>
-        Assert.True(method is null ? DispatchOrder.Match(answer) is null : DispatchOrder.IsTakenFor(answer, method), answer);
+        Assert.True(method is null ? WebRpcAnswerOrder.Find(answer) is null : WebRpcAnswerOrder.IsTakenFor(answer, method), answer);
 
     [Theory]
     [InlineData("[{\"Name\":\"CreateProfile\",\"Method\":\"getplanlist\"}]", GET_PLANE)]
@@ -26,7 +27,7 @@ public class DispatchOrderTests
     {
         var guarded = AnswerGuard.Protect(answer, method);
 
-        Assert.True(method is null ? DispatchOrder.Match(guarded) is null : DispatchOrder.IsTakenFor(guarded, method), guarded);
+        Assert.True(method is null ? WebRpcAnswerOrder.Find(guarded) is null : WebRpcAnswerOrder.IsTakenFor(guarded, method), guarded);
         Assert.Equal(Texts(answer), Texts(guarded));
     }
 

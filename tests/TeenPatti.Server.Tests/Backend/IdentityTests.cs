@@ -116,6 +116,26 @@ public abstract class IdentityTests
         Assert.False(afterPhoneClosed.Login.AlreadyPlaying);
     }
 
+    [SkippableFact]
+    public void A_client_the_room_service_bound_again_on_a_new_connection_keeps_its_session_once_the_old_one_closed()
+    {
+        using var backend = Open();
+        var presence = new Presence();
+        backend.Host.Connect(backend.Push, presence);
+        var player = backend.Login("Ravi");
+        presence.Open.Add(player.Connection);
+        var resumed = player with { Connection = backend.NewConnection() };
+
+        var whileOldOpen = resumed.Call(GET_BONUS_TIME);
+        presence.Open.Clear();
+        var afterOldClosed = resumed.Call(GET_BONUS_TIME);
+        presence.Open.Add(resumed.Connection);
+
+        Assert.Equal(TeenPatti.Server.Backend.Texts.OtherDevice, Answers.Refusal(whileOldOpen));
+        Assert.True(Answers.IsTakenFor(afterOldClosed, GET_BONUS_TIME));
+        Assert.Equal(TeenPatti.Server.Backend.Texts.OtherDevice, Answers.Refusal(player.Call(GET_BONUS_TIME)));
+    }
+
     private sealed class Presence : TeenPatti.Server.Backend.IConnectionPresence
     {
         public HashSet<string> Open { get; } = [];

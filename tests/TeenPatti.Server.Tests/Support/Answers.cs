@@ -1,5 +1,6 @@
 using TeenPatti.Protocol.Json;
 using TeenPatti.Rooms.WebRpc;
+using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Server.Backend;
 
 namespace TeenPatti.Server.Tests.Support;
@@ -24,10 +25,10 @@ public static class Answers
         WebRpcAnswerForms.TryReadListIntoArray<T>(response.Answer, out var items) ? items : throw Unreadable<T>(response);
 
     /// <summary>True when the client reacts to the answer as one of <paramref name="method"/>.</summary>
-    public static bool IsTakenFor(WebRpcResponse response, string method) => DispatchOrder.IsTakenFor(response.Answer, method);
+    public static bool IsTakenFor(WebRpcResponse response, string method) => WebRpcAnswerOrder.IsTakenFor(response.Answer, method);
 
     /// <summary>True when the client only logs the answer.</summary>
-    public static bool IsOnlyLogged(WebRpcResponse response) => DispatchOrder.Match(response.Answer) is null;
+    public static bool IsOnlyLogged(WebRpcResponse response) => WebRpcAnswerOrder.Find(response.Answer) is null;
 
     /// <summary>Asserts the answer is a refusal: readable as one, with a message, taken for no method.</summary>
     public static string Refusal(WebRpcResponse response)

@@ -1,6 +1,4 @@
-using TeenPatti.Protocol.WebRpc;
-
-namespace TeenPatti.Client.Net;
+namespace TeenPatti.Protocol.WebRpc;
 
 /// <summary>The fixed order in which an answer text is searched for method names.</summary>
 /// <remarks>
@@ -14,17 +12,17 @@ public static class WebRpcAnswerOrder
     /// <summary>Every step, first to last.</summary>
     public static readonly IReadOnlyList<AnswerRoute> Routes =
     [
-        new(WebRpcConstants.CREATE_PROFILE, (WebRpcConstants.CREATE_PROFILE, NameMatch.AsWritten)),
+        new(WebRpcConstants.CREATE_PROFILE, new AnswerName(WebRpcConstants.CREATE_PROFILE, NameMatch.AsWritten)),
         new(WebRpcConstants.UPDATE_POINTS,
-            (WebRpcConstants.UPDATE_POINTS, NameMatch.AsWritten),
-            (WebRpcConstants.GET_SCORE, NameMatch.AnyCase)),
-        new(WebRpcConstants.UPDATE_HAMMER, (WebRpcConstants.UPDATE_HAMMER, NameMatch.AsWritten)),
-        new(WebRpcConstants.START_GAME, (WebRpcConstants.START_GAME, NameMatch.AnyCase)),
-        new(WebRpcConstants.GAME_CHAAL, (WebRpcConstants.GAME_CHAAL, NameMatch.LowerCaseOnly)),
+            new AnswerName(WebRpcConstants.UPDATE_POINTS, NameMatch.AsWritten),
+            new AnswerName(WebRpcConstants.GET_SCORE, NameMatch.AnyCase)),
+        new(WebRpcConstants.UPDATE_HAMMER, new AnswerName(WebRpcConstants.UPDATE_HAMMER, NameMatch.AsWritten)),
+        new(WebRpcConstants.START_GAME, new AnswerName(WebRpcConstants.START_GAME, NameMatch.AnyCase)),
+        new(WebRpcConstants.GAME_CHAAL, new AnswerName(WebRpcConstants.GAME_CHAAL, NameMatch.LowerCaseOnly)),
         new(WebRpcConstants.GAME_HAMMER,
-            (WebRpcConstants.GAME_HAMMER, NameMatch.AsWritten),
-            (WebRpcConstants.GAME_WINNER, NameMatch.AsWritten)),
-        new(WebRpcConstants.GET_BOT, (WebRpcConstants.GET_BOT, NameMatch.AnyCase)),
+            new AnswerName(WebRpcConstants.GAME_HAMMER, NameMatch.AsWritten),
+            new AnswerName(WebRpcConstants.GAME_WINNER, NameMatch.AsWritten)),
+        new(WebRpcConstants.GET_BOT, new AnswerName(WebRpcConstants.GET_BOT, NameMatch.AnyCase)),
         .. AsWritten(
             WebRpcConstants.GET_PLANE,
             WebRpcConstants.SEND_PLANE,
@@ -66,6 +64,17 @@ public static class WebRpcAnswerOrder
         return null;
     }
 
+    /// <summary>
+    /// The names of every step before the first one that looks for <paramref name="method"/>: what an answer of
+    /// that method must not hold. For null or a method no step looks for, the names of every step.
+    /// </summary>
+    public static IEnumerable<AnswerName> NamesBefore(string? method) =>
+        Routes.TakeWhile(route => method is null || !route.LooksFor(method)).SelectMany(route => route.Names);
+
+    /// <summary>True when the client reacts to <paramref name="text"/> with the step that looks for <paramref name="method"/>.</summary>
+    public static bool IsTakenFor(string text, string method) =>
+        Routes.FirstOrDefault(route => route.Matches(text))?.LooksFor(method) == true;
+
     private static IEnumerable<AnswerRoute> AsWritten(params string[] methods) =>
-        methods.Select(method => new AnswerRoute(method, (method, NameMatch.AsWritten)));
+        methods.Select(method => new AnswerRoute(method, new AnswerName(method, NameMatch.AsWritten)));
 }

@@ -1,4 +1,4 @@
-namespace TeenPatti.Client.Net;
+namespace TeenPatti.Protocol.WebRpc;
 
 /// <summary>How a method name is looked for in an answer text.</summary>
 public enum NameMatch
