@@ -11,7 +11,7 @@ public sealed partial class RoomClient
     /// <summary>The connection is open; the greeting follows.</summary>
     public event Action? Connected;
 
-    /// <summary>The service greeted the client: it is ready for matchmaking and web-RPC.</summary>
+    /// <summary>The client is ready for matchmaking and web-RPC: after the service's greeting, and again after each room it leaves.</summary>
     public event Action? ConnectedToMaster;
 
     /// <summary>The connection ended (or could not be made), with the reason.</summary>
@@ -204,9 +204,11 @@ public sealed partial class RoomClient
     {
         var reason = FrameFields.OptionalString(frame, "reason");
         LeaveCurrentRoom();
-        if (State is ClientState.Joined or ClientState.Leaving)
-            State = ClientState.ConnectedToMaster;
+        if (State is not (ClientState.Joined or ClientState.Leaving))
+            return;
+        State = ClientState.ConnectedToMaster;
         Raise(LeftRoom, reason);
+        Raise(ConnectedToMaster);
     }
 
     private void OnActorJoined(JsonElement frame)
