@@ -1,14 +1,18 @@
 using System.Buffers;
-using TeenPatti.Rooms.Transport;
 using TeenPatti.Rooms.Wire;
 
-namespace TeenPatti.Rooms.Server;
+namespace TeenPatti.Rooms.Transport;
 
 /// <summary>
-/// A peer's outgoing frames, bounded in bytes. One writer at a time drains it, joining the frames waiting into
-/// messages of up to 64 KiB, so a busy room costs one transport send per batch rather than per frame.
+/// The outgoing frames of one connection, bounded in bytes. One writer at a time drains it, joining the frames
+/// waiting into messages of up to 64 KiB, so a busy connection costs one transport send per batch rather than
+/// per frame.
 /// </summary>
-internal sealed class SendQueue(IServerConnection connection, long limitBytes, Action<string> fail)
+/// <remarks>
+/// The writer starts on the thread that queued into an idle queue and goes on there for as long as the sends
+/// complete at once: a thread hand-off per frame would cost more than the send itself.
+/// </remarks>
+internal sealed class SendQueue(Func<ReadOnlyMemory<byte>, ValueTask> send, long limitBytes, Action<string> fail)
 {
     private const int BatchBytes = 64 * 1024;
     private readonly Lock _lock = new();
@@ -32,7 +36,7 @@ internal sealed class SendQueue(IServerConnection connection, long limitBytes, A
                 return true;
             _writing = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static queue => _ = queue.WriteAsync(), this, preferLocal: true);
+        _ = WriteAsync();
         return true;
     }
 
@@ -63,7 +67,7 @@ internal sealed class SendQueue(IServerConnection connection, long limitBytes, A
                     }
                     length = TakeBatch(ref buffer);
                 }
-                await connection.SendAsync(buffer.AsMemory(0, length), CancellationToken.None).ConfigureAwait(false);
+                await send(buffer.AsMemory(0, length)).ConfigureAwait(false);
             }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
