@@ -11,7 +11,7 @@ public sealed partial class RoomClient
     /// <summary>The connection is open; the greeting follows.</summary>
     public event Action? Connected;
 
-    /// <summary>The client is ready for matchmaking and web-RPC: after the service's greeting, and again after each room it leaves.</summary>
+    /// <summary>The service greeted the client: it is ready for matchmaking and web-RPC.</summary>
     public event Action? ConnectedToMaster;
 
     /// <summary>The connection ended (or could not be made), with the reason.</summary>
@@ -32,7 +32,7 @@ public sealed partial class RoomClient
     /// <summary>A create was refused.</summary>
     public event Action<RoomErrorCode, string>? CreateRoomFailed;
 
-    /// <summary>The client is out of its room; the reason is null when it asked to leave.</summary>
+    /// <summary>The client is out of its room and ready for matchmaking again; the reason is null when it asked to leave.</summary>
     public event Action<string?>? LeftRoom;
 
     /// <summary>Another actor joined or came back to its seat.</summary>
@@ -204,11 +204,9 @@ public sealed partial class RoomClient
     {
         var reason = FrameFields.OptionalString(frame, "reason");
         LeaveCurrentRoom();
-        if (State is not (ClientState.Joined or ClientState.Leaving))
-            return;
-        State = ClientState.ConnectedToMaster;
+        if (State is ClientState.Joined or ClientState.Leaving)
+            State = ClientState.ConnectedToMaster;
         Raise(LeftRoom, reason);
-        Raise(ConnectedToMaster);
     }
 
     private void OnActorJoined(JsonElement frame)
