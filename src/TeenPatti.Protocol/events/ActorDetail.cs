@@ -1,0 +1,25 @@
+namespace TeenPatti.Protocol.Events;
+
+/// <summary>Identity and flags of a seat in a game snapshot, as in <see cref="PhotonUserData"/>.</summary>
+public sealed class ActorDetail
+{
+    public int ActorNr;
+
+    public string UserId = "";
+
+    public string DbUserId = "";
+
+    /// <summary>"Active", "InActive" or "Pack".</summary>
+    public string PlayerState = "";
+
+    /// <summary>"D" for the dealer.</summary>
+    public string PlayerType = "";
+
+    public bool IsBot;
+
+    public int Position;
+
+    public bool IsCardSeen;
+
+    public bool IsBackground;
+}

@@ -1,0 +1,44 @@
+namespace TeenPatti.Protocol.Events;
+
+/// <summary>One seat as the game server reports it.</summary>
+public sealed class PhotonUserData
+{
+    /// <summary>Actor number of the seat's player; negative for a bot.</summary>
+    public int ActorNr;
+
+    /// <summary>The player's account id.</summary>
+    public string UserId = "";
+
+    /// <summary>The player's database id.</summary>
+    public string DbUserId = "";
+
+    /// <summary>"Active" (in the running game), "InActive" (waiting for the next game) or "Pack" (packed).</summary>
+    public string PlayerState = "";
+
+    /// <summary>"D" marks the dealer of the game.</summary>
+    public string PlayerType = "";
+
+    /// <summary>The seat is played by the server.</summary>
+    public bool IsBot;
+
+    /// <summary>Global seat 0..6.</summary>
+    public int Position;
+
+    /// <summary>The player has looked at the cards (plays seen).</summary>
+    public bool IsCardSeen;
+
+    /// <summary>The player's app is in background.</summary>
+    public bool IsBackground;
+
+    /// <summary>Seconds of the turn already elapsed when the event was sent; 0 for a fresh turn.</summary>
+    public float Time;
+
+    /// <summary>Amount of the previous bet as decimal digits; empty when none.</summary>
+    public string ChalValue = "";
+
+    /// <summary>Kind of the previous bet: "blind", "seen", "show" or "side_show".</summary>
+    public string LastChalStatus = "";
+
+    /// <summary>Display name.</summary>
+    public string UserName = "";
+}

@@ -1,0 +1,90 @@
+using System.Text.Json;
+
+namespace TeenPatti.Rooms.Wire;
+
+/// <summary>Typed reads of frame members; a missing or mistyped required member is a malformed frame.</summary>
+internal static class FrameFields
+{
+    public static string String(JsonElement frame, string name) =>
+        OptionalString(frame, name) ?? throw new FrameFormatException($"\"{name}\" is missing");
+
+    public static string? OptionalString(JsonElement frame, string name)
+    {
+        if (!frame.TryGetProperty(name, out var value) || value.ValueKind == JsonValueKind.Null)
+            return null;
+        return value.ValueKind == JsonValueKind.String
+            ? value.GetString()
+            : throw new FrameFormatException($"\"{name}\" is not a string");
+    }
+
+    public static int Int(JsonElement frame, string name, int fallback = 0)
+    {
+        if (!frame.TryGetProperty(name, out var value) || value.ValueKind == JsonValueKind.Null)
+            return fallback;
+        return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number)
+            ? number
+            : throw new FrameFormatException($"\"{name}\" is not a 32-bit integer");
+    }
+
+    public static long Long(JsonElement frame, string name)
+    {
+        if (!frame.TryGetProperty(name, out var value) || value.ValueKind == JsonValueKind.Null)
+            return 0;
+        return value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out var number)
+            ? number
+            : throw new FrameFormatException($"\"{name}\" is not an integer");
+    }
+
+    public static bool Bool(JsonElement frame, string name)
+    {
+        if (!frame.TryGetProperty(name, out var value) || value.ValueKind == JsonValueKind.Null)
+            return false;
+        return value.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw new FrameFormatException($"\"{name}\" is not a boolean"),
+        };
+    }
+
+    /// <summary>The member if present and of the kind asked, else the default element (kind Undefined).</summary>
+    public static JsonElement Optional(JsonElement frame, string name, JsonValueKind kind)
+    {
+        if (!frame.TryGetProperty(name, out var value) || value.ValueKind == JsonValueKind.Null)
+            return default;
+        return value.ValueKind == kind ? value : throw new FrameFormatException($"\"{name}\" is not a JSON {kind}");
+    }
+
+    public static IReadOnlyList<string> StringArray(JsonElement frame, string name)
+    {
+        var array = Optional(frame, name, JsonValueKind.Array);
+        if (array.ValueKind == JsonValueKind.Undefined)
+            return [];
+        var result = new List<string>(array.GetArrayLength());
+        foreach (var item in array.EnumerateArray())
+            result.Add(item.ValueKind == JsonValueKind.String ? item.GetString()! : throw new FrameFormatException($"\"{name}\" holds a non-string"));
+        return result;
+    }
+
+    public static IReadOnlyList<int> IntArray(JsonElement frame, string name)
+    {
+        var array = Optional(frame, name, JsonValueKind.Array);
+        if (array.ValueKind == JsonValueKind.Undefined)
+            return [];
+        var result = new List<int>(array.GetArrayLength());
+        foreach (var item in array.EnumerateArray())
+            result.Add(item.ValueKind == JsonValueKind.Number && item.TryGetInt32(out var n) ? n : throw new FrameFormatException($"\"{name}\" holds a non-integer"));
+        return result;
+    }
+
+    public static Dictionary<string, string> StringMap(JsonElement frame, string name)
+    {
+        var map = Optional(frame, name, JsonValueKind.Object);
+        var result = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (map.ValueKind == JsonValueKind.Undefined)
+            return result;
+        foreach (var member in map.EnumerateObject())
+            result[member.Name] = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : throw new FrameFormatException($"\"{name}\" holds a non-string value");
+        return result;
+    }
+}
