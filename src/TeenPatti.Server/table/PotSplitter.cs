@@ -5,7 +5,8 @@ namespace TeenPatti.Server.Table;
 /// A seat that is all in can win from every other seat only as much as it put in itself: what the others put in
 /// above that level forms a side pot among the seats still able to bet. A seat still able to bet is never capped
 /// (stakes at this game need not be matched), so a side pot left with one seat that may win it goes back to that
-/// seat, and chips above every level that no seat still in the game may win join the pot below them.
+/// seat, and chips above every level that no seat still in the game may win join the pot below them. Levels with
+/// the same seats to win them make one pot.
 /// </remarks>
 public static class PotSplitter
 {
@@ -43,7 +44,7 @@ public static class PotSplitter
                 .Select(p => p.Position)
                 .ToList();
             below = level;
-            if (eligible.Count == 0 && bands.Count > 0)
+            if (bands.Count > 0 && (eligible.Count == 0 || eligible.SequenceEqual(bands[^1].Eligible)))
                 bands[^1] = bands[^1] with { Amount = bands[^1].Amount + amount };
             else
                 bands.Add(new Pot(bands.Count, amount, eligible));
