@@ -97,6 +97,7 @@ public sealed class TeenPattiTable
             return;
         }
         _table.Outbox.To(seat.ActorNr, PhotonEventCodes.TABLE_RULES, ProtocolJson.Write(TableRecords.Rules(_table.Settings)));
+        seat.NeedsRules = false;
         if (_table.RunningGame is { } game)
         {
             _seats.SendSnapshot(seat, game);
