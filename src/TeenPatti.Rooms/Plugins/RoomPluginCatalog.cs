@@ -17,4 +17,7 @@ public sealed class RoomPluginCatalog
     /// <summary>Creates the plugin of that name for a new room, or returns null when no plugin has that name.</summary>
     public IRoomPlugin? Create(string name, IRoomHost host) =>
         _factories.TryGetValue(name, out var factory) ? factory(host) : null;
+
+    /// <summary>Whether a plugin of that name is registered.</summary>
+    public bool Contains(string name) => _factories.ContainsKey(name);
 }

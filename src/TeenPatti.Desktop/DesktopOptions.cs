@@ -1,0 +1,68 @@
+using System.Globalization;
+
+namespace TeenPatti.Desktop;
+
+/// <summary>What the command line asks of the desktop.</summary>
+public sealed record DesktopOptions
+{
+    public const string Usage =
+        "usage: TeenPatti.Desktop [--gallery | --bench-table] [--screenshot FILE [--after SECONDS]] [--measure SECONDS] [--headless]";
+
+    /// <summary>Open the gallery of every picture and widget.</summary>
+    public bool Gallery { get; init; }
+
+    /// <summary>Open the full table used to measure drawing: seven seats, their cards, chips and texts.</summary>
+    public bool BenchTable { get; init; }
+
+    /// <summary>Save the window's picture to this file and exit.</summary>
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>Seconds to run before the screenshot.</summary>
+    public double ScreenshotAfter { get; init; } = 1.0;
+
+    /// <summary>Run this many seconds without a frame cap and print frame-time percentiles.</summary>
+    public double? MeasureSeconds { get; init; }
+
+    /// <summary>Run the loop without a window.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Reads the arguments; a wrong one is a clear error that names it.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            string Value()
+            {
+                if (i + 1 >= args.Count)
+                    throw new ArgumentException($"{args[i]} needs a value");
+                return args[++i];
+            }
+
+            double Seconds()
+            {
+                var name = args[i];
+                var text = Value();
+                if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || double.IsInfinity(s))
+                    throw new ArgumentException($"{name} needs a number of seconds, not \"{text}\"");
+                return s;
+            }
+
+            o = args[i] switch
+            {
+                "--gallery" => o with { Gallery = true },
+                "--bench-table" => o with { BenchTable = true },
+                "--screenshot" => o with { ScreenshotFile = Value() },
+                "--after" => o with { ScreenshotAfter = Seconds() },
+                "--measure" => o with { MeasureSeconds = Seconds() },
+                "--headless" => o with { Headless = true },
+                _ => throw new ArgumentException($"unknown option {args[i]}"),
+            };
+        }
+        if (o.Gallery && o.BenchTable)
+            throw new ArgumentException("--gallery and --bench-table cannot both be shown");
+        if (o.Headless && o.ScreenshotFile is not null)
+            throw new ArgumentException("--screenshot needs a window, so it cannot go with --headless");
+        return o;
+    }
+}

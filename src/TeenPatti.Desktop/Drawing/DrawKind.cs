@@ -1,0 +1,9 @@
+namespace TeenPatti.Desktop.Drawing;
+
+public enum DrawKind
+{
+    Picture,
+    Radial,
+    Box,
+    Text,
+}

@@ -1,0 +1,25 @@
+using TeenPatti.Rooms.WebRpc;
+using TeenPatti.Server.Economy;
+using static TeenPatti.Protocol.WebRpc.WebRpcConstants;
+
+namespace TeenPatti.Server.Backend;
+
+/// <summary>"getroomname": the lobby's poll for a table the server has sent the player to; true once, and only for this device.</summary>
+internal sealed class RoomMethods(BackendServices services) : IRpcMethods
+{
+    public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(GET_ROOM_NAME, RoomName)];
+
+    private WebRpcResponse RoomName(RpcCall call)
+    {
+        var userId = call.OwnUserId();
+        var deviceId = call.Text(KEY_DeviceId, 128);
+        var (seat, chips) = services.Database.Write(s =>
+        {
+            var assigned = Sessions.Device(s, userId) == deviceId ? Seating.TakeAssignment(s, userId, call.NowMs) : null;
+            return (assigned, Ledger.BalanceOf(s, LedgerAccounts.User(userId)).Chips);
+        });
+        var answer = FriendMethods.Info(seat, call.Method, userId, 0, chips, "");
+        answer.IsSuccess = seat is not null;
+        return call.Object(answer);
+    }
+}

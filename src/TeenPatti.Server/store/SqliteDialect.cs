@@ -1,0 +1,49 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+
+namespace TeenPatti.Server.Store;
+
+/// <summary>SQLite in one file of the data folder, written ahead in a log so readers never wait for a writer.</summary>
+internal sealed class SqliteDialect : SqlDialect
+{
+    private readonly string _connectionString;
+
+    public SqliteDialect(string filePath)
+    {
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = filePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            DefaultTimeout = 30,
+        }.ToString();
+        using var connection = new SqliteConnection(_connectionString);
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA journal_mode=WAL;";
+        command.ExecuteNonQuery();
+    }
+
+    public override string Name => "SQLite";
+
+    public override string AutoId => "INTEGER PRIMARY KEY AUTOINCREMENT";
+
+    public override bool SingleWriter => true;
+
+    public override DbConnection CreateConnection() => new SqliteConnection(_connectionString);
+
+    public override DbTransaction Begin(DbConnection connection, bool write) =>
+        ((SqliteConnection)connection).BeginTransaction(deferred: !write);
+
+    public override bool IsUniqueViolation(DbException error) =>
+        error is SqliteException { SqliteErrorCode: 19, SqliteExtendedErrorCode: 2067 or 1555 };
+
+    public override bool IsTransient(DbException error) =>
+        error is SqliteException { SqliteErrorCode: 5 or 6 };
+
+    public override IEnumerable<string> AppendOnly(string table) =>
+    [
+        $"CREATE TRIGGER {table}_no_update BEFORE UPDATE ON {table} BEGIN SELECT RAISE(ABORT, '{table} is append-only'); END",
+        $"CREATE TRIGGER {table}_no_delete BEFORE DELETE ON {table} BEGIN SELECT RAISE(ABORT, '{table} is append-only'); END",
+    ];
+}

@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using TeenPatti.Desktop.Pictures;
+using TeenPatti.Desktop.Scenes;
+using TeenPatti.Desktop.Window;
+
+namespace TeenPatti.Desktop.Tests.Window;
+
+public class GalleryScreenshotTests
+{
+    [DisplayFact]
+    public void Gallery_screenshot_shows_the_chosen_card_where_its_object_sits()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"teenpatti-gallery-{Guid.NewGuid():N}.png");
+        try
+        {
+            RunDesktop("--gallery", "--screenshot", file, "--after", "1.5");
+            var (width, height, pixels) = Load(file);
+            Assert.True(pixels.Select(c => (c.R, c.G, c.B)).Distinct().Count() > 500, "the screenshot is blank");
+
+            var view = new CanvasView(width, height);
+            var (centre, size) = GalleryLayout.Face(Suits.Hearts, 12);
+            Assert.InRange(Match(CardPainter.Face(Suits.Hearts, 12), centre, size, view, width, pixels), 0.9, 1.0);
+            // The same place compared with the black queen must disagree, or the check proves nothing.
+            Assert.InRange(Match(CardPainter.Face(Suits.Spades, 12), centre, size, view, width, pixels), 0.0, 0.85);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    /// <summary>The share of sample points inside the card where the screen shows the picture's colour.</summary>
+    private static double Match(Picture picture, Vector2 centre, Vector2 size, CanvasView view, int width, Color[] pixels)
+    {
+        var hits = 0;
+        var total = 0;
+        for (var i = 1; i < 16; i++)
+        {
+            for (var j = 1; j < 22; j++)
+            {
+                var u = 0.05f + 0.9f * i / 16f;
+                var v = 0.05f + 0.9f * j / 22f;
+                var canvas = new Vector2(centre.X - size.X / 2 + u * size.X, centre.Y + size.Y / 2 - v * size.Y);
+                var w = view.ToWindow(canvas);
+                var screen = pixels[(int)w.Y * width + (int)w.X];
+                var expected = BoxAverage(picture, u, v, picture.Width / (size.X * view.Scale));
+                var diff = MathF.Max(MathF.Abs(screen.R / 255f - expected.R), MathF.Max(MathF.Abs(screen.G / 255f - expected.G), MathF.Abs(screen.B / 255f - expected.B)));
+                total++;
+                if (diff < 0.2f)
+                    hits++;
+            }
+        }
+        return hits / (double)total;
+    }
+
+    /// <summary>The picture's colour around (u, v), averaged over the pixels one screen pixel covers.</summary>
+    private static Rgba BoxAverage(Picture p, float u, float v, float pixelsPerScreenPixel)
+    {
+        var r = Math.Max(1, (int)MathF.Round(pixelsPerScreenPixel / 2));
+        var cx = (int)(u * p.Width);
+        var cy = (int)(v * p.Height);
+        float sr = 0, sg = 0, sb = 0;
+        var n = 0;
+        for (var y = Math.Max(0, cy - r); y <= Math.Min(p.Height - 1, cy + r); y++)
+        {
+            for (var x = Math.Max(0, cx - r); x <= Math.Min(p.Width - 1, cx + r); x++)
+            {
+                var c = p[x, y];
+                sr += c.R;
+                sg += c.G;
+                sb += c.B;
+                n++;
+            }
+        }
+        return new Rgba(sr / n, sg / n, sb / n);
+    }
+
+    private static void RunDesktop(params string[] args)
+    {
+        var dll = typeof(DesktopOptions).Assembly.Location;
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        Assert.True(process.WaitForExit(60_000), "the desktop did not exit after its screenshot");
+        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {errors.Result} {output.Result}");
+    }
+
+    private static unsafe (int Width, int Height, Color[] Pixels) Load(string file)
+    {
+        var image = Raylib.LoadImage(file);
+        Assert.True(image.Width > 0, "the screenshot was not saved");
+        var colours = Raylib.LoadImageColors(image);
+        var pixels = new Color[image.Width * image.Height];
+        for (var i = 0; i < pixels.Length; i++)
+            pixels[i] = colours[i];
+        Raylib.UnloadImageColors(colours);
+        Raylib.UnloadImage(image);
+        return (image.Width, image.Height, pixels);
+    }
+}

@@ -1,0 +1,172 @@
+using TeenPatti.Protocol.WebRpc;
+using TeenPatti.Server.Tests.Support;
+using static TeenPatti.Protocol.WebRpc.WebRpcConstants;
+
+namespace TeenPatti.Server.Tests.Backend;
+
+public abstract class LoginTests
+{
+    protected abstract TestBackend Open();
+
+    [SkippableFact]
+    public void A_user_name_makes_an_account_on_first_use_and_logs_into_it_afterwards()
+    {
+        using var backend = Open();
+
+        var first = backend.Login("Ravi", "open sesame");
+        backend.Clock.Advance(TimeSpan.FromHours(1));
+        var again = backend.Login("ravi", "open sesame");
+
+        Assert.True(first.Login.IsActive);
+        Assert.Equal(first.UserId, again.UserId);
+        Assert.Equal(first.UserId, first.LoginResponse.BindUserId);
+        Assert.Equal(("Ravi", "Ravi", "5000", "5", "true"), (first.Login.UserName, first.Login.Name, first.Login.Points, first.Login.Hammer, first.Login.IsGuest));
+        Assert.Equal(CREATE_PROFILE, Answers.DispatchedAs(first.LoginResponse));
+        Assert.NotEqual(first.SessionKey, again.SessionKey);
+    }
+
+    [SkippableFact]
+    public void The_answer_carries_a_device_token_never_the_password_and_the_automatic_login_sends_it_back()
+    {
+        using var backend = Open();
+        var player = backend.Login("Meera", "my password");
+
+        var automatic = backend.LoginWith("device-1", (KEY_UserName, "Meera"), (KEY_Password, player.Token), (KEY_DoAction, "DoLogin"));
+        var staleToken = backend.LoginWith("device-1", (KEY_UserName, "Meera"), (KEY_Password, player.Token), (KEY_DoAction, "DoLogin"));
+
+        Assert.NotEqual("my password", player.Token);
+        Assert.True(player.Token.Length >= 40);
+        Assert.DoesNotContain("my password", player.LoginResponse.Answer);
+        Assert.True(automatic.Login.IsActive);
+        Assert.Equal(player.UserId, automatic.UserId);
+        Assert.Equal("device-1", automatic.Login.DeviceId);
+        Assert.NotEqual(player.Token, automatic.Token);
+        Assert.False(staleToken.Login.IsActive);
+        var stored = backend.Database.Read(s => s.Query(
+            "SELECT password_hash FROM users UNION ALL SELECT token_hash FROM login_tokens UNION ALL SELECT key_hash FROM sessions",
+            r => r.GetValue(0)?.ToString() ?? ""));
+        Assert.All(stored, text => Assert.DoesNotContain("my password", text));
+        Assert.All(stored, text => Assert.DoesNotContain(automatic.Token, text));
+        Assert.StartsWith("pbkdf2-sha256$1000$", stored[0]);
+    }
+
+    [SkippableTheory]
+    [InlineData("Login", "wrong password")]
+    [InlineData("DoLogin", "wrong password")]
+    [InlineData("DoLogin", "")]
+    public void A_wrong_password_or_token_gets_an_inactive_answer_and_no_session(string action, string password)
+    {
+        using var backend = Open();
+        var player = backend.Login("Kabir", "right password");
+
+        var wrong = backend.LoginWith("device-2", (KEY_UserName, "Kabir"), (KEY_Password, password), (KEY_DoAction, action));
+
+        Assert.False(wrong.Login.IsActive);
+        Assert.NotEmpty(wrong.Login.LogoutMsg);
+        Assert.Equal(("", ""), (wrong.Login.SessionKey, wrong.Login.Password));
+        Assert.Null(wrong.LoginResponse.BindUserId);
+        Assert.Equal("1", Answers.OneRecord<JsonUtils.GetScorePojo>(player.Call(GET_SCORE, (KEY_SessionKey, player.SessionKey))).IsSessionKey);
+    }
+
+    [SkippableFact]
+    public void The_automatic_login_never_makes_an_account()
+    {
+        using var backend = Open();
+
+        var unknown = backend.LoginWith("device-1", (KEY_UserName, "Nobody"), (KEY_Password, "x"), (KEY_DoAction, "DoLogin"));
+
+        Assert.False(unknown.Login.IsActive);
+        Assert.Equal(0, backend.Database.Read(s => s.Long("SELECT COUNT(*) FROM users")));
+    }
+
+    [SkippableFact]
+    public void A_practice_login_gets_the_device_account_with_play_chips_refilled_when_spent()
+    {
+        using var backend = Open();
+        (string, string)[] practice = [(KEY_Name, "Guest"), (KEY_IsGuest, "1"), (KEY_DeviceId, "phone-7"), (KEY_UserType, "Practice")];
+
+        var first = backend.LoginWith("phone-7", practice);
+        Assert.True(backend.Bank.TryBet(first.UserId, "table-1", 99_950, "boot"));
+        var again = backend.LoginWith("phone-7", practice);
+
+        Assert.Equal(first.UserId, again.UserId);
+        Assert.Equal(("Practice", "100000", "", ""), (first.Login.UserType, first.Login.Points, first.Login.UserName, first.Login.Password));
+        Assert.Equal("100000", again.Login.Points);
+    }
+
+    [SkippableFact]
+    public void A_social_login_is_keyed_by_its_id()
+    {
+        using var backend = Open();
+        (string, string)[] social(string name, string id) =>
+            [(KEY_Name, name), (KEY_IsGuest, "0"), (KEY_Email, "a@b.c"), (KEY_Pic, "avatar://2"), (KEY_DeviceId, "d"), (KEY_FacebookId, id), (KEY_UserType, "Cash")];
+
+        var first = backend.LoginWith("d", social("Asha", "fb-42"));
+        var again = backend.LoginWith("d", social("Asha K", "fb-42"));
+        var other = backend.LoginWith("d", social("Asha", "fb-43"));
+
+        Assert.Equal(first.UserId, again.UserId);
+        Assert.NotEqual(first.UserId, other.UserId);
+        Assert.Equal(("false", "fb-42", "10000", "10"), (first.Login.IsGuest, first.Login.FacebookId, first.Login.Points, first.Login.Hammer));
+    }
+
+    [SkippableFact]
+    public void A_second_live_session_on_another_device_is_told_it_is_already_playing()
+    {
+        using var backend = Open();
+        var phone = backend.Login("Diya", "pw", "phone");
+
+        var tablet = backend.Login("Diya", "pw", "tablet");
+        var phoneAgain = backend.Login("Diya", "pw", "phone");
+        backend.Clock.Advance(TimeSpan.FromMinutes(10));
+        var tabletLater = backend.Login("Diya", "pw", "tablet");
+
+        Assert.True(tablet.Login.AlreadyPlaying);
+        Assert.True(tablet.Login.IsActive);
+        Assert.NotEmpty(tablet.Login.LogoutMsg);
+        Assert.Equal(("", ""), (tablet.SessionKey, tablet.Token));
+        Assert.Null(tablet.LoginResponse.BindUserId);
+        Assert.False(phoneAgain.Login.AlreadyPlaying);
+        Assert.False(tabletLater.Login.AlreadyPlaying);
+        Assert.Equal(phone.UserId, tabletLater.UserId);
+    }
+
+    [SkippableFact]
+    public void A_blocked_account_is_inactive_with_a_message_naming_the_block()
+    {
+        using var backend = Open();
+        var player = backend.Login("Rohan");
+        backend.Host.BlockAccount(player.UserId);
+
+        var blocked = backend.Login("Rohan");
+
+        Assert.False(blocked.Login.IsActive);
+        Assert.Contains("Blocked", blocked.Login.LogoutMsg);
+        Assert.Null(blocked.LoginResponse.BindUserId);
+        Assert.Contains("Blocked", Answers.Refusal(player.Call(GET_BONUS_TIME)));
+    }
+
+    [SkippableTheory]
+    [InlineData("", "pw")]
+    [InlineData("Amit", "")]
+    [InlineData("   ", "pw")]
+    public void A_form_login_without_name_or_password_makes_nothing(string userName, string password)
+    {
+        using var backend = Open();
+
+        var answer = backend.LoginWith("d", (KEY_UserName, userName), (KEY_Password, password), (KEY_DoAction, "Login"), (KEY_DeviceId, "d"));
+
+        Assert.False(answer.Login.IsActive);
+        Assert.Equal(0, backend.Database.Read(s => s.Long("SELECT COUNT(*) FROM users")));
+    }
+
+    public sealed class OnSqlite : LoginTests
+    {
+        protected override TestBackend Open() => TestBackend.OnSqlite();
+    }
+
+    public sealed class OnPostgres : LoginTests
+    {
+        protected override TestBackend Open() => TestBackend.OnPostgres();
+    }
+}

@@ -1,0 +1,108 @@
+using TeenPatti.Protocol.WebRpc;
+using TeenPatti.Rooms.Push;
+using TeenPatti.Rooms.WebRpc;
+using TeenPatti.Server.Backend;
+using TeenPatti.Server.Economy;
+using TeenPatti.Server.Store;
+using static TeenPatti.Protocol.WebRpc.WebRpcConstants;
+
+namespace TeenPatti.Server.Tests.Support;
+
+/// <summary>A backend on a database of its own, with a hand-driven clock, a recording push channel and login helpers.</summary>
+public sealed class TestBackend : IDisposable
+{
+    public static readonly byte[] ReceiptKey = "a store receipt key for the tests"u8.ToArray();
+
+    private readonly TestDatabase _database;
+    private int _connections;
+
+    private TestBackend(TestDatabase database)
+    {
+        _database = database;
+        Host = Reopen();
+        Host.Connect(Push);
+    }
+
+    public ManualClock Clock { get; } = new(new DateTimeOffset(2030, 5, 1, 12, 0, 0, TimeSpan.Zero));
+
+    public RecordingPush Push { get; } = new();
+
+    public BackendHost Host { get; private set; }
+
+    internal Database Database => Host.Database;
+
+    public IChipBank Bank => Host.ChipBank;
+
+    public static TestBackend OnSqlite() => new(TestDatabase.Sqlite());
+
+    public static TestBackend OnPostgres() => new(TestDatabase.PostgreSql());
+
+    /// <summary>Closes the backend and opens it again on the same database, as a restarted server does.</summary>
+    public void Restart()
+    {
+        Host.Dispose();
+        Host = Reopen();
+        Host.Connect(Push);
+    }
+
+    /// <summary>Calls a method as the connection does, bound to <paramref name="boundUser"/>.</summary>
+    public WebRpcResponse Call(string method, string? boundUser, string connection, params (string Key, string Value)[] args) =>
+        ((WebRpcBackend)Host.WebRpc).Call(new WebRpcRequest(method, args.ToDictionary(a => a.Key, a => a.Value), boundUser, connection));
+
+    public string NewConnection() => "connection-" + Interlocked.Increment(ref _connections);
+
+    /// <summary>A login with the user name form; the account is made on first use.</summary>
+    public Player Login(string userName, string password = "secret", string device = "device-1") =>
+        LoginWith(device, (KEY_Name, "Guest"), (KEY_IsGuest, "1"), (KEY_DeviceId, device), (KEY_DeviceType, "Android"),
+            (KEY_UserType, "Cash"), (KEY_UserName, userName), (KEY_Password, password), (KEY_DoAction, "Login"));
+
+    public Player LoginWith(string device, params (string Key, string Value)[] args)
+    {
+        var connection = NewConnection();
+        var response = Call(CREATE_PROFILE, null, connection, args);
+        var user = Answers.OneRecord<JsonUtils.UserPojo>(response);
+        return new Player(this, user.UserId, connection, user.SessionKey, user.Password, device, user, response);
+    }
+
+    public Balance BalanceOf(string userId) => Database.Read(s => Ledger.BalanceOf(s, LedgerAccounts.User(long.Parse(userId, System.Globalization.CultureInfo.InvariantCulture))));
+
+    /// <summary>Every balance and the number of ledger rows: a movement anywhere changes it.</summary>
+    public string Snapshot() => Database.Read(s =>
+        string.Join(";", s.Query("SELECT account, chips, hammers FROM balances ORDER BY account", r => $"{r.GetString(0)}={r.GetValue(1)}/{r.GetValue(2)}"))
+        + "|" + s.Long("SELECT COUNT(*) FROM ledger")
+        + "|" + s.Long("SELECT COUNT(*) FROM users")
+        + "|" + s.Long("SELECT COUNT(*) FROM inbox WHERE read_at IS NULL")
+        + "|" + s.Long("SELECT COUNT(*) FROM withdrawals")
+        + "|" + s.Long("SELECT COUNT(*) FROM private_tables"));
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _database.Dispose();
+    }
+
+    private BackendHost Reopen() => BackendHost.Open(new BackendSettings
+    {
+        DataFolder = _database.DataFolder,
+        PostgresConnectionString = _database.Postgres,
+        ReceiptKey = ReceiptKey,
+        PasswordIterations = 1000,
+        Clock = Clock,
+    });
+
+    /// <summary>Keeps every push message, and reports the users it is told are connected as reached.</summary>
+    public sealed class RecordingPush : IPushChannel
+    {
+        public List<(string UserId, string Payload)> Sent { get; } = [];
+
+        public HashSet<string> Connected { get; } = [];
+
+        public bool Push(string userId, string payload)
+        {
+            if (!Connected.Contains(userId))
+                return false;
+            Sent.Add((userId, payload));
+            return true;
+        }
+    }
+}
