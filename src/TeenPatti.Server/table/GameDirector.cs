@@ -70,7 +70,10 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         if (stake)
         {
             if (seat.IsBot)
+            {
+                table.Bank.HouseBet(table.TableId, paid, $"game {game.Number} bot at seat {seat.Position}");
                 SendBotChaal(seat, paid, move.Seen);
+            }
             table.Outbox.Property(TablePropertyKeys.POT_VALUE, Chips.Text(round.Pot));
             ShowSidePots(game, round);
         }
@@ -229,8 +232,9 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         _timer?.Stop();
         var dealt = VariantRules.Deal(game.Variant, game.Seats.Count, table.DealRandom);
         game.HukumCard = dealt.HukumCard;
+        // The boot was taken at the seating; the rules take it again from the stack the seat had then.
         var players = game.Seats.Select((seat, i) => new RoundPlayer(
-            seat.Position, seat.Stack, table.Hammers(seat), dealt.Hands[i],
+            seat.Position, seat.Stack + table.Settings.Limits.Boot, table.Hammers(seat), dealt.Hands[i],
             VariantRules.FinalCards(game.Variant, dealt.Hands[i], dealt.HukumCard))).ToList();
         var round = new GameRound(table.Settings.Limits, game.Variant, players, game.Dealer);
         game.Round = round;
@@ -380,7 +384,9 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
             if (paid > 0)
             {
                 seat.Stack += paid;
-                if (!seat.IsBot)
+                if (seat.IsBot)
+                    table.Bank.Rake(table.TableId, paid, $"game {game.Number} won by the bot at seat {seat.Position}");
+                else
                     table.Bank.Pay(seat.UserId, table.TableId, paid, $"game {game.Number} won");
             }
             if (seat.IsBot && table.Seating.At(seat.Position) != seat)

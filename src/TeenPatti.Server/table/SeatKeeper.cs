@@ -45,6 +45,8 @@ internal sealed class SeatKeeper(TableContext table)
         UpdateProfile(seat, profile);
         decimal left = ChipDigits.TryRead(profile?.Difference, out decimal difference) ? Math.Max(0, difference) : 0;
         seat.Stack = Math.Max(0, table.Bank.Chips(userId) - left);
+        if (table.Services is { Seating: { } seating, Seat: { } here })
+            seating.Seated(userId, here);
         return seat;
     }
 
@@ -66,6 +68,8 @@ internal sealed class SeatKeeper(TableContext table)
     public void Release(Seat seat)
     {
         table.Seating.Remove(seat);
+        if (!seat.IsBot && table.Services is { Seating: { } seating, Seat: { } here })
+            seating.Left(seat.UserId, here.RoomName);
         if (seat.IsBot && table.RunningGame?.Has(seat) != true)
             table.BotChipsRetired += seat.Stack;
         var others = table.Seating.Occupied.Where(s => !s.IsBot && s.ActorNr != seat.ActorNr).Select(s => s.ActorNr).ToList();
@@ -91,11 +95,19 @@ internal sealed class SeatKeeper(TableContext table)
             else
                 table.Outbox.Note($"seat {seat.Position} could not pay the boot");
         }
-        if (paid.Count >= 2)
-            return paid;
-        foreach (var seat in paid.Where(s => !s.IsBot))
-            table.Bank.Pay(seat.UserId, table.TableId, Boot, "boot returned");
-        return [];
+        if (paid.Count < 2)
+        {
+            foreach (var seat in paid.Where(s => !s.IsBot))
+                table.Bank.Pay(seat.UserId, table.TableId, Boot, "boot returned");
+            return [];
+        }
+        foreach (var seat in paid)
+        {
+            seat.Stack -= Boot;
+            if (seat.IsBot)
+                table.Bank.HouseBet(table.TableId, Boot, $"boot of the bot at seat {seat.Position}");
+        }
+        return paid;
     }
 
     /// <summary>Between games: removes kicked and spent players, lets bots come and go, and tells people short of chips.</summary>

@@ -1,3 +1,4 @@
+using TeenPatti.Server.Backend;
 using TeenPatti.Server.Economy;
 
 namespace TeenPatti.Server.Table;
@@ -8,14 +9,13 @@ internal sealed class TableContext
     private readonly Queue<HandHistory> _histories = new();
 
     public TableContext(
-        TableSettings settings, TableOptions options, ITableHost host, IChipBank bank, IBuddyBook? buddies,
+        TableSettings settings, TableOptions options, ITableHost host, TableServices services,
         string tableId, Random? dealRandom, Random botRandom)
     {
         Settings = settings;
         Options = options;
         Host = host;
-        Bank = bank;
-        Buddies = buddies;
+        Services = services;
         TableId = tableId;
         DealRandom = dealRandom;
         Brain = new BotBrain(botRandom);
@@ -32,9 +32,11 @@ internal sealed class TableContext
 
     public ITableHost Host { get; }
 
-    public IChipBank Bank { get; }
+    public TableServices Services { get; }
 
-    public IBuddyBook? Buddies { get; }
+    public IChipBank Bank => Services.Bank;
+
+    public IBuddyBook? Buddies => Services.Buddies;
 
     /// <summary>The table's account name in the chip bank.</summary>
     public string TableId { get; }

@@ -39,7 +39,7 @@ internal sealed class TableRelays(TableContext table)
             Points = Chips.Text(Math.Floor(other.IsBot ? other.Stack : table.Bank.Chips(other.UserId))),
             Name = other.UserName,
             PlayerPicUrl = other.ProfilePicUrl,
-            CanBuddy = !other.IsBot && other != sender && table.Buddies is { } buddies && !buddies.AreBuddies(sender.UserId, other.UserId),
+            CanBuddy = !other.IsBot && other != sender && table.Buddies is { } buddies && !buddies.AreFriends(sender.UserId, other.UserId),
         };
         table.Outbox.To(sender.ActorNr, PhotonEventCodes.OTHER_PLAYER_PROFILE_RESPONSE, ProtocolJson.Write(profile));
     }
@@ -47,8 +47,9 @@ internal sealed class TableRelays(TableContext table)
     /// <summary>A friend request, passed to the asked player.</summary>
     public void BuddyRequest(Seat sender, string? content)
     {
-        if (table.Buddies is null || !ProtocolJson.TryRead(content, out OtherPlayerProfileGetModel? ask)
-            || table.Seating.ByUser(ask.RequestedPlayerId) is not { IsBot: false } asked || asked == sender)
+        if (table.Buddies is not { } buddies || !ProtocolJson.TryRead(content, out OtherPlayerProfileGetModel? ask)
+            || table.Seating.ByUser(ask.RequestedPlayerId) is not { IsBot: false } asked || asked == sender
+            || !buddies.RequestFriend(sender.UserId, asked.UserId))
         {
             return;
         }
@@ -65,8 +66,10 @@ internal sealed class TableRelays(TableContext table)
             table.Outbox.Note($"buddy answer from seat {sender.Position} refused: no such request");
             return;
         }
-        if (accepted)
-            table.Buddies!.AddBuddies(answer.RequestedPlayerId, sender.UserId);
+        if (accepted && !table.Buddies!.AcceptFriend(sender.UserId, answer.RequestedPlayerId))
+            return;
+        if (!accepted)
+            table.Buddies!.RejectFriend(sender.UserId, answer.RequestedPlayerId);
         if (table.Seating.ByUser(answer.RequestedPlayerId) is { } asking)
         {
             byte code = accepted ? PhotonEventCodes.BUDDY_REQUEST_ACCEPT_RESPONSE : PhotonEventCodes.BUDDY_REQUEST_REJECT_RESPONSE;
@@ -74,7 +77,7 @@ internal sealed class TableRelays(TableContext table)
         }
     }
 
-    /// <summary>Chips a player gives another at the table, moved between their banks; both get a notice.</summary>
+    /// <summary>Chips a player gives another at the table, in one movement between their accounts; both get a notice.</summary>
     /// <remarks>Chips a player has at stake in the running game cannot be given away.</remarks>
     public void GiveChips(Seat sender, string? content)
     {
@@ -91,13 +94,12 @@ internal sealed class TableRelays(TableContext table)
             return;
         }
         decimal atStake = table.RunningGame?.Round?.Find(sender.Position) is { Packed: false } player ? player.Stack : 0;
-        if (table.Bank.Chips(sender.UserId) - atStake < coins
-            || !table.Bank.TryBet(sender.UserId, table.TableId, coins, $"gift to {receiver.UserId}"))
+        if (table.Services.Transfers is not { } transfers || table.Bank.Chips(sender.UserId) - atStake < coins
+            || !transfers.TrySend(sender.UserId, receiver.UserId, coins, $"gift at table {table.TableId}"))
         {
             table.Outbox.Text(sender.ActorNr, PhotonEventCodes.CHIPS_SENDER, "You don't have enough chips to send");
             return;
         }
-        table.Bank.Pay(receiver.UserId, table.TableId, coins, $"gift from {sender.UserId}");
         if (table.RunningGame?.Has(sender) != true)
             sender.Stack = Math.Min(sender.Stack, table.Bank.Chips(sender.UserId));
         table.Outbox.Text(receiver.ActorNr, PhotonEventCodes.CHIPS_RECIEVER, $"{sender.UserName} sent you {Chips.Text(coins)} chips");

@@ -2,7 +2,6 @@ using System.Text.Json;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.Profile;
-using TeenPatti.Server.Economy;
 
 namespace TeenPatti.Server.Table;
 
@@ -26,16 +25,15 @@ public sealed class TeenPattiTable
     /// <param name="settings">What the table plays.</param>
     /// <param name="options">How the server runs tables.</param>
     /// <param name="host">The room the table runs in.</param>
-    /// <param name="bank">Where people's chips and hammers are kept.</param>
-    /// <param name="buddies">Where friendships are kept; null when the server keeps none.</param>
+    /// <param name="services">The backend: chips and hammers, gifts, friends and where players sit.</param>
     /// <param name="tableId">The table's account in the bank: the room's name.</param>
     /// <param name="dealRandom">A seeded deal for tests; null deals from a cryptographically strong source.</param>
     /// <param name="botRandom">The bots' chances.</param>
     public TeenPattiTable(
-        TableSettings settings, TableOptions options, ITableHost host, IChipBank bank, IBuddyBook? buddies,
+        TableSettings settings, TableOptions options, ITableHost host, TableServices services,
         string tableId, Random? dealRandom, Random botRandom)
     {
-        _table = new TableContext(settings, options, host, bank, buddies, tableId, dealRandom, botRandom);
+        _table = new TableContext(settings, options, host, services, tableId, dealRandom, botRandom);
         _seats = new SeatKeeper(_table);
         _director = new GameDirector(_table, _seats);
         _referee = new MoveReferee(_table, _director);
@@ -50,6 +48,20 @@ public sealed class TeenPattiTable
 
     /// <summary>The running or last game's rules state, or null before the first deal.</summary>
     public GameRound? Round => _table.Game?.Round;
+
+    /// <summary>The hukum rank of the running or last game, or 0.</summary>
+    public int HukumCard => _table.Game?.HukumCard ?? 0;
+
+    /// <summary>The table's account name in the bank.</summary>
+    public string TableId => _table.TableId;
+
+    /// <summary>The chips in the pot of a game not yet paid out (the boots alone before the deal).</summary>
+    public decimal PotInPlay => _table.Game switch
+    {
+        { Settled: true } or null => 0,
+        { Round: { } round } => round.Pot,
+        var game => game.Seats.Count * _table.Settings.Limits.Boot,
+    };
 
     /// <summary>Games played to the end at this table.</summary>
     public int GamesPlayed => _director.GamesPlayed;

@@ -3,8 +3,8 @@ using TeenPatti.Server.Economy;
 namespace TeenPatti.Server.Tests.Table;
 
 /// <summary>A chip bank in memory: players' chips and hammers, each table's pot account and the house.</summary>
-/// <remarks>A table's account may go below zero: it carries what bots won from people and people won from bots.</remarks>
-internal sealed class MemoryChipBank : IChipBank
+/// <remarks>Only the house may go below zero (it backs the bots); a payout a pot cannot cover fails the test.</remarks>
+internal sealed class MemoryChipBank : IChipBank, IChipTransfer
 {
     private readonly Dictionary<string, decimal> _chips = [];
     private readonly Dictionary<string, int> _hammers = [];
@@ -39,14 +39,36 @@ internal sealed class MemoryChipBank : IChipBank
 
     public void Pay(string userId, string tableId, decimal amount, string reason)
     {
-        _tables[tableId] = TableAccount(tableId) - amount;
+        FromPot(tableId, amount);
         _chips[userId] = Chips(userId) + amount;
     }
 
     public void Rake(string tableId, decimal amount, string reason)
     {
-        _tables[tableId] = TableAccount(tableId) - amount;
+        FromPot(tableId, amount);
         House += amount;
+    }
+
+    public void HouseBet(string tableId, decimal amount, string reason)
+    {
+        House -= amount;
+        _tables[tableId] = TableAccount(tableId) + amount;
+    }
+
+    public bool TrySend(string fromUserId, string toUserId, decimal amount, string reason)
+    {
+        if (fromUserId == toUserId || amount <= 0 || Chips(fromUserId) < amount)
+            return false;
+        _chips[fromUserId] = Chips(fromUserId) - amount;
+        _chips[toUserId] = Chips(toUserId) + amount;
+        return true;
+    }
+
+    private void FromPot(string tableId, decimal amount)
+    {
+        if (amount < 0 || TableAccount(tableId) < amount)
+            throw new InvalidOperationException($"The pot of {tableId} holds {TableAccount(tableId)}, less than {amount}.");
+        _tables[tableId] = TableAccount(tableId) - amount;
     }
 
     public bool TryUseHammers(string userId, int count, string reason)

@@ -110,7 +110,7 @@ public class TableConfrontationTests
         Assert.Equal(best.Position, winners.Single().Position);
         Assert.Equal(RoundEnd.PotLimit, _table.Round.End);
         Assert.Equal(_table.Round.Pot, winners.Single().PlayerWonChips);
-        Assert.Equal(30_000, _table.AllChips(1, 2, 3));
+        Assert.Equal((30_000m, 0m), (_table.PeopleChips(1, 2, 3), _table.PotAccount));
     }
 
     [Fact]
@@ -133,6 +133,6 @@ public class TableConfrontationTests
         Assert.Equal((2, 150m), (returned.Position, returned.ReturnedChips));
         var winner = _table.LastList<CardWinner>(PhotonEventCodes.MAX_POT_WINNER_EVENT).Single();
         Assert.Equal(400, winner.PlayerWonChips);
-        Assert.Equal(20_150, _table.AllChips(1, 2, 3));
+        Assert.Equal((20_150m, 0m), (_table.PeopleChips(1, 2, 3), _table.PotAccount));
     }
 }

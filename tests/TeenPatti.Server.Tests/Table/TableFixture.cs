@@ -16,7 +16,7 @@ internal sealed class TableFixture
     {
         Settings = settings ?? TableSettings.Classic(100);
         Table = new TeenPattiTable(
-            Settings, options ?? new TableOptions { BotSeats = 0 }, Host, Bank, Buddies, "table-1", new Random(seed), new Random(seed + 1));
+            Settings, options ?? new TableOptions { BotSeats = 0 }, Host, new TableServices(Bank, Bank, Buddies), "table-1", new Random(seed), new Random(seed + 1));
         Table.Open();
     }
 
@@ -117,7 +117,9 @@ internal sealed class TableFixture
     public static ChaalModel Report(int actor, decimal amount, string status) =>
         new() { UserId = User(actor), Points = ChipDigits.Write(amount), ChalStatus = status };
 
-    /// <summary>Chips of every player, bot stacks, the pot and the house: constant while chips only move.</summary>
-    public decimal AllChips(params int[] actors) =>
-        actors.Sum(a => Bank.Chips(User(a))) + Table.BotChips + (Table.Round is { Phase: not RoundPhase.Over } r ? r.Pot : 0) + Bank.House;
+    /// <summary>The chips of the given people in the bank.</summary>
+    public decimal PeopleChips(params int[] actors) => actors.Sum(a => Bank.Chips(User(a)));
+
+    /// <summary>What the table's pot account in the bank holds: every bet of the running game, nothing between games.</summary>
+    public decimal PotAccount => Bank.TableAccount("table-1");
 }

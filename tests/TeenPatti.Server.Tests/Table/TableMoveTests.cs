@@ -139,6 +139,6 @@ public class TableMoveTests
         Assert.Equal((0, 400m), (winner.PotNumber, winner.PlayerWonChips));
         Assert.StartsWith("Won with ", winner.WinReason);
         Assert.Equal("0", _table.Host.Properties[TablePropertyKeys.POT_VALUE]);
-        Assert.Equal(30_000, _table.AllChips(1, 2, 3));
+        Assert.Equal((30_000m, 0m), (_table.PeopleChips(1, 2, 3), _table.PotAccount));
     }
 }
