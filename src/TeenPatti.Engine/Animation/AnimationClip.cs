@@ -25,7 +25,7 @@ public sealed class AnimationClip(string name, float length, bool loop = false)
 
     internal IReadOnlyList<ClipTrack> tracks => _tracks;
 
-    /// <summary>The events, in time order.</summary>
+    /// <summary>The events in time order; events at the same time in the order they were added.</summary>
     public IReadOnlyList<ClipEvent> events => _events;
 
     public AnimationClip LocalPosition(string path, params (float Time, Vector3 Value)[] keys) =>
@@ -57,8 +57,8 @@ public sealed class AnimationClip(string name, float length, bool loop = false)
     /// <summary>Calls the method of that name on the animator's components when the clip reaches the time.</summary>
     public AnimationClip Event(float time, string methodName)
     {
-        _events.Add(new ClipEvent(time, methodName));
-        _events.Sort((a, b) => a.time.CompareTo(b.time));
+        var index = _events.FindLastIndex(e => e.time <= time) + 1;
+        _events.Insert(index, new ClipEvent(time, methodName));
         return this;
     }
 

@@ -5,9 +5,9 @@ namespace TeenPatti.Engine.Animation;
 
 /// <summary>Plays named clips on its object and the objects below it, advanced by the loop each frame.</summary>
 /// <remarks>
-/// A clip starts on the frame after <see cref="Play"/> was called at clip time 0 (keys at 0 applied, events at
-/// 0 called), then advances by frame time × <see cref="speed"/>; an event at time e fires on the first frame
-/// whose clip time reaches e. A disabled animator, or one on a hidden object, holds its clip where it is.
+/// The clip time is the game time since <see cref="Play"/> × <see cref="speed"/>: keys are applied at it each
+/// frame, and an event at time e fires on the first frame whose clip time reaches e (an event at 0 on the
+/// first frame the animator runs after Play). A disabled animator, or one on a hidden object, holds its clip where it is.
 /// A clip that does not loop stops at its end, with its last keys applied and <see cref="isPlaying"/> false.
 /// </remarks>
 public sealed class Animator : Component

@@ -42,7 +42,7 @@ public abstract class Component : EngineObject
             if (_enabled == value)
                 return;
             _enabled = value;
-            if (!isDestroyed)
+            if (_gameObject is not null && !isDestroyed)
                 World.Lifecycle.Sync(this);
         }
     }

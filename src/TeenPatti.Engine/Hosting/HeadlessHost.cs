@@ -13,6 +13,9 @@ namespace TeenPatti.Engine.Hosting;
 /// The data folder is a fresh temporary folder, removed on dispose unless one was given. Errors and
 /// exceptions the engine logs during a step are raised at the end of that step as an
 /// <see cref="EngineErrorException"/>, unless <see cref="ThrowOnErrors"/> is turned off.
+/// The thread that steps the host is the main thread: keep a test on one thread (no awaits between steps),
+/// or a bus post made after an await on another thread waits for the next step, as any post from a
+/// foreign thread does.
 /// </remarks>
 public sealed class HeadlessHost : IDisposable
 {
@@ -129,11 +132,14 @@ public sealed class HeadlessHost : IDisposable
         RaiseErrors();
     }
 
-    /// <summary>Presses the canvas point as a pointer would: the topmost control there takes it. Returns the clicked button.</summary>
+    /// <summary>
+    /// Presses the canvas point as a pointer would: the topmost control there takes it (a button is clicked,
+    /// an input field selected). Returns the button clicked, or null when the press reached none.
+    /// </summary>
     public Button? ClickAt(Vector2 point)
     {
         var button = UiRaycaster.ButtonAt(World, point);
-        button?.Click();
+        UiRaycaster.Press(World, point);
         RaiseErrors();
         return button;
     }

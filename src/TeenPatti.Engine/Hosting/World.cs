@@ -159,6 +159,17 @@ public sealed class World
         MainThread.Drain(Log.LogException);
     }
 
+    /// <summary>
+    /// Ends the game: every object is destroyed (OnDisable, OnDestroy) and the preferences are saved, as an
+    /// application does when it quits.
+    /// </summary>
+    public void Shutdown()
+    {
+        foreach (var root in rootObjects)
+            Lifecycle.DestroyNow(root);
+        Preferences.Save();
+    }
+
     /// <summary>Tells every shown component that the application went to background or came back.</summary>
     public void SetPaused(bool paused)
     {

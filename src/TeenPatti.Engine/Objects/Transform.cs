@@ -15,6 +15,7 @@ namespace TeenPatti.Engine.Objects;
 public sealed class Transform
 {
     private readonly List<Transform> _children = [];
+    private Transform? _parent;
 
     internal Transform(GameObject owner) => gameObject = owner;
 
@@ -32,7 +33,12 @@ public sealed class Transform
     /// <summary>Width and height for UI layout and hit tests, before scaling; the pivot is the centre.</summary>
     public Vector2 size { get; set; }
 
-    public Transform? parent { get; private set; }
+    /// <summary>The parent; setting it is <see cref="SetParent"/> keeping the world placement.</summary>
+    public Transform? parent
+    {
+        get => _parent;
+        set => SetParent(value);
+    }
 
     public Transform root
     {
@@ -133,7 +139,7 @@ public sealed class Transform
         Siblings.Remove(this);
         if (newParent is null)
         {
-            parent = null;
+            _parent = null;
             gameObject.World.AddRoot(this);
         }
         else
@@ -152,14 +158,14 @@ public sealed class Transform
 
     internal void AttachTo(Transform newParent)
     {
-        parent = newParent;
+        _parent = newParent;
         newParent._children.Add(this);
     }
 
     internal void DetachFromTree()
     {
         Siblings.Remove(this);
-        parent = null;
+        _parent = null;
     }
 
     private List<Transform> Siblings => parent?._children ?? gameObject.World.Roots;

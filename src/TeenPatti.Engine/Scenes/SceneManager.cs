@@ -51,10 +51,10 @@ public sealed class SceneManager(World world)
                 world.Lifecycle.DestroyNow(root);
         }
         activeSceneName = name;
-        using (world.BeginBuild())
-            _builders[name](world);
         try
         {
+            using (world.BeginBuild())
+                _builders[name](world);
             sceneLoaded?.Invoke(name);
         }
         catch (Exception exception)

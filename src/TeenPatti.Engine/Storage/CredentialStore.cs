@@ -8,12 +8,13 @@ namespace TeenPatti.Engine.Storage;
 /// <remarks>
 /// The secrets are one JSON map encrypted with AES-256-GCM into "credentials.bin": a format tag, a fresh
 /// 12-byte nonce per write, the 16-byte authentication tag and the ciphertext. The 32-byte key is made at
-/// random the first time and kept in "credentials.key" in the same data folder, readable and writable by the
-/// owner only. This keeps the secret out of the preferences, out of logs and backups of the credentials
-/// file alone, and away from other users of the machine; like the phone keychains it stands in for, it
-/// does not protect against code running as the same user. A file that fails authentication (damaged,
-/// tampered with, or its key lost) is kept aside and the store starts empty: the player logs in again.
-/// Every change is written at once, atomically.
+/// random the first time and kept in "credentials.key" in the same data folder, readable and writable by
+/// the owner only (on Windows the access rules of the user's profile folder apply). This keeps the secret
+/// out of the preferences, out of logs and out of any copy of the credentials file alone, and away from
+/// other users of the machine; like the phone keychains it stands in for, it does not protect against code
+/// running as the same user. A file that fails authentication (damaged, tampered with, or its key lost) is
+/// kept aside and the store starts empty: the player logs in again. Every change is written at once,
+/// atomically.
 /// </remarks>
 public sealed class CredentialStore
 {

@@ -8,7 +8,7 @@ namespace TeenPatti.Engine.UI;
 /// <remarks>
 /// Objects draw in the order of their canvas (the sorting order of the nearest <see cref="Canvas"/> above
 /// them, 0 without one), then depth first in sibling order, so later siblings cover earlier ones. A press
-/// goes to the topmost shown object under the point that has a raycast-target graphic or a button, and only
+/// goes to the topmost shown object under the point that has a raycast-target graphic or a control, and only
 /// where every scroll view above it shows that point.
 /// </remarks>
 public static class UiRaycaster
@@ -54,8 +54,27 @@ public static class UiRaycaster
         return button is { IsClickable: true } ? button : null;
     }
 
+    /// <summary>
+    /// A pointer press at the point, as a player makes it: an input field there is selected (any other
+    /// selected field ends its edit), and a clickable button there is clicked. Returns the object pressed.
+    /// </summary>
+    public static GameObject? Press(World world, Vector2 point)
+    {
+        var hit = Raycast(world, point);
+        var field = hit?.GetComponentInParent<InputField>();
+        if (field is { interactable: true, isActiveAndEnabled: true })
+            field.Select();
+        else
+            world.SelectedInput?.Deselect();
+        if (hit?.GetComponentInParent<Button>() is { IsClickable: true } button)
+            button.Click();
+        return hit;
+    }
+
     private static bool TakesPresses(GameObject gameObject) =>
         gameObject.GetComponent<Button>() is { enabled: true }
+        || gameObject.GetComponent<InputField>() is { enabled: true }
+        || gameObject.GetComponent<Slider>() is { enabled: true }
         || gameObject.GetComponents<Graphic>().Any(g => g.enabled && g.raycastTarget);
 
     private static bool VisibleThroughScrollViews(GameObject gameObject, Vector2 point)

@@ -32,7 +32,7 @@ public sealed partial class RoomClient
     /// <summary>A create was refused.</summary>
     public event Action<RoomErrorCode, string>? CreateRoomFailed;
 
-    /// <summary>The client is out of its room; the reason is null when it asked to leave.</summary>
+    /// <summary>The client is out of its room and ready for matchmaking again; the reason is null when it asked to leave.</summary>
     public event Action<string?>? LeftRoom;
 
     /// <summary>Another actor joined or came back to its seat.</summary>
@@ -108,7 +108,7 @@ public sealed partial class RoomClient
         {
             try
             {
-                HandleFrame(item.Op!, item.Frame);
+                FrameSplitter.ForEachFrame(item.Message, this, static (self, op, frame) => self.HandleFrame(op, frame));
             }
             catch (FrameFormatException e)
             {
@@ -294,7 +294,8 @@ public sealed partial class RoomClient
         if (CurrentRoom == null)
             return;
         var arguments = FrameFields.Optional(frame, "args", JsonValueKind.Array);
-        var list = arguments.ValueKind == JsonValueKind.Undefined ? [] : arguments.EnumerateArray().ToArray();
+        // Cloned: the frame's document is returned to the pool once it is handled, and listeners may keep the call.
+        var list = arguments.ValueKind == JsonValueKind.Undefined ? [] : arguments.EnumerateArray().Select(a => a.Clone()).ToArray();
         Raise(BroadcastReceived, new RoomBroadcast(FrameFields.Int(frame, "sender"), FrameFields.String(frame, "name"), list));
     }
 
@@ -335,21 +336,42 @@ public sealed partial class RoomClient
         LocalPlayer.IsMasterClient = false;
     }
 
-    private void Raise(Action? handler) => Guard(() => handler?.Invoke());
-
-    private void Raise<T>(Action<T>? handler, T argument) => Guard(() => handler?.Invoke(argument));
-
-    private void Raise<T1, T2>(Action<T1, T2>? handler, T1 first, T2 second) => Guard(() => handler?.Invoke(first, second));
-
-    private void Guard(Action call)
+    private void Raise(Action? handler)
     {
         try
         {
-            call();
+            handler?.Invoke();
         }
         catch (Exception e)
         {
-            _log.LogError(e, "A room client callback threw");
+            CallbackFailed(e);
         }
     }
+
+    private void Raise<T>(Action<T>? handler, T argument)
+    {
+        try
+        {
+            handler?.Invoke(argument);
+        }
+        catch (Exception e)
+        {
+            CallbackFailed(e);
+        }
+    }
+
+    private void Raise<T1, T2>(Action<T1, T2>? handler, T1 first, T2 second)
+    {
+        try
+        {
+            handler?.Invoke(first, second);
+        }
+        catch (Exception e)
+        {
+            CallbackFailed(e);
+        }
+    }
+
+    /// <summary>A listener's fault is logged and the next callback still comes: one bad handler must not stop the client.</summary>
+    private void CallbackFailed(Exception e) => _log.LogError(e, "A room client callback threw");
 }

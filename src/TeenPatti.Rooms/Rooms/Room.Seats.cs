@@ -61,9 +61,9 @@ internal sealed partial class Room
         SendToActive(ServerFrames.ActorJoined(actor.ToSnapshot(), rejoined), actor);
         var info = actor.ToInfo();
         if (rejoined)
-            Plugin(p => p.OnActorRejoined(info), nameof(IRoomPlugin.OnActorRejoined));
+            Plugin(static (p, a) => p.OnActorRejoined(a), info, nameof(IRoomPlugin.OnActorRejoined));
         else
-            Plugin(p => p.OnActorJoined(info), nameof(IRoomPlugin.OnActorJoined));
+            Plugin(static (p, a) => p.OnActorJoined(a), info, nameof(IRoomPlugin.OnActorJoined));
     }
 
     /// <summary>The actor of a peer leaves, keeping its seat if asked and the room keeps seats.</summary>
@@ -118,7 +118,7 @@ internal sealed partial class Room
             SendToActive(ServerFrames.ActorLeft(actor.Number, inactive: !released));
             UpdateMaster(null);
             var info = actor.ToInfo();
-            Plugin(p => p.OnActorLeft(info, kind), nameof(IRoomPlugin.OnActorLeft));
+            Plugin(static (p, a) => p.OnActorLeft(a.info, a.kind), (info, kind), nameof(IRoomPlugin.OnActorLeft));
         }
         if (released)
             ReleaseSeat();
@@ -132,7 +132,7 @@ internal sealed partial class Room
         _actors.Remove(actor.Number);
         SendToActive(ServerFrames.ActorLeft(actor.Number, inactive: false));
         var info = actor.ToInfo();
-        Plugin(p => p.OnActorLeft(info, ActorLeaveKind.SeatExpired), nameof(IRoomPlugin.OnActorLeft));
+        Plugin(static (p, a) => p.OnActorLeft(a, ActorLeaveKind.SeatExpired), info, nameof(IRoomPlugin.OnActorLeft));
         ReleaseSeat();
     }
 

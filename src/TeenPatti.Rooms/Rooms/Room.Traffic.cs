@@ -15,7 +15,7 @@ internal sealed partial class Room
             return;
         Deliver(ServerFrames.Event(actor.Number, code, content), targets);
         var roomEvent = new RoomEvent(actor.Number, code, content);
-        Plugin(p => p.OnEventRaised(roomEvent), nameof(IRoomPlugin.OnEventRaised));
+        Plugin(static (p, a) => p.OnEventRaised(a), roomEvent, nameof(IRoomPlugin.OnEventRaised));
     }
 
     /// <summary>An actor's broadcast: every active actor gets it, the caller included, then the plugin.</summary>
@@ -26,7 +26,7 @@ internal sealed partial class Room
             return;
         SendToActive(ServerFrames.Broadcast(actor.Number, name, arguments));
         var broadcast = new RoomBroadcast(actor.Number, name, arguments);
-        Plugin(p => p.OnBroadcast(broadcast), nameof(IRoomPlugin.OnBroadcast));
+        Plugin(static (p, a) => p.OnBroadcast(a), broadcast, nameof(IRoomPlugin.OnBroadcast));
     }
 
     /// <summary>An actor sets its own player properties; every active actor is told.</summary>
@@ -38,7 +38,7 @@ internal sealed partial class Room
         actor.Apply(changes);
         SendToActive(ServerFrames.Properties(actor.Number, actor.Number, changes));
         var change = new PropertiesChange(actor.Number, actor.Number, changes);
-        Plugin(p => p.OnPropertiesSet(change), nameof(IRoomPlugin.OnPropertiesSet));
+        Plugin(static (p, a) => p.OnPropertiesSet(a), change, nameof(IRoomPlugin.OnPropertiesSet));
     }
 
     public void RaiseEvent(byte code, string? content)

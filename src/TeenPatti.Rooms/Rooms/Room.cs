@@ -128,10 +128,18 @@ internal sealed partial class Room : IRoomHost
         }
     }
 
-    private void Plugin(Action<IRoomPlugin> hook, string what)
+    private void Plugin<T>(Action<IRoomPlugin, T> hook, T argument, string what)
     {
-        if (_plugin != null && !IsClosed)
-            RunPluginCode(() => hook(_plugin), what);
+        if (_plugin == null || IsClosed)
+            return;
+        try
+        {
+            hook(_plugin, argument);
+        }
+        catch (Exception e)
+        {
+            Logger.LogError(e, "The plugin of room {Room} threw in {Hook}", RoomName, what);
+        }
     }
 
     private void SendToActive(byte[] frame, Actor? except = null)

@@ -20,7 +20,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     private readonly ILogger _log;
     private readonly RoomRegistry _registry = new();
     private readonly RoomServices _services;
-    private readonly ConcurrentDictionary<Peer, byte> _peers = new();
+    private readonly ConcurrentDictionary<string, Peer> _peers = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Session> _sessions = new(StringComparer.Ordinal);
     private readonly Lock _usersLock = new();
     private readonly Dictionary<string, HashSet<Peer>> _peersByUser = new(StringComparer.Ordinal);
@@ -50,10 +50,14 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     {
         var id = $"c{Interlocked.Increment(ref _nextPeer)}";
         var peer = new Peer(this, connection, id, _options.SendQueueLimitBytes, Clock.Elapsed);
-        _peers[peer] = 0;
+        _peers[id] = peer;
         _log.LogDebug("Peer {Peer} connected", peer.Description);
         return peer;
     }
+
+    /// <summary>Whether the connection with this id (a web-RPC request's connection id) is still open.</summary>
+    public bool IsConnected(string connectionId) =>
+        _peers.TryGetValue(connectionId, out var peer) && !peer.IsClosed;
 
     /// <inheritdoc />
     public bool Push(string userId, string payload)
@@ -74,7 +78,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     {
         _disposed = true;
         _heartbeatCheck?.Dispose();
-        foreach (var peer in _peers.Keys)
+        foreach (var peer in _peers.Values)
             peer.Close("the server is shutting down");
     }
 
@@ -109,7 +113,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     /// <summary>Drops a closed connection from every index; its session stays resumable for a while.</summary>
     internal void Forget(Peer peer, string reason)
     {
-        _peers.TryRemove(peer, out _);
+        _peers.TryRemove(peer.ConnectionId, out _);
         lock (_usersLock)
         {
             if (peer.BoundUserId != null && _peersByUser.TryGetValue(peer.BoundUserId, out var set))
@@ -173,7 +177,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
         _heartbeatCheck = Clock.Schedule(_options.HeartbeatCheckInterval, () =>
         {
             var now = Clock.Elapsed;
-            foreach (var peer in _peers.Keys)
+            foreach (var peer in _peers.Values)
                 if (now - peer.LastHeard > _options.PeerTimeout)
                     peer.Close($"nothing heard for {_options.PeerTimeout.TotalSeconds:0.#} s");
             ScheduleHeartbeatCheck();

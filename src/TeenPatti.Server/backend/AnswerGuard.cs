@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using TeenPatti.Protocol.WebRpc;
 
 namespace TeenPatti.Server.Backend;
 
@@ -17,13 +18,13 @@ internal static class AnswerGuard
     /// <summary>The answer with no needle of a step before <paramref name="method"/>'s; for null, with no method name at all.</summary>
     public static string Protect(string answer, string? method)
     {
-        var needles = DispatchOrder.NeedlesBefore(method).ToList();
+        var names = WebRpcAnswerOrder.NamesBefore(method).ToList();
         for (var guard = 0; guard < 10_000; guard++)
         {
-            var hit = needles.Select(n => (Needle: n, At: n.IndexIn(answer))).FirstOrDefault(h => h.At >= 0);
-            if (hit.Needle is null)
+            var hit = names.Select(n => (Length: n.Name.Length, At: n.IndexIn(answer))).FirstOrDefault(h => h.At >= 0, (Length: 0, At: -1));
+            if (hit.At < 0)
                 return answer;
-            answer = EscapeOneLetter(answer, hit.At, hit.Needle.Text.Length);
+            answer = EscapeOneLetter(answer, hit.At, hit.Length);
         }
         throw new InvalidOperationException("An answer kept a method name after every letter was escaped.");
     }

@@ -153,35 +153,35 @@ internal sealed class LoginMethods(BackendServices services) : IRpcMethods
 
     private JsonUtils.UserPojo Answer(DbSession s, Account account, string device, bool blocked)
     {
-            var balance = Ledger.BalanceOf(s, LedgerAccounts.User(account.Id));
-            var common = services.Common;
-            return new JsonUtils.UserPojo
-            {
-                UserId = Formats.Count(account.Id),
-                Name = account.DisplayName,
-                Points = balance.ChipsText,
-                Pic = account.Pic,
-                Method = CREATE_PROFILE,
-                Hammer = Formats.Count(balance.Hammers),
-                DeviceId = device,
-                IsGuest = account.IsSocial ? "false" : "true",
-                FacebookId = account.FacebookId,
-                Email = account.Email,
-                DeviceType = account.DeviceType,
-                CreateDate = Formats.Date(account.CreatedAt),
-                DeviceToken = Devices.Token(s, account.Id, device),
-                RefferCode = account.ReferralCode,
-                RefferalUrl = string.Format(System.Globalization.CultureInfo.InvariantCulture, common.ReferralText, account.ReferralCode),
-                PlayerId = Formats.Count(account.Id),
-                Level = 1,
-                Difference = "0",
-                TableCoin = common.TableCoin,
-                CoinLength = common.CoinLength,
-                UserType = account.UserType,
-                IsActive = !blocked,
-                LogoutMsg = blocked ? account.BlockMessage : "",
-                UserName = account.Kind == Account.FormKind ? account.UserName : "",
-            };
+        var balance = Ledger.BalanceOf(s, LedgerAccounts.User(account.Id));
+        var common = services.Common;
+        return new JsonUtils.UserPojo
+        {
+            UserId = Formats.Count(account.Id),
+            Name = account.DisplayName,
+            Points = balance.ChipsText,
+            Pic = account.Pic,
+            Method = CREATE_PROFILE,
+            Hammer = Formats.Count(balance.Hammers),
+            DeviceId = device,
+            IsGuest = account.IsSocial ? "false" : "true",
+            FacebookId = account.FacebookId,
+            Email = account.Email,
+            DeviceType = account.DeviceType,
+            CreateDate = Formats.Date(account.CreatedAt),
+            DeviceToken = Devices.Token(s, account.Id, device),
+            RefferCode = account.ReferralCode,
+            RefferalUrl = string.Format(System.Globalization.CultureInfo.InvariantCulture, common.ReferralText, account.ReferralCode),
+            PlayerId = Formats.Count(account.Id),
+            Level = 1,
+            Difference = "0",
+            TableCoin = common.TableCoin,
+            CoinLength = common.CoinLength,
+            UserType = account.UserType,
+            IsActive = !blocked,
+            LogoutMsg = blocked ? account.BlockMessage : "",
+            UserName = account.Kind == Account.FormKind ? account.UserName : "",
+        };
     }
 
     private static JsonUtils.UserPojo Refused(string message) => new()

@@ -5,6 +5,7 @@ using static TeenPatti.Protocol.WebRpc.WebRpcConstants;
 namespace TeenPatti.Server.Backend;
 
 /// <summary>"getroomname": the lobby's poll for a table the server has sent the player to; true once, and only for this device.</summary>
+/// <remarks>The lobby polls every few seconds, so a poll with nothing waiting only reads.</remarks>
 internal sealed class RoomMethods(BackendServices services) : IRpcMethods
 {
     public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(GET_ROOM_NAME, RoomName)];
@@ -13,11 +14,9 @@ internal sealed class RoomMethods(BackendServices services) : IRpcMethods
     {
         var userId = call.OwnUserId();
         var deviceId = call.Text(KEY_DeviceId, 128);
-        var (seat, chips) = services.Database.Write(s =>
-        {
-            var assigned = Sessions.Device(s, userId) == deviceId ? Seating.TakeAssignment(s, userId, call.NowMs) : null;
-            return (assigned, Ledger.BalanceOf(s, LedgerAccounts.User(userId)).Chips);
-        });
+        var waiting = services.Database.Read(s => Seating.HasAssignment(s, userId) && Sessions.Device(s, userId) == deviceId);
+        var seat = waiting ? services.Database.Write(s => Seating.TakeAssignment(s, userId, call.NowMs)) : null;
+        var chips = services.Database.Read(s => Ledger.BalanceOf(s, LedgerAccounts.User(userId)).Chips);
         var answer = FriendMethods.Info(seat, call.Method, userId, 0, chips, "");
         answer.IsSuccess = seat is not null;
         return call.Object(answer);

@@ -30,12 +30,17 @@ internal sealed class RpcCall
     /// <summary>Set by a method that proves who the caller is, so the room service binds the connection to that user.</summary>
     public long? BindUserId { get; set; }
 
-    /// <summary>An argument as text; absent reads as empty. Refuses a value longer than <paramref name="maxLength"/>.</summary>
+    /// <summary>
+    /// An argument as text; absent reads as empty. Refuses a value longer than <paramref name="maxLength"/>, and a NUL
+    /// character, which no database keeps inside a text.
+    /// </summary>
     public string Text(string key, int maxLength = DefaultMaxLength)
     {
         var value = Request.Parameters.TryGetValue(key, out var text) ? text ?? "" : "";
         if (value.Length > maxLength)
             throw new RpcRefusal(Texts.TooLong);
+        if (value.Contains('\0'))
+            throw new RpcRefusal(Texts.Malformed);
         return value;
     }
 

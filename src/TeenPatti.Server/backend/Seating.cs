@@ -43,6 +43,10 @@ internal sealed class Seating(Database database, TimeProvider clock) : ITableSea
             ? JsonSerializer.Deserialize<TableSeat>(details)
             : null;
 
+    /// <summary>True when a room assignment waits for the player, valid or not.</summary>
+    public static bool HasAssignment(DbSession session, long userId) =>
+        session.Long("SELECT 1 FROM room_assignments WHERE user_id = @user", ("@user", userId)) is not null;
+
     /// <summary>Takes the player's assignment if it is still valid: an assignment is given out once, and an old one is dropped.</summary>
     public static TableSeat? TakeAssignment(DbSession session, long userId, long now)
     {

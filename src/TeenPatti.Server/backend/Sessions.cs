@@ -66,15 +66,26 @@ internal sealed class Sessions
         return seated || now - current.SeenAt < (long)_idleWindow.TotalMilliseconds;
     }
 
-    /// <summary>True when the connection holds the account's session; notes the call as a sign of life.</summary>
+    /// <summary>
+    /// True when the connection holds the account's session; notes the call as a sign of life. A connection the room
+    /// service bound to the account after the session's own connection closed (a client that reconnected) takes the
+    /// session over, when the room service tells which connections are open.
+    /// </summary>
     public bool HoldsSession(long userId, string connectionId, long now)
     {
-        var seenAt = _database.Read(s => s.Long(
-            "SELECT seen_at FROM sessions WHERE user_id = @user AND connection_id = @connection",
-            ("@user", userId), ("@connection", connectionId)));
-        if (seenAt is null)
+        var session = _database.Read(s => s.First(
+            "SELECT connection_id, seen_at FROM sessions WHERE user_id = @user",
+            r => (Connection: r.GetText(0), SeenAt: r.GetLong(1)), ("@user", userId)));
+        if (session.Connection is null)
             return false;
-        if (now - seenAt >= SeenEveryMs)
+        if (session.Connection != connectionId)
+        {
+            if (Presence is not { } presence || presence.IsConnected(session.Connection))
+                return false;
+            _database.Write(s => MoveTo(s, userId, connectionId, now));
+            return true;
+        }
+        if (now - session.SeenAt >= SeenEveryMs)
             _database.Write(s => s.Execute("UPDATE sessions SET seen_at = @now WHERE user_id = @user", ("@now", now), ("@user", userId)));
         return true;
     }

@@ -14,7 +14,8 @@ internal static class Ledger
     /// </summary>
     /// <remarks>
     /// The balance is checked and changed by one conditional statement, so concurrent movements on one account never
-    /// see the same old balance, in either database.
+    /// see the same old balance, in either database. The two balances are always changed in the order of their
+    /// names, so two movements in opposite directions wait for each other instead of deadlocking.
     /// </remarks>
     public static bool TryMove(DbSession session, string from, string to, long chipUnits, long hammers, string kind, string reference, long now)
     {
@@ -25,19 +26,24 @@ internal static class Ledger
         if (chipUnits == 0 && hammers == 0)
             return true;
 
-        Open(session, from);
-        Open(session, to);
-        var taken = session.Execute(
-            """
-            UPDATE balances SET chips = chips - @chips, hammers = hammers - @hammers
-            WHERE account = @account AND (may_go_negative = 1 OR (chips >= @chips AND hammers >= @hammers))
-            """,
-            ("@chips", chipUnits), ("@hammers", hammers), ("@account", from));
-        if (taken == 0)
-            return false;
-        session.Execute(
-            "UPDATE balances SET chips = chips + @chips, hammers = hammers + @hammers WHERE account = @account",
-            ("@chips", chipUnits), ("@hammers", hammers), ("@account", to));
+        var fromFirst = string.CompareOrdinal(from, to) < 0;
+        Open(session, fromFirst ? from : to);
+        Open(session, fromFirst ? to : from);
+        if (fromFirst)
+        {
+            if (!Take(session, from, chipUnits, hammers))
+                return false;
+            Give(session, to, chipUnits, hammers);
+        }
+        else
+        {
+            Give(session, to, chipUnits, hammers);
+            if (!Take(session, from, chipUnits, hammers))
+            {
+                Give(session, to, -chipUnits, -hammers);
+                return false;
+            }
+        }
         session.Execute(
             """
             INSERT INTO ledger (from_account, to_account, chips, hammers, kind, reference, created_at)
@@ -54,6 +60,19 @@ internal static class Ledger
             "SELECT chips, hammers FROM balances WHERE account = @account",
             reader => new Balance(reader.GetLong(0), reader.GetLong(1)),
             ("@account", account));
+
+    private static bool Take(DbSession session, string account, long chipUnits, long hammers) =>
+        session.Execute(
+            """
+            UPDATE balances SET chips = chips - @chips, hammers = hammers - @hammers
+            WHERE account = @account AND (may_go_negative = 1 OR (chips >= @chips AND hammers >= @hammers))
+            """,
+            ("@chips", chipUnits), ("@hammers", hammers), ("@account", account)) == 1;
+
+    private static void Give(DbSession session, string account, long chipUnits, long hammers) =>
+        session.Execute(
+            "UPDATE balances SET chips = chips + @chips, hammers = hammers + @hammers WHERE account = @account",
+            ("@chips", chipUnits), ("@hammers", hammers), ("@account", account));
 
     private static void Open(DbSession session, string account) =>
         session.Execute(

@@ -9,9 +9,6 @@ internal static class DbReaderExtensions
     public static long GetLong(this DbDataReader reader, int ordinal) =>
         reader.IsDBNull(ordinal) ? 0 : Convert.ToInt64(reader.GetValue(ordinal), CultureInfo.InvariantCulture);
 
-    public static long? GetLongOrNull(this DbDataReader reader, int ordinal) =>
-        reader.IsDBNull(ordinal) ? null : Convert.ToInt64(reader.GetValue(ordinal), CultureInfo.InvariantCulture);
-
     public static string GetText(this DbDataReader reader, int ordinal) =>
         reader.IsDBNull(ordinal) ? "" : reader.GetString(ordinal);
 

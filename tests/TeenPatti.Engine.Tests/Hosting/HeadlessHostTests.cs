@@ -93,4 +93,20 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.Equal(150, _host.World.Time.frameCount);
         Assert.Equal(2.5, _host.Time, 9);
     }
+
+    [Fact]
+    public void A_press_on_an_input_field_selects_it_and_a_press_elsewhere_ends_the_edit()
+    {
+        var field = _host.Find("UserName");
+        field.transform.size = new Vector2(300, 60);
+        field.transform.localPosition = new Vector3(0, 200, 0);
+
+        _host.ClickAt(new Vector2(0, 200));
+        Assert.True(field.GetComponent<InputField>()!.isFocused);
+        _host.World.SelectedInput!.Type("ab");
+        _host.ClickAt(new Vector2(500, 500));
+
+        Assert.Null(_host.World.SelectedInput);
+        Assert.Equal("end ab", _events[^1]);
+    }
 }

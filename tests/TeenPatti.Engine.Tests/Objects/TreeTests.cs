@@ -30,6 +30,23 @@ public sealed class TreeTests : IDisposable
         Assert.Equal(["Chip.OnDisable", "Chip.OnDestroy"], journal);
     }
 
+    [Fact]
+    public void A_destroyed_component_leaves_its_object_at_the_end_of_the_frame()
+    {
+        var seat = new GameObject("Seat", _host.World);
+        var journal = new List<string>();
+        var state = seat.AddComponent<LifecycleRecorder>();
+        state.Journal = journal;
+
+        EngineObject.Destroy(state);
+        Assert.Same(state, seat.GetComponent<LifecycleRecorder>());
+        _host.Frames(1);
+
+        Assert.Null(seat.GetComponent<LifecycleRecorder>());
+        Assert.False(seat.isDestroyed);
+        Assert.Equal(["Seat.OnDisable", "Seat.OnDestroy"], journal);
+    }
+
     [Theory]
     [InlineData("Table/Seat3/Chips", "Chips")]
     [InlineData("Seat3/Chips", "Chips")]

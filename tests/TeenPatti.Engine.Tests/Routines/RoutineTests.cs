@@ -210,4 +210,26 @@ public sealed class RoutineTests
         Assert.Single(marks);
         Assert.Equal(2.0, host.World.Time.unscaledTimeAsDouble, 6);
     }
+
+    [Fact]
+    public void A_yielded_task_resumes_the_routine_on_the_first_frame_after_it_completes()
+    {
+        using var host = new HeadlessHost(frameStep: 0.1);
+        var download = new TaskCompletionSource<string>();
+        string? picture = null;
+        IEnumerator Loading()
+        {
+            var task = download.Task;
+            yield return task;
+            picture = task.Result;
+        }
+
+        NewOwner(host).StartRoutine(Loading());
+        host.Step(1);
+        Assert.Null(picture);
+        download.SetResult("avatar");
+        host.Frames(1);
+
+        Assert.Equal("avatar", picture);
+    }
 }

@@ -47,6 +47,7 @@ public sealed class SeatTests
         second.Client.LeaveRoom(becomeInactive: true);
         await host.Until(() => second.Saw("left room") && first.Saw("player left 2 inactive"));
         Assert.Equal(0, second.Client.LocalActorNumber);
+        Assert.True(second.Client.IsConnectedAndReady);
         second.Client.RejoinRoom("table");
         await host.Until(() => second.Client.InRoom);
         Assert.Equal(2, second.Client.LocalActorNumber);

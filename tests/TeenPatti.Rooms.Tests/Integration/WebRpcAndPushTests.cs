@@ -37,6 +37,7 @@ public sealed class WebRpcAndPushTests
         Assert.Equal("login|anonymous|UserName=asha", Answer(player.Answers[0]));
         Assert.Equal("getuserdata|asha|UserId=someone-else", Answer(player.Answers[1]));
         Assert.All(host.Backend.Requests, r => Assert.Equal(player.Client.ConnectionId, r.ConnectionId));
+        Assert.True(host.Server.IsConnected(player.Client.ConnectionId!));
 
         player.Client.JoinOrCreateRoom("table", RoomTestHost.TableOptions(), RoomTestHost.Lobby);
         await host.Until(() => player.Client.InRoom);
@@ -87,8 +88,9 @@ public sealed class WebRpcAndPushTests
         player.Client.WebRpc("login", new Dictionary<string, string> { ["UserName"] = "asha" });
         await host.Until(() => player.Answers.Count == 1);
 
+        var firstConnection = player.Client.ConnectionId!;
         player.Client.Disconnect();
-        await host.Until(() => player.Client.State == ClientState.Disconnected);
+        await host.Until(() => player.Client.State == ClientState.Disconnected && !host.Server.IsConnected(firstConnection));
         Assert.True(player.Client.Reconnect());
         await host.Until(() => player.Client.IsConnectedAndReady);
         player.Client.WebRpc("whoami", new Dictionary<string, string>());

@@ -21,7 +21,7 @@ public abstract class LoginTests
         Assert.Equal(first.UserId, again.UserId);
         Assert.Equal(first.UserId, first.LoginResponse.BindUserId);
         Assert.Equal(("Ravi", "Ravi", "5000", "5", "true"), (first.Login.UserName, first.Login.Name, first.Login.Points, first.Login.Hammer, first.Login.IsGuest));
-        Assert.Equal(CREATE_PROFILE, Answers.DispatchedAs(first.LoginResponse));
+        Assert.True(Answers.IsTakenFor(first.LoginResponse, CREATE_PROFILE));
         Assert.NotEqual(first.SessionKey, again.SessionKey);
     }
 

@@ -1,5 +1,6 @@
 using TeenPatti.Protocol.Json;
 using TeenPatti.Rooms.WebRpc;
+using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Server.Backend;
 
 namespace TeenPatti.Server.Tests.Support;
@@ -23,13 +24,16 @@ public static class Answers
         where T : class, new() =>
         WebRpcAnswerForms.TryReadListIntoArray<T>(response.Answer, out var items) ? items : throw Unreadable<T>(response);
 
-    /// <summary>The method the client takes the answer for; null when it only logs it.</summary>
-    internal static string? DispatchedAs(WebRpcResponse response) => DispatchOrder.Match(response.Answer);
+    /// <summary>True when the client reacts to the answer as one of <paramref name="method"/>.</summary>
+    public static bool IsTakenFor(WebRpcResponse response, string method) => WebRpcAnswerOrder.IsTakenFor(response.Answer, method);
+
+    /// <summary>True when the client only logs the answer.</summary>
+    public static bool IsOnlyLogged(WebRpcResponse response) => WebRpcAnswerOrder.Find(response.Answer) is null;
 
     /// <summary>Asserts the answer is a refusal: readable as one, with a message, taken for no method.</summary>
     public static string Refusal(WebRpcResponse response)
     {
-        Assert.Null(DispatchedAs(response));
+        Assert.True(IsOnlyLogged(response), response.Answer);
         Assert.Null(response.BindUserId);
         Assert.True(WebRpcAnswerForms.TryReadObject<RefusalRecord>(response.Answer, out var refusal), response.Answer);
         Assert.Equal("Error", refusal.Status);

@@ -64,7 +64,9 @@ public sealed class TestBackend : IDisposable
         return new Player(this, user.UserId, connection, user.SessionKey, user.Password, device, user, response);
     }
 
-    public Balance BalanceOf(string userId) => Database.Read(s => Ledger.BalanceOf(s, LedgerAccounts.User(long.Parse(userId, System.Globalization.CultureInfo.InvariantCulture))));
+    public Balance BalanceOf(string userId) => AccountBalance(LedgerAccounts.User(long.Parse(userId, System.Globalization.CultureInfo.InvariantCulture)));
+
+    public Balance AccountBalance(string account) => Database.Read(s => Ledger.BalanceOf(s, account));
 
     /// <summary>Every balance and the number of ledger rows: a movement anywhere changes it.</summary>
     public string Snapshot() => Database.Read(s =>

@@ -1,42 +1,27 @@
-using System.Threading.Channels;
-
 namespace TeenPatti.Rooms.Transport.WebSockets;
 
 /// <summary>A client's WebSocket: sends leave in order from a bounded queue, so the caller never waits on the network.</summary>
 internal sealed class WebSocketClientConnection : IClientConnection
 {
-    private const int QueueLimit = 4096;
+    private const long QueueLimitBytes = 4 * 1024 * 1024;
     private readonly WebSocketConnection _socket;
-    private readonly Channel<byte[]> _outgoing = Channel.CreateBounded<byte[]>(new BoundedChannelOptions(QueueLimit) { SingleReader = true });
+    private readonly SendQueue _queue;
 
     public WebSocketClientConnection(WebSocketConnection socket)
     {
         _socket = socket;
-        _ = SendLoopAsync();
+        _queue = new SendQueue(message => socket.SendAsync(message, CancellationToken.None), QueueLimitBytes, Close);
     }
 
     public void Send(byte[] message)
     {
-        if (!_outgoing.Writer.TryWrite(message))
+        if (!_queue.Enqueue(message))
             Close("the send queue is full: the server does not read fast enough");
     }
 
     public void Close(string reason)
     {
-        _outgoing.Writer.TryComplete();
+        _queue.Close();
         _socket.Close(reason);
-    }
-
-    private async Task SendLoopAsync()
-    {
-        try
-        {
-            await foreach (var message in _outgoing.Reader.ReadAllAsync().ConfigureAwait(false))
-                await _socket.SendAsync(message, CancellationToken.None).ConfigureAwait(false);
-        }
-        catch (Exception e) when (e is System.Net.WebSockets.WebSocketException or IOException or ObjectDisposedException or OperationCanceledException)
-        {
-            _socket.Close($"sending failed: {e.Message}");
-        }
     }
 }

@@ -1,0 +1,20 @@
+using System.Globalization;
+
+namespace TeenPatti.Benchmarks.Rooms;
+
+/// <summary>What one process of clients measured.</summary>
+public sealed record LoadResult(long Sent, long Offered, long Delivered, int Disconnected, double CpuSeconds)
+{
+    public string ToLine() => FormattableString.Invariant($"{Sent} {Offered} {Delivered} {Disconnected} {CpuSeconds}");
+
+    public static LoadResult Parse(string line)
+    {
+        var p = line.Split(' ');
+        return new LoadResult(
+            long.Parse(p[0], CultureInfo.InvariantCulture),
+            long.Parse(p[1], CultureInfo.InvariantCulture),
+            long.Parse(p[2], CultureInfo.InvariantCulture),
+            int.Parse(p[3], CultureInfo.InvariantCulture),
+            double.Parse(p[4], CultureInfo.InvariantCulture));
+    }
+}

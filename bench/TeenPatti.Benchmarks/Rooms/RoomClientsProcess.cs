@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Globalization;
+using TeenPatti.Rooms;
+using TeenPatti.Rooms.Client;
+using TeenPatti.Rooms.Transport.WebSockets;
+
+namespace TeenPatti.Benchmarks.Rooms;
+
+/// <summary>
+/// A share of the load's clients, in a process of its own: it connects them and seats them, says "READY", then
+/// on "GO" with the load window raises and times their events and answers with its figures.
+/// </summary>
+public sealed class RoomClientsProcess : ILoadGenerator
+{
+    private static readonly TimeSpan SetupLimit = TimeSpan.FromMinutes(2);
+
+    public string Name => "rooms-clients";
+
+    public async Task<int> RunAsync(string[] args)
+    {
+        var settings = LoadSettings.Parse(args);
+        var values = LoadSettings.Values(args);
+        var address = new Uri(values["address"]);
+        var first = int.Parse(values["first"], CultureInfo.InvariantCulture);
+        var count = int.Parse(values["count"], CultureInfo.InvariantCulture);
+
+        var clients = Enumerable.Range(0, count)
+            .Select(_ => new RoomClient(new WebSocketClientTransport(address), new RoomClientOptions { ServerTimeout = TimeSpan.FromMinutes(1) }))
+            .ToList();
+        foreach (var client in clients)
+            client.Connect("v2");
+        await ServiceUntil(clients, (c, _) => c.State == ClientState.ConnectedToMaster, "connected");
+        var options = new RoomOptions { MaxPlayers = settings.RoomSize, PlayerTtl = 0, Plugins = [LoadProbePlugin.Name] };
+        for (var i = 0; i < count; i++)
+            clients[i].JoinOrCreateRoom($"load-{(first + i) / settings.RoomSize}", options, new TypedLobby("load11", LobbyType.SqlLobby));
+        await ServiceUntil(clients, (c, i) => c.InRoom && c.CurrentRoom!.PlayerCount == settings.RoomSizeOf(first + i), "seated");
+        Console.WriteLine("READY ");
+
+        var go = Console.ReadLine();
+        if (go == null || !go.StartsWith("GO ", StringComparison.Ordinal))
+            return 1;
+        var window = LoadWindow.Parse(go[3..]);
+        var per = (count + settings.Workers - 1) / settings.Workers;
+        var workers = Enumerable.Range(0, settings.Workers)
+            .Select(w => new LoadWorker(clients.Skip(w * per).Take(per).ToList(), first + w * per, settings.Clients, settings.RoomSizeOf, settings, window))
+            .ToList();
+        var threads = workers.Select(w => new Thread(w.Run) { IsBackground = true, Name = "load worker" }).ToList();
+        threads.ForEach(t => t.Start());
+        await Task.Delay(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), window.MeasureStart));
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+        await Task.Delay(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), window.SendEnd));
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
+        threads.ForEach(t => t.Join());
+
+        var latencies = new LatencyHistogram();
+        workers.ForEach(w => latencies.Merge(w.Latencies));
+        var result = new LoadResult(
+            workers.Sum(w => w.SentInWindow),
+            workers.Sum(w => w.OfferedInWindow),
+            workers.Sum(w => w.DeliveredInWindow),
+            clients.Count(c => c.State == ClientState.Disconnected),
+            cpu);
+        Console.WriteLine($"RESULT {result.ToLine()}");
+        Console.WriteLine($"HISTOGRAM {latencies.ToLine()}");
+        foreach (var client in clients)
+            client.Disconnect();
+        Console.ReadLine();
+        return 0;
+    }
+
+    private static async Task ServiceUntil(List<RoomClient> clients, Func<RoomClient, int, bool> done, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!clients.Select(done).All(d => d))
+        {
+            if (watch.Elapsed > SetupLimit)
+                throw new TimeoutException($"the clients were not {what} within {SetupLimit.TotalSeconds} s");
+            foreach (var client in clients)
+                client.Service();
+            await Task.Delay(1);
+        }
+    }
+}

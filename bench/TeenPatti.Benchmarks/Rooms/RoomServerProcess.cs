@@ -1,0 +1,43 @@
+using System.Diagnostics;
+using TeenPatti.Rooms.Plugins;
+using TeenPatti.Rooms.Server;
+using TeenPatti.Rooms.Transport.WebSockets;
+
+namespace TeenPatti.Benchmarks.Rooms;
+
+/// <summary>
+/// The server side of the room load test, run in its own process so its CPU time and memory are its own.
+/// It prints its address, then answers "stats" (or "stats-gc", after a full collection) with its CPU seconds,
+/// memory and counts, until "quit".
+/// </summary>
+public sealed class RoomServerProcess : ILoadGenerator
+{
+    public string Name => "rooms-server";
+
+    public async Task<int> RunAsync(string[] args)
+    {
+        using var server = new RoomServer(new RoomServerOptions
+        {
+            Plugins = new RoomPluginCatalog().Register(LoadProbePlugin.Name, _ => new LoadProbePlugin()),
+            SendQueueLimitBytes = 4 * 1024 * 1024,
+        });
+        await using var web = await RoomWebSocketServer.StartAsync(server, "http://127.0.0.1:0");
+        Console.WriteLine($"LISTENING {web.Address}");
+        while (Console.ReadLine() is { } line && line != "quit")
+        {
+            if (line is not ("stats" or "stats-gc"))
+                continue;
+            var process = Process.GetCurrentProcess();
+            process.Refresh();
+            Console.WriteLine(string.Join(' ',
+                "STATS",
+                process.TotalProcessorTime.TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture),
+                process.WorkingSet64,
+                GC.GetTotalMemory(forceFullCollection: line == "stats-gc"),
+                server.PeerCount,
+                server.RoomCount,
+                LoadProbePlugin.EventsSeen));
+        }
+        return 0;
+    }
+}

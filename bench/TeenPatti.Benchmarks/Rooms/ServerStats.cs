@@ -1,0 +1,21 @@
+using System.Globalization;
+
+namespace TeenPatti.Benchmarks.Rooms;
+
+/// <summary>One reading of the server process.</summary>
+public sealed record ServerStats(double CpuSeconds, long WorkingSetBytes, long ManagedBytes, int Peers, int Rooms, long PluginEvents)
+{
+    /// <summary>Asks the server process for its figures; with <paramref name="collect"/> after a full collection, for memory.</summary>
+    public static ServerStats Read(ChildProcess server, bool collect = false)
+    {
+        server.Send(collect ? "stats-gc" : "stats");
+        var parts = server.ReadUntil("STATS ").Split(' ');
+        return new ServerStats(
+            double.Parse(parts[0], CultureInfo.InvariantCulture),
+            long.Parse(parts[1], CultureInfo.InvariantCulture),
+            long.Parse(parts[2], CultureInfo.InvariantCulture),
+            int.Parse(parts[3], CultureInfo.InvariantCulture),
+            int.Parse(parts[4], CultureInfo.InvariantCulture),
+            long.Parse(parts[5], CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,57 @@
+using System.Collections;
+using System.Globalization;
+using TeenPatti.Engine.Components;
+using TeenPatti.Engine.Routines;
+using TeenPatti.Engine.UI;
+
+namespace TeenPatti.Client.Util;
+
+/// <summary>Shows the frame rate on screen, refreshed twice a second. One instance lives through all scenes.</summary>
+public sealed class FPSCounter : Component
+{
+    private const float RefreshSeconds = 0.5f;
+
+    /// <summary>The live instance.</summary>
+    public static FPSCounter? instance;
+
+    /// <summary>The text that shows the frame rate.</summary>
+    public Text? Counter;
+
+    protected override void Awake()
+    {
+        if (instance is { isDestroyed: false } live && live != this && live.World == World)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void Start() => StartRoutine(Refresh());
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    /// <summary>Shows 1 divided by the last frame's duration, rounded to the nearest whole number (halves to even).</summary>
+    /// <remarks>The real frame duration counts, so a paused game (time scale 0) still shows its true rate.</remarks>
+    public void UpdateFrameRate()
+    {
+        double frameSeconds = Time.unscaledDeltaTime;
+        if (Counter is null || frameSeconds <= 0)
+            return;
+        Counter.text = Math.Round(1d / frameSeconds, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private IEnumerator Refresh()
+    {
+        while (true)
+        {
+            UpdateFrameRate();
+            yield return new WaitForSeconds(RefreshSeconds);
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using TeenPatti.Engine.Components;
+using TeenPatti.Engine.Logging;
+
+namespace TeenPatti.Client.Util;
+
+/// <summary>
+/// Routes every error and exception the engine reports into the diagnostic trail (<see cref="VLog"/>).
+/// One instance lives through all scenes; a later copy removes its own object.
+/// </summary>
+public sealed class LogManager : Component
+{
+    /// <summary>The live instance.</summary>
+    public static LogManager? instance;
+
+    protected override void Awake()
+    {
+        if (instance is { isDestroyed: false } live && live != this && live.World == World)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(gameObject);
+        VLog.Use(World);
+        World.Log.MessageReceived += HandleLog;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance != this)
+            return;
+        World.Log.MessageReceived -= HandleLog;
+        instance = null;
+    }
+
+    /// <summary>The engine's log callback: errors and exceptions go to the trail with their stack trace, nothing else.</summary>
+    public void HandleLog(string condition, string stackTrace, LogType type)
+    {
+        if (type is LogType.Error or LogType.Exception)
+            VLog.DroidLog(condition, stackTrace);
+    }
+}

@@ -1,0 +1,122 @@
+using TeenPatti.Server.Backend;
+using TeenPatti.Server.Economy;
+using TeenPatti.Server.Tests.Support;
+using static TeenPatti.Protocol.WebRpc.JsonUtils;
+using static TeenPatti.Protocol.WebRpc.WebRpcConstants;
+
+namespace TeenPatti.Server.Tests.Backend;
+
+public abstract class PurchaseTests
+{
+    protected abstract TestBackend Open();
+
+    private static string Receipt(string transaction, string product = "buy5000") =>
+        StoreReceipt.Issue(TestBackend.ReceiptKey, transaction, product, DateTimeOffset.UnixEpoch);
+
+    [SkippableFact]
+    public void A_verified_receipt_credits_its_plan_once_however_often_it_comes()
+    {
+        using var backend = Open();
+        var player = backend.Login("Ravi");
+        var receipt = Receipt("T-100");
+
+        var first = Answers.OneRecord<GetScorePojo>(player.Call(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt)));
+        Parallel.For(0, 10, _ => player.Call(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt)));
+        backend.Restart();
+        var later = Answers.OneRecord<GetScorePojo>(player.Call(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt)));
+
+        Assert.Equal(("10500", "8", ""), (first.Points, first.Hammer, first.StatusMessage));
+        Assert.Equal(("10500", PlanMethods.AlreadyCounted), (later.Points, later.StatusMessage));
+        Assert.Equal(10500m, player.Chips);
+        Assert.Equal(1, backend.Database.Read(s => s.Long("SELECT COUNT(*) FROM ledger WHERE kind = 'purchase'")));
+    }
+
+    [SkippableTheory]
+    [InlineData("", "")]
+    [InlineData("forged", PlanMethods.NotVerified)]
+    [InlineData("other product", PlanMethods.OtherProduct)]
+    [InlineData("other key", PlanMethods.NotVerified)]
+    public void Without_a_verified_receipt_for_the_plan_the_score_is_answered_as_it_is(string kind, string message)
+    {
+        using var backend = Open();
+        var player = backend.Login("Ravi");
+        var receipt = kind switch
+        {
+            "forged" => Receipt("T-1")[..^3] + "AAA",
+            "other product" => Receipt("T-1", "buy1000"),
+            "other key" => StoreReceipt.Issue("some other key, sixteen bytes+"u8.ToArray(), "T-1", "buy5000", DateTimeOffset.UnixEpoch),
+            _ => "",
+        };
+        var before = backend.Snapshot();
+
+        var response = player.Call(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt));
+
+        Assert.Equal(before, backend.Snapshot());
+        Assert.Equal(("5000", message), (Answers.OneRecord<GetScorePojo>(response).Points, Answers.OneRecord<GetScorePojo>(response).StatusMessage));
+    }
+
+    [SkippableFact]
+    public void A_receipt_counted_for_one_player_credits_no_other()
+    {
+        using var backend = Open();
+        var buyer = backend.Login("Buyer");
+        var other = backend.Login("Other", device: "device-2");
+        var receipt = Receipt("T-7");
+
+        buyer.Call(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt));
+        var stolen = Answers.OneRecord<GetScorePojo>(other.Call(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt)));
+
+        Assert.Equal(("5000", PlanMethods.OtherPlayersReceipt), (stolen.Points, stolen.StatusMessage));
+        Assert.Equal(10500m, buyer.Chips);
+    }
+
+    [SkippableFact]
+    public void A_purchase_interrupted_midway_leaves_none_of_it_and_counts_once_when_sent_again()
+    {
+        using var backend = Open();
+        var player = backend.Login("Ravi");
+        var receipt = Receipt("T-9");
+        var before = backend.Snapshot();
+        FailTheNextPurchaseMovement(backend, true);
+
+        Assert.ThrowsAny<System.Data.Common.DbException>(() => player.Call(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt)));
+        var afterCrash = backend.Snapshot();
+        Assert.Equal(0, backend.Database.Read(s => s.Long("SELECT COUNT(*) FROM purchases")));
+        FailTheNextPurchaseMovement(backend, false);
+        backend.Restart();
+        var resent = Answers.OneRecord<GetScorePojo>(player.Call(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt)));
+
+        Assert.Equal(before, afterCrash);
+        Assert.Equal(1, backend.Database.Read(s => s.Long("SELECT COUNT(*) FROM purchases WHERE transaction_id = 'T-9'")));
+        Assert.Equal(("10500", ""), (resent.Points, resent.StatusMessage));
+        Economy.LedgerTests.AssertBooksBalance(backend);
+    }
+
+    /// <summary>Makes the database abort the purchase's ledger row, after the purchase row and the balances were written.</summary>
+    private static void FailTheNextPurchaseMovement(TestBackend backend, bool fail)
+    {
+        var sqlite = backend.Database.Dialect.Name == "SQLite";
+        backend.Database.Write(s =>
+        {
+            if (!fail)
+                s.Execute(sqlite ? "DROP TRIGGER crash_purchase" : "DROP TRIGGER crash_purchase ON ledger");
+            else if (sqlite)
+                s.Execute("CREATE TRIGGER crash_purchase BEFORE INSERT ON ledger WHEN NEW.kind = 'purchase' BEGIN SELECT RAISE(ABORT, 'killed'); END");
+            else
+            {
+                s.Execute("CREATE OR REPLACE FUNCTION crash_purchase() RETURNS trigger LANGUAGE plpgsql AS $$ BEGIN RAISE EXCEPTION 'killed'; END $$");
+                s.Execute("CREATE TRIGGER crash_purchase BEFORE INSERT ON ledger FOR EACH ROW WHEN (NEW.kind = 'purchase') EXECUTE FUNCTION crash_purchase()");
+            }
+        });
+    }
+
+    public sealed class OnSqlite : PurchaseTests
+    {
+        protected override TestBackend Open() => TestBackend.OnSqlite();
+    }
+
+    public sealed class OnPostgres : PurchaseTests
+    {
+        protected override TestBackend Open() => TestBackend.OnPostgres();
+    }
+}
