@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using TeenPatti.Desktop.Window;
@@ -7,7 +8,9 @@ namespace TeenPatti.Desktop.Input;
 /// <summary>Reads the mouse and keyboard from the window once a frame into an <see cref="InputFrame"/>.</summary>
 public static class InputReader
 {
-    public static InputFrame Read(CanvasView view)
+    /// <param name="view">The canvas as the window shows it.</param>
+    /// <param name="canvasOffset">Where the canvas is shifted to now (a shake), so the pointer stays on what it points at.</param>
+    public static InputFrame Read(CanvasView view, Vector2 canvasOffset)
     {
         var typed = new StringBuilder();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
@@ -18,7 +21,8 @@ public static class InputReader
         var backspaces = (Raylib.IsKeyPressed(KeyboardKey.Backspace) ? 1 : 0) + (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace) ? 1 : 0);
         return new InputFrame
         {
-            Pointer = view.ToCanvas(Raylib.GetMousePosition()),
+            Pointer = view.ToCanvas(Raylib.GetMousePosition()) - canvasOffset,
+            PointerOnScreen = Raylib.IsCursorOnScreen(),
             PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left),
             PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left),
             PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left),
@@ -28,6 +32,7 @@ public static class InputReader
             Enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter),
             Tab = Raylib.IsKeyPressed(KeyboardKey.Tab),
             Back = Raylib.IsKeyPressed(KeyboardKey.Escape),
+            FrameRateKey = Raylib.IsKeyPressed(KeyboardKey.F3),
         };
     }
 }
