@@ -55,6 +55,6 @@ public static class HeadlessRun
             game.Shutdown();
         }
         if (options.MeasureSeconds is not null)
-            Console.WriteLine(times.Report("headless " + scene));
+            Console.WriteLine(times.WorkReport("headless " + scene));
     }
 }
