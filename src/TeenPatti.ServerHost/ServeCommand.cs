@@ -23,7 +23,7 @@ public static class ServeCommand
         string? postgres = args.Text("postgres") ?? Environment.GetEnvironmentVariable(PostgresVariable);
         int bots = args.Number("bots", new TableOptions().BotSeats, 0, 6);
 
-        using var loggers = LoggerFactory.Create(logging => logging.AddSimpleConsole(o => o.SingleLine = true).SetMinimumLevel(LogLevel.Information));
+        using var loggers = LoggerFactory.Create(logging => logging.AddSimpleConsole(o => o.SingleLine = true).SetMinimumLevel(LogLevel.Information).AddFilter("Microsoft", LogLevel.Warning));
         var log = loggers.CreateLogger("TeenPatti.ServerHost");
         using var backend = BackendHost.Open(new BackendSettings
         {

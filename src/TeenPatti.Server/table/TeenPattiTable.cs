@@ -15,6 +15,11 @@ namespace TeenPatti.Server.Table;
 /// </remarks>
 public sealed class TeenPattiTable
 {
+    private const string JoinInput = "join";
+    private const string LeaveInput = "leave";
+    private const string AwayInput = "away";
+    private const string RejoinInput = "rejoin";
+
     private readonly TableContext _table;
     private readonly SeatKeeper _seats;
     private readonly GameDirector _director;
@@ -92,7 +97,7 @@ public sealed class TeenPattiTable
     /// <summary>A person joined the room: it takes the lowest free seat, and sees the running game if one runs.</summary>
     public void Join(TableActor actor)
     {
-        _table.Outbox.Input(actor.ActorNr, "join", actor.UserId);
+        _table.Outbox.Input(actor.ActorNr, JoinInput, ProtocolJson.Write(new JoinRecord { UserId = actor.UserId, Profile = actor.Profile }));
         if (_table.Seating.ByActor(actor.ActorNr) is not null)
             return;
         if (actor.UserId.Length > 0 && _table.Seating.ByUser(actor.UserId) is not null)
@@ -108,24 +113,22 @@ public sealed class TeenPattiTable
             _table.Outbox.Text(actor.ActorNr, PhotonEventCodes.RESTRICT_PLAYER, "This table is full.");
             return;
         }
-        _table.Outbox.To(seat.ActorNr, PhotonEventCodes.TABLE_RULES, ProtocolJson.Write(TableRecords.Rules(_table.Settings)));
-        seat.NeedsRules = false;
         if (_table.RunningGame is { } game)
         {
             _seats.SendSnapshot(seat, game);
             var others = _table.Seating.Occupied.Where(s => !s.IsBot && s != seat).Select(s => s.ActorNr).ToList();
             _table.Outbox.To(others, PhotonEventCodes.GUEST_PLAYER_START_NEW, ProtocolJson.WriteList([TableRecords.User(seat, game)]));
+            return;
         }
-        else
-        {
-            BetweenGames();
-        }
+        _table.Outbox.To(seat.ActorNr, PhotonEventCodes.TABLE_RULES, ProtocolJson.Write(TableRecords.Rules(_table.Settings)));
+        seat.NeedsRules = false;
+        BetweenGames();
     }
 
     /// <summary>An actor left the room; one that keeps its seat for the time to live stays seated, away.</summary>
     public void Leave(int actorNr, bool keepsSeat)
     {
-        _table.Outbox.Input(actorNr, keepsSeat ? "away" : "leave", "");
+        _table.Outbox.Input(actorNr, keepsSeat ? AwayInput : LeaveInput, "");
         if (_table.Seating.ByActor(actorNr) is not { } seat)
             return;
         if (!keepsSeat)
@@ -140,7 +143,7 @@ public sealed class TeenPattiTable
     /// <summary>An actor that was away came back to its seat, with a new table on its screen.</summary>
     public void Rejoin(int actorNr)
     {
-        _table.Outbox.Input(actorNr, "rejoin", "");
+        _table.Outbox.Input(actorNr, RejoinInput, "");
         if (_table.Seating.ByActor(actorNr) is not { } seat)
             return;
         seat.IsAway = false;
@@ -242,6 +245,36 @@ public sealed class TeenPattiTable
     /// <summary>The room is closing: every timer stops.</summary>
     public void Close() => _director.Stop();
 
+    /// <summary>
+    /// Hands the table one input of a hand history again. Fed every input at its recorded time, a table with the
+    /// same settings and random sources says again exactly what it said then: a game replayed.
+    /// </summary>
+    public void Replay(HistoryEntry input)
+    {
+        if (input.Kind != HistoryKind.In)
+            return;
+        switch (input.Name)
+        {
+            case JoinInput:
+                if (ProtocolJson.TryRead(input.Content, out JoinRecord? join))
+                    Join(new TableActor(input.Actor, join.UserId, join.Profile));
+                break;
+            case LeaveInput:
+            case AwayInput:
+                Leave(input.Actor, keepsSeat: input.Name == AwayInput);
+                break;
+            case RejoinInput:
+                Rejoin(input.Actor);
+                break;
+            default:
+                if (byte.TryParse(input.Name, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out byte code))
+                    OnEvent(input.Actor, code, input.Content.Length == 0 ? null : input.Content);
+                else
+                    OnBroadcast(input.Actor, input.Name, JsonSerializer.Deserialize<List<JsonElement>>(input.Content) ?? []);
+                break;
+        }
+    }
+
     private void BetweenGames()
     {
         if (_table.Phase != TablePhase.Waiting)
@@ -276,9 +309,10 @@ public sealed class TeenPattiTable
             _table.Outbox.Note($"pack of seat {seat.Position} refused: not its turn");
             return;
         }
-        bool late = _director.TurnElapsed(game) >= _table.Timings.Turn;
-        if (_director.Play(seat, RoundMove.Pack(seat.Position)) && late)
+        // The client packs by itself when its count-down runs out; a pack that late is that seat's time-out.
+        if (_director.TurnElapsed(game) >= _table.Timings.Turn && round.Check(RoundMove.Pack(seat.Position)) is null)
             game.TimedOut.Add(seat.Position);
+        _director.Play(seat, RoundMove.Pack(seat.Position));
     }
 
     private void BringChips(Seat seat, string? content)

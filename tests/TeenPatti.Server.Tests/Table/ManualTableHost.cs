@@ -40,9 +40,11 @@ internal sealed class ManualTableHost : ITableHost
     public void Log(string line) => Lines.Add(line);
 
     /// <summary>Moves the clock on, firing every timer that falls due on the way, in order.</summary>
-    public void Advance(double seconds)
+    public void Advance(double seconds) => AdvanceTo(Now + TimeSpan.FromSeconds(seconds));
+
+    /// <summary>Moves the clock to <paramref name="target"/>, firing every timer that falls due on the way, in order.</summary>
+    public void AdvanceTo(TimeSpan target)
     {
-        var target = Now + TimeSpan.FromSeconds(seconds);
         while (_timers.TryPeek(out var timer, out var due) && due.Item1 <= target)
         {
             _timers.Dequeue();

@@ -4,7 +4,8 @@ namespace TeenPatti.Server.Tests.Table;
 
 /// <summary>A chip bank in memory: players' chips and hammers, each table's pot account and the house.</summary>
 /// <remarks>Only the house may go below zero (it backs the bots); a payout a pot cannot cover fails the test.</remarks>
-internal sealed class MemoryChipBank : IChipBank, IChipTransfer
+/// <param name="startingChips">What a player the bank has not heard of holds when first asked.</param>
+internal sealed class MemoryChipBank(decimal startingChips = 0) : IChipBank, IChipTransfer
 {
     private readonly Dictionary<string, decimal> _chips = [];
     private readonly Dictionary<string, int> _hammers = [];
@@ -19,7 +20,12 @@ internal sealed class MemoryChipBank : IChipBank, IChipTransfer
         return this;
     }
 
-    public decimal Chips(string userId) => _chips.GetValueOrDefault(userId);
+    public decimal Chips(string userId)
+    {
+        if (!_chips.TryGetValue(userId, out decimal chips) && startingChips > 0)
+            _chips[userId] = chips = startingChips;
+        return chips;
+    }
 
     public int Hammers(string userId) => _hammers.GetValueOrDefault(userId);
 
