@@ -6,7 +6,7 @@ namespace TeenPatti.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: TeenPatti.Desktop [--gallery | --bench-table] [--screenshot FILE [--after SECONDS]] [--measure SECONDS] [--headless]";
+        "usage: TeenPatti.Desktop [--server ws://HOST:PORT/rooms] [--gallery | --bench-table] [--screenshot FILE [--after SECONDS]] [--measure SECONDS] [--headless]";
 
     /// <summary>Open the gallery of every picture and widget.</summary>
     public bool Gallery { get; init; }
@@ -25,6 +25,9 @@ public sealed record DesktopOptions
 
     /// <summary>Run the loop without a window.</summary>
     public bool Headless { get; init; }
+
+    /// <summary>The standalone server to play on; null starts the embedded server in this process.</summary>
+    public Uri? Server { get; init; }
 
     /// <summary>Reads the arguments; a wrong one is a clear error that names it.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -56,6 +59,7 @@ public sealed record DesktopOptions
                 "--after" => o with { ScreenshotAfter = Seconds() },
                 "--measure" => o with { MeasureSeconds = Seconds() },
                 "--headless" => o with { Headless = true },
+                "--server" => o with { Server = ServerAddress(Value()) },
                 _ => throw new ArgumentException($"unknown option {args[i]}"),
             };
         }
@@ -65,4 +69,9 @@ public sealed record DesktopOptions
             throw new ArgumentException("--screenshot needs a window, so it cannot go with --headless");
         return o;
     }
+
+    private static Uri ServerAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "ws" or "wss"
+            ? address
+            : throw new ArgumentException($"--server needs a ws:// or wss:// address such as ws://192.168.1.5:5055/rooms, not \"{text}\"");
 }

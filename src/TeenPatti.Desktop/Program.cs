@@ -21,13 +21,17 @@ public static class Program
         }
 
         var pictures = PictureCatalog.PaintAll();
-        // Until the embedded server and the client's scenes are composed here, the default run is the gallery.
+        // The client connects to its server from the start; until its own scenes are built, the window shows the gallery.
         var scene = options.BenchTable ? BenchTableScene.Name : GalleryScene.Name;
+        using var server = options.Server is { } address ? GameServerLink.Remote(address) : GameServerLink.StartEmbedded(EmbeddedServerFolder);
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(20) };
         if (options.Headless)
-            HeadlessRun.Run(scene, pictures, http, options);
+            HeadlessRun.Run(scene, pictures, http, server, options);
         else
-            WindowRun.Run(scene, pictures, http, options);
+            WindowRun.Run(scene, pictures, http, server, options);
         return 0;
     }
+
+    /// <summary>The embedded server's database and receipt key, inside the game's data folder.</summary>
+    public static string EmbeddedServerFolder => Path.Combine(DataFolder.Path, "server");
 }

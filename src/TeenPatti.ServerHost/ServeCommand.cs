@@ -1,8 +1,6 @@
 using Microsoft.Extensions.Logging;
-using TeenPatti.Rooms.Plugins;
-using TeenPatti.Rooms.Server;
 using TeenPatti.Rooms.Transport.WebSockets;
-using TeenPatti.Server.Backend;
+using TeenPatti.Server.Hosting;
 using TeenPatti.Server.Table;
 
 namespace TeenPatti.ServerHost;
@@ -25,18 +23,14 @@ public static class ServeCommand
 
         using var loggers = LoggerFactory.Create(logging => logging.AddSimpleConsole(o => o.SingleLine = true).SetMinimumLevel(LogLevel.Information).AddFilter("Microsoft", LogLevel.Warning));
         var log = loggers.CreateLogger("TeenPatti.ServerHost");
-        using var backend = BackendHost.Open(new BackendSettings
+        using var server = GameServerHost.Open(new GameServerSettings
         {
             DataFolder = data,
             PostgresConnectionString = postgres,
-            ReceiptKey = ReceiptKeyFile.LoadOrCreate(data),
+            Tables = new TableOptions { BotSeats = bots },
+            LoggerFactory = loggers,
         });
-        var tables = new TableOptions { BotSeats = bots };
-        var catalog = RedodaZariDazav.Register(new RoomPluginCatalog(), tables, room =>
-            new TableServices(backend.ChipBank, backend.ChipTransfer, backend.Buddies, backend.Seating, RedodaZariDazav.SeatOf(room)));
-        using var rooms = new RoomServer(new RoomServerOptions { Plugins = catalog, Backend = backend.WebRpc, LoggerFactory = loggers });
-        backend.Connect(rooms);
-        await using var web = await RoomWebSocketServer.StartAsync(rooms, listen, loggers);
+        await using var web = await RoomWebSocketServer.StartAsync(server.Rooms, listen, loggers);
         log.LogInformation("Serving tables at {Address}, data in {Store}", web.Address, postgres is null ? Path.GetFullPath(data) : "PostgreSQL");
 
         var stop = new TaskCompletionSource();

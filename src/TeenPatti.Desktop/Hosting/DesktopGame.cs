@@ -9,7 +9,8 @@ namespace TeenPatti.Desktop.Hosting;
 
 /// <summary>
 /// The engine as the desktop runs it, with or without a window: the world on the desktop's platform, the
-/// desktop's scenes, the frame-rate counter, and one frame at a time of input, arrived pictures and loop.
+/// client's services, the desktop's scenes, the frame-rate counter, and one frame at a time of input, arrived
+/// pictures and loop.
 /// </summary>
 public sealed class DesktopGame
 {
@@ -31,10 +32,11 @@ public sealed class DesktopGame
 
     public World World { get; }
 
-    /// <summary>Makes the world and opens the named scene.</summary>
-    public static DesktopGame Start(Platform platform, PictureDownloader pictures, string scene)
+    /// <summary>Makes the world with the client's services on the server <paramref name="server"/> leads to, and opens the named scene.</summary>
+    public static DesktopGame Start(Platform platform, PictureDownloader pictures, string scene, GameServerLink server)
     {
         var game = new DesktopGame(new World(platform), pictures);
+        ClientServices.Create(game.World, server.Transport, server.Description);
         game.World.Scenes.LoadScene(scene);
         return game;
     }

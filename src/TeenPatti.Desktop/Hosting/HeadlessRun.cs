@@ -18,7 +18,7 @@ public static class HeadlessRun
     private const double Step = 1d / 60d;
     private static readonly InputFrame Idle = new() { PointerOnScreen = false };
 
-    public static void Run(string scene, IReadOnlyDictionary<string, Picture> pictures, HttpClient http, DesktopOptions options)
+    public static void Run(string scene, IReadOnlyDictionary<string, Picture> pictures, HttpClient http, GameServerLink server, DesktopOptions options)
     {
         var sprites = new HeadlessSpriteLibrary();
         foreach (var (name, picture) in pictures)
@@ -26,7 +26,7 @@ public static class HeadlessRun
         var downloader = new PictureDownloader(http, HeadlessPictures.Decoder(sprites), ConsoleLog.Write);
         var screen = new HeadlessScreen();
         var device = new DesktopDevice(screen, DataFolder.Path, ConsoleLog.Write);
-        var game = DesktopGame.Start(new Platform(device, RaylibSoundBank.Silent(ConsoleLog.Write), downloader, sprites, DataFolder.Path), downloader, scene);
+        var game = DesktopGame.Start(new Platform(device, RaylibSoundBank.Silent(ConsoleLog.Write), downloader, sprites, DataFolder.Path), downloader, scene, server);
 
         var stop = false;
         Console.CancelKeyPress += (_, e) =>

@@ -11,12 +11,12 @@ namespace TeenPatti.Desktop.Hosting;
 /// <summary>The game in its window: the window's frame clock drives the engine, and the renderer draws it.</summary>
 public static class WindowRun
 {
-    public static void Run(string scene, IReadOnlyDictionary<string, Picture> pictures, HttpClient http, DesktopOptions options)
+    public static void Run(string scene, IReadOnlyDictionary<string, Picture> pictures, HttpClient http, GameServerLink server, DesktopOptions options)
     {
         using var window = DesktopWindow.Open("Teen Patti", pictures);
         var downloader = new PictureDownloader(http, window.Textures.AddEncoded, ConsoleLog.Write);
         var device = new DesktopDevice(window, DataFolder.Path, ConsoleLog.Write);
-        var game = DesktopGame.Start(new Platform(device, window.Sounds, downloader, window.Textures, DataFolder.Path), downloader, scene);
+        var game = DesktopGame.Start(new Platform(device, window.Sounds, downloader, window.Textures, DataFolder.Path), downloader, scene, server);
         var painter = new DrawListPainter(window.Textures, window.Regular, window.Bold);
         var renderer = new SceneRenderer(painter.Measure);
         var items = new List<DrawItem>(1024);

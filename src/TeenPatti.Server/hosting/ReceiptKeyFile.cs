@@ -1,4 +1,6 @@
-namespace TeenPatti.ServerHost;
+using TeenPatti.Server.Backend;
+
+namespace TeenPatti.Server.Hosting;
 
 /// <summary>The key store receipts are signed with, kept in the data folder so receipts stay valid across restarts.</summary>
 /// <remarks>The key is made at random on first start and written readable by the server's own user only.</remarks>
@@ -16,7 +18,7 @@ public static class ReceiptKeyFile
             if (key.Length >= 16)
                 return key;
         }
-        var fresh = TeenPatti.Server.Backend.BackendSettings.NewReceiptKey();
+        var fresh = BackendSettings.NewReceiptKey();
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
