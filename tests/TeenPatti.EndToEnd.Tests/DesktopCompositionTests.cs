@@ -1,0 +1,59 @@
+using TeenPatti.Client.Net;
+using TeenPatti.Desktop.Device;
+using TeenPatti.Desktop.Hosting;
+using TeenPatti.Desktop.Input;
+using TeenPatti.Desktop.Scenes;
+using TeenPatti.Engine.Hosting;
+using TeenPatti.Engine.Logging;
+
+namespace TeenPatti.EndToEnd.Tests;
+
+/// <summary>The desktop's composition root without a window: the embedded server and the client on the in-process transport.</summary>
+[Collection(EndToEndCollection.Name)]
+public sealed class DesktopCompositionTests : IDisposable
+{
+    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "teenpatti-e2e-desktop-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void The_desktop_starts_its_embedded_server_and_the_client_connects_to_it_on_the_first_frames()
+    {
+        var lines = new List<string>();
+        using var http = new HttpClient();
+        using (var server = GameServerLink.StartEmbedded(Path.Combine(_dataFolder, "server")))
+        {
+            using var device = new HeadlessHost(dataFolder: _dataFolder);
+            var downloader = new PictureDownloader(http, HeadlessPictures.Decoder(device.Sprites), _ => { });
+            var platform = new Platform(device.Device, device.Audio, downloader, device.Sprites, _dataFolder);
+            var game = DesktopGame.Start(platform, downloader, GalleryScene.Name, server);
+            game.World.Log.MessageReceived += (condition, _, type) => lines.Add($"{type}: {condition}");
+
+            Support.Patience.Until(() => PhotonManager.Instance?.IsConnected() == true, () => game.Frame(0, new InputFrame { PointerOnScreen = false }), "the embedded server");
+            game.Frame(0, new InputFrame { PointerOnScreen = false });
+
+            Assert.Equal(GalleryScene.Name, game.World.Scenes.activeSceneName);
+            Assert.NotNull(GameController.Instance);
+            Assert.IsType<TeenPatti.Rooms.Transport.InProcess.InProcessTransport>(server.Transport);
+            Assert.Equal(1, server.Embedded!.Rooms.PeerCount);
+            game.Shutdown();
+        }
+        Assert.Contains("Log: Connected to the embedded server", lines);
+        Assert.Null(PhotonManager.Instance);
+        Assert.True(File.Exists(Path.Combine(_dataFolder, "server", "teenpatti.db")));
+    }
+
+    [Fact]
+    public void The_console_masks_credentials_in_the_engines_log_lines()
+    {
+        var line = TeenPatti.Desktop.Diagnostics.ConsoleLog.Line("""login {"Password":"hunter22","UserName":"meera"}""", "", LogType.Log);
+
+        Assert.DoesNotContain("hunter22", line);
+        Assert.Contains("meera", line);
+    }
+
+    public void Dispose()
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        if (Directory.Exists(_dataFolder))
+            Directory.Delete(_dataFolder, recursive: true);
+    }
+}

@@ -1,0 +1,24 @@
+using System.Diagnostics;
+
+namespace TeenPatti.EndToEnd.Tests.Support;
+
+/// <summary>A bounded wait for what travels over the real socket; game time never moves while it waits.</summary>
+public static class Patience
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(15);
+
+    /// <summary>Runs <paramref name="pump"/> until <paramref name="condition"/> holds; fails the test after a while.</summary>
+    public static void Until(Func<bool> condition, Action pump, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            pump();
+            if (condition())
+                return;
+            if (clock.Elapsed > Limit)
+                throw new TimeoutException($"Waited in vain for {what}.");
+            Thread.Sleep(1);
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using TeenPatti.Client.Net;
+using TeenPatti.Protocol.Json;
+using TeenPatti.Protocol.Profile;
+using TeenPatti.Protocol.WebRpc;
+using TeenPatti.Rooms;
+using TeenPatti.Rooms.Client;
+using TeenPatti.Rooms.Transport.WebSockets;
+using static TeenPatti.Protocol.WebRpc.JsonUtils;
+
+namespace TeenPatti.EndToEnd.Tests.Support;
+
+/// <summary>
+/// Another person at the table, on a room client of its own: the connection manager is one per process, so this
+/// player sends the same requests the client sends, built by the client's own request builders.
+/// </summary>
+public sealed class SecondPlayer : IDisposable
+{
+    private string? _answer;
+
+    public SecondPlayer(Uri server)
+    {
+        Client = new RoomClient(new WebSocketClientTransport(server));
+        Client.WebRpcResponse += response => _answer = response.Parameters.GetValueOrDefault(OperationResponse.AnswerKey) as string;
+        Events = new TableEvents(Client);
+    }
+
+    public RoomClient Client { get; }
+
+    public TableEvents Events { get; }
+
+    public void Pump() => Client.Service();
+
+    /// <summary>Connects, logs in in practice mode and publishes the profile the login answered.</summary>
+    public void LogInForPractice()
+    {
+        Client.Connect(PhotonManager.GameVersion);
+        Patience.Until(() => Client.IsConnectedAndReady, Pump, "the second player's connection");
+        Client.WebRpc(WebRpcConstants.CREATE_PROFILE, LoginRequest.Practice(new DeviceInfo("second-device", ""), ""));
+        Patience.Until(() => _answer is not null, Pump, "the second player's login");
+        Assert.True(WebRpcAnswerForms.TryReadOneRecord<UserPojo>(_answer, out var user), "the login answer reads as a user");
+        var profile = new PlayerDataModel();
+        profile.SaveFromUserResponse(user);
+        Client.SetPlayerProperties(new Dictionary<string, object?> { [PhotonUtils.ProfileKey] = ProtocolJson.Write(profile.WithoutCredentials()) });
+    }
+
+    /// <summary>Joins a table of <paramref name="lobby"/> the way the connection manager's random join does.</summary>
+    public void JoinRandomTable(string lobby)
+    {
+        var filter = RoomDescription.MarkerKey + " = " + RoomDescription.MarkerValue;
+        Client.JoinRandomRoom(new TypedLobby(lobby, LobbyType.SqlLobby), filter, PhotonManager.OpenTableSeats, MatchmakingMode.FillRoom);
+        Patience.Until(() => Client.InRoom, Pump, "the second player's seat");
+    }
+
+    public void Dispose() => Client.Disconnect();
+}
