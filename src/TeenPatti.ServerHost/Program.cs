@@ -1,10 +1,39 @@
 namespace TeenPatti.ServerHost;
 
+/// <summary>
+/// The standalone server: <c>serve</c> (the default) runs the room service over WebSocket with the tables and the
+/// backend; <c>simulate</c> plays bot tables through the room service on an accelerated clock.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public static async Task<int> Main(string[] args)
     {
-        Console.Error.WriteLine("The standalone server is not built yet.");
-        return 1;
+        string mode = args.Length > 0 && !args[0].StartsWith('-') ? args[0] : "serve";
+        var rest = args.Length > 0 && !args[0].StartsWith('-') ? args[1..] : args;
+        try
+        {
+            var options = HostArguments.Parse(rest);
+            return mode switch
+            {
+                "serve" => await ServeCommand.RunAsync(options),
+                "simulate" => SimulateCommand.Run(options, Console.Out),
+                _ => Usage($"Unknown mode \"{mode}\"."),
+            };
+        }
+        catch (ArgumentException e)
+        {
+            return Usage(e.Message);
+        }
+    }
+
+    private static int Usage(string problem)
+    {
+        Console.Error.WriteLine(problem);
+        Console.Error.WriteLine("""
+            Usage:
+              TeenPatti.ServerHost [serve] [--listen URL] [--data FOLDER] [--postgres CONNECTION] [--bots SEATS]
+              TeenPatti.ServerHost simulate [--tables N] [--games N] [--seed N] [--bots SEATS]
+            """);
+        return 2;
     }
 }

@@ -24,8 +24,8 @@ public sealed record LoadSettings(int Clients, int RoomSize, double EventsPerSec
             Number("rate", 10),
             Number("warmup", 5),
             Number("seconds", 10),
-            (int)Number("processes", Math.Clamp((clients + 999) / 1000, 1, 8)),
-            (int)Number("workers", 2));
+            (int)Number("processes", Math.Clamp((clients + 499) / 500, 1, 10)),
+            (int)Number("workers", 1));
     }
 
     /// <summary>The "--name value" pairs of the arguments.</summary>

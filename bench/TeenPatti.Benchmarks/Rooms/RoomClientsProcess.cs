@@ -24,8 +24,11 @@ public sealed class RoomClientsProcess : ILoadGenerator
         var first = int.Parse(values["first"], CultureInfo.InvariantCulture);
         var count = int.Parse(values["count"], CultureInfo.InvariantCulture);
 
+        var arrivals = new LoadWindowClock();
         var clients = Enumerable.Range(0, count)
-            .Select(_ => new RoomClient(new WebSocketClientTransport(address), new RoomClientOptions { ServerTimeout = TimeSpan.FromMinutes(1) }))
+            .Select(_ => new RoomClient(
+                new ArrivalTimingTransport(new WebSocketClientTransport(address), arrivals),
+                new RoomClientOptions { ServerTimeout = TimeSpan.FromMinutes(1) }))
             .ToList();
         foreach (var client in clients)
             client.Connect("v2");
@@ -40,6 +43,7 @@ public sealed class RoomClientsProcess : ILoadGenerator
         if (go == null || !go.StartsWith("GO ", StringComparison.Ordinal))
             return 1;
         var window = LoadWindow.Parse(go[3..]);
+        arrivals.Window = window;
         var per = (count + settings.Workers - 1) / settings.Workers;
         var workers = Enumerable.Range(0, settings.Workers)
             .Select(w => new LoadWorker(clients.Skip(w * per).Take(per).ToList(), first + w * per, settings.Clients, settings.RoomSizeOf, settings, window))
@@ -62,6 +66,7 @@ public sealed class RoomClientsProcess : ILoadGenerator
             cpu);
         Console.WriteLine($"RESULT {result.ToLine()}");
         Console.WriteLine($"HISTOGRAM {latencies.ToLine()}");
+        Console.WriteLine($"ARRIVALS {arrivals.Arrivals.ToLine()}");
         foreach (var client in clients)
             client.Disconnect();
         Console.ReadLine();

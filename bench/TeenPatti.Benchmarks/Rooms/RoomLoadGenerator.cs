@@ -56,11 +56,16 @@ public sealed class RoomLoadGenerator : ILoadGenerator
 
             var results = parts.Select(p => LoadResult.Parse(p.ReadUntil("RESULT "))).ToList();
             var latencies = new LatencyHistogram();
-            parts.ForEach(p => latencies.Merge(LatencyHistogram.Parse(p.ReadUntil("HISTOGRAM "))));
+            var arrivals = new LatencyHistogram();
+            parts.ForEach(p =>
+            {
+                latencies.Merge(LatencyHistogram.Parse(p.ReadUntil("HISTOGRAM ")));
+                arrivals.Merge(LatencyHistogram.Parse(p.ReadUntil("ARRIVALS ")));
+            });
             var end = ServerStats.Read(server);
             var total = new LoadResult(results.Sum(r => r.Sent), results.Sum(r => r.Offered), results.Sum(r => r.Delivered),
                 results.Sum(r => r.Disconnected), results.Sum(r => r.CpuSeconds));
-            new LoadReport(settings, idle, seated, before, after, end, total, latencies).Print();
+            new LoadReport(settings, idle, seated, before, after, end, total, latencies, arrivals).Print();
             return total.Delivered == total.Offered && total.Disconnected == 0 ? 0 : 1;
         }
         finally

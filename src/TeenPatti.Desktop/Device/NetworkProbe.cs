@@ -1,22 +1,12 @@
 using System.Net.NetworkInformation;
+using TeenPatti.Engine.Devices;
 
 namespace TeenPatti.Desktop.Device;
 
 /// <summary>How the machine reaches a network, judged from its network interfaces.</summary>
 public static class NetworkProbe
 {
-    public enum Link
-    {
-        None,
-        Carrier,
-        LocalArea,
-    }
-
-    /// <summary>
-    /// A local network when any working interface other than loopback or a tunnel has an address; a carrier
-    /// link when only mobile-data interfaces (WWAN, PPP) do; otherwise none.
-    /// </summary>
-    public static Link Current()
+    public static NetworkReachability Current()
     {
         try
         {
@@ -26,14 +16,17 @@ public static class NetworkProbe
         }
         catch (NetworkInformationException)
         {
-            return Link.None;
+            return NetworkReachability.NotReachable;
         }
     }
 
-    /// <summary>The judgement on the types of the working interfaces that have an address.</summary>
-    public static Link Judge(IEnumerable<NetworkInterfaceType> working)
+    /// <summary>
+    /// A local network when any working interface other than loopback or a tunnel has an address; a carrier
+    /// link when only mobile-data interfaces (WWAN, PPP) do; otherwise none.
+    /// </summary>
+    public static NetworkReachability Judge(IEnumerable<NetworkInterfaceType> working)
     {
-        var link = Link.None;
+        var link = NetworkReachability.NotReachable;
         foreach (var type in working)
         {
             switch (type)
@@ -41,10 +34,10 @@ public static class NetworkProbe
                 case NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel:
                     continue;
                 case NetworkInterfaceType.Wwanpp or NetworkInterfaceType.Wwanpp2 or NetworkInterfaceType.Ppp:
-                    link = link == Link.None ? Link.Carrier : link;
+                    link = NetworkReachability.ReachableViaCarrierDataNetwork;
                     break;
                 default:
-                    return Link.LocalArea;
+                    return NetworkReachability.ReachableViaLocalAreaNetwork;
             }
         }
         return link;

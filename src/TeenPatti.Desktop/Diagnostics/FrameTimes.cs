@@ -19,6 +19,10 @@ public sealed class FrameTimes
         return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
     }
 
+    /// <summary>The figures of a run without a window, whose frames come at a fixed pace: only the work a frame counts.</summary>
+    public string WorkReport(string scene) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"{scene}: {Count} frames, engine time a frame p50 {Percentile(50):F2} ms, p99 {Percentile(99):F2} ms, max {Percentile(100):F2} ms");
+
     public string Report(string scene) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
         $"{scene}: {Count} frames, p50 {Percentile(50):F2} ms, p90 {Percentile(90):F2} ms, p99 {Percentile(99):F2} ms, max {Percentile(100):F2} ms, mean fps {(Count == 0 ? 0 : 1000.0 / _millis.Average()):F1}");
 }

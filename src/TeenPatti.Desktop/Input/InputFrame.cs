@@ -7,13 +7,16 @@ public sealed record InputFrame
 {
     public Vector2 Pointer { get; init; }
 
+    /// <summary>Whether the pointer is over the window; away from it nothing shows a hover.</summary>
+    public bool PointerOnScreen { get; init; } = true;
+
     public bool PointerDown { get; init; }
 
     public bool PointerPressed { get; init; }
 
     public bool PointerReleased { get; init; }
 
-    /// <summary>Wheel turns this frame; positive scrolls the content down toward its start.</summary>
+    /// <summary>Wheel notches this frame; positive (turned away from the player) shows what lies above.</summary>
     public float Wheel { get; init; }
 
     /// <summary>Characters typed this frame, a paste included.</summary>
@@ -27,4 +30,7 @@ public sealed record InputFrame
 
     /// <summary>The device back key (Escape on the desktop).</summary>
     public bool Back { get; init; }
+
+    /// <summary>The key that shows or hides the frame-rate counter (F3).</summary>
+    public bool FrameRateKey { get; init; }
 }

@@ -1,133 +1,130 @@
 using System.Globalization;
 using System.Numerics;
-using Raylib_cs;
-using TeenPatti.Desktop.Drawing;
-using TeenPatti.Desktop.Input;
 using TeenPatti.Desktop.Pictures;
+using TeenPatti.Desktop.Scenes.Motion;
+using TeenPatti.Engine.Hosting;
+using TeenPatti.Engine.Mathematics;
+using TeenPatti.Engine.Objects;
+using TeenPatti.Engine.UI;
 
 namespace TeenPatti.Desktop.Scenes;
 
 /// <summary>
 /// A full table kept busy for measuring frame time: seven seats with their pictures, names, chips and three
-/// cards each, thirty chips flying to the pot, the running timer ring, the pot, the action bar and messages.
+/// cards each, thirty chips flying to the pot, the turn's timer ring and wheel moving round, the counting
+/// pot, the action bar and messages.
 /// </summary>
-public sealed class BenchTableScene : IDesktopScene
+public static class BenchTableScene
 {
+    public const string Name = "bench-table";
+
     private const int Chips = 30;
 
     private static readonly Vector2[] Seats =
     [
-        new(0, -330), new(-640, -250), new(-800, 80), new(-420, 330), new(420, 330), new(800, 80), new(640, -250),
+        new(0, -300), new(-640, -250), new(-800, 80), new(-420, 330), new(420, 330), new(800, 80), new(640, -250),
     ];
 
     private static readonly string[] Names = ["You", "Asha", "Ravi", "Meera", "Dev", "Kiran", "Neel"];
     private static readonly string[] ChipColours = ["red", "blue", "green", "black", "gold"];
 
-    private float _time;
-
-    public string Name => "bench-table";
-
-    public bool Finished { get; private set; }
-
-    public void Update(float seconds, InputFrame input)
+    public static void Build(World world)
     {
-        _time += seconds;
-        Finished = input.Back;
-    }
-
-    public void Draw(List<DrawItem> items)
-    {
-        items.Add(DrawItem.Picture("table/background", Matrix3x2.Identity, new Vector2(1920, 1080), Palette.White));
-        items.Add(DrawItem.Picture("table/felt", Place.At(0, 20), new Vector2(1500, 750), Palette.White));
-        Pot(items);
+        var table = Ui.Screen(world, "Table");
+        table.Picture("table/background");
+        table.Node("Felt", 0, 20, 1500, 750).Picture("table/felt");
+        Pot(table);
+        var chips = table.Node("Chips", 0, 0, 0, 0);
         for (var i = 0; i < Chips; i++)
-            FlyingChip(items, i);
-        for (var s = 0; s < Seats.Length; s++)
-            Seat(items, s);
-        TopBar(items);
-        ActionBar(items);
-    }
-
-    private void Pot(List<DrawItem> items)
-    {
-        items.Add(DrawItem.Picture("chips/pile", Place.At(0, 60), new Vector2(160, 120), Palette.White));
-        items.Add(DrawItem.Picture("ui/panel", Place.At(0, -30), new Vector2(300, 56), Palette.White));
-        var pot = (12500 + (int)(_time * 100) * 10).ToString("N0", CultureInfo.InvariantCulture);
-        items.Add(DrawItem.Label("Pot: " + pot, Place.At(0, -30), new Vector2(300, 56), 30, Palette.Gold));
-        items.Add(DrawItem.Label("Boot 100   Max Blind 3,200   Chaal Limit 6,400   Pot Limit No limit", Place.At(0, -90), new Vector2(900, 36), 22, Palette.White));
-        items.Add(DrawItem.Picture("cards/9", Place.At(260, 60, -8), new Vector2(70, 100), Palette.White));
-    }
-
-    private void FlyingChip(List<DrawItem> items, int i)
-    {
-        var from = Seats[i % Seats.Length];
-        var t = (_time * 0.6f + i / (float)Chips) % 1f;
-        var to = new Vector2(-120 + (i * 37) % 240, 40 + (i * 23) % 60);
-        var p = Vector2.Lerp(from, to, t);
-        items.Add(DrawItem.Picture("chips/" + ChipColours[i % ChipColours.Length], Place.At(p, t * 360f), new Vector2(44, 44), Palette.White));
-    }
-
-    private void Seat(List<DrawItem> items, int s)
-    {
-        var at = Seats[s];
-        var turn = (int)(_time / 5f) % Seats.Length == s;
-        if (turn)
-            items.Add(DrawItem.Picture("effects/wheel", Place.At(at, -_time * 60f), new Vector2(260, 260), new Color(255, 255, 255, 150)));
-        items.Add(DrawItem.Picture("seat/background", Place.At(at), new Vector2(150, 150), Palette.White));
-        items.Add(DrawItem.Picture("avatars/" + s.ToString(CultureInfo.InvariantCulture), Place.At(at), new Vector2(124, 124), Palette.White));
-        if (turn)
         {
-            var fill = 1f - (_time % 5f) / 5f;
-            items.Add(DrawItem.Radial("seat/timer_ring", Place.At(at), new Vector2(170, 170), fill > 0.3f ? Palette.Green : Palette.Red, fill));
+            var chip = chips.Node("Chip", 0, 0, 44, 44);
+            chip.Picture("chips/" + ChipColours[i % ChipColours.Length]);
+            var flight = chip.AddComponent<ChipFlight>();
+            flight.from = Seats[i % Seats.Length];
+            flight.to = new Vector2(-120 + (i * 37) % 240, 40 + (i * 23) % 60);
+            flight.phase = i / (float)Chips;
         }
-        var plate = at + new Vector2(0, -100);
-        items.Add(DrawItem.Picture("seat/nameplate", Place.At(plate), new Vector2(190, 70), Palette.White));
-        items.Add(DrawItem.Label(Names[s], Place.At(plate + new Vector2(0, 14)), new Vector2(180, 30), 24, Palette.White));
-        var chips = (25000 + s * 1375).ToString("N0", CultureInfo.InvariantCulture);
-        items.Add(DrawItem.Label(chips, Place.At(plate + new Vector2(0, -16)), new Vector2(180, 30), 22, Palette.Gold));
-        if (s == 3)
-            items.Add(DrawItem.Picture("seat/dealer", Place.At(at + new Vector2(70, 60)), new Vector2(44, 44), Palette.White));
+        for (var s = 0; s < Seats.Length; s++)
+            Seat(table, s);
+        TopBar(table);
+        ActionBar(table);
+    }
 
-        var cardsAt = at + (s == 0 ? new Vector2(170, 0) : new Vector2(at.X < 0 ? 150 : -150, 0));
+    private static void Pot(GameObject table)
+    {
+        table.Node("Pile", 0, 60, 160, 120).Picture("chips/pile");
+        var pot = table.Node("Pot", 0, -30, 300, 56);
+        pot.Picture("ui/panel");
+        pot.Node("Amount", 0, 0, 300, 56).Label("Pot: 12,500", 30, Palette.Gold).gameObject.AddComponent<PotCounter>();
+        table.Node("Limits", 0, -90, 900, 36).Label("Boot 100   Max Blind 3,200   Chaal Limit 6,400   Pot Limit No limit", 22, Color.white);
+        table.Node("Hukum", 260, 60, 70, 100, -8).Picture("cards/9");
+    }
+
+    private static void Seat(GameObject table, int s)
+    {
+        var seat = table.Node("Seat" + s.ToString(CultureInfo.InvariantCulture), Seats[s], new Vector2(150, 150));
+        var wheel = seat.Node("Wheel", 0, 0, 260, 260);
+        wheel.Picture("effects/wheel", Color.white with { a = 150 / 255f });
+        wheel.AddComponent<Spin>();
+        seat.Node("Background", 0, 0, 150, 150).Picture("seat/background");
+        seat.Node("Avatar", 0, 0, 124, 124).Picture("avatars/" + s.ToString(CultureInfo.InvariantCulture));
+        var ring = seat.Node("TimerRing", 0, 0, 170, 170);
+        var fill = ring.Picture("seat/timer_ring", Palette.Green);
+        fill.type = ImageType.Filled;
+        ring.AddComponent<TimerSweep>().seconds = 5f;
+        var turn = seat.AddComponent<SeatTurn>();
+        turn.seat = s;
+        turn.pieces = [wheel, ring];
+
+        var plate = seat.Node("NamePlate", 0, -100, 190, 70);
+        plate.Picture("seat/nameplate");
+        plate.Node("Name", 0, 14, 180, 30).Label(Names[s], 24, Color.white);
+        plate.Node("Chips", 0, -16, 180, 30).Label((25000 + s * 1375).ToString("N0", CultureInfo.InvariantCulture), 22, Palette.Gold);
+        if (s == 3)
+            seat.Node("Dealer", 70, 60, 44, 44).Picture("seat/dealer");
+
+        var at = Seats[s];
+        var cardsAt = s == 0 ? new Vector2(170, 0) : new Vector2(at.X < 0 ? 150 : -150, 0);
+        var scale = s == 0 ? 1.2f : 0.8f;
+        var cards = seat.Node("Cards", cardsAt, Vector2.Zero);
+        cards.transform.localScale = new Vector3(scale, scale, 1f);
         for (var c = 0; c < 3; c++)
         {
             var face = s == 0 || s == 5;
             var name = face ? PictureCatalog.CardName((s + c) % 4, 2 + (s * 3 + c * 5) % 13) : "playcard";
-            var scale = s == 0 ? 1.2f : 0.8f;
-            items.Add(DrawItem.Picture(name, Place.At(cardsAt + new Vector2((c - 1) * 40 * scale, 0), (1 - c) * 10f), GalleryLayout.SeatCard * scale, Palette.White));
+            cards.Node("Card" + c.ToString(CultureInfo.InvariantCulture), new Vector2((c - 1) * 40, 0), GalleryLayout.SeatCard, (1 - c) * 10f).Picture(name);
         }
         if (s == 2)
-            items.Add(DrawItem.Picture("seat/packed", Place.At(cardsAt), new Vector2(70, 70), Palette.White));
+            seat.Node("Packed", cardsAt, new Vector2(70, 70)).Picture("seat/packed");
         if (s == 4)
-            items.Add(DrawItem.Picture("seat/seen", Place.At(cardsAt + new Vector2(0, -60)), new Vector2(72, 48), Palette.White));
-        var bubble = at + new Vector2(0, 100);
-        items.Add(DrawItem.Picture("seat/amount", Place.At(bubble), new Vector2(150, 50), Palette.White));
-        items.Add(DrawItem.Label((s % 2 == 0 ? "Blind " : "Seen ") + (200 * (s + 1)).ToString("N0", CultureInfo.InvariantCulture), Place.At(bubble), new Vector2(150, 50), 22, Palette.Ink));
+            seat.Node("Seen", cardsAt + new Vector2(0, -60), new Vector2(72, 48)).Picture("seat/seen");
+        var bubble = seat.Node("Bet", 0, 100, 150, 50);
+        bubble.Picture("seat/amount");
+        bubble.Node("Amount", 0, 0, 150, 50).Label((s % 2 == 0 ? "Blind " : "Seen ") + (200 * (s + 1)).ToString("N0", CultureInfo.InvariantCulture), 22, Palette.Ink);
     }
 
-    private static void TopBar(List<DrawItem> items)
+    private static void TopBar(GameObject table)
     {
         string[] icons = ["menu", "chat", "info", "settings", "store"];
         for (var i = 0; i < icons.Length; i++)
-            items.Add(DrawItem.Picture("icons/" + icons[i], Place.At(-880 + i * 100, 490), new Vector2(80, 80), Palette.White));
-        items.Add(DrawItem.Label("Open", Place.At(700, 490), new Vector2(300, 50), 32, Palette.Gold));
-        items.Add(DrawItem.Picture("ui/bubble", Place.At(260, 470), new Vector2(420, 70), Palette.White));
-        items.Add(DrawItem.Label("Asha Says: Please play Blind", Place.At(260, 476), new Vector2(400, 50), 24, Palette.Ink));
+            table.Button(icons[i], -880 + i * 100, 490, 80, 80, "icons/" + icons[i], "");
+        table.Node("TableName", 700, 490, 300, 50).Label("Open", 32, Palette.Gold);
+        var bubble = table.Node("Message", 260, 470, 420, 70);
+        bubble.Picture("ui/bubble");
+        bubble.Node("Text", 0, 6, 400, 50).Label("Asha Says: Please play Blind", 24, Palette.Ink);
     }
 
-    private static void ActionBar(List<DrawItem> items)
+    private static void ActionBar(GameObject table)
     {
-        items.Add(DrawItem.Picture("ui/panel", Place.At(0, -490), new Vector2(1920, 100), Palette.White));
+        var bar = table.Node("ActionBar", 0, -490, 1920, 100);
+        bar.Picture("ui/panel");
         (string Sprite, string Label, float X)[] buttons = [("ui/button_red", "Pack", -560), ("ui/button_green", "Chaal", 330), ("ui/button_blue", "Show", 560), ("ui/button_yellow", "Hammer 3", 790)];
         foreach (var (sprite, label, x) in buttons)
-        {
-            items.Add(DrawItem.Picture(sprite, Place.At(x, -490), new Vector2(200, 76), Palette.White));
-            items.Add(DrawItem.Label(label, Place.At(x, -490), new Vector2(200, 76), 30, Palette.White));
-        }
-        items.Add(DrawItem.Picture("ui/minus", Place.At(-30, -490), new Vector2(64, 64), Palette.White));
-        items.Add(DrawItem.Label("400", Place.At(80, -490), new Vector2(150, 60), 32, Palette.Gold));
-        items.Add(DrawItem.Picture("ui/plus", Place.At(190, -490), new Vector2(64, 64), Palette.White));
-        items.Add(DrawItem.Picture("ui/check_off", Place.At(-820, -490), new Vector2(50, 50), Palette.White));
-        items.Add(DrawItem.Label("Auto Pack", Place.At(-700, -490), new Vector2(170, 50), 24, Palette.White, TextAlign.Left));
+            bar.Button(label, x, 0, 200, 76, sprite, label);
+        bar.Button("Minus", -30, 0, 64, 64, "ui/minus", "");
+        bar.Node("Amount", 80, 0, 150, 60).Label("400", 32, Palette.Gold);
+        bar.Button("Plus", 190, 0, 64, 64, "ui/plus", "");
+        bar.Button("AutoPack", -820, 0, 50, 50, "ui/check_off", "");
+        bar.Node("AutoPackLabel", -700, 0, 170, 50).Label("Auto Pack", 24, Color.white, TextAnchor.MiddleLeft);
     }
 }

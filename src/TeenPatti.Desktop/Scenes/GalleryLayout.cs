@@ -1,5 +1,6 @@
 using System.Numerics;
 using TeenPatti.Desktop.Pictures;
+using TeenPatti.Engine.Media;
 
 namespace TeenPatti.Desktop.Scenes;
 
@@ -19,8 +20,11 @@ public static class GalleryLayout
     public static (Vector2 Centre, Vector2 Size) Face(int suit, int rank) =>
         (new Vector2(-900 + (rank - 2) * 90, 470 - suit * 128), SeatCard);
 
-    /// <summary>Every picture but the faces, in catalog order, each fitted into its cell.</summary>
-    public static IEnumerable<(string Name, Vector2 Centre, Vector2 Size)> Others(IReadOnlyDictionary<string, Picture> pictures)
+    /// <summary>
+    /// Every picture but the faces, in catalog order, each fitted into its cell by the size the sprite
+    /// library gives it (a square when it has none).
+    /// </summary>
+    public static IEnumerable<(string Name, Vector2 Centre, Vector2 Size)> Others(ISpriteLibrary sprites)
     {
         var cardLike = 0;
         var other = 0;
@@ -28,8 +32,8 @@ public static class GalleryLayout
         {
             if (IsFace(name))
                 continue;
-            var p = pictures[name];
-            if (p.Width == CardPainter.Width && p.Height == CardPainter.Height)
+            var texture = sprites.Find(name) ?? new Texture(name, 1, 1);
+            if (texture.width == CardPainter.Width && texture.height == CardPainter.Height)
             {
                 var c = new Vector2(RightLeft + SmallCard.X / 2 + (cardLike % 8) * 64, 490 - (cardLike / 8) * 88);
                 cardLike++;
@@ -39,8 +43,8 @@ public static class GalleryLayout
             {
                 var c = new Vector2(RightLeft + Cell / 2 + (other % 8) * (Cell + 6), 300 - (other / 8) * (Cell + 6));
                 other++;
-                var k = (Cell - 8) / MathF.Max(p.Width, p.Height);
-                yield return (name, c, new Vector2(p.Width * k, p.Height * k));
+                var k = (Cell - 8) / MathF.Max(texture.width, texture.height);
+                yield return (name, c, new Vector2(texture.width * k, texture.height * k));
             }
         }
     }

@@ -1,41 +1,35 @@
-using System.Numerics;
-using TeenPatti.Desktop.Drawing;
-using TeenPatti.Desktop.Input;
 using TeenPatti.Desktop.Pictures;
+using TeenPatti.Engine.Hosting;
 
 namespace TeenPatti.Desktop.Scenes;
 
 /// <summary>
-/// Every generated picture at once, the faces at the size a seat shows them, with the widget looks below
-/// and the moving pieces (timer ring, winner wheel) running, for looking at them and trying the widgets.
+/// Every generated picture at once, the faces at the size a seat shows them, with every widget below and
+/// the moving pieces (timer ring, winner wheel) running, for looking at them and trying the widgets.
 /// </summary>
-public sealed class GalleryScene(IReadOnlyDictionary<string, Picture> pictures) : IDesktopScene
+public static class GalleryScene
 {
-    private readonly GalleryWidgets _widgets = new();
+    public const string Name = "gallery";
 
-    public string Name => "gallery";
+    /// <summary>The path of a card face's object: "Gallery/Faces/" + suit + "_" + rank.</summary>
+    public static string FacePath(int suit, int rank) => $"Gallery/Faces/{suit}_{rank}";
 
-    public bool Finished { get; private set; }
-
-    public void Update(float seconds, InputFrame input)
+    public static void Build(World world)
     {
-        _widgets.Update(seconds, input);
-        Finished = input.Back;
-    }
-
-    public void Draw(List<DrawItem> items)
-    {
-        items.Add(DrawItem.Box(Matrix3x2.Identity, new Vector2(1920, 1080), Palette.Backdrop));
+        var root = Ui.Screen(world, "Gallery");
+        root.Picture("", Palette.Backdrop);
+        var faces = root.Node("Faces", 0, 0, 0, 0);
         for (var suit = 0; suit < 4; suit++)
         {
             for (var rank = 2; rank <= 14; rank++)
             {
                 var (centre, size) = GalleryLayout.Face(suit, rank);
-                items.Add(DrawItem.Picture(PictureCatalog.CardName(suit, rank), Place.At(centre), size, Palette.White));
+                faces.Node($"{suit}_{rank}", centre, size).Picture(PictureCatalog.CardName(suit, rank));
             }
         }
-        foreach (var (name, centre, size) in GalleryLayout.Others(pictures))
-            items.Add(DrawItem.Picture(name, Place.At(centre), size, Palette.White));
-        _widgets.Draw(items);
+        var others = root.Node("Pictures", 0, 0, 0, 0);
+        foreach (var (name, centre, size) in GalleryLayout.Others(world.Platform.Sprites))
+            others.Node(name.Replace('/', '.'), centre, size).Picture(name);
+        GalleryWidgets.Build(root.Node("Widgets", 0, 0, 0, 0));
     }
 }

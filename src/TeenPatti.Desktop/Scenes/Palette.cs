@@ -1,14 +1,13 @@
-using Raylib_cs;
+using TeenPatti.Engine.Mathematics;
 
 namespace TeenPatti.Desktop.Scenes;
 
 /// <summary>The few colours the desktop's own scenes use.</summary>
-public static class Palette
+internal static class Palette
 {
-    public static readonly Color White = new(255, 255, 255, 255);
-    public static readonly Color Gold = new(242, 193, 78, 255);
-    public static readonly Color Green = new(76, 217, 100, 255);
-    public static readonly Color Red = new(235, 64, 52, 255);
-    public static readonly Color Ink = new(30, 30, 40, 255);
-    public static readonly Color Backdrop = new(28, 44, 36, 255);
+    public static readonly Color Gold = Color.FromBytes(242, 193, 78);
+    public static readonly Color Green = Color.FromBytes(76, 217, 100);
+    public static readonly Color Red = Color.FromBytes(235, 64, 52);
+    public static readonly Color Ink = Color.FromBytes(30, 30, 40);
+    public static readonly Color Backdrop = Color.FromBytes(28, 44, 36);
 }

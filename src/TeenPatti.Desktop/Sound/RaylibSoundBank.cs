@@ -1,21 +1,30 @@
 using Raylib_cs;
+using TeenPatti.Engine.Media;
 
 namespace TeenPatti.Desktop.Sound;
 
 /// <summary>
-/// The synthesised effects loaded into raylib's audio device, played as voices. Without a device (a virtual
-/// screen, a machine without speakers) it says so once and every voice is silent, so the game runs on.
+/// The synthesised effects loaded into raylib's audio device, played as voices: the engine's audio output
+/// on the desktop. Without a device (a virtual screen, a machine without speakers) it says so once and
+/// every voice is silent, so the game runs on.
 /// </summary>
-public sealed class RaylibSoundBank : IDisposable
+public sealed class RaylibSoundBank : IAudioOutput, IDisposable
 {
     private readonly Dictionary<string, Raylib_cs.Sound> _clips = [];
-    private readonly List<SoundVoice> _voices = [];
+    private readonly List<SoundChannel> _channels = [];
     private readonly HashSet<string> _reportedMissing = [];
 
     private RaylibSoundBank(bool ready) => Ready = ready;
 
     /// <summary>Whether an audio device was opened.</summary>
     public bool Ready { get; }
+
+    /// <summary>A bank that never opens a device, for a run without a window; says so once.</summary>
+    public static RaylibSoundBank Silent(Action<string> log)
+    {
+        log("No window, no sound: the game runs silent.");
+        return new RaylibSoundBank(false);
+    }
 
     public static unsafe RaylibSoundBank Open(Action<string> log)
     {
@@ -40,43 +49,43 @@ public sealed class RaylibSoundBank : IDisposable
     }
 
     /// <summary>
-    /// Starts the clip from its beginning in a voice of its own, so sources playing the same clip do not cut
-    /// each other off; an unknown clip, or no device, gives a silent voice.
+    /// Starts the clip from its beginning on a channel of its own, so sources playing the same clip do not
+    /// cut each other off; an unknown clip, or no device, gives a silent voice.
     /// </summary>
-    public SoundVoice Play(string clip, float volume, bool loop)
+    public IAudioVoice Play(string clip, float volume, bool loop)
     {
+        volume = Math.Clamp(volume, 0f, 1f);
         if (!Ready)
-            return SoundVoice.Silent;
+            return SoundVoice.Silent(volume);
         if (!_clips.TryGetValue(clip, out var sound))
         {
             if (_reportedMissing.Add(clip))
                 Console.Error.WriteLine($"No sound is named \"{clip}\".");
-            return SoundVoice.Silent;
+            return SoundVoice.Silent(volume);
         }
-        var voice = _voices.Find(v => v.Clip == clip && !v.IsPlaying) ?? Add(clip, sound);
-        voice.Start(volume, loop);
-        return voice;
+        var channel = _channels.Find(c => c.Clip == clip && !c.IsBusy) ?? Add(clip, sound);
+        return new SoundVoice(channel, channel.Start(volume, loop), volume);
     }
 
-    /// <summary>Restarts looping voices that reached their end; called once a frame.</summary>
+    /// <summary>Restarts looping clips that reached their end; called once a frame.</summary>
     public void Update()
     {
-        foreach (var v in _voices)
-            v.KeepLooping();
+        foreach (var c in _channels)
+            c.KeepLooping();
     }
 
-    private SoundVoice Add(string clip, Raylib_cs.Sound sound)
+    private SoundChannel Add(string clip, Raylib_cs.Sound sound)
     {
-        var voice = new SoundVoice(clip, Raylib.LoadSoundAlias(sound));
-        _voices.Add(voice);
-        return voice;
+        var channel = new SoundChannel(clip, Raylib.LoadSoundAlias(sound));
+        _channels.Add(channel);
+        return channel;
     }
 
     public void Dispose()
     {
-        foreach (var v in _voices)
-            v.Unload();
-        _voices.Clear();
+        foreach (var c in _channels)
+            c.Unload();
+        _channels.Clear();
         foreach (var s in _clips.Values)
             Raylib.UnloadSound(s);
         _clips.Clear();

@@ -1,25 +1,30 @@
-using Raylib_cs;
+using TeenPatti.Engine.Media;
 
 namespace TeenPatti.Desktop.Sound;
 
-/// <summary>One playing copy of a clip, sharing the clip's samples; the silent voice plays nothing.</summary>
-public sealed class SoundVoice
+/// <summary>
+/// One play of a clip. It controls its channel only while the channel still plays it: once the channel is
+/// reused for a later play, this voice reads as finished and stopping it leaves the new play alone.
+/// </summary>
+public sealed class SoundVoice : IAudioVoice
 {
-    public static readonly SoundVoice Silent = new("", null);
+    private readonly SoundChannel? _channel;
+    private readonly int _generation;
+    private float _volume;
 
-    private readonly Raylib_cs.Sound? _sound;
-    private float _volume = 1f;
-    private bool _loop;
-
-    internal SoundVoice(string clip, Raylib_cs.Sound? sound)
+    internal SoundVoice(SoundChannel? channel, int generation, float volume)
     {
-        Clip = clip;
-        _sound = sound;
+        _channel = channel;
+        _generation = generation;
+        _volume = volume;
     }
 
-    public string Clip { get; }
+    /// <summary>A voice that plays nothing (no device, or no such clip).</summary>
+    public static SoundVoice Silent(float volume) => new(null, 0, volume);
 
-    public bool IsPlaying => _sound is { } s && (Raylib.IsSoundPlaying(s) || _loop);
+    private bool Owns => _channel is not null && _channel.Generation == _generation;
+
+    public bool IsPlaying => Owns && _channel!.IsBusy;
 
     public float Volume
     {
@@ -27,35 +32,14 @@ public sealed class SoundVoice
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            if (_sound is { } s)
-                Raylib.SetSoundVolume(s, _volume);
+            if (Owns)
+                _channel!.SetVolume(_volume);
         }
     }
 
     public void Stop()
     {
-        _loop = false;
-        if (_sound is { } s)
-            Raylib.StopSound(s);
-    }
-
-    internal void Start(float volume, bool loop)
-    {
-        Volume = volume;
-        _loop = loop;
-        if (_sound is { } s)
-            Raylib.PlaySound(s);
-    }
-
-    internal void KeepLooping()
-    {
-        if (_loop && _sound is { } s && !Raylib.IsSoundPlaying(s))
-            Raylib.PlaySound(s);
-    }
-
-    internal void Unload()
-    {
-        if (_sound is { } s)
-            Raylib.UnloadSoundAlias(s);
+        if (Owns)
+            _channel!.Stop();
     }
 }

@@ -9,40 +9,44 @@ using TeenPatti.Desktop.Sound;
 namespace TeenPatti.Desktop.Window;
 
 /// <summary>
-/// The resizable window with everything drawing needs: the textures of every picture, the font and the
-/// sounds. It runs the frame loop, letterboxes the canvas, and takes screenshots and frame-time figures.
+/// The resizable window with everything drawing needs: the textures of every picture, the fonts and the
+/// sounds. It runs the frame loop, letterboxes the canvas, shakes it, and takes screenshots and frame-time
+/// figures; it is the screen the device services use.
 /// </summary>
-public sealed class DesktopWindow : IDisposable
+public sealed class DesktopWindow : IDesktopScreen, IDisposable
 {
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
 
     private readonly ScreenSaver _screenSaver = new(Console.Error.WriteLine);
+    private readonly CanvasShake _shake = new();
     private bool _keepAwake;
+    private string? _pendingScreenshot;
 
-    private DesktopWindow(TextureStore textures, TextFont font, RaylibSoundBank sounds)
+    private DesktopWindow(TextureStore textures, TextFont regular, TextFont bold, RaylibSoundBank sounds)
     {
         Textures = textures;
-        Font = font;
+        Regular = regular;
+        Bold = bold;
         Sounds = sounds;
     }
 
     public TextureStore Textures { get; }
 
-    public TextFont Font { get; }
+    public TextFont Regular { get; }
+
+    public TextFont Bold { get; }
 
     public RaylibSoundBank Sounds { get; }
-
-    public CanvasShake Shake { get; } = new();
 
     /// <summary>The canvas as the window shows it now.</summary>
     public static CanvasView View => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    /// <summary>Set to close the window at the end of the frame.</summary>
-    public bool QuitRequested { get; set; }
+    /// <summary>Where the shake has moved the canvas to now, in canvas units.</summary>
+    public Vector2 CanvasOffset => _shake.Offset;
 
-    /// <summary>A screenshot asked for during a frame, saved once that frame is drawn.</summary>
-    public string? PendingScreenshot { get; set; }
+    /// <summary>Set to close the window at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
 
     /// <summary>Whether the screen is kept from dimming while the window is open.</summary>
     public bool KeepAwake
@@ -60,9 +64,6 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    /// <summary>Whether the frame-rate overlay is shown (F3 toggles it).</summary>
-    public bool ShowFrameRate { get; set; }
-
     public static DesktopWindow Open(string title, IReadOnlyDictionary<string, Picture> pictures)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -73,19 +74,36 @@ public sealed class DesktopWindow : IDisposable
         // Mirrored transforms (a negative scale) flip the winding of quads; nothing here is back-facing.
         Rlgl.DisableBackfaceCulling();
         var textures = TextureStore.Upload(pictures);
-        var font = TextFont.Load();
+        var regular = TextFont.Load("sans-serif");
+        var bold = TextFont.Load("sans-serif:style=Bold");
         var sounds = RaylibSoundBank.Open(Console.Error.WriteLine);
-        return new DesktopWindow(textures, font, sounds);
+        return new DesktopWindow(textures, regular, bold, sounds);
     }
 
     /// <summary>The canvas-to-window transform of this frame, the shake included.</summary>
-    public Matrix3x2 CanvasToWindow => Matrix3x2.CreateTranslation(Shake.Offset) * View.Matrix;
+    public Matrix3x2 CanvasToWindow => Matrix3x2.CreateTranslation(_shake.Offset) * View.Matrix;
+
+    public void Shake() => _shake.Start();
+
+    public bool SaveScreenshot(string file)
+    {
+        _pendingScreenshot = file;
+        return true;
+    }
+
+    public bool SetClipboard(string text)
+    {
+        Raylib.SetClipboardText(text);
+        return true;
+    }
+
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>
-    /// Runs frames until the window closes, <see cref="QuitRequested"/> is set, or a limit ends the run.
+    /// Runs frames until the window closes, a quit is asked for, or a limit ends the run.
     /// <paramref name="update"/> advances the game by the frame's seconds; <paramref name="draw"/> draws the canvas.
     /// </summary>
-    public void Run(Action<float> update, Action<DesktopWindow> draw, RunLimits limits)
+    public void Run(Action<double> update, Action<DesktopWindow> draw, RunLimits limits)
     {
         var clock = Stopwatch.StartNew();
         var frame = Stopwatch.StartNew();
@@ -96,10 +114,8 @@ public sealed class DesktopWindow : IDisposable
         var screenshotTaken = false;
         while (!Raylib.WindowShouldClose() && !QuitRequested)
         {
-            var dt = MathF.Min(Raylib.GetFrameTime(), 0.1f);
-            if (Raylib.IsKeyPressed(KeyboardKey.F3))
-                ShowFrameRate = !ShowFrameRate;
-            Shake.Advance(dt);
+            var dt = Raylib.GetFrameTime();
+            _shake.Advance(MathF.Min(dt, 0.1f));
             Sounds.Update();
             update(dt);
 
@@ -107,20 +123,18 @@ public sealed class DesktopWindow : IDisposable
             Raylib.ClearBackground(new Color(0, 0, 0, 255));
             draw(this);
             Letterbox();
-            if (ShowFrameRate)
-                FrameRateOverlay.Draw(Font);
 
             var elapsed = clock.Elapsed.TotalSeconds;
             if (limits.ScreenshotFile is not null && !screenshotTaken && elapsed >= limits.ScreenshotAfter)
             {
-                SaveScreenshot(limits.ScreenshotFile);
+                Save(limits.ScreenshotFile);
                 screenshotTaken = true;
                 QuitRequested = true;
             }
-            if (PendingScreenshot is not null)
+            if (_pendingScreenshot is not null)
             {
-                SaveScreenshot(PendingScreenshot);
-                PendingScreenshot = null;
+                Save(_pendingScreenshot);
+                _pendingScreenshot = null;
             }
             Raylib.EndDrawing();
 
@@ -138,7 +152,7 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>Saves exactly what the window shows now as a PNG file.</summary>
-    public static unsafe void SaveScreenshot(string file)
+    private static void Save(string file)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
@@ -170,7 +184,8 @@ public sealed class DesktopWindow : IDisposable
     {
         KeepAwake = false;
         Sounds.Dispose();
-        Font.Dispose();
+        Bold.Dispose();
+        Regular.Dispose();
         Textures.Dispose();
         Raylib.CloseWindow();
     }

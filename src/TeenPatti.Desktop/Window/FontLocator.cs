@@ -6,7 +6,7 @@ namespace TeenPatti.Desktop.Window;
 public static class FontLocator
 {
     /// <summary>The file of the best match for <paramref name="pattern"/>, or null when fontconfig has none.</summary>
-    public static string? Find(string pattern = "sans-serif:style=Bold")
+    public static string? Find(string pattern)
     {
         try
         {

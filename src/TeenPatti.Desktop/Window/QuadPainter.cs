@@ -79,6 +79,22 @@ public static class QuadPainter
         }
     }
 
+    /// <summary>
+    /// Draws the sprite cut at <paramref name="amount"/> of its width from the left, or of its height from the
+    /// bottom when <paramref name="vertical"/>.
+    /// </summary>
+    public static void DrawBar(Sprite sprite, Matrix3x2 toWindow, float left, float bottom, float right, float top,
+        float amount, bool vertical, Color tint)
+    {
+        amount = Math.Clamp(amount, 0f, 1f);
+        if (amount <= 0f)
+            return;
+        if (vertical)
+            Quad(sprite.Texture, toWindow, left, bottom, right, bottom + (top - bottom) * amount, 0, 1 - amount, 1, 1, tint);
+        else
+            Quad(sprite.Texture, toWindow, left, bottom, left + (right - left) * amount, top, 0, 0, amount, 1, tint);
+    }
+
     /// <summary>A flat-coloured rectangle (panels without a picture, letterbox bars, the overlay).</summary>
     public static void Fill(Matrix3x2 toWindow, float left, float bottom, float right, float top, Color colour) =>
         Quad(Rlgl.GetTextureIdDefault(), toWindow, left, bottom, right, top, 0, 0, 1, 1, colour);

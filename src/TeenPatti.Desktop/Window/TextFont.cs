@@ -22,10 +22,10 @@ public sealed class TextFont : IDisposable
     /// <summary>The font file, or "raylib default".</summary>
     public string Source { get; }
 
-    /// <summary>Loads the fontconfig match, covering Latin text and the rupee sign; needs the window.</summary>
-    public static TextFont Load()
+    /// <summary>Loads the fontconfig match for the pattern, covering Latin text and the rupee sign; needs the window.</summary>
+    public static TextFont Load(string pattern)
     {
-        var file = FontLocator.Find();
+        var file = FontLocator.Find(pattern);
         if (file is not null)
         {
             int[] codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x20B9, 0x2022, 0x2026];
@@ -38,7 +38,7 @@ public sealed class TextFont : IDisposable
                 return new TextFont(font with { Texture = texture }, true, file);
             }
         }
-        Console.Error.WriteLine("No TrueType font found through fontconfig; texts use raylib's own font.");
+        Console.Error.WriteLine($"No TrueType font for \"{pattern}\" found through fontconfig; those texts use raylib's own font.");
         return new TextFont(Raylib.GetFontDefault(), false, "raylib default");
     }
 

@@ -38,7 +38,9 @@ internal sealed class Mailbox(ILogger log) : IThreadPoolWorkItem
                 log.LogError(e, "A room's work item threw; the room goes on");
             }
         }
-        Volatile.Write(ref _scheduled, 0);
+        // A full fence: the check below must not read the queue before other threads can see the flag cleared,
+        // or a post made in between would find the flag still set and never be scheduled.
+        Interlocked.Exchange(ref _scheduled, 0);
         if (!_work.IsEmpty && Interlocked.CompareExchange(ref _scheduled, 1, 0) == 0)
             ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }

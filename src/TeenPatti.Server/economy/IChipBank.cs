@@ -19,8 +19,14 @@ public interface IChipBank
     /// <summary>Pays <paramref name="amount"/> out of the pot of <paramref name="tableId"/> to the player.</summary>
     void Pay(string userId, string tableId, decimal amount, string reason);
 
-    /// <summary>Moves the house's share out of the pot of <paramref name="tableId"/>.</summary>
+    /// <summary>Moves the house's share out of the pot of <paramref name="tableId"/>; what bots win is the house's too.</summary>
     void Rake(string tableId, decimal amount, string reason);
+
+    /// <summary>
+    /// Moves a bot's bet from the house into the pot of <paramref name="tableId"/>: the house backs the bots, so
+    /// a pot always holds every chip bet into it and a person who wins a bot's chips is paid from the pot.
+    /// </summary>
+    void HouseBet(string tableId, decimal amount, string reason);
 
     /// <summary>Takes <paramref name="count"/> hammers from the player; false when they are short.</summary>
     bool TryUseHammers(string userId, int count, string reason);

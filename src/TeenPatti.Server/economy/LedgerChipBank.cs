@@ -40,6 +40,9 @@ internal sealed class LedgerChipBank : IChipBank, IChipTransfer
     public void Rake(string tableId, decimal amount, string reason) =>
         FromPot(tableId, LedgerAccounts.House, amount, "rake", reason);
 
+    public void HouseBet(string tableId, decimal amount, string reason) =>
+        _database.Write(s => Ledger.TryMove(s, LedgerAccounts.House, LedgerAccounts.Pot(tableId), ChipUnits.From(amount), 0, "bot bet", reason, Now));
+
     public bool TryUseHammers(string userId, int count, string reason) =>
         count >= 0
         && TryAccount(userId, out var account)

@@ -1,5 +1,6 @@
 using System.Net.NetworkInformation;
 using TeenPatti.Desktop.Device;
+using TeenPatti.Engine.Devices;
 
 namespace TeenPatti.Desktop.Tests.Device;
 
@@ -26,12 +27,12 @@ public class DevicePiecesTests
     }
 
     [Theory]
-    [InlineData(NetworkProbe.Link.None)]
-    [InlineData(NetworkProbe.Link.None, NetworkInterfaceType.Loopback, NetworkInterfaceType.Tunnel)]
-    [InlineData(NetworkProbe.Link.Carrier, NetworkInterfaceType.Loopback, NetworkInterfaceType.Wwanpp)]
-    [InlineData(NetworkProbe.Link.LocalArea, NetworkInterfaceType.Ppp, NetworkInterfaceType.Wireless80211)]
-    [InlineData(NetworkProbe.Link.LocalArea, NetworkInterfaceType.Ethernet)]
-    public void Reachability_follows_the_working_interfaces(NetworkProbe.Link expected, params NetworkInterfaceType[] working) =>
+    [InlineData(NetworkReachability.NotReachable)]
+    [InlineData(NetworkReachability.NotReachable, NetworkInterfaceType.Loopback, NetworkInterfaceType.Tunnel)]
+    [InlineData(NetworkReachability.ReachableViaCarrierDataNetwork, NetworkInterfaceType.Loopback, NetworkInterfaceType.Wwanpp)]
+    [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, NetworkInterfaceType.Ppp, NetworkInterfaceType.Wireless80211)]
+    [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, NetworkInterfaceType.Ethernet)]
+    public void Reachability_follows_the_working_interfaces(NetworkReachability expected, params NetworkInterfaceType[] working) =>
         Assert.Equal(expected, NetworkProbe.Judge(working));
 
     [Fact]

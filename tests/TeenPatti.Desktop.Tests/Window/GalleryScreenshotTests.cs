@@ -4,6 +4,7 @@ using Raylib_cs;
 using TeenPatti.Desktop.Pictures;
 using TeenPatti.Desktop.Scenes;
 using TeenPatti.Desktop.Window;
+using TeenPatti.Engine.Hosting;
 
 namespace TeenPatti.Desktop.Tests.Window;
 
@@ -20,7 +21,7 @@ public class GalleryScreenshotTests
             Assert.True(pixels.Select(c => (c.R, c.G, c.B)).Distinct().Count() > 500, "the screenshot is blank");
 
             var view = new CanvasView(width, height);
-            var (centre, size) = GalleryLayout.Face(Suits.Hearts, 12);
+            var (centre, size) = WhereTheEngineHas(GalleryScene.FacePath(Suits.Hearts, 12));
             Assert.InRange(Match(CardPainter.Face(Suits.Hearts, 12), centre, size, view, width, pixels), 0.9, 1.0);
             // The same place compared with the black queen must disagree, or the check proves nothing.
             Assert.InRange(Match(CardPainter.Face(Suits.Spades, 12), centre, size, view, width, pixels), 0.0, 0.85);
@@ -29,6 +30,17 @@ public class GalleryScreenshotTests
         {
             File.Delete(file);
         }
+    }
+
+    /// <summary>The canvas rectangle of the object at the path once the gallery is built by the engine.</summary>
+    private static (Vector2 Centre, Vector2 Size) WhereTheEngineHas(string path)
+    {
+        using var host = new HeadlessHost();
+        host.World.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        host.LoadScene(GalleryScene.Name);
+        host.Frames();
+        var rect = host.Find(path).transform.worldRect;
+        return (rect.center, new Vector2(rect.width, rect.height));
     }
 
     /// <summary>The share of sample points inside the card where the screen shows the picture's colour.</summary>

@@ -90,14 +90,14 @@ public sealed class SeatTests
     {
         await using var host = await RoomTestHost.StartAsync(peerTimeout: TimeSpan.FromSeconds(10));
         var talker = await host.InRoom("table");
-        var silent = await host.InRoom("table");
+        var silent = await host.InRoom("table", clientOptions: new Client.RoomClientOptions { PingInterval = TimeSpan.FromHours(1) });
         await host.Until(() => talker.Saw("entered 2"));
         var silentClient = silent.Client;
         host.Clock.Advance(TimeSpan.FromSeconds(6));
         await host.RoundTrip(talker);
         Assert.DoesNotContain(talker.Log, l => l.StartsWith("player left", StringComparison.Ordinal));
 
-        // The silent client is no longer serviced, so it sends nothing; the talker was heard a moment ago.
+        // The silent client never pings and is no longer serviced, so it sends nothing; the talker was heard a moment ago.
         host.Clock.Advance(TimeSpan.FromSeconds(5));
         var deadline = DateTime.UtcNow.AddSeconds(15);
         while (!talker.Saw("player left 2 inactive"))

@@ -67,25 +67,25 @@ public sealed class RoomTestHost : IAsyncDisposable
     public IClientTransport Transport() =>
         _web == null ? new InProcessTransport(Server) : new WebSocketClientTransport(_web.Address);
 
-    public ClientProbe NewClient()
+    public ClientProbe NewClient(RoomClientOptions? options = null)
     {
-        var probe = new ClientProbe(new RoomClient(Transport()));
+        var probe = new ClientProbe(new RoomClient(Transport(), options));
         _clients.Add(probe);
         return probe;
     }
 
-    public async Task<ClientProbe> ConnectedClient()
+    public async Task<ClientProbe> ConnectedClient(RoomClientOptions? options = null)
     {
-        var probe = NewClient();
+        var probe = NewClient(options);
         Assert.True(probe.Client.Connect("v2"));
         await Until(() => probe.Client.State == ClientState.ConnectedToMaster);
         return probe;
     }
 
     /// <summary>A connected client in the room of that name, created with the table options when missing.</summary>
-    public async Task<ClientProbe> InRoom(string roomName, RoomOptions? options = null)
+    public async Task<ClientProbe> InRoom(string roomName, RoomOptions? options = null, RoomClientOptions? clientOptions = null)
     {
-        var probe = await ConnectedClient();
+        var probe = await ConnectedClient(clientOptions);
         Assert.True(probe.Client.JoinOrCreateRoom(roomName, options ?? TableOptions(), Lobby));
         await Until(() => probe.Client.InRoom);
         return probe;

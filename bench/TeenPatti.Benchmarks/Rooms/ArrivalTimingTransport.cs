@@ -1,0 +1,34 @@
+using System.Buffers.Text;
+using System.Diagnostics;
+using TeenPatti.Rooms.Transport;
+
+namespace TeenPatti.Benchmarks.Rooms;
+
+/// <summary>
+/// Wraps a client transport to time each event when its bytes arrive, before the client services it: the part
+/// of the latency that is the network and the server, apart from the client's own servicing.
+/// </summary>
+public sealed class ArrivalTimingTransport(IClientTransport inner, LoadWindowClock clock) : IClientTransport
+{
+    public Task<IClientConnection> ConnectAsync(IMessageReceiver receiver, CancellationToken cancellationToken) =>
+        inner.ConnectAsync(new Receiver(receiver, clock), cancellationToken);
+
+    private sealed class Receiver(IMessageReceiver inner, LoadWindowClock clock) : IMessageReceiver
+    {
+        private static readonly byte[] Marker = "\"content\":\""u8.ToArray();
+
+        public void OnMessage(ReadOnlySpan<byte> message)
+        {
+            var rest = message;
+            while (rest.IndexOf(Marker) is var at and >= 0)
+            {
+                rest = rest[(at + Marker.Length)..];
+                if (Utf8Parser.TryParse(rest, out long stamp, out _))
+                    clock.Arrived(stamp);
+            }
+            inner.OnMessage(message);
+        }
+
+        public void OnClosed(string reason) => inner.OnClosed(reason);
+    }
+}

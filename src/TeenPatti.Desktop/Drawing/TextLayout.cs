@@ -1,0 +1,69 @@
+using System.Numerics;
+using Raylib_cs;
+using TeenPatti.Engine.UI;
+
+namespace TeenPatti.Desktop.Drawing;
+
+/// <summary>
+/// Lays a text out in its object's rectangle: broken at line breaks, wrapped at spaces to the rectangle's
+/// width, and placed by its anchor; one draw item per line.
+/// </summary>
+public sealed class TextLayout(TextMeasure measure)
+{
+    /// <summary>Line height as a share of the glyph height.</summary>
+    public const float LineSpacing = 1.2f;
+
+    private readonly List<string> _lines = [];
+
+    public void Add(List<DrawItem> items, string text, Matrix3x2 matrix, Vector2 size, float fontSize, bool bold, TextAnchor anchor, Color colour)
+    {
+        _lines.Clear();
+        foreach (var paragraph in text.Split('\n'))
+            Wrap(paragraph.TrimEnd('\r'), size.X, fontSize, bold);
+        var lineHeight = fontSize * LineSpacing;
+        var block = _lines.Count * lineHeight;
+        var top = anchor switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => size.Y / 2f,
+            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => -size.Y / 2f + block,
+            _ => block / 2f,
+        };
+        var align = anchor switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => TextAlign.Left,
+            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => TextAlign.Right,
+            _ => TextAlign.Centre,
+        };
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var lineTop = top - i * lineHeight;
+            if (_lines[i].Length > 0)
+                items.Add(DrawItem.Label(_lines[i], matrix, -size.X / 2f, lineTop - lineHeight, size.X / 2f, lineTop, fontSize, colour, align, bold));
+        }
+    }
+
+    /// <summary>Breaks a paragraph at spaces into lines no wider than the width; a longer word keeps a line of its own.</summary>
+    private void Wrap(string paragraph, float width, float fontSize, bool bold)
+    {
+        if (width <= 0f || measure(paragraph, fontSize, bold) <= width)
+        {
+            _lines.Add(paragraph);
+            return;
+        }
+        var line = "";
+        foreach (var word in paragraph.Split(' '))
+        {
+            var longer = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && measure(longer, fontSize, bold) > width)
+            {
+                _lines.Add(line);
+                line = word;
+            }
+            else
+            {
+                line = longer;
+            }
+        }
+        _lines.Add(line);
+    }
+}

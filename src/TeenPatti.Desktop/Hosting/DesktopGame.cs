@@ -1,0 +1,53 @@
+using TeenPatti.Desktop.Device;
+using TeenPatti.Desktop.Diagnostics;
+using TeenPatti.Desktop.Input;
+using TeenPatti.Desktop.Scenes;
+using TeenPatti.Engine.Hosting;
+using TeenPatti.Engine.Objects;
+
+namespace TeenPatti.Desktop.Hosting;
+
+/// <summary>
+/// The engine as the desktop runs it, with or without a window: the world on the desktop's platform, the
+/// desktop's scenes, the frame-rate counter, and one frame at a time of input, arrived pictures and loop.
+/// </summary>
+public sealed class DesktopGame
+{
+    private readonly PictureDownloader _pictures;
+    private readonly GameObject _frameRate;
+    private readonly DesktopInput _input = new();
+
+    private DesktopGame(World world, PictureDownloader pictures)
+    {
+        World = world;
+        _pictures = pictures;
+        ConsoleLog.Attach(world.Log);
+        world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        world.Scenes.Register(BenchTableScene.Name, BenchTableScene.Build);
+        _frameRate = FrameRateDisplay.Create(world);
+        // The desktop's own scenes have nothing to go back to: the back key leaves.
+        _input.BackPressed += world.Platform.Device.Quit;
+    }
+
+    public World World { get; }
+
+    /// <summary>Makes the world and opens the named scene.</summary>
+    public static DesktopGame Start(Platform platform, PictureDownloader pictures, string scene)
+    {
+        var game = new DesktopGame(new World(platform), pictures);
+        game.World.Scenes.LoadScene(scene);
+        return game;
+    }
+
+    /// <summary>One frame: pictures that arrived are decoded, the input is handed in, then the loop runs.</summary>
+    public void Frame(double seconds, InputFrame input)
+    {
+        _pictures.DecodeArrived();
+        if (input.FrameRateKey)
+            FrameRateDisplay.Toggle(_frameRate);
+        _input.Feed(World, input);
+        World.Tick(seconds);
+    }
+
+    public void Shutdown() => World.Shutdown();
+}

@@ -1,0 +1,40 @@
+using TeenPatti.Desktop.Device;
+using TeenPatti.Desktop.Diagnostics;
+using TeenPatti.Desktop.Drawing;
+using TeenPatti.Desktop.Input;
+using TeenPatti.Desktop.Pictures;
+using TeenPatti.Desktop.Window;
+using TeenPatti.Engine.Hosting;
+
+namespace TeenPatti.Desktop.Hosting;
+
+/// <summary>The game in its window: the window's frame clock drives the engine, and the renderer draws it.</summary>
+public static class WindowRun
+{
+    public static void Run(string scene, IReadOnlyDictionary<string, Picture> pictures, HttpClient http, DesktopOptions options)
+    {
+        using var window = DesktopWindow.Open("Teen Patti", pictures);
+        var downloader = new PictureDownloader(http, window.Textures.AddEncoded, ConsoleLog.Write);
+        var device = new DesktopDevice(window, DataFolder.Path, ConsoleLog.Write);
+        var game = DesktopGame.Start(new Platform(device, window.Sounds, downloader, window.Textures, DataFolder.Path), downloader, scene);
+        var painter = new DrawListPainter(window.Textures, window.Regular, window.Bold);
+        var renderer = new SceneRenderer(painter.Measure);
+        var items = new List<DrawItem>(1024);
+        try
+        {
+            window.Run(
+                seconds => game.Frame(seconds, InputReader.Read(DesktopWindow.View, window.CanvasOffset)),
+                w =>
+                {
+                    items.Clear();
+                    renderer.Fill(game.World, items);
+                    painter.Paint(items, w.CanvasToWindow);
+                },
+                new RunLimits(scene, options.ScreenshotFile, options.ScreenshotAfter, options.MeasureSeconds));
+        }
+        finally
+        {
+            game.Shutdown();
+        }
+    }
+}

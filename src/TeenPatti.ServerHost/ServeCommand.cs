@@ -1,0 +1,53 @@
+using Microsoft.Extensions.Logging;
+using TeenPatti.Rooms.Plugins;
+using TeenPatti.Rooms.Server;
+using TeenPatti.Rooms.Transport.WebSockets;
+using TeenPatti.Server.Backend;
+using TeenPatti.Server.Table;
+
+namespace TeenPatti.ServerHost;
+
+/// <summary>Runs the room service over WebSocket with a table on every room and the backend behind the web-RPC calls.</summary>
+public static class ServeCommand
+{
+    /// <summary>Where the server listens unless told otherwise.</summary>
+    public const string DefaultListen = "http://127.0.0.1:5055";
+
+    /// <summary>The environment variable that may hold the PostgreSQL connection string, kept out of the command line.</summary>
+    public const string PostgresVariable = "TEENPATTI_POSTGRES";
+
+    public static async Task<int> RunAsync(HostArguments args)
+    {
+        string listen = args.Text("listen", DefaultListen);
+        string data = args.Text("data", "data");
+        string? postgres = args.Text("postgres") ?? Environment.GetEnvironmentVariable(PostgresVariable);
+        int bots = args.Number("bots", new TableOptions().BotSeats, 0, 6);
+
+        using var loggers = LoggerFactory.Create(logging => logging.AddSimpleConsole(o => o.SingleLine = true).SetMinimumLevel(LogLevel.Information).AddFilter("Microsoft", LogLevel.Warning));
+        var log = loggers.CreateLogger("TeenPatti.ServerHost");
+        using var backend = BackendHost.Open(new BackendSettings
+        {
+            DataFolder = data,
+            PostgresConnectionString = postgres,
+            ReceiptKey = ReceiptKeyFile.LoadOrCreate(data),
+        });
+        var tables = new TableOptions { BotSeats = bots };
+        var catalog = RedodaZariDazav.Register(new RoomPluginCatalog(), tables, room =>
+            new TableServices(backend.ChipBank, backend.ChipTransfer, backend.Buddies, backend.Seating, RedodaZariDazav.SeatOf(room)));
+        using var rooms = new RoomServer(new RoomServerOptions { Plugins = catalog, Backend = backend.WebRpc, LoggerFactory = loggers });
+        backend.Connect(rooms);
+        await using var web = await RoomWebSocketServer.StartAsync(rooms, listen, loggers);
+        log.LogInformation("Serving tables at {Address}, data in {Store}", web.Address, postgres is null ? Path.GetFullPath(data) : "PostgreSQL");
+
+        var stop = new TaskCompletionSource();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop.TrySetResult();
+        };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+        await stop.Task;
+        log.LogInformation("Stopping");
+        return 0;
+    }
+}

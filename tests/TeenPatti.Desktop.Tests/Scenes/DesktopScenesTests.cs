@@ -1,0 +1,69 @@
+using System.Numerics;
+using TeenPatti.Desktop.Input;
+using TeenPatti.Desktop.Scenes;
+using TeenPatti.Engine.Hosting;
+using TeenPatti.Engine.UI;
+
+namespace TeenPatti.Desktop.Tests.Scenes;
+
+public sealed class DesktopScenesTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly DesktopInput _input = new();
+
+    public DesktopScenesTests()
+    {
+        _host.World.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        _host.World.Scenes.Register(BenchTableScene.Name, BenchTableScene.Build);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private Vector2 Centre(string path) => _host.Find(path).transform.worldRect.center;
+
+    private void Frame(InputFrame input)
+    {
+        _input.Feed(_host.World, input);
+        _host.Frames();
+    }
+
+    private void Click(string path) => Frame(new InputFrame { Pointer = Centre(path), PointerPressed = true, PointerReleased = true });
+
+    [Fact]
+    public void The_bench_table_runs_its_turns_and_flights_without_engine_errors()
+    {
+        _host.LoadScene(BenchTableScene.Name);
+        var pot = _host.Get<Text>("Table/Pot/Amount");
+
+        _host.Step(6);
+
+        Assert.StartsWith("Pot: ", pot.text);
+        Assert.NotEqual("Pot: 12,500", pot.text);
+        Assert.False(_host.IsShown("Table/Seat0/TimerRing"));
+        Assert.True(_host.IsShown("Table/Seat1/TimerRing"));
+        Assert.Equal(21, _host.World.AllObjects().Count(o => o.name.StartsWith("Card", StringComparison.Ordinal) && o.transform.parent!.name == "Cards"));
+    }
+
+    [Fact]
+    public void Gallery_widgets_answer_the_pointer_and_the_keyboard_through_the_engine()
+    {
+        _host.LoadScene(GalleryScene.Name);
+        _host.Frames();
+
+        Click("Gallery/Widgets/Pack");
+        Assert.Equal("Pack clicked", _host.TextOf("Gallery/Widgets/Status"));
+
+        Click("Gallery/Widgets/Sound");
+        Assert.Equal("notification2", _host.Get<TeenPatti.Engine.UI.Image>("Gallery/Widgets/Sound").sprite);
+
+        Click("Gallery/Widgets/Field");
+        Frame(new InputFrame { Backspaces = 5 });
+        Frame(new InputFrame { Typed = "Fast", Enter = true });
+        _host.Frames();
+
+        var view = _host.Get<ScrollView>("Gallery/Widgets/Chat/View");
+        Assert.Equal("You Says: Please play Fast", _host.ShownTexts("Gallery/Widgets/Chat").Last());
+        Assert.Equal(0f, view.verticalNormalizedPosition);
+        Assert.Equal("", _host.TextOf("Gallery/Widgets/Field"));
+    }
+}

@@ -1,0 +1,87 @@
+using TeenPatti.Server.Economy;
+
+namespace TeenPatti.Server.Tests.Table;
+
+/// <summary>A chip bank in memory: players' chips and hammers, each table's pot account and the house.</summary>
+/// <remarks>Only the house may go below zero (it backs the bots); a payout a pot cannot cover fails the test.</remarks>
+/// <param name="startingChips">What a player the bank has not heard of holds when first asked.</param>
+internal sealed class MemoryChipBank(decimal startingChips = 0) : IChipBank, IChipTransfer
+{
+    private readonly Dictionary<string, decimal> _chips = [];
+    private readonly Dictionary<string, int> _hammers = [];
+    private readonly Dictionary<string, decimal> _tables = [];
+
+    public decimal House { get; private set; }
+
+    public MemoryChipBank Give(string userId, decimal chips, int hammers = 0)
+    {
+        _chips[userId] = Chips(userId) + chips;
+        _hammers[userId] = Hammers(userId) + hammers;
+        return this;
+    }
+
+    public decimal Chips(string userId)
+    {
+        if (!_chips.TryGetValue(userId, out decimal chips) && startingChips > 0)
+            _chips[userId] = chips = startingChips;
+        return chips;
+    }
+
+    public int Hammers(string userId) => _hammers.GetValueOrDefault(userId);
+
+    public decimal TableAccount(string tableId) => _tables.GetValueOrDefault(tableId);
+
+    /// <summary>Every chip the bank holds: players, tables and the house.</summary>
+    public decimal Total => _chips.Values.Sum() + _tables.Values.Sum() + House;
+
+    public bool TryBet(string userId, string tableId, decimal amount, string reason)
+    {
+        if (amount < 0 || Chips(userId) < amount)
+            return false;
+        _chips[userId] = Chips(userId) - amount;
+        _tables[tableId] = TableAccount(tableId) + amount;
+        return true;
+    }
+
+    public void Pay(string userId, string tableId, decimal amount, string reason)
+    {
+        FromPot(tableId, amount);
+        _chips[userId] = Chips(userId) + amount;
+    }
+
+    public void Rake(string tableId, decimal amount, string reason)
+    {
+        FromPot(tableId, amount);
+        House += amount;
+    }
+
+    public void HouseBet(string tableId, decimal amount, string reason)
+    {
+        House -= amount;
+        _tables[tableId] = TableAccount(tableId) + amount;
+    }
+
+    public bool TrySend(string fromUserId, string toUserId, decimal amount, string reason)
+    {
+        if (fromUserId == toUserId || amount <= 0 || Chips(fromUserId) < amount)
+            return false;
+        _chips[fromUserId] = Chips(fromUserId) - amount;
+        _chips[toUserId] = Chips(toUserId) + amount;
+        return true;
+    }
+
+    private void FromPot(string tableId, decimal amount)
+    {
+        if (amount < 0 || TableAccount(tableId) < amount)
+            throw new InvalidOperationException($"The pot of {tableId} holds {TableAccount(tableId)}, less than {amount}.");
+        _tables[tableId] = TableAccount(tableId) - amount;
+    }
+
+    public bool TryUseHammers(string userId, int count, string reason)
+    {
+        if (Hammers(userId) < count)
+            return false;
+        _hammers[userId] = Hammers(userId) - count;
+        return true;
+    }
+}

@@ -1,0 +1,99 @@
+using TeenPatti.Protocol.Events;
+using TeenPatti.Protocol.Json;
+using TeenPatti.Rooms;
+using TeenPatti.Rooms.Client;
+using TeenPatti.Rooms.Plugins;
+using TeenPatti.Rooms.Server;
+using TeenPatti.Rooms.Time;
+using TeenPatti.Rooms.Transport.WebSockets;
+using TeenPatti.Server.Table;
+
+namespace TeenPatti.Server.Tests.Table;
+
+/// <summary>The table plugin in the real room service, reached by two clients over a WebSocket on 127.0.0.1.</summary>
+public sealed class TablePluginTests : IAsyncDisposable
+{
+    private readonly ManualRoomClock _clock = new();
+    private readonly MemoryChipBank _bank = new(startingChips: 10_000);
+    private readonly RoomServer _server;
+    private readonly List<(RoomClient Client, List<RoomEvent> Events)> _clients = [];
+    private RoomWebSocketServer? _web;
+
+    public TablePluginTests()
+    {
+        var catalog = RedodaZariDazav.Register(new RoomPluginCatalog(), new TableOptions { BotSeats = 0 }, _ => new TableServices(_bank));
+        _server = new RoomServer(new RoomServerOptions { Clock = _clock, Plugins = catalog, PeerTimeout = TimeSpan.FromHours(1) });
+    }
+
+    [Fact]
+    public async Task Two_clients_play_a_turn_through_the_room_service()
+    {
+        _web = await RoomWebSocketServer.StartAsync(_server, "http://127.0.0.1:0");
+        var first = await Join();
+        var second = await Join();
+        Assert.Contains("\"UserName\":\"Guest\"", first.CurrentRoom!.CustomProperties[TablePropertyKeys.BOT_PROPERTIES] as string);
+
+        _clock.Advance(TimeSpan.FromSeconds(10));
+        var turn = await Received<PhotonUserData>(first, PhotonEventCodes.TURN_EVENT, 1);
+        Assert.All(_clients.SelectMany(c => c.Events), e => Assert.Equal(ActorNumbers.Server, e.SenderActorNumber));
+        Assert.Equal(second.LocalActorNumber, turn.ActorNr);
+
+        // The elected client reports once it has played the broadcast, so the room has seen the broadcast first.
+        int played = 0;
+        first.BroadcastReceived += b => played += b.Name == BroadcastNames.PlayChaal ? 1 : 0;
+        second.Broadcast(BroadcastNames.PlayChaal, "100", 0);
+        await Until(() => played == 1);
+        first.RaiseEvent(PhotonEventCodes.CHAAL_EVENT, ProtocolJson.Write(new ChaalModel { UserId = turn.UserId, Points = "100", ChalStatus = "blind" }));
+
+        var next = await Received<PhotonUserData>(second, PhotonEventCodes.TURN_EVENT, 2);
+        Assert.Equal((first.LocalActorNumber, "100", "blind"), (next.ActorNr, next.ChalValue, next.LastChalStatus));
+        await Until(() => Equals(first.CurrentRoom!.CustomProperties[TablePropertyKeys.POT_VALUE], "300"));
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        foreach (var (client, _) in _clients)
+            client.Disconnect();
+        if (_web is not null)
+            await _web.DisposeAsync();
+        _server.Dispose();
+    }
+
+    private async Task<RoomClient> Join()
+    {
+        var client = new RoomClient(new WebSocketClientTransport(_web!.Address));
+        var events = new List<RoomEvent>();
+        client.EventReceived += events.Add;
+        _clients.Add((client, events));
+        client.Connect("v2");
+        await Until(() => client.IsConnectedAndReady);
+        var options = new RoomOptions { MaxPlayers = 7, PlayerTtl = 60_000, Plugins = [RedodaZariDazav.PluginName] };
+        client.JoinOrCreateRoom("table", options, new TypedLobby("normal_table11100", LobbyType.SqlLobby));
+        await Until(() => client.InRoom);
+        return client;
+    }
+
+    private async Task<T> Received<T>(RoomClient client, byte code, int count)
+        where T : class, new()
+    {
+        var events = _clients.Single(c => c.Client == client).Events;
+        await Until(() => events.Count(e => e.Code == code) >= count);
+        Assert.True(ProtocolJson.TryRead(events.Where(e => e.Code == code).ElementAt(count - 1).Content, out T? record));
+        return record;
+    }
+
+    // Waits for deliveries over the socket; the table's own time only moves when the test advances the clock.
+    private async Task Until(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(15);
+        while (true)
+        {
+            foreach (var (client, _) in _clients)
+                client.Service();
+            if (condition())
+                return;
+            Assert.True(DateTime.UtcNow < deadline, "the awaited delivery never came");
+            await Task.Delay(1);
+        }
+    }
+}

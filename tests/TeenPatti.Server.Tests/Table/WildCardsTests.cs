@@ -1,0 +1,49 @@
+using TeenPatti.Protocol.Cards;
+using TeenPatti.Server.Table;
+
+namespace TeenPatti.Server.Tests.Table;
+
+public class WildCardsTests
+{
+    // Cards as suit,rank pairs; the wild cards and the hand they make.
+    [Theory]
+    [InlineData(GameVariant.Ak47, "0,2 1,9 2,5", WinTypes.HIGH_CARD, 9)]
+    [InlineData(GameVariant.Ak47, "0,14 1,9 2,9", WinTypes.TRAIL, 9)]
+    [InlineData(GameVariant.Ak47, "0,13 1,7 2,5", WinTypes.TRAIL, 5)]
+    [InlineData(GameVariant.Ak47, "0,4 1,7 2,13", WinTypes.TRAIL, 14)]
+    [InlineData(GameVariant.Ak47, "3,4 3,9 3,10", WinTypes.PURE_SEQUENCE, 11)]
+    [InlineData(GameVariant.Ak47, "3,7 1,2 2,3", WinTypes.SEQUENCE, 14)]
+    [InlineData(GameVariant.Hukum, "0,6 1,9 2,12", WinTypes.PAIR, 12)]
+    [InlineData(GameVariant.Hukum, "0,6 1,6 2,12", WinTypes.TRAIL, 12)]
+    [InlineData(GameVariant.Classic, "0,14 1,13 2,4", WinTypes.HIGH_CARD, 14)]
+    public void Wild_cards_become_the_best_cards_for_the_rest(GameVariant variant, string hand, int winType, int high)
+    {
+        var final = VariantRules.FinalCards(variant, Cards(hand), hukumCard: 6);
+
+        var value = HandValue.Of(final);
+        Assert.Equal(winType, value.WinType);
+        Assert.Equal(high, value.HighCardNumber);
+    }
+
+    [Fact]
+    public void A_hukum_deal_turns_up_a_card_no_hand_holds()
+    {
+        var dealt = VariantRules.Deal(GameVariant.Hukum, 7, new Random(3));
+
+        Assert.InRange(dealt.HukumCard, 2, 14);
+        Assert.Equal(21, dealt.Hands.SelectMany(h => h).Select(c => (c.cardType, c.cardNumber)).Distinct().Count());
+    }
+
+    [Fact]
+    public void At_muflis_the_lower_hand_wins()
+    {
+        var trail = HandValue.Of(Cards("0,2 1,2 2,2"));
+        var high = HandValue.Of(Cards("0,2 1,3 2,5"));
+
+        Assert.True(VariantRules.Compare(GameVariant.Muflis, high, trail) > 0);
+        Assert.True(VariantRules.Compare(GameVariant.Classic, high, trail) < 0);
+    }
+
+    internal static Card[] Cards(string text) =>
+        [.. text.Split(' ').Select(c => c.Split(',')).Select(p => new Card(int.Parse(p[0]), int.Parse(p[1])))];
+}
