@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using TeenPatti.Desktop.Pictures;
@@ -16,7 +15,8 @@ public class GalleryScreenshotTests
         var file = Path.Combine(Path.GetTempPath(), $"teenpatti-gallery-{Guid.NewGuid():N}.png");
         try
         {
-            RunDesktop("--gallery", "--screenshot", file, "--after", "1.5");
+            var (exit, output, errors) = DesktopProcess.Run("--gallery", "--screenshot", file, "--after", "1.5");
+            Assert.True(exit == 0, $"exit {exit}: {errors} {output}");
             var (width, height, pixels) = Load(file);
             Assert.True(pixels.Select(c => (c.R, c.G, c.B)).Distinct().Count() > 500, "the screenshot is blank");
 
@@ -87,20 +87,6 @@ public class GalleryScreenshotTests
             }
         }
         return new Rgba(sr / n, sg / n, sb / n);
-    }
-
-    private static void RunDesktop(params string[] args)
-    {
-        var dll = typeof(DesktopOptions).Assembly.Location;
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(dll);
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        Assert.True(process.WaitForExit(60_000), "the desktop did not exit after its screenshot");
-        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {errors.Result} {output.Result}");
     }
 
     private static unsafe (int Width, int Height, Color[] Pixels) Load(string file)

@@ -1,0 +1,30 @@
+using System.Diagnostics;
+
+namespace TeenPatti.Desktop.Tests;
+
+/// <summary>Runs the built desktop as its own process, with a data folder of its own that is removed afterwards.</summary>
+internal static class DesktopProcess
+{
+    public static (int ExitCode, string Output, string Errors) Run(params string[] args)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "teenpatti-desktop-" + Guid.NewGuid().ToString("N"));
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(typeof(DesktopOptions).Assembly.Location);
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        start.Environment["XDG_DATA_HOME"] = data;
+        try
+        {
+            using var process = Process.Start(start)!;
+            var errors = process.StandardError.ReadToEndAsync();
+            var output = process.StandardOutput.ReadToEndAsync();
+            Assert.True(process.WaitForExit(60_000), "the desktop did not exit by itself");
+            return (process.ExitCode, output.Result, errors.Result);
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+                Directory.Delete(data, true);
+        }
+    }
+}
