@@ -10,7 +10,7 @@ public class SimulateCommandTests
         int code = SimulateCommand.Run(HostArguments.Parse(["--tables", "6", "--games", "5", "--seed", "3"]), output);
 
         Assert.Equal(0, code);
-        Assert.Contains("6 tables, ", output.ToString());
+        Assert.Contains("6 tables on ", output.ToString());
         Assert.Contains("games per second", output.ToString());
         Assert.EndsWith("conserved", output.ToString().TrimEnd());
     }

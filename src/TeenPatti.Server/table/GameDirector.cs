@@ -9,6 +9,7 @@ namespace TeenPatti.Server.Table;
 /// </summary>
 internal sealed class GameDirector(TableContext table, SeatKeeper seats)
 {
+    private readonly TablePayout _payout = new(table);
     private ITableTimer? _timer;
     private ITableTimer? _botTimer;
     private int _lastDealer = -1;
@@ -377,41 +378,11 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     {
         game.Settled = true;
         _botTimer?.Stop();
-        var settlement = Payout.Settle(round, table.Settings.RakePercent);
-        foreach (var seat in game.Seats)
-        {
-            decimal paid = settlement.PaidTo(seat.Position);
-            if (paid > 0)
-            {
-                seat.Stack += paid;
-                if (seat.IsBot)
-                    table.Bank.Rake(table.TableId, paid, $"game {game.Number} won by the bot at seat {seat.Position}");
-                else
-                    table.Bank.Pay(seat.UserId, table.TableId, paid, $"game {game.Number} won");
-            }
-            if (seat.IsBot && table.Seating.At(seat.Position) != seat)
-                table.BotChipsRetired += seat.Stack;
-        }
-        if (settlement.Rake > 0)
-            table.Bank.Rake(table.TableId, settlement.Rake, $"game {game.Number} rake");
-
-        foreach (var back in settlement.Returns)
-        {
-            var seat = game.Seats.First(s => s.Position == back.Position);
-            var record = new ReturnChips { Position = back.Position, Score = Chips.Normal(seat.Stack), ReturnedChips = Chips.Normal(back.Amount) };
-            table.Outbox.ToAll(PhotonEventCodes.RETURNED_CHIPS, ProtocolJson.Write(record));
-        }
-        var winners = Winners(round, settlement);
-        if (round.End == RoundEnd.Packed)
-            table.Outbox.ToAll(PhotonEventCodes.PACK_WINNER_EVENT, ProtocolJson.Write(winners[0]));
-        else
-            table.Outbox.ToAll(PhotonEventCodes.MAX_POT_WINNER_EVENT, ProtocolJson.WriteList(winners));
-        table.Outbox.Property(TablePropertyKeys.POT_VALUE, "0");
-
+        int winners = _payout.PayOut(game, round);
         seats.AfterGame(game);
         GamesPlayed++;
         table.Phase = TablePhase.Ending;
-        Restart(table.Timings.EndPause(round.End != RoundEnd.Packed, winners.Count), NextGame);
+        Restart(table.Timings.EndPause(round.End != RoundEnd.Packed, winners), NextGame);
     }
 
     private void NextGame()
@@ -420,34 +391,6 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         seats.PrepareForGame();
         if (seats.Playable().Count >= 2)
             StartGame();
-    }
-
-    private List<Protocol.Cards.CardWinner> Winners(GameRound round, Settlement settlement)
-    {
-        var winners = new List<Protocol.Cards.CardWinner>();
-        foreach (var award in settlement.Awards)
-        {
-            foreach (var (position, amount) in award.Winners)
-            {
-                var player = round.Find(position)!;
-                winners.Add(TableRecords.Winner(player, award.Pot.Number, amount, WinReason(round, player)));
-            }
-        }
-        if (round.End == RoundEnd.Packed && winners.Count > 1)
-        {
-            var total = winners[0];
-            total.PlayerWonChips = winners.Where(w => w.Position == total.Position).Sum(w => w.PlayerWonChips);
-            winners = [total];
-        }
-        return winners;
-    }
-
-    private static string WinReason(GameRound round, RoundPlayer player)
-    {
-        if (round.End == RoundEnd.Packed)
-            return "All other players packed";
-        string hand = HandNames.Of(player.Value.WinType);
-        return round.Variant == GameVariant.Muflis ? $"Won with the lowest hand: {hand}" : $"Won with {hand}";
     }
 
     private void Notice(string text) => table.Outbox.ToAll(PhotonEventCodes.SHOW_EVENT_POPUP, ProtocolJson.WriteText(text));

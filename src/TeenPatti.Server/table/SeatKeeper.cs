@@ -204,6 +204,8 @@ internal sealed class SeatKeeper(TableContext table)
         {
             _kicked.Add(seat.ActorNr);
             table.Seating.Remove(seat);
+            if (table.Services is { Seating: { } seating, Seat: { } here })
+                seating.Left(seat.UserId, here.RoomName);
             table.Outbox.Note($"seat {seat.Position} kicked after {seat.TimedOutGames} games timed out");
         }
     }
