@@ -26,8 +26,6 @@ public sealed class DesktopGame
         world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         world.Scenes.Register(BenchTableScene.Name, BenchTableScene.Build);
         _frameRate = FrameRateDisplay.Create(world);
-        // The desktop's own scenes have nothing to go back to: the back key leaves.
-        _input.BackPressed += world.Platform.Device.Quit;
     }
 
     public World World { get; }

@@ -31,6 +31,7 @@ public static class BenchTableScene
     public static void Build(World world)
     {
         var table = Ui.Screen(world, "Table");
+        table.AddComponent<QuitOnBackKey>();
         table.Picture("table/background");
         table.Node("Felt", 0, 20, 1500, 750).Picture("table/felt");
         Pot(table);

@@ -17,6 +17,7 @@ public static class GalleryScene
     public static void Build(World world)
     {
         var root = Ui.Screen(world, "Gallery");
+        root.AddComponent<QuitOnBackKey>();
         root.Picture("", Palette.Backdrop);
         var faces = root.Node("Faces", 0, 0, 0, 0);
         for (var suit = 0; suit < 4; suit++)

@@ -103,6 +103,13 @@ public sealed class HeadlessHost : IDisposable
         RaiseErrors();
     }
 
+    /// <summary>Presses the device back key and runs the frame that sees it.</summary>
+    public void PressBack()
+    {
+        World.Keys.PressBack();
+        Frames();
+    }
+
     /// <summary>Sends the application to background or brings it back.</summary>
     public void SetPaused(bool paused)
     {

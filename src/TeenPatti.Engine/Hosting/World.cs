@@ -1,5 +1,6 @@
 using TeenPatti.Engine.Animation;
 using TeenPatti.Engine.Components;
+using TeenPatti.Engine.Input;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Notifications;
 using TeenPatti.Engine.Objects;
@@ -53,6 +54,9 @@ public sealed class World
     public Preferences Preferences { get; }
 
     public CredentialStore Credentials { get; }
+
+    /// <summary>The device keys of this frame (the back key).</summary>
+    public DeviceKeys Keys { get; } = new();
 
     /// <summary>The input field that has the keyboard, if any.</summary>
     public InputField? SelectedInput { get; internal set; }
@@ -129,6 +133,7 @@ public sealed class World
         try
         {
             Time.BeginFrame(realDeltaSeconds);
+            Keys.BeginFrame();
             Lifecycle.RunStarts();
             while (Time.FixedStepDue())
             {

@@ -80,14 +80,13 @@ public sealed class KeyboardInputTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_is_raised_once_a_press()
+    public void Escape_is_the_device_back_key_for_one_frame_a_press()
     {
-        var backs = 0;
-        _input.BackPressed += () => backs++;
+        _input.Feed(_host.World, new InputFrame { Back = true, PointerOnScreen = false });
+        _host.Frames();
+        Assert.True(_host.World.Keys.BackKeyDown);
 
-        Keys(new InputFrame { Back = true });
         Keys(new InputFrame());
-
-        Assert.Equal(1, backs);
+        Assert.False(_host.World.Keys.BackKeyDown);
     }
 }

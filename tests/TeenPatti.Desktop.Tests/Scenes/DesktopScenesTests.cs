@@ -66,4 +66,18 @@ public sealed class DesktopScenesTests : IDisposable
         Assert.Equal(0f, view.verticalNormalizedPosition);
         Assert.Equal("", _host.TextOf("Gallery/Widgets/Field"));
     }
+
+    [Theory]
+    [InlineData(GalleryScene.Name)]
+    [InlineData(BenchTableScene.Name)]
+    public void The_back_key_leaves_the_desktop_scenes(string scene)
+    {
+        _host.LoadScene(scene);
+        _host.Frames();
+        Assert.False(_host.Device.QuitRequested);
+
+        Frame(new InputFrame { Back = true, PointerOnScreen = false });
+
+        Assert.True(_host.Device.QuitRequested);
+    }
 }
