@@ -1,6 +1,7 @@
 using TeenPatti.Desktop.Hosting;
 using TeenPatti.Desktop.Pictures;
 using TeenPatti.Desktop.Scenes;
+using TeenPatti.Desktop.Window;
 
 namespace TeenPatti.Desktop;
 
@@ -26,10 +27,20 @@ public static class Program
         using var server = options.Server is { } address ? GameServerLink.Remote(address) : GameServerLink.StartEmbedded(EmbeddedServerFolder);
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(20) };
         if (options.Headless)
+        {
             HeadlessRun.Run(scene, pictures, http, server, options);
-        else
+            return 0;
+        }
+        try
+        {
             WindowRun.Run(scene, pictures, http, server, options);
-        return 0;
+            return 0;
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
     }
 
     /// <summary>The embedded server's database and receipt key, inside the game's data folder.</summary>

@@ -68,7 +68,11 @@ public sealed class DesktopWindow : IDesktopScreen, IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        if (!DisplayProbe.Available())
+            throw new NoDisplayException();
         Raylib.InitWindow(StartWidth, StartHeight, title);
+        if (!Raylib.IsWindowReady())
+            throw new NoDisplayException();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         // Mirrored transforms (a negative scale) flip the winding of quads; nothing here is back-facing.
