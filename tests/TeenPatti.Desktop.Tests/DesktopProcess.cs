@@ -5,10 +5,10 @@ namespace TeenPatti.Desktop.Tests;
 /// <summary>Runs the built desktop as its own process, with a data folder of its own that is removed afterwards.</summary>
 internal static class DesktopProcess
 {
-    public static (int ExitCode, string Output, string Errors) Run(params string[] args) => Run(null, args);
+    public static (int ExitCode, string Output, string Errors) Run(params string[] args) => RunOnDisplay(null, args);
 
     /// <summary>Runs the desktop with <paramref name="display"/> as its DISPLAY, when given.</summary>
-    public static (int ExitCode, string Output, string Errors) Run(string? display, params string[] args)
+    public static (int ExitCode, string Output, string Errors) RunOnDisplay(string? display, params string[] args)
     {
         var data = Path.Combine(Path.GetTempPath(), "teenpatti-desktop-" + Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };

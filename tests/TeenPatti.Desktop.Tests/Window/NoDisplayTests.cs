@@ -8,7 +8,7 @@ public class NoDisplayTests
         if (!OperatingSystem.IsLinux())
             return;
 
-        var (exit, _, errors) = DesktopProcess.Run(":4242", "--gallery", "--screenshot", "never.png", "--after", "1");
+        var (exit, _, errors) = DesktopProcess.RunOnDisplay(":4242", "--gallery", "--screenshot", "never.png", "--after", "1");
 
         Assert.True(exit == 1, $"exit {exit}: {errors}");
         Assert.Contains("no display was found", errors);
