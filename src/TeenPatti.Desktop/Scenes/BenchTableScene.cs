@@ -119,7 +119,7 @@ public static class BenchTableScene
     {
         var bar = table.Node("ActionBar", 0, -490, 1920, 100);
         bar.Picture("ui/panel");
-        (string Sprite, string Label, float X)[] buttons = [("ui/button_red", "Pack", -560), ("ui/button_green", "Chaal", 330), ("ui/button_blue", "Show", 560), ("ui/button_yellow", "Hammer 3", 790)];
+        (string Sprite, string Label, float X)[] buttons = [("ui/button_red", "Pack", -480), ("ui/button_green", "Chaal", 330), ("ui/button_blue", "Show", 560), ("ui/button_yellow", "Hammer 3", 790)];
         foreach (var (sprite, label, x) in buttons)
             bar.Button(label, x, 0, 200, 76, sprite, label);
         bar.Button("Minus", -30, 0, 64, 64, "ui/minus", "");
