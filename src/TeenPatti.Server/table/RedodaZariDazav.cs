@@ -50,9 +50,9 @@ public sealed class RedodaZariDazav : IRoomPlugin
     {
         string Text(string key) => room.Properties.TryGetValue(key, out var value) ? TextOf(value) : "";
         return new TableSeat(
-            room.RoomName, room.LobbyName, Text("room_type"), Text("game_type"), Text("game_name"), Text("boot_amount"),
-            Text("max_blind"), Text("max_chaal"), Text("max_amount"), Text("max_pot"), Text("max_player"), Text("rake"),
-            Text("agentId"), Text("agentCommission"), Text("game_for"));
+            room.RoomName, room.LobbyName, Text(RoomDescriptionKeys.ROOM_TYPE), Text(RoomDescriptionKeys.GAME_TYPE), Text(RoomDescriptionKeys.GAME_NAME), Text(RoomDescriptionKeys.BOOT_AMOUNT),
+            Text(RoomDescriptionKeys.MAX_BLIND), Text(RoomDescriptionKeys.MAX_CHAAL), Text(RoomDescriptionKeys.MAX_AMOUNT), Text(RoomDescriptionKeys.MAX_POT), Text(RoomDescriptionKeys.MAX_PLAYER), Text(RoomDescriptionKeys.RAKE),
+            Text(RoomDescriptionKeys.AGENT_ID), Text(RoomDescriptionKeys.AGENT_COMMISSION), Text(RoomDescriptionKeys.GAME_FOR));
     }
 
     public void OnRoomCreated()

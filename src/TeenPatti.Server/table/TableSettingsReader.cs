@@ -1,4 +1,5 @@
 using System.Globalization;
+using TeenPatti.Protocol.Events;
 
 namespace TeenPatti.Server.Table;
 
@@ -21,26 +22,26 @@ public static class TableSettingsReader
     public static TableSettings Read(string lobbyName, IReadOnlyDictionary<string, string> description)
     {
         string lobby = lobbyName.ToLowerInvariant();
-        string gameType = Text(description, "game_type").ToLowerInvariant();
+        string gameType = Text(description, RoomDescriptionKeys.GAME_TYPE).ToLowerInvariant();
         bool isPrivate = lobby.StartsWith("private_table", StringComparison.Ordinal)
-            || Text(description, "room_type").Equals("Private", StringComparison.OrdinalIgnoreCase);
+            || Text(description, RoomDescriptionKeys.ROOM_TYPE).Equals(RoomDescriptionKeys.PRIVATE, StringComparison.OrdinalIgnoreCase);
 
         bool classicLobby = lobby.StartsWith("normal_table", StringComparison.Ordinal) || lobby.StartsWith("open_table", StringComparison.Ordinal);
         var (variant, dealerChooses) = classicLobby ? (GameVariant.Classic, false)
             : KindOf(lobby) ?? KindOf(gameType) ?? (GameVariant.Classic, false);
 
-        decimal boot = Amount(description, "boot_amount") is > 0 and var b ? b : BootOf(lobby) ?? DefaultBoot;
+        decimal boot = Amount(description, RoomDescriptionKeys.BOOT_AMOUNT) is > 0 and var b ? b : BootOf(lobby) ?? DefaultBoot;
         var limits = DefaultLimits(boot);
         limits = limits with
         {
-            MaxBlind = int.TryParse(Text(description, "max_blind"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int blind)
+            MaxBlind = int.TryParse(Text(description, RoomDescriptionKeys.MAX_BLIND), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int blind)
                 && blind >= -1 ? blind : limits.MaxBlind,
-            MaxChaal = Limit(description, "max_chaal") ?? limits.MaxChaal,
-            MaxPot = Limit(description, "max_pot") ?? limits.MaxPot,
+            MaxChaal = Limit(description, RoomDescriptionKeys.MAX_CHAAL) ?? limits.MaxChaal,
+            MaxPot = Limit(description, RoomDescriptionKeys.MAX_POT) ?? limits.MaxPot,
         };
 
-        decimal rake = isPrivate && Amount(description, "rake") is { } r ? Math.Clamp(r, 0, 100) : 0;
-        decimal maxAmount = Amount(description, "max_amount") ?? 0;
+        decimal rake = isPrivate && Amount(description, RoomDescriptionKeys.RAKE) is { } r ? Math.Clamp(r, 0, 100) : 0;
+        decimal maxAmount = Amount(description, RoomDescriptionKeys.MAX_AMOUNT) ?? 0;
         return new TableSettings(variant, dealerChooses, isPrivate, rake, limits, maxAmount);
     }
 
