@@ -1,5 +1,6 @@
 using System.Globalization;
 using TeenPatti.Protocol.Events;
+using TeenPatti.Protocol.Json;
 
 namespace TeenPatti.Server.Table;
 
@@ -77,8 +78,7 @@ public static class TableSettingsReader
         Amount(description, key) is { } value && (value > 0 || value == BetRules.NoLimit) ? value : null;
 
     private static decimal? Amount(IReadOnlyDictionary<string, string> description, string key) =>
-        decimal.TryParse(Text(description, key), NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out decimal value)
-            ? value : null;
+        ChipDigits.TryRead(Text(description, key), out decimal value) ? value : null;
 
     private static string Text(IReadOnlyDictionary<string, string> description, string key) =>
         description.TryGetValue(key, out string? value) ? value.Trim() : "";
