@@ -4,10 +4,10 @@ using System.Globalization;
 using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms;
 using TeenPatti.Rooms.Client;
-using TeenPatti.Rooms.Plugins;
+using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Server;
 using TeenPatti.Rooms.Time;
-using TeenPatti.Rooms.Transport.InProcess;
+using TeenPatti.Rooms.Server.InProcess;
 using TeenPatti.Server.Table;
 
 namespace TeenPatti.ServerHost;

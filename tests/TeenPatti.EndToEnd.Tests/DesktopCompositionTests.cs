@@ -32,7 +32,7 @@ public sealed class DesktopCompositionTests : IDisposable
 
             Assert.Equal(GalleryScene.Name, game.World.Scenes.activeSceneName);
             Assert.NotNull(GameController.Instance);
-            Assert.IsType<TeenPatti.Rooms.Transport.InProcess.InProcessTransport>(server.Transport);
+            Assert.IsType<TeenPatti.Rooms.Server.InProcess.InProcessTransport>(server.Transport);
             Assert.Equal(1, server.Embedded!.Rooms.PeerCount);
             game.Shutdown();
         }

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.WebRpc;
-using TeenPatti.Rooms.WebRpc;
+using TeenPatti.Rooms.Server.WebRpc;
 using TeenPatti.Server.Backend;
 using TeenPatti.Server.Economy;
 using static TeenPatti.Protocol.WebRpc.WebRpcConstants;

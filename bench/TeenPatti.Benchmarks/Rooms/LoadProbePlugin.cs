@@ -1,5 +1,5 @@
 using TeenPatti.Rooms;
-using TeenPatti.Rooms.Plugins;
+using TeenPatti.Rooms.Server.Plugins;
 
 namespace TeenPatti.Benchmarks.Rooms;
 

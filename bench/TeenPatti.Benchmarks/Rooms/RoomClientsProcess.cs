@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using TeenPatti.Rooms;
 using TeenPatti.Rooms.Client;
-using TeenPatti.Rooms.Transport.WebSockets;
+using TeenPatti.Rooms.Client.WebSockets;
 
 namespace TeenPatti.Benchmarks.Rooms;
 

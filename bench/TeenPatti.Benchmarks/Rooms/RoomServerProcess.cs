@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using TeenPatti.Rooms.Plugins;
+using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Server;
-using TeenPatti.Rooms.Transport.WebSockets;
+using TeenPatti.Rooms.Server.WebSockets;
 
 namespace TeenPatti.Benchmarks.Rooms;
 

@@ -1,5 +1,5 @@
-using TeenPatti.Rooms.Push;
-using TeenPatti.Rooms.WebRpc;
+using TeenPatti.Rooms.Server.Push;
+using TeenPatti.Rooms.Server.WebRpc;
 using TeenPatti.Server.Economy;
 using TeenPatti.Server.Store;
 

@@ -1,4 +1,4 @@
-using TeenPatti.Rooms.Push;
+using TeenPatti.Rooms.Server.Push;
 using TeenPatti.Server.Store;
 
 namespace TeenPatti.Server.Backend;

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using TeenPatti.Protocol.WebRpc;
-using TeenPatti.Rooms.WebRpc;
+using TeenPatti.Rooms.Server.WebRpc;
 using TeenPatti.Server.Economy;
 using static TeenPatti.Protocol.WebRpc.WebRpcConstants;
 

@@ -1,5 +1,5 @@
 using TeenPatti.Protocol.WebRpc;
-using TeenPatti.Rooms.WebRpc;
+using TeenPatti.Rooms.Server.WebRpc;
 using static TeenPatti.Protocol.WebRpc.WebRpcConstants;
 
 namespace TeenPatti.Server.Backend;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using TeenPatti.Protocol.Json;
-using TeenPatti.Rooms.WebRpc;
+using TeenPatti.Rooms.Server.WebRpc;
 
 namespace TeenPatti.Server.Backend;
 

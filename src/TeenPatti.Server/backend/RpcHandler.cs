@@ -1,4 +1,4 @@
-using TeenPatti.Rooms.WebRpc;
+using TeenPatti.Rooms.Server.WebRpc;
 
 namespace TeenPatti.Server.Backend;
 

@@ -1,4 +1,4 @@
-using TeenPatti.Rooms.WebRpc;
+using TeenPatti.Rooms.Server.WebRpc;
 using static TeenPatti.Protocol.WebRpc.WebRpcConstants;
 
 namespace TeenPatti.Server.Backend;

@@ -1,5 +1,5 @@
 using TeenPatti.Protocol.Json;
-using TeenPatti.Rooms.WebRpc;
+using TeenPatti.Rooms.Server.WebRpc;
 
 namespace TeenPatti.Server.Backend;
 

@@ -3,7 +3,7 @@ using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.Profile;
 using TeenPatti.Rooms;
-using TeenPatti.Rooms.Plugins;
+using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Server.Backend;
 
 namespace TeenPatti.Server.Table;

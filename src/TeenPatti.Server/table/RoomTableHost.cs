@@ -1,5 +1,5 @@
 using Microsoft.Extensions.Logging;
-using TeenPatti.Rooms.Plugins;
+using TeenPatti.Rooms.Server.Plugins;
 
 namespace TeenPatti.Server.Table;
 

@@ -2,10 +2,10 @@ using System.Diagnostics;
 using TeenPatti.Client.Net;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Objects;
-using TeenPatti.Rooms.Plugins;
+using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Server;
-using TeenPatti.Rooms.Transport.InProcess;
-using TeenPatti.Rooms.WebRpc;
+using TeenPatti.Rooms.Server.InProcess;
+using TeenPatti.Rooms.Server.WebRpc;
 
 namespace TeenPatti.Client.Tests.Net;
 

@@ -1,4 +1,4 @@
-using TeenPatti.Rooms.Plugins;
+using TeenPatti.Rooms.Server.Plugins;
 
 namespace TeenPatti.Client.Tests.Net;
 

@@ -1,7 +1,7 @@
 using TeenPatti.Client.Net;
 using TeenPatti.Rooms;
 using TeenPatti.Rooms.Client;
-using TeenPatti.Rooms.Transport.InProcess;
+using TeenPatti.Rooms.Server.InProcess;
 
 namespace TeenPatti.Client.Tests.Net;
 

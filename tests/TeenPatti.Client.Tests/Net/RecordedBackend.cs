@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using TeenPatti.Rooms.WebRpc;
+using TeenPatti.Rooms.Server.WebRpc;
 
 namespace TeenPatti.Client.Tests.Net;
 

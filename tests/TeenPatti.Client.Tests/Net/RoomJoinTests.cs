@@ -3,7 +3,7 @@ using TeenPatti.Client.Profile;
 using TeenPatti.Protocol.Profile;
 using TeenPatti.Rooms;
 using TeenPatti.Rooms.Client;
-using TeenPatti.Rooms.Transport.InProcess;
+using TeenPatti.Rooms.Server.InProcess;
 
 namespace TeenPatti.Client.Tests.Net;
 

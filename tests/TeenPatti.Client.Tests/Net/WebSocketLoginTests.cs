@@ -1,7 +1,8 @@
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
 using TeenPatti.Protocol.WebRpc;
-using TeenPatti.Rooms.Transport.WebSockets;
+using TeenPatti.Rooms.Client.WebSockets;
+using TeenPatti.Rooms.Server.WebSockets;
 
 namespace TeenPatti.Client.Tests.Net;
 

@@ -3,7 +3,7 @@ using TeenPatti.Client.Profile;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Rooms.Client;
-using TeenPatti.Rooms.Transport.WebSockets;
+using TeenPatti.Rooms.Client.WebSockets;
 
 namespace TeenPatti.EndToEnd.Tests.Support;
 

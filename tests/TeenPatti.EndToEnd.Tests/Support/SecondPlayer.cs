@@ -4,7 +4,7 @@ using TeenPatti.Protocol.Profile;
 using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Rooms;
 using TeenPatti.Rooms.Client;
-using TeenPatti.Rooms.Transport.WebSockets;
+using TeenPatti.Rooms.Client.WebSockets;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
 
 namespace TeenPatti.EndToEnd.Tests.Support;

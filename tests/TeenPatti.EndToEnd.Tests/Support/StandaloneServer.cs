@@ -1,5 +1,5 @@
 using TeenPatti.Rooms.Time;
-using TeenPatti.Rooms.Transport.WebSockets;
+using TeenPatti.Rooms.Server.WebSockets;
 using TeenPatti.Server.Hosting;
 using TeenPatti.Server.Table;
 

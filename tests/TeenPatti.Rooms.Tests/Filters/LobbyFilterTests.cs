@@ -1,4 +1,4 @@
-using TeenPatti.Rooms.Lobbies.Filters;
+using TeenPatti.Rooms.Server.Lobbies.Filters;
 
 namespace TeenPatti.Rooms.Tests.Filters;
 

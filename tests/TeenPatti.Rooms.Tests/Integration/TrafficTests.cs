@@ -1,4 +1,5 @@
 using System.Text.Json;
+using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Tests.Support;
 
 namespace TeenPatti.Rooms.Tests.Integration;
@@ -148,7 +149,7 @@ public sealed class TrafficTests
         var one = await host.InRoom("table");
         var plugin = host.PluginOf("table");
         var ticks = 0;
-        Plugins.IRoomTimer? stopped = null;
+        IRoomTimer? stopped = null;
         await plugin.OnMailbox(room =>
         {
             room.StartRepeatingTimer(TimeSpan.FromSeconds(1), () => room.RaiseEvent(12, $"{++ticks}"));

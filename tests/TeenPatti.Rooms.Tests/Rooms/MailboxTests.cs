@@ -1,4 +1,4 @@
-using TeenPatti.Rooms.Plugins;
+using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Tests.Support;
 
 namespace TeenPatti.Rooms.Tests.Rooms;

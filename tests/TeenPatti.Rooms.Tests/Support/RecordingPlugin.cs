@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using TeenPatti.Rooms.Plugins;
+using TeenPatti.Rooms.Server.Plugins;
 
 namespace TeenPatti.Rooms.Tests.Support;
 

@@ -1,11 +1,12 @@
 using System.Collections.Concurrent;
 using TeenPatti.Rooms.Client;
-using TeenPatti.Rooms.Plugins;
+using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Server;
 using TeenPatti.Rooms.Time;
 using TeenPatti.Rooms.Transport;
-using TeenPatti.Rooms.Transport.InProcess;
-using TeenPatti.Rooms.Transport.WebSockets;
+using TeenPatti.Rooms.Server.InProcess;
+using TeenPatti.Rooms.Client.WebSockets;
+using TeenPatti.Rooms.Server.WebSockets;
 
 namespace TeenPatti.Rooms.Tests.Support;
 

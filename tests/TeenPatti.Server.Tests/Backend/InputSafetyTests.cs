@@ -1,4 +1,4 @@
-using TeenPatti.Rooms.WebRpc;
+using TeenPatti.Rooms.Server.WebRpc;
 using TeenPatti.Server.Tests.Support;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
 using static TeenPatti.Protocol.WebRpc.WebRpcConstants;

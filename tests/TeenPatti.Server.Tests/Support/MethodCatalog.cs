@@ -1,5 +1,5 @@
 using TeenPatti.Protocol.Json;
-using TeenPatti.Rooms.WebRpc;
+using TeenPatti.Rooms.Server.WebRpc;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
 using static TeenPatti.Protocol.WebRpc.WebRpcConstants;
 

@@ -1,6 +1,6 @@
 using TeenPatti.Protocol.WebRpc;
-using TeenPatti.Rooms.Push;
-using TeenPatti.Rooms.WebRpc;
+using TeenPatti.Rooms.Server.Push;
+using TeenPatti.Rooms.Server.WebRpc;
 using TeenPatti.Server.Backend;
 using TeenPatti.Server.Economy;
 using TeenPatti.Server.Store;

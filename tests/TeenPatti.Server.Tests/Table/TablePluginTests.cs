@@ -2,10 +2,11 @@ using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Rooms;
 using TeenPatti.Rooms.Client;
-using TeenPatti.Rooms.Plugins;
+using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Server;
 using TeenPatti.Rooms.Time;
-using TeenPatti.Rooms.Transport.WebSockets;
+using TeenPatti.Rooms.Client.WebSockets;
+using TeenPatti.Rooms.Server.WebSockets;
 using TeenPatti.Server.Table;
 
 namespace TeenPatti.Server.Tests.Table;

@@ -1,0 +1,157 @@
+using TeenPatti.Rooms.Server.Rooms;
+using TeenPatti.Rooms.Transport;
+using TeenPatti.Rooms.Wire;
+
+namespace TeenPatti.Rooms.Server;
+
+/// <summary>One client connection on the server: who it is, which room it is in, and its bounded send queue.</summary>
+internal sealed class Peer : IMessageReceiver
+{
+    private readonly RoomServer _server;
+    private readonly IServerConnection _connection;
+    private readonly SendQueue _queue;
+    private readonly Lock _lock = new();
+    private Room? _room;
+    private int _actorNumber;
+    private bool _joining;
+    private long _lastHeardTicks;
+    private int _closed;
+    private int _cleanedUp;
+
+    public Peer(RoomServer server, IServerConnection connection, string connectionId, long limitBytes, TimeSpan now)
+    {
+        _server = server;
+        _connection = connection;
+        ConnectionId = connectionId;
+        UserId = connectionId;
+        _lastHeardTicks = now.Ticks;
+        _queue = new SendQueue(message => connection.SendAsync(message, CancellationToken.None), limitBytes, Close);
+    }
+
+    public string ConnectionId { get; }
+
+    public string Description => $"{ConnectionId} ({_connection.RemoteDescription})";
+
+    /// <summary>The application version the client greeted with; null before its greeting.</summary>
+    public string? AppVersion { get; set; }
+
+    /// <summary>The user the connection acts as: bound at login, else an id of its own session.</summary>
+    public string UserId { get; set; }
+
+    /// <summary>The user a backend login bound this connection to, or null.</summary>
+    public string? BoundUserId { get; set; }
+
+    /// <summary>The session this connection resumes or began.</summary>
+    public Session? Session { get; set; }
+
+    public bool IsClosed => Volatile.Read(ref _closed) != 0;
+
+    public TimeSpan LastHeard => TimeSpan.FromTicks(Interlocked.Read(ref _lastHeardTicks));
+
+    /// <summary>Serialises this peer's web-RPC calls, so a login is bound before the next call is forwarded.</summary>
+    public RpcQueue? Rpcs { get; set; }
+
+    public Room? Room
+    {
+        get
+        {
+            lock (_lock)
+                return _room;
+        }
+    }
+
+    /// <summary>Queues a frame; a client too slow to drain its queue is dropped rather than growing the server.</summary>
+    public void Send(byte[] frame)
+    {
+        if (!_queue.Enqueue(frame))
+            Close("the send queue is full: the client does not read fast enough");
+    }
+
+    /// <summary>Marks a join under way; false when one already is or the peer is in a room.</summary>
+    public bool TryBeginJoin()
+    {
+        lock (_lock)
+        {
+            if (_joining || _room != null)
+                return false;
+            _joining = true;
+            return true;
+        }
+    }
+
+    public void JoinFailed(RoomErrorCode error, string message)
+    {
+        lock (_lock)
+            _joining = false;
+        Send(ServerFrames.JoinFailed(error, message));
+    }
+
+    /// <summary>Puts the peer into a room as that actor; false when the connection has closed meanwhile.</summary>
+    public bool EnterRoom(Room room, int actorNumber)
+    {
+        lock (_lock)
+        {
+            _joining = false;
+            if (IsClosed)
+                return false;
+            _room = room;
+            _actorNumber = actorNumber;
+            return true;
+        }
+    }
+
+    public void LeaveRoom(Room room)
+    {
+        lock (_lock)
+        {
+            if (_room != room)
+                return;
+            _room = null;
+            _actorNumber = 0;
+        }
+    }
+
+    /// <summary>The peer's actor number in that room, or 0 when it is not in it.</summary>
+    public int RoomActorNumber(Room room)
+    {
+        lock (_lock)
+            return _room == room ? _actorNumber : 0;
+    }
+
+    /// <summary>Closes the connection for a reason the log keeps.</summary>
+    public void Close(string reason)
+    {
+        if (Interlocked.Exchange(ref _closed, 1) != 0)
+            return;
+        _queue.Close();
+        _connection.Close(reason);
+        CleanUp(reason);
+    }
+
+    void IMessageReceiver.OnMessage(ReadOnlySpan<byte> message)
+    {
+        if (IsClosed)
+            return;
+        Interlocked.Exchange(ref _lastHeardTicks, _server.Clock.Elapsed.Ticks);
+        _server.Receive(this, message);
+    }
+
+    void IMessageReceiver.OnClosed(string reason)
+    {
+        lock (_lock)
+            Interlocked.Exchange(ref _closed, 1);
+        _queue.Close();
+        CleanUp(reason);
+    }
+
+    private void CleanUp(string reason)
+    {
+        if (Interlocked.Exchange(ref _cleanedUp, 1) != 0)
+            return;
+        Room? room;
+        lock (_lock)
+            room = _room;
+        _server.Forget(this, reason);
+        room?.Post(() => room.Disconnected(this));
+    }
+}

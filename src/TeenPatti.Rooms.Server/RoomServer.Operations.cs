@@ -1,0 +1,258 @@
+using System.Text.Json;
+using Microsoft.Extensions.Logging;
+using TeenPatti.Rooms.Server.Lobbies;
+using TeenPatti.Rooms.Server.Lobbies.Filters;
+using TeenPatti.Rooms.Server.Rooms;
+using TeenPatti.Rooms.Wire;
+
+namespace TeenPatti.Rooms.Server;
+
+public sealed partial class RoomServer
+{
+    private const int MaxNameLength = 128;
+
+    /// <summary>Handles one message of a peer. Anything malformed closes that peer only, with the reason logged.</summary>
+    internal void Receive(Peer peer, ReadOnlySpan<byte> message)
+    {
+        if (message.Length > FrameLimits.MaxClientMessageBytes)
+        {
+            peer.Close($"a message of {message.Length} bytes is over the {FrameLimits.MaxClientMessageBytes / 1024} KiB limit");
+            return;
+        }
+        try
+        {
+            FrameSplitter.ForEachFrame(message, (this, peer), static (s, op, frame) => s.Item1.Handle(s.peer, op, frame));
+        }
+        catch (FrameFormatException e)
+        {
+            _log.LogWarning("Closing peer {Peer}: {Reason}", peer.Description, e.Message);
+            peer.Close($"malformed frame: {e.Message}");
+        }
+    }
+
+    private void Handle(Peer peer, string op, JsonElement frame)
+    {
+        if (peer.IsClosed)
+            return;
+        if (peer.AppVersion == null && op != Ops.Hello)
+            throw new FrameFormatException($"\"{op}\" before the greeting");
+        switch (op)
+        {
+            case Ops.Hello: OnHello(peer, frame); break;
+            case Ops.Ping: peer.Send(ServerFrames.Pong); break;
+            case Ops.JoinRandom: OnJoinRandom(peer, frame); break;
+            case Ops.JoinOrCreate: OnNamedJoin(peer, frame, create: true, join: true); break;
+            case Ops.Create: OnNamedJoin(peer, frame, create: true, join: false); break;
+            case Ops.Join: OnNamedJoin(peer, frame, create: false, join: true); break;
+            case Ops.Rejoin: OnRejoin(peer, frame); break;
+            case Ops.Leave: OnLeave(peer, frame); break;
+            case Ops.SetProperties: OnSetProperties(peer, frame); break;
+            case Ops.Event: OnEvent(peer, frame); break;
+            case Ops.Broadcast: OnBroadcast(peer, frame); break;
+            case Ops.Rpc: OnRpc(peer, frame); break;
+            default: throw new FrameFormatException($"unknown operation \"{Truncate(op)}\"");
+        }
+    }
+
+    private void OnHello(Peer peer, JsonElement frame)
+    {
+        if (peer.AppVersion != null)
+            throw new FrameFormatException("a second greeting");
+        peer.AppVersion = Name(FrameFields.String(frame, "app"), "app");
+        var session = OpenSession(peer, FrameFields.OptionalString(frame, "resume"));
+        peer.Rpcs = new RpcQueue(this, peer, _options.Backend, _options.MaxPendingRpcs, _log);
+        peer.Send(ServerFrames.Welcome(peer.ConnectionId, peer.UserId, session.Token));
+    }
+
+    private void OnJoinRandom(Peer peer, JsonElement frame)
+    {
+        var lobby = ReadLobby(frame);
+        var playerProperties = PropertyCodec.Read(FrameFields.Optional(frame, "player", JsonValueKind.Object));
+        var expectedMax = FrameFields.Int(frame, "max");
+        var mode = FrameFields.OptionalString(frame, "mode") == "random" ? MatchmakingMode.RandomMatching : MatchmakingMode.FillRoom;
+        if (!peer.TryBeginJoin())
+        {
+            peer.Send(ServerFrames.JoinFailed(RoomErrorCode.InvalidOperation, "already in a room or joining one"));
+            return;
+        }
+        LobbyFilter filter;
+        try
+        {
+            var text = FrameFields.OptionalString(frame, "filter");
+            if (!string.IsNullOrWhiteSpace(text) && lobby.Type != LobbyType.SqlLobby)
+                throw new FilterSyntaxException("only SQL lobbies take a filter");
+            filter = LobbyFilter.Parse(text);
+        }
+        catch (FilterSyntaxException e)
+        {
+            peer.JoinFailed(RoomErrorCode.InvalidFilter, $"the lobby filter is not valid: {e.Message}");
+            return;
+        }
+        var listing = _registry.ReserveRandom(RoomRegistry.LobbyKey(peer.AppVersion!, lobby), filter, expectedMax, mode);
+        if (listing == null)
+        {
+            peer.JoinFailed(RoomErrorCode.NoMatchFound, "no room fits");
+            return;
+        }
+        var room = listing.Room;
+        room.Post(() => room.Admit(new JoinRequest(peer, playerProperties, SeatReserved: true, Created: false, RejoinOnly: false)));
+    }
+
+    private void OnNamedJoin(Peer peer, JsonElement frame, bool create, bool join)
+    {
+        var requestedName = FrameFields.OptionalString(frame, "room");
+        var playerProperties = PropertyCodec.Read(FrameFields.Optional(frame, "player", JsonValueKind.Object));
+        var settings = create ? ReadSettings(peer, requestedName, frame) : null;
+        if (!create && requestedName == null)
+            throw new FrameFormatException("\"room\" is missing");
+        var roomName = settings?.Name ?? Name(requestedName!, "room");
+        if (!peer.TryBeginJoin())
+        {
+            peer.Send(ServerFrames.JoinFailed(RoomErrorCode.InvalidOperation, "already in a room or joining one"));
+            return;
+        }
+        if (settings?.PluginName is { } plugin && !_options.Plugins.Contains(plugin))
+        {
+            peer.JoinFailed(RoomErrorCode.PluginNotFound, $"the server has no plugin \"{Truncate(plugin)}\"");
+            return;
+        }
+        var key = RoomRegistry.RoomKey(peer.AppVersion!, roomName);
+        RoomListing listing;
+        var created = false;
+        if (create)
+        {
+            created = _registry.TryAdd(key, RoomRegistry.LobbyKey(peer.AppVersion!, settings!.Lobby), (k, lobbyKey, order) => NewListing(settings, k, lobbyKey, order), out listing);
+            if (!created && !join)
+            {
+                peer.JoinFailed(RoomErrorCode.RoomExists, $"room \"{roomName}\" exists already");
+                return;
+            }
+        }
+        else if (_registry.Find(key) is { } found)
+            listing = found;
+        else
+        {
+            peer.JoinFailed(RoomErrorCode.RoomNotFound, $"no room is named \"{roomName}\"");
+            return;
+        }
+        var room = listing.Room;
+        if (created)
+            room.Post(room.Start);
+        room.Post(() => room.Admit(new JoinRequest(peer, playerProperties, SeatReserved: created, Created: created, RejoinOnly: false)));
+    }
+
+    private void OnRejoin(Peer peer, JsonElement frame)
+    {
+        var roomName = Name(FrameFields.String(frame, "room"), "room");
+        var playerProperties = PropertyCodec.Read(FrameFields.Optional(frame, "player", JsonValueKind.Object));
+        if (!peer.TryBeginJoin())
+        {
+            peer.Send(ServerFrames.JoinFailed(RoomErrorCode.InvalidOperation, "already in a room or joining one"));
+            return;
+        }
+        if (_registry.Find(RoomRegistry.RoomKey(peer.AppVersion!, roomName)) is not { } listing)
+        {
+            peer.JoinFailed(RoomErrorCode.RoomNotFound, $"no room is named \"{roomName}\"");
+            return;
+        }
+        var room = listing.Room;
+        room.Post(() => room.Admit(new JoinRequest(peer, playerProperties, SeatReserved: false, Created: false, RejoinOnly: true)));
+    }
+
+    private RoomListing NewListing(RoomSettings settings, string key, string lobbyKey, long order)
+    {
+        var room = new Room(settings, _services);
+        var listing = new RoomListing(room, key, lobbyKey, order)
+        {
+            MaxPlayers = settings.MaxPlayers,
+            IsOpen = settings.IsOpen,
+            IsVisible = settings.IsVisible,
+        };
+        foreach (var lobbyKeyName in settings.LobbyVisibleKeys)
+            if (settings.Properties.TryGetValue(lobbyKeyName, out var value) && value != null)
+                listing.LobbyProperties[lobbyKeyName] = value;
+        room.Listing = listing;
+        return listing;
+    }
+
+    private static void OnLeave(Peer peer, JsonElement frame)
+    {
+        var keepSeat = FrameFields.Bool(frame, "keep_seat");
+        if (peer.Room is { } room)
+            room.Post(() => room.Leave(peer, keepSeat));
+    }
+
+    private void OnSetProperties(Peer peer, JsonElement frame)
+    {
+        var changes = PropertyCodec.Read(FrameFields.Optional(frame, "props", JsonValueKind.Object));
+        if (peer.Room is { } room)
+            room.Post(() => room.SetActorProperties(peer, changes));
+        else
+            _log.LogDebug("Peer {Peer} set properties outside a room", peer.Description);
+    }
+
+    private void OnEvent(Peer peer, JsonElement frame)
+    {
+        var code = FrameFields.Int(frame, "code");
+        if (code is < 0 or > 255)
+            throw new FrameFormatException("an event code is not a byte");
+        var content = FrameFields.OptionalString(frame, "content");
+        IReadOnlyList<int>? targets = frame.TryGetProperty("targets", out _) ? FrameFields.IntArray(frame, "targets") : null;
+        if (peer.Room is { } room)
+            room.Post(() => room.RaiseFromActor(peer, (byte)code, content, targets));
+    }
+
+    private void OnBroadcast(Peer peer, JsonElement frame)
+    {
+        var name = Name(FrameFields.String(frame, "name"), "name");
+        var arguments = FrameFields.Optional(frame, "args", JsonValueKind.Array);
+        IReadOnlyList<JsonElement> list = arguments.ValueKind == JsonValueKind.Undefined
+            ? []
+            : arguments.EnumerateArray().Select(a => a.Clone()).ToArray();
+        if (peer.Room is { } room)
+            room.Post(() => room.BroadcastFromActor(peer, name, list));
+    }
+
+    private static void OnRpc(Peer peer, JsonElement frame)
+    {
+        var id = FrameFields.Long(frame, "id");
+        var method = Name(FrameFields.String(frame, "method"), "method");
+        var parameters = FrameFields.StringMap(frame, "params");
+        peer.Rpcs!.Enqueue(id, method, parameters);
+    }
+
+    private static TypedLobby ReadLobby(JsonElement frame) => new(
+        Name(FrameFields.OptionalString(frame, "lobby") ?? "", "lobby", allowEmpty: true),
+        FrameFields.OptionalString(frame, "lobby_type") == "sql" ? LobbyType.SqlLobby : LobbyType.Default);
+
+    private static RoomSettings ReadSettings(Peer peer, string? requestedName, JsonElement frame)
+    {
+        var options = FrameFields.Optional(frame, "options", JsonValueKind.Object);
+        if (options.ValueKind == JsonValueKind.Undefined)
+            throw new FrameFormatException("\"options\" is missing");
+        var plugins = FrameFields.StringArray(options, "plugins");
+        if (plugins.Count > 1)
+            throw new FrameFormatException("a room takes at most one plugin");
+        var properties = PropertyCodec.Read(FrameFields.Optional(options, "props", JsonValueKind.Object));
+        return new RoomSettings(
+            requestedName == null ? $"room-{Guid.NewGuid():N}" : Name(requestedName, "room"),
+            peer.AppVersion!,
+            ReadLobby(frame),
+            Math.Max(0, FrameFields.Int(options, "max")),
+            FrameFields.Int(options, "ttl"),
+            !options.TryGetProperty("open", out _) || FrameFields.Bool(options, "open"),
+            !options.TryGetProperty("visible", out _) || FrameFields.Bool(options, "visible"),
+            plugins.Count == 1 ? plugins[0] : null,
+            properties,
+            FrameFields.StringArray(options, "lobby_keys"));
+    }
+
+    private static string Name(string value, string what, bool allowEmpty = false)
+    {
+        if ((!allowEmpty && value.Length == 0) || value.Length > MaxNameLength)
+            throw new FrameFormatException($"\"{what}\" must be 1 to {MaxNameLength} characters");
+        return value;
+    }
+
+    private static string Truncate(string text) => text.Length <= 40 ? text : text[..40] + "...";
+}

@@ -1,0 +1,186 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
+using Microsoft.Extensions.Logging;
+using TeenPatti.Rooms.Server.Lobbies;
+using TeenPatti.Rooms.Server.Push;
+using TeenPatti.Rooms.Server.Rooms;
+using TeenPatti.Rooms.Time;
+using TeenPatti.Rooms.Transport;
+using TeenPatti.Rooms.Wire;
+
+namespace TeenPatti.Rooms.Server;
+
+/// <summary>
+/// The room service: it accepts client connections from any transport, matches them into rooms, runs the rooms
+/// and their plugins, forwards web-RPC calls to the backend and pushes messages to users.
+/// </summary>
+public sealed partial class RoomServer : IPushChannel, IDisposable
+{
+    private readonly RoomServerOptions _options;
+    private readonly ILogger _log;
+    private readonly RoomRegistry _registry = new();
+    private readonly RoomServices _services;
+    private readonly ConcurrentDictionary<string, Peer> _peers = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Session> _sessions = new(StringComparer.Ordinal);
+    private readonly Lock _usersLock = new();
+    private readonly Dictionary<string, HashSet<Peer>> _peersByUser = new(StringComparer.Ordinal);
+    private IDisposable? _heartbeatCheck;
+    private long _nextPeer;
+    private bool _disposed;
+
+    public RoomServer(RoomServerOptions? options = null)
+    {
+        _options = options ?? new RoomServerOptions();
+        _log = _options.LoggerFactory.CreateLogger<RoomServer>();
+        _services = new RoomServices(_registry, _options.Plugins, _options.Clock, _options.LoggerFactory);
+        ScheduleHeartbeatCheck();
+    }
+
+    /// <summary>The clock the server runs on.</summary>
+    public IRoomClock Clock => _options.Clock;
+
+    /// <summary>The number of open connections.</summary>
+    public int PeerCount => _peers.Count;
+
+    /// <summary>The number of rooms open now.</summary>
+    public int RoomCount => _registry.RoomCount;
+
+    /// <summary>Takes a new connection from a transport; the transport hands what it receives to the result.</summary>
+    public IMessageReceiver Accept(IServerConnection connection)
+    {
+        var id = $"c{Interlocked.Increment(ref _nextPeer)}";
+        var peer = new Peer(this, connection, id, _options.SendQueueLimitBytes, Clock.Elapsed);
+        _peers[id] = peer;
+        _log.LogDebug("Peer {Peer} connected", peer.Description);
+        return peer;
+    }
+
+    /// <summary>Whether the connection with this id (a web-RPC request's connection id) is still open.</summary>
+    public bool IsConnected(string connectionId) =>
+        _peers.TryGetValue(connectionId, out var peer) && !peer.IsClosed;
+
+    /// <inheritdoc />
+    public bool Push(string userId, string payload)
+    {
+        Peer[] peers;
+        lock (_usersLock)
+            peers = _peersByUser.TryGetValue(userId, out var set) ? [.. set] : [];
+        if (peers.Length == 0)
+            return false;
+        var frame = ServerFrames.Push(payload);
+        foreach (var peer in peers)
+            peer.Send(frame);
+        return true;
+    }
+
+    /// <summary>Closes every connection and stops the server's timers.</summary>
+    public void Dispose()
+    {
+        _disposed = true;
+        _heartbeatCheck?.Dispose();
+        foreach (var peer in _peers.Values)
+            peer.Close("the server is shutting down");
+    }
+
+    /// <summary>Binds a connection to the user a backend login named; later calls and joins act as that user.</summary>
+    internal void Bind(Peer peer, string userId)
+    {
+        lock (_usersLock)
+        {
+            if (peer.BoundUserId != null && _peersByUser.TryGetValue(peer.BoundUserId, out var old))
+            {
+                old.Remove(peer);
+                if (old.Count == 0)
+                    _peersByUser.Remove(peer.BoundUserId);
+            }
+            peer.BoundUserId = userId;
+            peer.UserId = userId;
+            if (peer.Session != null)
+            {
+                peer.Session.BoundUserId = userId;
+                peer.Session.UserId = userId;
+            }
+            if (!peer.IsClosed)
+            {
+                if (!_peersByUser.TryGetValue(userId, out var set))
+                    _peersByUser[userId] = set = [];
+                set.Add(peer);
+            }
+        }
+        _log.LogInformation("Peer {Peer} logged in as user {User}", peer.Description, userId);
+    }
+
+    /// <summary>Drops a closed connection from every index; its session stays resumable for a while.</summary>
+    internal void Forget(Peer peer, string reason)
+    {
+        _peers.TryRemove(peer.ConnectionId, out _);
+        lock (_usersLock)
+        {
+            if (peer.BoundUserId != null && _peersByUser.TryGetValue(peer.BoundUserId, out var set))
+            {
+                set.Remove(peer);
+                if (set.Count == 0)
+                    _peersByUser.Remove(peer.BoundUserId);
+            }
+            if (peer.Session is { } session && session.Current == peer)
+            {
+                session.Current = null;
+                session.Expiry = Clock.Schedule(_options.SessionKeepAlive, () => ExpireSession(session));
+            }
+        }
+        _log.LogInformation("Peer {Peer} closed: {Reason}", peer.Description, reason);
+    }
+
+    private void ExpireSession(Session session)
+    {
+        lock (_usersLock)
+        {
+            if (session.Current == null)
+                _sessions.TryRemove(session.Token, out _);
+        }
+    }
+
+    /// <summary>Starts a session for a greeted peer, or resumes the one its token names.</summary>
+    private Session OpenSession(Peer peer, string? resumeToken)
+    {
+        Peer? replaced = null;
+        Session session;
+        lock (_usersLock)
+        {
+            if (resumeToken != null && _sessions.TryGetValue(resumeToken, out var existing))
+            {
+                session = existing;
+                session.Expiry?.Dispose();
+                session.Expiry = null;
+                replaced = session.Current;
+            }
+            else
+            {
+                var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(24));
+                session = new Session(token, $"u-{Convert.ToHexString(RandomNumberGenerator.GetBytes(8))}");
+                _sessions[token] = session;
+            }
+            session.Current = peer;
+            peer.Session = session;
+            peer.UserId = session.UserId;
+        }
+        replaced?.Close("the session was resumed on a new connection");
+        if (session.BoundUserId != null)
+            Bind(peer, session.BoundUserId);
+        return session;
+    }
+
+    private void ScheduleHeartbeatCheck()
+    {
+        if (_disposed)
+            return;
+        _heartbeatCheck = Clock.Schedule(_options.HeartbeatCheckInterval, () =>
+        {
+            var now = Clock.Elapsed;
+            foreach (var peer in _peers.Values)
+                if (now - peer.LastHeard > _options.PeerTimeout)
+                    peer.Close($"nothing heard for {_options.PeerTimeout.TotalSeconds:0.#} s");
+            ScheduleHeartbeatCheck();
+        });
+    }
+}

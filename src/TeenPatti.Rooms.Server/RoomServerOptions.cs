@@ -1,0 +1,38 @@
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+using TeenPatti.Rooms.Server.Plugins;
+using TeenPatti.Rooms.Time;
+using TeenPatti.Rooms.Server.WebRpc;
+
+namespace TeenPatti.Rooms.Server;
+
+/// <summary>Settings of a room server.</summary>
+public sealed class RoomServerOptions
+{
+    /// <summary>The plugins rooms may name in their options.</summary>
+    public RoomPluginCatalog Plugins { get; init; } = new();
+
+    /// <summary>Where web-RPC calls go; without one every call is answered with an error.</summary>
+    public IWebRpcBackend? Backend { get; init; }
+
+    /// <summary>The clock of rooms, seat time-to-live and peer time-outs.</summary>
+    public IRoomClock Clock { get; init; } = new SystemRoomClock();
+
+    /// <summary>Where the server and its rooms log.</summary>
+    public ILoggerFactory LoggerFactory { get; init; } = NullLoggerFactory.Instance;
+
+    /// <summary>How long a peer may stay silent before it is dropped and its actor goes inactive.</summary>
+    public TimeSpan PeerTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>How often silent peers are looked for.</summary>
+    public TimeSpan HeartbeatCheckInterval { get; init; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>The most bytes waiting to be sent to one peer; a peer over it is dropped.</summary>
+    public long SendQueueLimitBytes { get; init; } = 1024 * 1024;
+
+    /// <summary>How long a session stays resumable after its last connection ended.</summary>
+    public TimeSpan SessionKeepAlive { get; init; } = TimeSpan.FromMinutes(5);
+
+    /// <summary>The most web-RPC calls of one peer waiting for the backend; more are refused.</summary>
+    public int MaxPendingRpcs { get; init; } = 16;
+}

@@ -1,0 +1,16 @@
+using TeenPatti.Rooms.Server;
+
+namespace TeenPatti.Rooms.Server.Rooms;
+
+/// <summary>A peer on its way into a room.</summary>
+/// <param name="Peer">The joining connection.</param>
+/// <param name="PlayerProperties">The player properties the client sends with its join.</param>
+/// <param name="SeatReserved">Whether matchmaking already reserved a seat for it.</param>
+/// <param name="Created">Whether this join created the room.</param>
+/// <param name="RejoinOnly">Whether only the seat the user already holds will do.</param>
+internal sealed record JoinRequest(
+    Peer Peer,
+    IReadOnlyDictionary<string, object?> PlayerProperties,
+    bool SeatReserved,
+    bool Created,
+    bool RejoinOnly);

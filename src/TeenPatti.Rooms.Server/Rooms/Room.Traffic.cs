@@ -1,0 +1,115 @@
+using System.Text.Json;
+using TeenPatti.Rooms.Server.Plugins;
+using TeenPatti.Rooms.Server;
+using TeenPatti.Rooms.Wire;
+
+namespace TeenPatti.Rooms.Server.Rooms;
+
+internal sealed partial class Room
+{
+    /// <summary>An actor's event: delivered, stamped with the actor's own number, then shown to the plugin.</summary>
+    public void RaiseFromActor(Peer peer, byte code, string? content, IReadOnlyList<int>? targets)
+    {
+        var actor = ActorOf(peer);
+        if (actor == null)
+            return;
+        Deliver(ServerFrames.Event(actor.Number, code, content), targets);
+        var roomEvent = new RoomEvent(actor.Number, code, content);
+        Plugin(static (p, a) => p.OnEventRaised(a), roomEvent, nameof(IRoomPlugin.OnEventRaised));
+    }
+
+    /// <summary>An actor's broadcast: every active actor gets it, the caller included, then the plugin.</summary>
+    public void BroadcastFromActor(Peer peer, string name, IReadOnlyList<JsonElement> arguments)
+    {
+        var actor = ActorOf(peer);
+        if (actor == null)
+            return;
+        SendToActive(ServerFrames.Broadcast(actor.Number, name, arguments));
+        var broadcast = new RoomBroadcast(actor.Number, name, arguments);
+        Plugin(static (p, a) => p.OnBroadcast(a), broadcast, nameof(IRoomPlugin.OnBroadcast));
+    }
+
+    /// <summary>An actor sets its own player properties; every active actor is told.</summary>
+    public void SetActorProperties(Peer peer, IReadOnlyDictionary<string, object?> changes)
+    {
+        var actor = ActorOf(peer);
+        if (actor == null)
+            return;
+        actor.Apply(changes);
+        SendToActive(ServerFrames.Properties(actor.Number, actor.Number, changes));
+        var change = new PropertiesChange(actor.Number, actor.Number, changes);
+        Plugin(static (p, a) => p.OnPropertiesSet(a), change, nameof(IRoomPlugin.OnPropertiesSet));
+    }
+
+    public void RaiseEvent(byte code, string? content)
+    {
+        if (!IsClosed)
+            Deliver(ServerFrames.Event(ActorNumbers.Server, code, content), null);
+    }
+
+    public void RaiseEvent(byte code, string? content, IReadOnlyCollection<int> targetActorNumbers)
+    {
+        if (!IsClosed)
+            Deliver(ServerFrames.Event(ActorNumbers.Server, code, content), targetActorNumbers);
+    }
+
+    public void SetProperties(IReadOnlyDictionary<string, object?> changes)
+    {
+        PropertyCodec.Validate(changes);
+        if (IsClosed)
+            return;
+        foreach (var (key, value) in changes)
+        {
+            if (value is null)
+                _properties.Remove(key);
+            else
+                _properties[key] = value;
+        }
+        if (changes.Keys.Any(_lobbyKeys.Contains))
+            PublishLobbyProperties();
+        SendToActive(ServerFrames.Properties(ActorNumbers.Server, 0, changes));
+    }
+
+    public void AddLobbyVisibleKeys(IEnumerable<string> keys)
+    {
+        foreach (var key in keys)
+            _lobbyKeys.Add(key);
+        PublishLobbyProperties();
+    }
+
+    /// <summary>Copies the lobby-visible properties to matchmaking.</summary>
+    public void PublishLobbyProperties()
+    {
+        if (IsClosed)
+            return;
+        var visible = _properties.Where(p => _lobbyKeys.Contains(p.Key)).ToList();
+        _services.Registry.Update(Listing, l =>
+        {
+            l.LobbyProperties.Clear();
+            foreach (var (key, value) in visible)
+                l.LobbyProperties[key] = value;
+        });
+    }
+
+    public IRoomTimer StartTimer(TimeSpan delay, Action callback) =>
+        new RoomTimer(this, delay, TimeSpan.Zero, repeating: false, callback);
+
+    public IRoomTimer StartRepeatingTimer(TimeSpan interval, Action callback)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(interval, TimeSpan.Zero);
+        return new RoomTimer(this, interval, interval, repeating: true, callback);
+    }
+
+    public void Close() => CloseRoom("the room was closed by its server logic");
+
+    private void Deliver(byte[] frame, IEnumerable<int>? targets)
+    {
+        if (targets == null)
+        {
+            SendToActive(frame);
+            return;
+        }
+        foreach (var number in targets.Distinct())
+            _actors.GetValueOrDefault(number)?.Peer?.Send(frame);
+    }
+}
