@@ -4,11 +4,19 @@ using System.Globalization;
 using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms;
 using TeenPatti.Rooms.Client;
-using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Server;
-using TeenPatti.Rooms.Time;
 using TeenPatti.Rooms.Server.InProcess;
+using TeenPatti.Rooms.Server.Plugins;
+using TeenPatti.Rooms.Time;
 using TeenPatti.Server.Table;
+using TeenPatti.Server.Table.Bots;
+using TeenPatti.Server.Table.History;
+using TeenPatti.Server.Table.Plugin;
+using TeenPatti.Server.Table.Pots;
+using TeenPatti.Server.Table.Rules;
+using TeenPatti.Server.Table.Seats;
+using TeenPatti.Server.Table.Settings;
+using TeenPatti.Server.Table.Variants;
 
 namespace TeenPatti.ServerHost;
 

@@ -1,4 +1,5 @@
 using TeenPatti.Client.Net;
+using TeenPatti.Client.Scenes;
 using TeenPatti.Engine.Components;
 
 namespace TeenPatti.Desktop.Hosting;

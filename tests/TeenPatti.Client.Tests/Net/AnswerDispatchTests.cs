@@ -1,5 +1,6 @@
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
+using TeenPatti.Client.Scenes;
 using TeenPatti.Protocol.Profile;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
 
@@ -102,9 +103,9 @@ public class AnswerDispatchTests
     }
 
     [Theory]
-    [InlineData(Scenes.GAME_MENU, "Friends Meera", "")]
-    [InlineData(Scenes.TEEN_PATTI_GAME, "", "Friends Meera")]
-    [InlineData(Scenes.LOGIN_SCENE, "", "")]
+    [InlineData(Client.Net.Scenes.GAME_MENU, "Friends Meera", "")]
+    [InlineData(Client.Net.Scenes.TEEN_PATTI_GAME, "", "Friends Meera")]
+    [InlineData(Client.Net.Scenes.LOGIN_SCENE, "", "")]
     public void The_friends_board_goes_to_the_scene_shown(string scene, string lobby, string table)
     {
         using var client = new ClientHarness().Connected();

@@ -1,5 +1,6 @@
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
+using TeenPatti.Client.Scenes;
 using TeenPatti.Protocol.Profile;
 using TeenPatti.Rooms;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
@@ -22,7 +23,7 @@ public class AutoJoinTests
     private static ClientHarness WithInvitedTable(out RawClient host, string chips = "100")
     {
         var client = new ClientHarness();
-        client.Host.LoadScene(Scenes.GAME_MENU);
+        client.Host.LoadScene(Client.Net.Scenes.GAME_MENU);
         client.Connected();
         PlayerConfig.SavePlayerData(new PlayerDataModel { UserID = "u-5", Score = chips });
         host = new RawClient(client);
@@ -58,8 +59,8 @@ public class AutoJoinTests
     }
 
     [Theory]
-    [InlineData(Scenes.TEEN_PATTI_GAME, "", "Info " + GameController.NotEnoughChips)]
-    [InlineData(Scenes.LOGIN_SCENE, "", "")]
+    [InlineData(Client.Net.Scenes.TEEN_PATTI_GAME, "", "Info " + GameController.NotEnoughChips)]
+    [InlineData(Client.Net.Scenes.LOGIN_SCENE, "", "")]
     public void Too_few_chips_are_told_in_the_scene_shown(string scene, string lobby, string table)
     {
         using var client = new ClientHarness();
@@ -77,7 +78,7 @@ public class AutoJoinTests
     {
         using var client = WithInvitedTable(out var host);
         using var _ = host;
-        client.Host.LoadScene(Scenes.TEEN_PATTI_GAME);
+        client.Host.LoadScene(Client.Net.Scenes.TEEN_PATTI_GAME);
         client.Controller.Choice.TableType = RoomDescription.Open;
         client.Photon.CreateAndJoinGame("open_table11", "old-table", "", "100", "", "", "", "", "", "", "");
         client.Until(() => client.Photon.Client!.InRoom);
@@ -85,7 +86,7 @@ public class AutoJoinTests
 
         client.Controller.AutoJoinSpecificTable(Invitation(), true);
         client.Host.Frames(1);
-        Assert.Equal(Scenes.GAME_MENU, client.Host.World.Scenes.activeSceneName);
+        Assert.Equal(Client.Net.Scenes.GAME_MENU, client.Host.World.Scenes.activeSceneName);
         client.Until(client.Photon.IsConnected);
         client.Host.Step(0.5);
         client.Until(() => client.Photon.Client.InRoom);
@@ -145,9 +146,9 @@ public class AutoJoinTests
     }
 
     [Theory]
-    [InlineData(Scenes.GAME_MENU, 2)]
-    [InlineData(Scenes.LOGIN_SCENE, 0)]
-    [InlineData(Scenes.TEEN_PATTI_GAME, 0)]
+    [InlineData(Client.Net.Scenes.GAME_MENU, 2)]
+    [InlineData(Client.Net.Scenes.LOGIN_SCENE, 0)]
+    [InlineData(Client.Net.Scenes.TEEN_PATTI_GAME, 0)]
     public void The_room_assignment_is_polled_only_while_the_lobby_is_shown(string scene, int polls)
     {
         using var client = new ClientHarness();

@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using TeenPatti.Client.Net;
+using TeenPatti.Client.Scenes;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Objects;
-using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Server;
 using TeenPatti.Rooms.Server.InProcess;
+using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Server.WebRpc;
 
 namespace TeenPatti.Client.Tests.Net;
@@ -48,7 +49,7 @@ public sealed class ClientHarness : IDisposable
         Photon.Screens.Lobby = Lobby;
         Photon.Screens.Table = Table;
         Photon.Screens.PrivateTablePopup = Popup;
-        foreach (var scene in new[] { Scenes.LOGIN_SCENE, Scenes.GAME_MENU, Scenes.TEEN_PATTI_GAME })
+        foreach (var scene in new[] { Client.Net.Scenes.LOGIN_SCENE, Client.Net.Scenes.GAME_MENU, Client.Net.Scenes.TEEN_PATTI_GAME })
             Host.World.Scenes.Register(scene, _ => { });
         Host.Frames(1);
         Controller.AttachScene(Scene);

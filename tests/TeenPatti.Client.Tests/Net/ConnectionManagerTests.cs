@@ -1,4 +1,5 @@
 using TeenPatti.Client.Net;
+using TeenPatti.Client.Scenes;
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Protocol.Profile;
@@ -57,11 +58,11 @@ public class ConnectionManagerTests
     public void A_listener_destroyed_with_its_scene_hears_nothing()
     {
         using var client = new ClientHarness();
-        client.Host.LoadScene(Scenes.TEEN_PATTI_GAME);
+        client.Host.LoadScene(Client.Net.Scenes.TEEN_PATTI_GAME);
         var table = new GameObject("Table", client.Host.World).AddComponent<TableListener>();
         client.Photon.Attach(table);
 
-        client.Host.LoadScene(Scenes.GAME_MENU);
+        client.Host.LoadScene(Client.Net.Scenes.GAME_MENU);
         client.Connected();
 
         Assert.Empty(table.Calls);

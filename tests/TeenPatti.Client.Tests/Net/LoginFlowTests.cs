@@ -1,5 +1,6 @@
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
+using TeenPatti.Client.Scenes;
 using TeenPatti.Protocol.WebRpc;
 
 namespace TeenPatti.Client.Tests.Net;

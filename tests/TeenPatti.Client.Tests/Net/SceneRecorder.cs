@@ -1,4 +1,5 @@
 using TeenPatti.Client.Net;
+using TeenPatti.Client.Scenes;
 
 namespace TeenPatti.Client.Tests.Net;
 

@@ -1,4 +1,5 @@
 using TeenPatti.Client.Net;
+using TeenPatti.Client.Scenes;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
 
 namespace TeenPatti.Client.Tests.Net;

@@ -1,5 +1,6 @@
-using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Client.Net;
+using TeenPatti.Client.Scenes;
+using TeenPatti.Protocol.WebRpc;
 
 namespace TeenPatti.Client.Tests.Net;
 

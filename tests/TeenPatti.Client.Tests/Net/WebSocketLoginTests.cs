@@ -1,5 +1,6 @@
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
+using TeenPatti.Client.Scenes;
 using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Rooms.Client.WebSockets;
 using TeenPatti.Rooms.Server.WebSockets;

@@ -1,5 +1,6 @@
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
+using TeenPatti.Client.Scenes;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Rooms.Client;

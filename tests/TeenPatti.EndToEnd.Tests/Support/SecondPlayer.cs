@@ -1,4 +1,5 @@
 using TeenPatti.Client.Net;
+using TeenPatti.Client.Scenes;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.Profile;
 using TeenPatti.Protocol.WebRpc;

@@ -27,7 +27,7 @@ public abstract class IdentityTests
         if (method is GET_SCORE or GET_USER_DATA)
             Assert.Contains("\"IsSessionKey\":\"0\"", response.Answer);
         else
-            Assert.Equal(TeenPatti.Server.Backend.Texts.OtherPlayer, Answers.Refusal(response));
+            Assert.Equal(TeenPatti.Server.Backend.Rpc.Texts.OtherPlayer, Answers.Refusal(response));
     }
 
     [SkippableTheory]
@@ -47,7 +47,7 @@ public abstract class IdentityTests
         if (method is GET_SCORE or GET_USER_DATA)
             Assert.Contains("\"IsSessionKey\":\"0\"", response.Answer);
         else
-            Assert.Equal(TeenPatti.Server.Backend.Texts.NotLoggedIn, Answers.Refusal(response));
+            Assert.Equal(TeenPatti.Server.Backend.Rpc.Texts.NotLoggedIn, Answers.Refusal(response));
     }
 
     [SkippableFact]
@@ -65,7 +65,7 @@ public abstract class IdentityTests
         Assert.Equal(player.UserId, userData.BindUserId);
         Assert.Equal("5250", Answers.Object<CommonUserData>(userData).Score[0].Points);
         Assert.True(Answers.IsTakenFor(reconnected.Call(GET_BONUS_TIME), GET_BONUS_TIME));
-        Assert.Equal(TeenPatti.Server.Backend.Texts.OtherDevice, Answers.Refusal(player.Call(GET_BONUS_TIME)));
+        Assert.Equal(TeenPatti.Server.Backend.Rpc.Texts.OtherDevice, Answers.Refusal(player.Call(GET_BONUS_TIME)));
     }
 
     [SkippableFact]
@@ -80,9 +80,9 @@ public abstract class IdentityTests
         var newData = Answers.Object<CommonUserData>(tablet.Call(GET_USER_DATA, (KEY_SessionKey, tablet.SessionKey)));
 
         Assert.False(tablet.Login.AlreadyPlaying);
-        Assert.Equal(("0", "", TeenPatti.Server.Backend.Texts.SessionExpired), (oldData.Score[0].IsSessionKey, oldData.Score[0].Points, oldData.Score[0].SessionError));
+        Assert.Equal(("0", "", TeenPatti.Server.Backend.Rpc.Texts.SessionExpired), (oldData.Score[0].IsSessionKey, oldData.Score[0].Points, oldData.Score[0].SessionError));
         Assert.Equal(("1", "true"), (newData.Score[0].IsSessionKey, newData.Score[0].IsActive));
-        Assert.Equal(TeenPatti.Server.Backend.Texts.OtherDevice, Answers.Refusal(phone.Call(SEND_PLANE, (KEY_PlanId, "1"), (KEY_Receipt, ""))));
+        Assert.Equal(TeenPatti.Server.Backend.Rpc.Texts.OtherDevice, Answers.Refusal(phone.Call(SEND_PLANE, (KEY_PlanId, "1"), (KEY_Receipt, ""))));
     }
 
     [SkippableFact]
@@ -90,7 +90,7 @@ public abstract class IdentityTests
     {
         using var backend = Open();
         var phone = backend.Login("Diya", "pw", "phone");
-        backend.Host.Seating.Seated(phone.UserId, new TeenPatti.Server.Backend.TableSeat("room-1", "normal_table11100"));
+        backend.Host.Seating.Seated(phone.UserId, new TeenPatti.Server.Backend.Tables.TableSeat("room-1", "normal_table11100"));
         backend.Clock.Advance(TimeSpan.FromHours(2));
 
         var tablet = backend.Login("Diya", "pw", "tablet");
@@ -131,12 +131,12 @@ public abstract class IdentityTests
         var afterOldClosed = resumed.Call(GET_BONUS_TIME);
         presence.Open.Add(resumed.Connection);
 
-        Assert.Equal(TeenPatti.Server.Backend.Texts.OtherDevice, Answers.Refusal(whileOldOpen));
+        Assert.Equal(TeenPatti.Server.Backend.Rpc.Texts.OtherDevice, Answers.Refusal(whileOldOpen));
         Assert.True(Answers.IsTakenFor(afterOldClosed, GET_BONUS_TIME));
-        Assert.Equal(TeenPatti.Server.Backend.Texts.OtherDevice, Answers.Refusal(player.Call(GET_BONUS_TIME)));
+        Assert.Equal(TeenPatti.Server.Backend.Rpc.Texts.OtherDevice, Answers.Refusal(player.Call(GET_BONUS_TIME)));
     }
 
-    private sealed class Presence : TeenPatti.Server.Backend.IConnectionPresence
+    private sealed class Presence : TeenPatti.Server.Backend.Social.IConnectionPresence
     {
         public HashSet<string> Open { get; } = [];
 

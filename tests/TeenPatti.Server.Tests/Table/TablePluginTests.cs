@@ -2,12 +2,20 @@ using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Rooms;
 using TeenPatti.Rooms.Client;
-using TeenPatti.Rooms.Server.Plugins;
-using TeenPatti.Rooms.Server;
-using TeenPatti.Rooms.Time;
 using TeenPatti.Rooms.Client.WebSockets;
+using TeenPatti.Rooms.Server;
+using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Server.WebSockets;
+using TeenPatti.Rooms.Time;
 using TeenPatti.Server.Table;
+using TeenPatti.Server.Table.Bots;
+using TeenPatti.Server.Table.History;
+using TeenPatti.Server.Table.Plugin;
+using TeenPatti.Server.Table.Pots;
+using TeenPatti.Server.Table.Rules;
+using TeenPatti.Server.Table.Seats;
+using TeenPatti.Server.Table.Settings;
+using TeenPatti.Server.Table.Variants;
 
 namespace TeenPatti.Server.Tests.Table;
 

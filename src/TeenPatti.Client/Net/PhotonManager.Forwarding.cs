@@ -1,0 +1,112 @@
+using TeenPatti.Client.Scenes;
+using TeenPatti.Rooms;
+using TeenPatti.Rooms.Client;
+
+namespace TeenPatti.Client.Net;
+
+public sealed partial class PhotonManager
+{
+    private void Subscribe(RoomClient client)
+    {
+        client.Connected += OnConnected;
+        client.ConnectedToMaster += OnConnectedToMaster;
+        client.Disconnected += OnDisconnected;
+        client.RoomCreated += OnRoomCreated;
+        client.RoomJoined += OnRoomJoined;
+        client.JoinRandomFailed += OnJoinRandomFailed;
+        client.JoinRoomFailed += OnJoinRoomFailed;
+        client.CreateRoomFailed += OnCreateRoomFailed;
+        client.LeftRoom += OnLeftRoom;
+        client.PlayerEntered += OnPlayerEntered;
+        client.PlayerLeft += OnPlayerLeft;
+        client.PlayerPropertiesChanged += OnPlayerPropertiesChanged;
+        client.RoomPropertiesChanged += OnRoomPropertiesChanged;
+        client.MasterClientSwitched += OnMasterClientSwitched;
+        client.WebRpcResponse += OnWebRpcResponse;
+    }
+
+    private void Unsubscribe(RoomClient client)
+    {
+        client.Connected -= OnConnected;
+        client.ConnectedToMaster -= OnConnectedToMaster;
+        client.Disconnected -= OnDisconnected;
+        client.RoomCreated -= OnRoomCreated;
+        client.RoomJoined -= OnRoomJoined;
+        client.JoinRandomFailed -= OnJoinRandomFailed;
+        client.JoinRoomFailed -= OnJoinRoomFailed;
+        client.CreateRoomFailed -= OnCreateRoomFailed;
+        client.LeftRoom -= OnLeftRoom;
+        client.PlayerEntered -= OnPlayerEntered;
+        client.PlayerLeft -= OnPlayerLeft;
+        client.PlayerPropertiesChanged -= OnPlayerPropertiesChanged;
+        client.RoomPropertiesChanged -= OnRoomPropertiesChanged;
+        client.MasterClientSwitched -= OnMasterClientSwitched;
+        client.WebRpcResponse -= OnWebRpcResponse;
+    }
+
+    private void OnConnected() => Listener?.ServerConnected();
+
+    private void OnConnectedToMaster()
+    {
+        Log("OnConnectedToMaster");
+        Listener?.ConnectedToMaster();
+    }
+
+    private void OnDisconnected(string reason)
+    {
+        Log("OnDisconnectedFromPhoton :: " + reason);
+        Listener?.ServerDisconnected();
+    }
+
+    private void OnRoomCreated() => Log("OnCreatedRoom");
+
+    private void OnRoomJoined()
+    {
+        Log("OnJoinedRoom");
+        Listener?.RoomJoined();
+    }
+
+    private void OnJoinRandomFailed(RoomErrorCode code, string message)
+    {
+        Log("OnPhotonRandomJoinFailed :: " + code + " " + message);
+        Listener?.RandomRoomJoinFailed();
+    }
+
+    private void OnJoinRoomFailed(RoomErrorCode code, string message)
+    {
+        Log("OnPhotonJoinRoomFailed :: " + code + " " + message);
+        Listener?.RoomJoinFailed();
+    }
+
+    private void OnCreateRoomFailed(RoomErrorCode code, string message) =>
+        Log("OnPhotonCreateRoomFailed :: " + code + " " + message);
+
+    /// <summary>Out of a room the client is back at the master server, ready to be matched again.</summary>
+    /// <remarks>Switching tables relies on this: the table leaves its room and joins anew once the master is reached.</remarks>
+    private void OnLeftRoom(string? reason)
+    {
+        Log("OnLeftRoom :: " + reason);
+        if (Client?.IsConnectedAndReady == true)
+            OnConnectedToMaster();
+    }
+
+    private void OnPlayerEntered(RoomPlayer player)
+    {
+        Log("OnPhotonPlayerConnected :: " + player);
+        Listener?.PlayerConnected(player);
+    }
+
+    private void OnPlayerLeft(RoomPlayer player)
+    {
+        Log("OnPhotonPlayerDisconnected :: " + player);
+        Listener?.PlayerDisconnected(player);
+    }
+
+    private void OnPlayerPropertiesChanged(RoomPlayer player, IReadOnlyDictionary<string, object?> properties) =>
+        Listener?.PlayerPropertiesChanged(player, properties);
+
+    private void OnRoomPropertiesChanged(IReadOnlyDictionary<string, object?> properties) =>
+        Listener?.RoomPropertiesChanged(properties);
+
+    private void OnMasterClientSwitched(RoomPlayer master) => Log("OnMasterClientSwitched :: " + master);
+}

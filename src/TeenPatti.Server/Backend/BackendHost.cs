@@ -1,0 +1,117 @@
+using TeenPatti.Rooms.Server.Push;
+using TeenPatti.Rooms.Server.WebRpc;
+using TeenPatti.Server.Backend.Identity;
+using TeenPatti.Server.Backend.Methods;
+using TeenPatti.Server.Backend.Rpc;
+using TeenPatti.Server.Backend.Seed;
+using TeenPatti.Server.Backend.Social;
+using TeenPatti.Server.Backend.Tables;
+using TeenPatti.Server.Backend.Wallet;
+using TeenPatti.Server.Economy;
+using TeenPatti.Server.Store;
+
+namespace TeenPatti.Server.Backend;
+
+/// <summary>
+/// The backend of one server, opened by a host (the standalone server or the desktop's embedded one): the web-RPC
+/// methods for the room service and the chip bank, seats and friends for the table.
+/// </summary>
+/// <remarks>
+/// Opening brings the database to the newest schema and replaces the common data with the seed data file. The room
+/// service's push channel is connected afterwards, since the room service itself is built with the backend.
+/// </remarks>
+public sealed class BackendHost : IDisposable
+{
+    /// <summary>The SQLite file's name in the data folder.</summary>
+    public const string DatabaseFileName = "teenpatti.db";
+
+    private readonly Database _database;
+    private readonly BackendServices _services;
+    private readonly LedgerChipBank _bank;
+
+    private BackendHost(Database database, BackendServices services)
+    {
+        _database = database;
+        _services = services;
+        _bank = new LedgerChipBank(database, services.Clock);
+        var bonus = new BonusMethods(services);
+        var referral = new ReferralMethods(services);
+        WebRpc = new WebRpcBackend(services,
+        [
+            new LoginMethods(services), new ScoreMethods(services), new GameMethods(services), new PlanMethods(services),
+            new PrivateTableMethods(services), referral, new InboxMethods(services), bonus, new GiftMethods(services),
+            new CommonDataMethods(services), new UserDataMethods(services, bonus, referral), new ProfileMethods(services),
+            new WithdrawalMethods(services), new FriendMethods(services), new RoomMethods(services),
+        ]);
+        Seating = new Seating(database, services.Clock);
+        Buddies = new Friends(database, services.Clock);
+    }
+
+    /// <summary>Every web-RPC method, for the room service to forward calls to.</summary>
+    public IWebRpcBackend WebRpc { get; }
+
+    /// <summary>The table's chips and hammers over the ledger.</summary>
+    public IChipBank ChipBank => _bank;
+
+    /// <summary>Chips sent from one player to another at the table.</summary>
+    public IChipTransfer ChipTransfer => _bank;
+
+    /// <summary>Where players sit, for friends, invitations and room assignments.</summary>
+    public ITableSeating Seating { get; }
+
+    /// <summary>Friend requests and friendships made at the table.</summary>
+    public IBuddyBook Buddies { get; }
+
+    /// <summary>Opens the backend on the database the settings name.</summary>
+    public static BackendHost Open(BackendSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        if (settings.ReceiptKey is not { Length: >= 16 })
+            throw new ArgumentException("The store receipt key must be at least 16 bytes.", nameof(settings));
+        var seed = SeedData.Read(settings.SeedFile);
+        var database = new Database(OpenDialect(settings));
+        try
+        {
+            Migrator.Apply(database);
+            SeedLoader.Apply(database, seed, settings.Clock.GetUtcNow().ToUnixTimeMilliseconds());
+            return new BackendHost(database, new BackendServices(database, settings, SeedLoader.Load(database)));
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Connects the room service: its push channel delivers invitations, its presence tells which connections are open.</summary>
+    public void Connect(IPushChannel push, IConnectionPresence? presence = null)
+    {
+        _services.Push = push;
+        _services.Sessions.Presence = presence;
+    }
+
+    /// <summary>Blocks an account: it cannot log in, and every call of it is refused with the message.</summary>
+    public void BlockAccount(string userId, string message = Texts.Blocked)
+    {
+        if (!UserIds.TryParse(userId, out var id))
+            throw new ArgumentException($"'{userId}' is no user id.", nameof(userId));
+        _database.Write(s => Accounts.SetBlocked(s, id, true, message.Contains("Blocked", StringComparison.Ordinal) ? message : Texts.Blocked));
+    }
+
+    /// <summary>Settles a held withdrawal: paid out of the game, or returned to the player. False when it is not held.</summary>
+    public bool SettleWithdrawal(long withdrawalId, bool paid) =>
+        _database.Write(s => Withdrawals.Settle(s, withdrawalId, paid, _services.Clock.GetUtcNow().ToUnixTimeMilliseconds()));
+
+    /// <summary>The database, for tests that look at what was stored.</summary>
+    internal Database Database => _database;
+
+    public void Dispose() => _database.Dispose();
+
+    private static SqlDialect OpenDialect(BackendSettings settings)
+    {
+        if (!string.IsNullOrEmpty(settings.PostgresConnectionString))
+            return new PostgresDialect(settings.PostgresConnectionString);
+        Directory.CreateDirectory(settings.DataFolder);
+        return new SqliteDialect(Path.Combine(settings.DataFolder, DatabaseFileName));
+    }
+}

@@ -1,0 +1,37 @@
+using TeenPatti.Rooms.Server.Push;
+using TeenPatti.Server.Backend.Identity;
+using TeenPatti.Server.Backend.Methods;
+using TeenPatti.Server.Backend.Rpc;
+using TeenPatti.Server.Backend.Seed;
+using TeenPatti.Server.Backend.Social;
+using TeenPatti.Server.Backend.Tables;
+using TeenPatti.Server.Backend.Wallet;
+using TeenPatti.Server.Store;
+
+namespace TeenPatti.Server.Backend;
+
+/// <summary>What every web-RPC method works with: the database, the settings, the common data and the room service's channels.</summary>
+internal sealed class BackendServices
+{
+    public BackendServices(Database database, BackendSettings settings, SeedData common)
+    {
+        Database = database;
+        Settings = settings;
+        Common = common;
+        Sessions = new Sessions(database, settings.SessionIdleWindow);
+    }
+
+    public Database Database { get; }
+
+    public BackendSettings Settings { get; }
+
+    public TimeProvider Clock => Settings.Clock;
+
+    /// <summary>The common data as seeded at start.</summary>
+    public SeedData Common { get; }
+
+    public Sessions Sessions { get; }
+
+    /// <summary>The room service's push channel, once the host has connected it; invitations need it.</summary>
+    public IPushChannel? Push { get; set; }
+}

@@ -1,0 +1,34 @@
+using TeenPatti.Server.Backend.Methods;
+using TeenPatti.Server.Backend.Rpc;
+using TeenPatti.Server.Backend.Seed;
+using TeenPatti.Server.Backend.Social;
+using TeenPatti.Server.Backend.Tables;
+using TeenPatti.Server.Backend.Wallet;
+
+namespace TeenPatti.Server.Backend.Identity;
+
+/// <summary>One player's account as the users table keeps it.</summary>
+internal sealed record Account(
+    long Id,
+    string Kind,
+    string UserName,
+    string DisplayName,
+    string Email,
+    string Pic,
+    string DeviceType,
+    string UserType,
+    string FacebookId,
+    string ReferralCode,
+    bool Blocked,
+    string BlockMessage,
+    long CreatedAt,
+    string PasswordHash)
+{
+    public const string FormKind = "form";
+    public const string PracticeKind = "practice";
+    public const string SocialKind = "social";
+
+    public bool IsPractice => Kind == PracticeKind;
+
+    public bool IsSocial => Kind == SocialKind;
+}

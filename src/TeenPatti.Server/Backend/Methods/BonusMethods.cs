@@ -1,0 +1,79 @@
+using TeenPatti.Protocol.WebRpc;
+using TeenPatti.Rooms.Server.WebRpc;
+using TeenPatti.Server.Backend.Identity;
+using TeenPatti.Server.Backend.Rpc;
+using TeenPatti.Server.Backend.Seed;
+using TeenPatti.Server.Backend.Social;
+using TeenPatti.Server.Backend.Tables;
+using TeenPatti.Server.Backend.Wallet;
+using TeenPatti.Server.Economy;
+using TeenPatti.Server.Store;
+using static TeenPatti.Protocol.WebRpc.WebRpcConstants;
+
+namespace TeenPatti.Server.Backend.Methods;
+
+/// <summary>"getbonustime", "redeembonus" and "redeemvideobonus": free chips on the schedule of the settings.</summary>
+internal sealed class BonusMethods(BackendServices services) : IRpcMethods
+{
+    public IEnumerable<(string Method, RpcHandler Handler)> Methods =>
+        [(GET_BONUS_TIME, Time), (GET_REDEEM_BONUS, Redeem), (GET_VIDEO_BONUS, Video)];
+
+    private BonusSchedule Schedule => services.Settings.Bonus;
+
+    private WebRpcResponse Time(RpcCall call)
+    {
+        var userId = call.OwnUserId();
+        return call.OneRecord(services.Database.Read(s => Timed(s, userId, call, credited: false)));
+    }
+
+    private WebRpcResponse Redeem(RpcCall call)
+    {
+        var userId = call.OwnUserId();
+        return call.OneRecord(services.Database.Write(s =>
+        {
+            var credited = BonusClaims.TryClaim(s, userId, BonusClaims.Timed, Schedule.Interval, call.NowMs)
+                && Ledger.TryMove(s, LedgerAccounts.Promotions, LedgerAccounts.User(userId), ChipUnits.From(Schedule.Chips), Schedule.Hammers,
+                    "bonus", "", call.NowMs);
+            return Timed(s, userId, call, credited);
+        }));
+    }
+
+    /// <summary>The video bonus, at most once per video interval however often it is asked for.</summary>
+    private WebRpcResponse Video(RpcCall call)
+    {
+        var userId = call.OwnUserId();
+        return call.OneRecord(services.Database.Write(s =>
+        {
+            var credited = BonusClaims.TryClaim(s, userId, BonusClaims.Video, Schedule.VideoInterval, call.NowMs)
+                && Ledger.TryMove(s, LedgerAccounts.Promotions, LedgerAccounts.User(userId), ChipUnits.From(Schedule.VideoChips), 0,
+                    "video-bonus", "", call.NowMs);
+            return Record(s, userId, call, BonusClaims.Video, Schedule.VideoInterval,
+                credited ? ChipUnits.From(Schedule.VideoChips) : 0, 0);
+        }));
+    }
+
+    /// <summary>The timed bonus as due now: what it gives, or what was just credited, and when the next one is due.</summary>
+    public JsonUtils.BonusData Timed(DbSession session, long userId, RpcCall call, bool credited) =>
+        Record(session, userId, call, BonusClaims.Timed, Schedule.Interval,
+            credited || call.Method != GET_REDEEM_BONUS ? ChipUnits.From(Schedule.Chips) : 0,
+            credited || call.Method != GET_REDEEM_BONUS ? Schedule.Hammers : 0);
+
+    private static JsonUtils.BonusData Record(DbSession session, long userId, RpcCall call, string kind, TimeSpan interval, long chips, long hammers)
+    {
+        var balance = Ledger.BalanceOf(session, LedgerAccounts.User(userId));
+        var last = BonusClaims.LastClaim(session, userId, kind);
+        var due = last is { } at ? DateTimeOffset.FromUnixTimeMilliseconds(at) + interval : call.Now;
+        return new JsonUtils.BonusData
+        {
+            TotalHammer = Formats.Count(balance.Hammers),
+            TotalCoins = balance.ChipsText,
+            BonusCoins = ChipUnits.Text(chips),
+            BonusHammer = Formats.Count(hammers),
+            Method = call.Method,
+            UserId = Formats.Count(userId),
+            LastRedeemed = last is { } l ? Formats.Date(l) : "",
+            CurrentDate = Formats.Date(call.Now),
+            UpComingRedeemOn = Formats.Date(due),
+        };
+    }
+}

@@ -1,0 +1,105 @@
+using TeenPatti.Protocol.Json;
+using TeenPatti.Protocol.WebRpc;
+using TeenPatti.Rooms.Server.WebRpc;
+using TeenPatti.Server.Backend.Identity;
+using TeenPatti.Server.Backend.Rpc;
+using TeenPatti.Server.Backend.Seed;
+using TeenPatti.Server.Backend.Social;
+using TeenPatti.Server.Backend.Tables;
+using TeenPatti.Server.Backend.Wallet;
+using TeenPatti.Server.Economy;
+using static TeenPatti.Protocol.WebRpc.WebRpcConstants;
+
+namespace TeenPatti.Server.Backend.Methods;
+
+/// <summary>"getplayerstatistics", "sendinvitegamerequest" and "sendremovebuddyrequest": the friends board, invitations and removal.</summary>
+internal sealed class FriendMethods(BackendServices services) : IRpcMethods
+{
+    public const string NotFriends = "You can only invite your friends.";
+    public const string NotSeated = "Take a seat at a table first, then invite your friends to it.";
+    public const string Offline = "Your friend is not online now.";
+    public const string Sent = "Your invitation has been sent.";
+    public const string Removed = "Your friend has been removed.";
+
+    public IEnumerable<(string Method, RpcHandler Handler)> Methods =>
+        [(PLAYER_STATISTICS, Board), (INVITE_PLAYER, Invite), (REMOVE_PLAYER, Remove)];
+
+    private WebRpcResponse Board(RpcCall call)
+    {
+        var userId = call.OwnUserId();
+        var (friends, seat) = services.Database.Read(s => (Friends.Of(s, userId), Seating.SeatOf(s, userId)));
+        return call.Object(new JsonUtils.PlayerFriendsResponse
+        {
+            playerFreinds = friends.Select(f => new JsonUtils.PlayerFreinds
+            {
+                PlayerFreindsId = Formats.Count(f.Id),
+                PlayerFreindsName = f.Name,
+                PlayerFreindsPhotoUrl = f.Pic,
+                PlayerFreindsCoins = ChipUnits.Text(f.ChipUnits),
+                CanRequest = seat is not null && f.Seat?.RoomName != seat.RoomName,
+                CanRemove = true,
+                IsBuddyPlaying = f.Seat is not null,
+            }).ToList(),
+            Method = call.Method,
+        });
+    }
+
+    /// <summary>Pushes an invitation to the inviter's table to a friend's connections; it says whether it reached them.</summary>
+    private WebRpcResponse Invite(RpcCall call)
+    {
+        var userId = call.OwnUserId();
+        var buddyId = call.Id(KEY_BuddyId);
+        var (inviter, chips, seat, friends) = services.Database.Read(s => (
+            Accounts.Find(s, userId)!, Ledger.BalanceOf(s, LedgerAccounts.User(userId)).Chips, Seating.SeatOf(s, userId), Friends.Are(s, userId, buddyId)));
+        var answer = Info(seat, call.Method, userId, buddyId, chips, inviter.Pic);
+        answer.Message = !friends ? NotFriends : seat is null ? NotSeated : Offline;
+        if (!friends || seat is null)
+            return call.Object(answer);
+
+        var invitation = Info(seat, "", userId, buddyId, 0, inviter.Pic);
+        invitation.Message = $"{inviter.DisplayName} invites you to play at the table.";
+        var delivered = services.Push?.Push(Formats.Count(buddyId), ProtocolJson.Write(new PushInvitation { invitebuddy = invitation })) ?? false;
+        services.Database.Write(s => s.Execute(
+            "INSERT INTO invitations (from_id, to_id, room_name, delivered, created_at) VALUES (@from, @to, @room, @delivered, @at)",
+            ("@from", userId), ("@to", buddyId), ("@room", seat.RoomName), ("@delivered", delivered ? 1 : 0), ("@at", call.NowMs)));
+        answer.IsSuccess = delivered;
+        answer.Message = delivered ? Sent : Offline;
+        return call.Object(answer);
+    }
+
+    private WebRpcResponse Remove(RpcCall call)
+    {
+        var userId = call.OwnUserId();
+        var buddyId = call.Id(KEY_BuddyId);
+        var removed = services.Database.Write(s => Friends.Remove(s, userId, buddyId));
+        var answer = Info(null, call.Method, userId, buddyId, 0, "");
+        answer.IsSuccess = removed;
+        answer.Message = removed ? Removed : NotFriends;
+        return call.Object(answer);
+    }
+
+    /// <summary>The table record of a seat; without a seat, only who and for whom.</summary>
+    public static JsonUtils.BuddyPlayingTableInfo Info(TableSeat? seat, string method, long userId, long buddyId, decimal userCoin, string pic) => new()
+    {
+        UserId = checked((int)userId),
+        RoomName = seat?.RoomName ?? "",
+        GameName = seat?.GameName ?? "",
+        LobbyName = seat?.LobbyName ?? "",
+        RoomType = seat?.RoomType ?? "",
+        TableType = seat?.TableType ?? "",
+        BootAmt = seat?.BootAmt ?? "",
+        MaxBlind = seat?.MaxBlind ?? "",
+        MaxChaal = seat?.MaxChaal ?? "",
+        MaxAmount = seat?.MaxAmount ?? "",
+        MaxPot = seat?.MaxPot ?? "",
+        MaxPlayer = seat?.MaxPlayer ?? "",
+        Rake = seat?.Rake ?? "",
+        AgentId = seat?.AgentId ?? "",
+        AgentCommission = seat?.AgentCommission ?? "",
+        GameFor = seat?.GameFor ?? "",
+        BuddyId = buddyId == 0 ? "" : Formats.Count(buddyId),
+        Method = method,
+        BuddyPicURL = pic,
+        UserCoin = userCoin,
+    };
+}

@@ -1,0 +1,100 @@
+using System.Text.Json;
+using TeenPatti.Protocol.WebRpc;
+using TeenPatti.Rooms.Server.WebRpc;
+using TeenPatti.Server.Backend.Identity;
+using TeenPatti.Server.Backend.Rpc;
+using TeenPatti.Server.Backend.Seed;
+using TeenPatti.Server.Backend.Social;
+using TeenPatti.Server.Backend.Tables;
+using TeenPatti.Server.Backend.Wallet;
+using TeenPatti.Server.Economy;
+using static TeenPatti.Protocol.WebRpc.WebRpcConstants;
+
+namespace TeenPatti.Server.Backend.Methods;
+
+/// <summary>"createtable" and "jointable": private tables under six-digit codes, with limits that follow from the boot.</summary>
+internal sealed class PrivateTableMethods(BackendServices services) : IRpcMethods
+{
+    /// <summary>How many private tables one player may have open at once, so codes are not used up.</summary>
+    public const int MaxOpenPerPlayer = 5;
+
+    public const string UnknownCode = "This table code is not valid. Please check it and try again.";
+
+    public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(CREATE_PRIVATE_TABLE, Create), (JOIN_PRIVATE_TABLE, Join)];
+
+    private WebRpcResponse Create(RpcCall call)
+    {
+        var userId = call.OwnUserId();
+        var rules = services.Common.PrivateTable;
+        var boot = SeedLoader.Units(services.Common.BootSetting.MinBoot);
+        var details = new PrivateTableDetails(
+            ChipUnits.Text(boot), ChipUnits.Text(boot),
+            ChipUnits.Text(boot * SeedLoader.Count(rules.ChaalLimitBoots)), ChipUnits.Text(boot * SeedLoader.Count(rules.MaxPotBoots)),
+            ChipUnits.Text(boot * SeedLoader.Count(rules.ChaalLimitBoots)), rules.MaxBlind, rules.MaxPlayer, rules.Rake,
+            rules.AgentId, rules.AgentCommission);
+        var expires = call.NowMs + (long)services.Settings.PrivateTableLifetime.TotalMilliseconds;
+
+        var tableNo = services.Database.Write(s =>
+        {
+            var account = Accounts.Find(s, userId)!;
+            if (account.IsPractice)
+                throw new RpcRefusal(Texts.PracticeOnly);
+            if (Ledger.BalanceOf(s, LedgerAccounts.User(userId)).ChipUnits < boot)
+                throw new RpcRefusal("You don't have enough chips to create a private table.");
+            if (s.Long("SELECT COUNT(*) FROM private_tables WHERE owner_id = @owner AND expires_at > @now", ("@owner", userId), ("@now", call.NowMs)) >= MaxOpenPerPlayer)
+                throw new RpcRefusal($"You may have at most {MaxOpenPerPlayer} private tables open at once.");
+            for (var attempt = 0; attempt < 20; attempt++)
+            {
+                var number = Secrets.NewTableNumber();
+                s.Execute("DELETE FROM private_tables WHERE table_no = @no AND expires_at <= @now", ("@no", number), ("@now", call.NowMs));
+                if (s.Long(
+                        """
+                        INSERT INTO private_tables (table_no, owner_id, details, created_at, expires_at) VALUES (@no, @owner, @details, @at, @expires)
+                        ON CONFLICT (table_no) DO NOTHING RETURNING owner_id
+                        """,
+                        ("@no", number), ("@owner", userId), ("@details", JsonSerializer.Serialize(details)), ("@at", call.NowMs), ("@expires", expires)) is not null)
+                    return number;
+            }
+            throw new RpcRefusal("No table code is free now. Please try again.");
+        });
+        return call.OneRecord(Record(call, userId, tableNo, details));
+    }
+
+    private WebRpcResponse Join(RpcCall call)
+    {
+        var userId = call.OwnUserId();
+        var tableNo = call.Text(KEY_TableNo, 16).Trim();
+        call.Text(KEY_TableVariations, 32);
+        var stored = tableNo.Length > 0 && tableNo.All(char.IsAsciiDigit)
+            ? services.Database.Read(s => s.Text("SELECT details FROM private_tables WHERE table_no = @no AND expires_at > @now",
+                ("@no", tableNo), ("@now", call.NowMs)))
+            : null;
+        if (stored is null)
+            return call.OneRecord(new JsonUtils.CreatePrivateTable
+            {
+                Exists = "false",
+                UserId = Formats.Count(userId),
+                Method = call.Method,
+                TableName = UnknownCode,
+            });
+        return call.OneRecord(Record(call, userId, tableNo, JsonSerializer.Deserialize<PrivateTableDetails>(stored)!));
+    }
+
+    private static JsonUtils.CreatePrivateTable Record(RpcCall call, long userId, string tableNo, PrivateTableDetails details) => new()
+    {
+        TableNo = tableNo,
+        BootAmount = details.BootAmount,
+        MinAmount = details.MinAmount,
+        MaxAmount = details.MaxAmount,
+        MaxPotAmount = details.MaxPotAmount,
+        ChaalLimit = details.ChaalLimit,
+        MaxBlind = details.MaxBlind,
+        MaxPlayer = details.MaxPlayer,
+        Exists = "true",
+        UserId = Formats.Count(userId),
+        Method = call.Method,
+        Rake = details.Rake,
+        AgentId = details.AgentId,
+        AgentCommission = details.AgentCommission,
+    };
+}

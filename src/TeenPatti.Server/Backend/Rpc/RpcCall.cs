@@ -1,0 +1,121 @@
+using System.Globalization;
+using TeenPatti.Protocol.Json;
+using TeenPatti.Rooms.Server.WebRpc;
+using TeenPatti.Server.Backend.Identity;
+using TeenPatti.Server.Backend.Methods;
+using TeenPatti.Server.Backend.Seed;
+using TeenPatti.Server.Backend.Social;
+using TeenPatti.Server.Backend.Tables;
+using TeenPatti.Server.Backend.Wallet;
+
+namespace TeenPatti.Server.Backend.Rpc;
+
+/// <summary>One call being answered: its checked arguments, who makes it, and the writing of its answer.</summary>
+internal sealed class RpcCall
+{
+    private const int DefaultMaxLength = 256;
+
+    private readonly BackendServices _services;
+
+    public RpcCall(WebRpcRequest request, BackendServices services)
+    {
+        Request = request;
+        _services = services;
+        Now = services.Clock.GetUtcNow();
+    }
+
+    public WebRpcRequest Request { get; }
+
+    public string Method => Request.Method;
+
+    /// <summary>The time of the call, the same for every step of it.</summary>
+    public DateTimeOffset Now { get; }
+
+    public long NowMs => Now.ToUnixTimeMilliseconds();
+
+    /// <summary>Set by a method that proves who the caller is, so the room service binds the connection to that user.</summary>
+    public long? BindUserId { get; set; }
+
+    /// <summary>
+    /// An argument as text; absent reads as empty. Refuses a value longer than <paramref name="maxLength"/>, and a NUL
+    /// character, which no database keeps inside a text.
+    /// </summary>
+    public string Text(string key, int maxLength = DefaultMaxLength)
+    {
+        var value = Request.Parameters.TryGetValue(key, out var text) ? text ?? "" : "";
+        if (value.Length > maxLength)
+            throw new RpcRefusal(Texts.TooLong);
+        if (value.Contains('\0'))
+            throw new RpcRefusal(Texts.Malformed);
+        return value;
+    }
+
+    /// <summary>An argument that must be a whole number of plain digits.</summary>
+    public long Id(string key)
+    {
+        var text = Text(key, 18);
+        return text.Length > 0 && text.All(char.IsAsciiDigit) && long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+            ? id
+            : throw new RpcRefusal(Texts.Malformed);
+    }
+
+    /// <summary>
+    /// The caller's own user id, from the "UserId" argument: only when the connection is bound to that user, holds the
+    /// account's live session and the account is not blocked.
+    /// </summary>
+    public long OwnUserId()
+    {
+        var userId = Id("UserId");
+        if (Request.AuthenticatedUserId is null)
+            throw new RpcRefusal(Texts.NotLoggedIn);
+        if (Request.AuthenticatedUserId != userId.ToString(CultureInfo.InvariantCulture))
+            throw new RpcRefusal(Texts.OtherPlayer);
+        if (!_services.Sessions.HoldsSession(userId, Request.ConnectionId, NowMs))
+            throw new RpcRefusal(Texts.OtherDevice);
+        if (_services.Database.Read(s => Accounts.IsBlocked(s, userId)))
+            throw new RpcRefusal(Texts.Blocked);
+        return userId;
+    }
+
+    /// <summary>
+    /// The user id of a call that sends a session key: the caller's own when the connection holds the session and the
+    /// key, when sent, is the session's; a connection that reconnected proves itself by the key and is bound again.
+    /// Null when the key is not the live session's, so the answer can say the session has ended.
+    /// </summary>
+    public long? SessionUserId()
+    {
+        var userId = Id("UserId");
+        var key = Text("SessionKey", 64);
+        var bound = Request.AuthenticatedUserId == userId.ToString(CultureInfo.InvariantCulture)
+            && _services.Sessions.HoldsSession(userId, Request.ConnectionId, NowMs);
+        if (bound && (key.Length == 0 || _services.Database.Read(s => Sessions.IsKey(s, userId, key))))
+            return userId;
+        if (bound || !_services.Database.Read(s => Sessions.IsKey(s, userId, key)))
+            return null;
+        _services.Database.Write(s => Sessions.MoveTo(s, userId, Request.ConnectionId, NowMs));
+        BindUserId = userId;
+        return userId;
+    }
+
+    /// <summary>The caller's user id when the connection is bound, without a "UserId" argument to check it against.</summary>
+    public long? BoundUserId() =>
+        long.TryParse(Request.AuthenticatedUserId, NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+        && _services.Sessions.HoldsSession(id, Request.ConnectionId, NowMs)
+            ? id
+            : null;
+
+    /// <summary>The answer in the one-record form: a one-element array.</summary>
+    public WebRpcResponse OneRecord<T>(T record)
+        where T : class => Answer(WebRpcAnswerForms.WriteOneRecord(record));
+
+    /// <summary>The answer in the object form.</summary>
+    public WebRpcResponse Object<T>(T record)
+        where T : class => Answer(WebRpcAnswerForms.WriteObject(record));
+
+    /// <summary>The answer in the list forms: a bare array.</summary>
+    public WebRpcResponse List<T>(IEnumerable<T> items)
+        where T : class => Answer(WebRpcAnswerForms.WriteList(items));
+
+    private WebRpcResponse Answer(string text) =>
+        new(AnswerGuard.Protect(text, Method), BindUserId?.ToString(CultureInfo.InvariantCulture));
+}

@@ -1,0 +1,44 @@
+using TeenPatti.Server.Backend.Identity;
+using TeenPatti.Server.Backend.Methods;
+using TeenPatti.Server.Backend.Rpc;
+using TeenPatti.Server.Backend.Seed;
+using TeenPatti.Server.Backend.Social;
+using TeenPatti.Server.Backend.Tables;
+using TeenPatti.Server.Economy;
+using TeenPatti.Server.Store;
+
+namespace TeenPatti.Server.Backend.Wallet;
+
+/// <summary>Withdrawal requests: held when asked, then paid out of the game or returned to the player when settled.</summary>
+internal static class Withdrawals
+{
+    public const string Held = "held";
+    public const string Paid = "paid";
+    public const string Returned = "returned";
+
+    /// <summary>Holds the chips and records the request; null, changing nothing, when the player holds fewer chips.</summary>
+    public static long? Hold(DbSession session, long userId, long chipUnits, string mobileNo, long now)
+    {
+        var id = session.Long(
+            "INSERT INTO withdrawals (user_id, chips, mobile_no, status, created_at) VALUES (@user, @chips, @mobile, @status, @at) RETURNING id",
+            ("@user", userId), ("@chips", chipUnits), ("@mobile", mobileNo), ("@status", Held), ("@at", now))!.Value;
+        if (Ledger.TryMove(session, LedgerAccounts.User(userId), LedgerAccounts.WithdrawalsHeld, chipUnits, 0, "withdrawal-hold", Formats.Count(id), now))
+            return id;
+        session.Execute("DELETE FROM withdrawals WHERE id = @id", ("@id", id));
+        return null;
+    }
+
+    /// <summary>Settles a held request: paid moves its chips out of the game, otherwise they go back to the player. False when it is not held.</summary>
+    public static bool Settle(DbSession session, long id, bool paid, long now)
+    {
+        var request = session.First("SELECT user_id, chips FROM withdrawals WHERE id = @id AND status = @held",
+            r => (User: r.GetLong(0), Chips: r.GetLong(1)), ("@id", id), ("@held", Held));
+        if (request.User == 0
+            || session.Execute("UPDATE withdrawals SET status = @status, settled_at = @at WHERE id = @id AND status = @held",
+                ("@status", paid ? Paid : Returned), ("@at", now), ("@id", id), ("@held", Held)) == 0)
+            return false;
+        var to = paid ? LedgerAccounts.WithdrawalsPaid : LedgerAccounts.User(request.User);
+        Ledger.TryMove(session, LedgerAccounts.WithdrawalsHeld, to, request.Chips, 0, paid ? "withdrawal-paid" : "withdrawal-returned", Formats.Count(id), now);
+        return true;
+    }
+}

@@ -1,0 +1,83 @@
+using TeenPatti.Rooms.Server;
+using TeenPatti.Rooms.Server.Plugins;
+using TeenPatti.Server.Backend;
+using TeenPatti.Server.Backend.Identity;
+using TeenPatti.Server.Backend.Methods;
+using TeenPatti.Server.Backend.Rpc;
+using TeenPatti.Server.Backend.Seed;
+using TeenPatti.Server.Backend.Social;
+using TeenPatti.Server.Backend.Tables;
+using TeenPatti.Server.Backend.Wallet;
+using TeenPatti.Server.Table;
+using TeenPatti.Server.Table.Bots;
+using TeenPatti.Server.Table.History;
+using TeenPatti.Server.Table.Plugin;
+using TeenPatti.Server.Table.Pots;
+using TeenPatti.Server.Table.Rules;
+using TeenPatti.Server.Table.Seats;
+using TeenPatti.Server.Table.Settings;
+using TeenPatti.Server.Table.Variants;
+
+namespace TeenPatti.Server.Hosting;
+
+/// <summary>
+/// The game server as every host runs it: the backend on its database, the room service with a table on every room
+/// that asks for one, and the room service's push channel and presence connected back to the backend.
+/// </summary>
+/// <remarks>
+/// The standalone server puts a WebSocket in front of <see cref="Rooms"/>; the desktop's embedded server reaches it
+/// through the in-process transport. Disposing closes the rooms before the database their tables write to.
+/// </remarks>
+public sealed class GameServerHost : IDisposable
+{
+    private GameServerHost(BackendHost backend, RoomServer rooms)
+    {
+        Backend = backend;
+        Rooms = rooms;
+    }
+
+    /// <summary>The backend: web-RPC methods, chips, seats and friends.</summary>
+    public BackendHost Backend { get; }
+
+    /// <summary>The room service clients connect to.</summary>
+    public RoomServer Rooms { get; }
+
+    /// <summary>Opens the backend the settings name and starts the room service over it.</summary>
+    public static GameServerHost Open(GameServerSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        var backend = BackendHost.Open(new BackendSettings
+        {
+            DataFolder = settings.DataFolder,
+            PostgresConnectionString = settings.PostgresConnectionString,
+            ReceiptKey = ReceiptKeyFile.LoadOrCreate(settings.DataFolder),
+            PasswordIterations = settings.PasswordIterations,
+        });
+        try
+        {
+            var catalog = RedodaZariDazav.Register(new RoomPluginCatalog(), settings.Tables, room =>
+                new TableServices(backend.ChipBank, backend.ChipTransfer, backend.Buddies, backend.Seating, RedodaZariDazav.SeatOf(room)));
+            var rooms = new RoomServer(new RoomServerOptions
+            {
+                Plugins = catalog,
+                Backend = backend.WebRpc,
+                Clock = settings.Clock,
+                PeerTimeout = settings.PeerTimeout,
+                LoggerFactory = settings.LoggerFactory,
+            });
+            backend.Connect(rooms, new RoomPresence(rooms));
+            return new GameServerHost(backend, rooms);
+        }
+        catch
+        {
+            backend.Dispose();
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        Rooms.Dispose();
+        Backend.Dispose();
+    }
+}

@@ -1,0 +1,39 @@
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+using TeenPatti.Rooms.Time;
+using TeenPatti.Server.Table;
+using TeenPatti.Server.Table.Bots;
+using TeenPatti.Server.Table.History;
+using TeenPatti.Server.Table.Plugin;
+using TeenPatti.Server.Table.Pots;
+using TeenPatti.Server.Table.Rules;
+using TeenPatti.Server.Table.Seats;
+using TeenPatti.Server.Table.Settings;
+using TeenPatti.Server.Table.Variants;
+
+namespace TeenPatti.Server.Hosting;
+
+/// <summary>Everything a host decides about the game server it runs: where the data lives, how tables run, the clock.</summary>
+public sealed class GameServerSettings
+{
+    /// <summary>The folder of the SQLite file and the receipt key file.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>A PostgreSQL connection string; when set, the backend keeps its data there (the receipt key stays in the data folder).</summary>
+    public string? PostgresConnectionString { get; init; }
+
+    /// <summary>How every table of the server runs.</summary>
+    public TableOptions Tables { get; init; } = new();
+
+    /// <summary>The clock of the rooms and their tables; tests drive one by hand.</summary>
+    public IRoomClock Clock { get; init; } = new SystemRoomClock();
+
+    /// <summary>How long a peer may stay silent before it is dropped and its actor goes inactive.</summary>
+    public TimeSpan PeerTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>PBKDF2 rounds of a new password hash.</summary>
+    public int PasswordIterations { get; init; } = 600_000;
+
+    /// <summary>Where the room service and its rooms log.</summary>
+    public ILoggerFactory LoggerFactory { get; init; } = NullLoggerFactory.Instance;
+}

@@ -1,0 +1,467 @@
+using TeenPatti.Protocol.Events;
+using TeenPatti.Protocol.Json;
+using TeenPatti.Server.Table.Bots;
+using TeenPatti.Server.Table.History;
+using TeenPatti.Server.Table.Plugin;
+using TeenPatti.Server.Table.Pots;
+using TeenPatti.Server.Table.Rules;
+using TeenPatti.Server.Table.Seats;
+using TeenPatti.Server.Table.Settings;
+using TeenPatti.Server.Table.Variants;
+
+namespace TeenPatti.Server.Table;
+
+/// <summary>
+/// Runs the games of a table: seats and deals them, gives the turns, plays the bots, judges time-outs, settles
+/// side shows and hammers, pays out and pauses for the clients' winner display before the next game.
+/// </summary>
+internal sealed class GameDirector(TableContext table, SeatKeeper seats)
+{
+    private readonly TablePayout _payout = new(table);
+    private ITableTimer? _timer;
+    private ITableTimer? _botTimer;
+    private int _lastDealer = -1;
+    private int _games;
+
+    public int GamesPlayed { get; private set; }
+
+    /// <summary>Starts a game shortly when none runs and enough players can pay the boot.</summary>
+    public void ConsiderStart()
+    {
+        if (table.Phase != TablePhase.Waiting || seats.Playable().Count < 2)
+            return;
+        table.Phase = TablePhase.Starting;
+        Restart(table.Timings.Start, StartGame);
+    }
+
+    /// <summary>Called when a seat's turn deadline must leave room for the report of a move its client broadcast.</summary>
+    public void AwaitReport(int position)
+    {
+        var game = table.Game;
+        if (game?.Round is not { Phase: RoundPhase.Turns } round || round.TurnPosition != position)
+            return;
+        double left = table.Timings.Turn + table.Timings.Grace - (table.Host.Now - game.TurnStartedAt).TotalSeconds;
+        if (left < table.Timings.Report)
+        {
+            int turn = game.AnnouncedTurns;
+            Restart(table.Timings.Report, () => TimeOut(turn));
+        }
+    }
+
+    /// <summary>
+    /// Makes a move for a seat after the rules allow it: a person's bet is taken from the bank first. Both the
+    /// verified moves of people and the moves of bots come through here.
+    /// </summary>
+    public bool Play(Seat seat, RoundMove move)
+    {
+        var game = table.Game;
+        bool open = table.Phase == TablePhase.Playing || move.Kind == MoveKind.See && table.Phase == TablePhase.Dealing;
+        if (!open || game?.Round is not { } round)
+            return Refuse(seat, move, "no game is being played");
+        if (round.Check(move) is { } refusal)
+            return Refuse(seat, move, refusal);
+
+        var player = round.Find(seat.Position)!;
+        bool stake = move.Kind is MoveKind.Chaal or MoveKind.Show or MoveKind.SideShow or MoveKind.Hammer;
+        decimal paid = stake ? Math.Min(move.Amount, player.Stack) : 0;
+        if (!seat.IsBot && stake && !Charge(seat, move, paid))
+            return false;
+
+        round.Apply(move);
+        seat.Stack = player.Stack;
+        if (move.Kind == MoveKind.See)
+        {
+            if (seat.IsBot)
+                table.Outbox.ToAll(PhotonEventCodes.BOT_CARD_SEEN, ProtocolJson.WriteDigits(seat.Position));
+            return true;
+        }
+
+        if (stake)
+        {
+            if (seat.IsBot)
+            {
+                table.Bank.HouseBet(table.TableId, paid, $"game {game.Number} bot at seat {seat.Position}");
+                SendBotChaal(seat, paid, move.Seen);
+            }
+            table.Outbox.Property(TablePropertyKeys.POT_VALUE, Chips.Text(round.Pot));
+            ShowSidePots(game, round);
+        }
+        if (move.Kind == MoveKind.Pack)
+            table.Outbox.ToAll(PhotonEventCodes.PACK_EVENT, ProtocolJson.Write(TableRecords.User(seat, game)));
+        Continue();
+        return true;
+    }
+
+    /// <summary>Takes a seat that leaves out of the running game.</summary>
+    public void Withdraw(Seat seat)
+    {
+        var game = table.RunningGame;
+        if (game is null || !game.Has(seat))
+            return;
+        game.Left.Add(seat.Position);
+        if (game.Round is { } round)
+        {
+            round.Withdraw(seat.Position);
+            Continue();
+        }
+        else if (game.Seats.Count(s => !game.Left.Contains(s.Position)) < 2)
+        {
+            Deal();
+        }
+        else if (seat.Position == game.Dealer)
+        {
+            ChooseVariant(table.Settings.Variant);
+        }
+    }
+
+    /// <summary>The dealer's client picked the variation.</summary>
+    public void VariantSelected(Seat seat, string choice)
+    {
+        var game = table.Game;
+        if (table.Phase != TablePhase.Choosing || game is null || seat.Position != game.Dealer)
+        {
+            table.Outbox.Note($"variation choice from seat {seat.Position} refused: not the choosing dealer");
+            return;
+        }
+        GameVariant? variant = choice switch
+        {
+            "hukum_table" => GameVariant.Hukum,
+            "muflis_table" => GameVariant.Muflis,
+            "ak47_table" => GameVariant.Ak47,
+            _ => null,
+        };
+        if (variant is null)
+        {
+            table.Outbox.Note($"variation choice \"{choice}\" refused: no such variation");
+            return;
+        }
+        ChooseVariant(variant.Value);
+    }
+
+    /// <summary>The asked player (or the asking player's client, when the asked one let the time run) agreed to compare.</summary>
+    public void SideShowAgreed(Seat seat)
+    {
+        if (table.Game is { Round.Pending: { Kind: MoveKind.SideShow } pending } game
+            && (seat.Position == pending.To || seat.Position == pending.From))
+        {
+            game.SideShowAccepted = true;
+        }
+    }
+
+    /// <summary>The asked player refused the side show.</summary>
+    public void SideShowRefused(Seat seat)
+    {
+        if (table.Game is { Round.Pending: { Kind: MoveKind.SideShow } pending } && seat.Position == pending.To)
+            Settle(compare: false);
+    }
+
+    /// <summary>The elected client reports the comparison of a side show or hammer has been shown.</summary>
+    public void ConfrontationShown(MoveKind kind, int from, int to)
+    {
+        var game = table.Game;
+        if (game?.Round?.Pending is not { } pending || pending.Kind != kind || pending.From != from || pending.To != to)
+        {
+            table.Outbox.Note($"{kind} result {from}->{to} refused: no such side show or hammer is pending");
+            return;
+        }
+        if (kind == MoveKind.SideShow && !game.SideShowAccepted)
+        {
+            table.Outbox.Note($"side show result {from}->{to} refused: nobody accepted it");
+            return;
+        }
+        Settle(compare: true);
+    }
+
+    /// <summary>The seconds the current turn has run, for a client that comes back to it.</summary>
+    public double TurnElapsed(TableGame game) => (table.Host.Now - game.TurnStartedAt).TotalSeconds;
+
+    /// <summary>Stops every timer; the table is closing.</summary>
+    public void Stop()
+    {
+        _timer?.Stop();
+        _botTimer?.Stop();
+    }
+
+    private void StartGame()
+    {
+        table.Phase = TablePhase.Waiting;
+        seats.PrepareForGame();
+        var dealtIn = seats.CollectBoots(seats.Playable());
+        if (dealtIn.Count < 2)
+            return;
+
+        int dealer = NextDealer(dealtIn);
+        table.BeginHistory(++_games);
+        var game = new TableGame(_games, dealtIn, dealer, table.Settings.Variant);
+        table.Game = game;
+        var people = Reachable(dealtIn);
+        var fresh = people.Where(s => s.NeedsRules).ToList();
+        table.Outbox.To(Actors(fresh), PhotonEventCodes.TABLE_RULES, ProtocolJson.Write(TableRecords.Rules(table.Settings)));
+        fresh.ForEach(s => s.NeedsRules = false);
+        table.Outbox.To(Actors(people), PhotonEventCodes.NORMAL_PLAYER_START,
+            ProtocolJson.WriteList(dealtIn.Select(s => TableRecords.User(s, game))));
+        table.Outbox.Property(TablePropertyKeys.POT_VALUE, Chips.Text(table.Settings.Limits.Boot * dealtIn.Count));
+
+        if (table.Settings.DealerChoosesVariant)
+            AskVariant(game);
+        else
+            Deal();
+    }
+
+    private void AskVariant(TableGame game)
+    {
+        table.Phase = TablePhase.Choosing;
+        var dealer = game.Seats.First(s => s.Position == game.Dealer);
+        if (dealer.IsBot)
+        {
+            Restart(Think(), () => ChooseVariant(table.Brain.ChooseVariant()));
+            return;
+        }
+        table.Outbox.Text(dealer.ActorNr, PhotonEventCodes.CHOOSE_VARIATION, "");
+        Restart(table.Timings.VariationChoice + table.Timings.Grace, () => ChooseVariant(table.Settings.Variant));
+    }
+
+    private void ChooseVariant(GameVariant variant)
+    {
+        var game = table.Game!;
+        game.Variant = variant;
+        var dealer = game.Seats.First(s => s.Position == game.Dealer);
+        var inform = new VariationselectResponse
+        {
+            message = $"{dealer.UserName} chose {VariantLabel(variant)}",
+            GameType = VariantRules.TableName(variant),
+        };
+        table.Outbox.ToAll(PhotonEventCodes.VARIATION_INFORM, ProtocolJson.Write(inform));
+        Deal();
+    }
+
+    private void Deal()
+    {
+        var game = table.Game!;
+        _timer?.Stop();
+        var dealt = VariantRules.Deal(game.Variant, game.Seats.Count, table.DealRandom);
+        game.HukumCard = dealt.HukumCard;
+        // The boot was taken at the seating; the rules take it again from the stack the seat had then.
+        var players = game.Seats.Select((seat, i) => new RoundPlayer(
+            seat.Position, seat.Stack + table.Settings.Limits.Boot, table.Hammers(seat), dealt.Hands[i],
+            VariantRules.FinalCards(game.Variant, dealt.Hands[i], dealt.HukumCard))).ToList();
+        var round = new GameRound(table.Settings.Limits, game.Variant, players, game.Dealer);
+        game.Round = round;
+        foreach (var seat in game.Seats)
+            seat.Stack = round.Find(seat.Position)!.Stack;
+        foreach (int left in game.Left)
+            round.Withdraw(left);
+
+        table.Outbox.To(Actors(Reachable(game.Seats)), PhotonEventCodes.GAME_CARDS, ProtocolJson.WriteList(TableRecords.Cards(game, round)));
+        seats.ShowRunningGame(game, table.Seating.Occupied.Where(s => !game.Has(s)).ToList());
+        table.Phase = TablePhase.Dealing;
+        Restart(table.Timings.Deal + table.Timings.DealPerSeat * game.Seats.Count, () =>
+        {
+            table.Phase = TablePhase.Playing;
+            Continue();
+        });
+    }
+
+    private void Continue()
+    {
+        var game = table.Game;
+        if (table.Phase != TablePhase.Playing || game?.Round is not { } round || game.Settled)
+            return;
+        switch (round.Phase)
+        {
+            case RoundPhase.Over:
+                EndGame(game, round);
+                break;
+            case RoundPhase.Confrontation when !game.ConfrontationStarted:
+                StartConfrontation(game, round.Pending!);
+                break;
+            case RoundPhase.Turns when round.Turns.Count != game.AnnouncedTurns:
+                BeginTurn(game, round);
+                break;
+        }
+    }
+
+    private void BeginTurn(TableGame game, GameRound round)
+    {
+        game.AnnouncedTurns = round.Turns.Count;
+        game.TurnStartedAt = table.Host.Now;
+        var seat = table.Seating.At(round.TurnPosition) ?? game.Seats.First(s => s.Position == round.TurnPosition);
+        table.Outbox.ToAll(PhotonEventCodes.TURN_EVENT, ProtocolJson.Write(TableRecords.Turn(seat, game, round, 0)));
+        int turn = game.AnnouncedTurns;
+        if (seat.IsBot)
+            Restart(Think(), () => BotTurn(seat, turn));
+        else
+            Restart(table.Timings.Turn + table.Timings.Grace, () => TimeOut(turn));
+    }
+
+    private void BotTurn(Seat seat, int turn)
+    {
+        if (table.Game?.Round is not { } round || table.Game.AnnouncedTurns != turn || round.Find(seat.Position) is not { } me)
+            return;
+        if (table.Brain.WantsToSee(round, me) && Play(seat, RoundMove.See(seat.Position)))
+        {
+            Restart(table.Timings.BotLook, () => BotMove(seat, turn));
+            return;
+        }
+        BotMove(seat, turn);
+    }
+
+    private void BotMove(Seat seat, int turn)
+    {
+        if (table.Game?.Round is not { } round || table.Game.AnnouncedTurns != turn || round.Find(seat.Position) is not { } me)
+            return;
+        var move = table.Brain.Decide(round, me);
+        if (move.Kind == MoveKind.Show)
+            Notice($"{seat.UserName} ask for show");
+        else if (move.Kind == MoveKind.SideShow)
+            Notice($"{seat.UserName} ask for side show");
+        Play(seat, move);
+    }
+
+    private void TimeOut(int turn)
+    {
+        var game = table.Game;
+        if (game?.Round is not { Phase: RoundPhase.Turns } round || game.AnnouncedTurns != turn)
+            return;
+        var seat = game.Seats.First(s => s.Position == round.TurnPosition);
+        game.TimedOut.Add(seat.Position);
+        table.Outbox.Note($"seat {seat.Position} timed out");
+        Play(seat, RoundMove.Pack(seat.Position));
+    }
+
+    private void StartConfrontation(TableGame game, Confrontation pending)
+    {
+        game.ConfrontationStarted = true;
+        game.SideShowAccepted = false;
+        var from = game.Seats.First(s => s.Position == pending.From);
+        var to = game.Seats.First(s => s.Position == pending.To);
+        var round = game.Round!;
+        if (from.IsBot)
+        {
+            // No client shows a bot's request, so nobody could answer it: a bot asked decides, a person is compared.
+            bool compare = !to.IsBot || table.Brain.AcceptsSideShow(round, round.Find(to.Position)!);
+            Restart(table.Timings.BotLook * 2, () => Settle(compare));
+            return;
+        }
+        if (pending.Kind == MoveKind.Hammer)
+        {
+            Restart(table.Timings.Hammer + table.Timings.Grace, () => Settle(compare: true));
+            return;
+        }
+        if (to.IsBot)
+        {
+            bool accepts = table.Brain.AcceptsSideShow(round, round.Find(to.Position)!);
+            _botTimer?.Stop();
+            _botTimer = table.Host.StartTimer(table.Seconds(Think()), () =>
+            {
+                if (accepts)
+                    game.SideShowAccepted = true;
+                else if (game.Round?.Pending == pending)
+                {
+                    Notice($"{to.UserName} denied the side show");
+                    Settle(compare: false);
+                }
+            });
+        }
+        Restart(table.Timings.SideShow + table.Timings.Grace, () => Settle(compare: true));
+    }
+
+    private void Settle(bool compare)
+    {
+        var game = table.Game;
+        if (game?.Round is not { Pending: not null } round)
+            return;
+        _botTimer?.Stop();
+        int loser = round.Settle(compare);
+        game.ConfrontationStarted = false;
+        if (loser >= 0)
+        {
+            var seat = game.Seats.First(s => s.Position == loser);
+            table.Outbox.ToAll(PhotonEventCodes.PACK_EVENT, ProtocolJson.Write(TableRecords.User(seat, game)));
+        }
+        Continue();
+    }
+
+    private void EndGame(TableGame game, GameRound round)
+    {
+        game.Settled = true;
+        _botTimer?.Stop();
+        int winners = _payout.PayOut(game, round);
+        seats.AfterGame(game);
+        GamesPlayed++;
+        table.Phase = TablePhase.Ending;
+        Restart(table.Timings.EndPause(round.End != RoundEnd.Packed, winners), NextGame);
+    }
+
+    private void NextGame()
+    {
+        table.Phase = TablePhase.Waiting;
+        seats.PrepareForGame();
+        if (seats.Playable().Count >= 2)
+            StartGame();
+    }
+
+    private void Notice(string text) => table.Outbox.ToAll(PhotonEventCodes.SHOW_EVENT_POPUP, ProtocolJson.WriteText(text));
+
+    private void SendBotChaal(Seat seat, decimal paid, bool seen)
+    {
+        var data = new BotTurnData { Points = Chips.Normal(paid), ChalStatus = seen ? "seen" : "blind", Position = seat.Position };
+        table.Outbox.ToAll(PhotonEventCodes.BOT_CHAAL, ProtocolJson.Write(data));
+    }
+
+    private void ShowSidePots(TableGame game, GameRound round)
+    {
+        var pots = PotSplitter.Running(round.Players);
+        if (pots.Count <= 1 && game.ShownPots <= 1)
+            return;
+        game.ShownPots = pots.Count;
+        var list = pots.Select(p => new SideChips { PotNumber = p.Number, PotValue = Chips.Normal(p.Amount), TotalPot = pots.Count });
+        table.Outbox.ToAll(PhotonEventCodes.SIDE_POT_EVENT, ProtocolJson.WriteList(list));
+    }
+
+    private bool Charge(Seat seat, RoundMove move, decimal paid)
+    {
+        if (move.Kind == MoveKind.Hammer)
+        {
+            if (table.Bank.Chips(seat.UserId) < paid || !table.Bank.TryUseHammers(seat.UserId, RoundMove.HammerCost, "hammer"))
+                return Refuse(seat, move, "the bank holds too few chips or hammers");
+        }
+        return table.Bank.TryBet(seat.UserId, table.TableId, paid, $"game {table.Game!.Number} {move.Kind}".ToLowerInvariant())
+            || Refuse(seat, move, "the bank holds too few chips");
+    }
+
+    private bool Refuse(Seat seat, RoundMove move, string reason)
+    {
+        table.Outbox.Note($"{move.Kind} of seat {seat.Position} refused: {reason}");
+        return false;
+    }
+
+    private int NextDealer(IReadOnlyList<Seat> dealtIn)
+    {
+        var next = dealtIn.FirstOrDefault(s => s.Position > _lastDealer) ?? dealtIn[0];
+        _lastDealer = next.Position;
+        return next.Position;
+    }
+
+    private double Think() =>
+        table.Timings.BotThinkMin + table.BotRandom.NextDouble() * (table.Timings.BotThinkMax - table.Timings.BotThinkMin);
+
+    private void Restart(double seconds, Action action)
+    {
+        _timer?.Stop();
+        _timer = table.Host.StartTimer(table.Seconds(seconds), action);
+    }
+
+    private static List<Seat> Reachable(IEnumerable<Seat> seats) => [.. seats.Where(s => !s.IsBot && !s.IsBackground && !s.IsAway)];
+
+    private static List<int> Actors(IEnumerable<Seat> seats) => [.. seats.Select(s => s.ActorNr)];
+
+    private static string VariantLabel(GameVariant variant) => variant switch
+    {
+        GameVariant.Hukum => "Hukum",
+        GameVariant.Muflis => "Muflis",
+        GameVariant.Ak47 => "AK47",
+        GameVariant.Joker => "Joker",
+        _ => "Classic",
+    };
+}

@@ -1,0 +1,21 @@
+using TeenPatti.Server.Table.Bots;
+using TeenPatti.Server.Table.Plugin;
+using TeenPatti.Server.Table.Pots;
+using TeenPatti.Server.Table.Rules;
+using TeenPatti.Server.Table.Seats;
+using TeenPatti.Server.Table.Settings;
+using TeenPatti.Server.Table.Variants;
+
+namespace TeenPatti.Server.Table.History;
+
+public enum HistoryKind
+{
+    /// <summary>An input: a join, a leave, an event or a broadcast.</summary>
+    In,
+
+    /// <summary>An event the table sent or a property it set.</summary>
+    Out,
+
+    /// <summary>The table's own remark: a refused move, a time-out.</summary>
+    Note,
+}

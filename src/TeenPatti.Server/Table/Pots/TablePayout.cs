@@ -1,0 +1,85 @@
+using TeenPatti.Protocol.Cards;
+using TeenPatti.Protocol.Events;
+using TeenPatti.Protocol.Json;
+using TeenPatti.Server.Table.Bots;
+using TeenPatti.Server.Table.History;
+using TeenPatti.Server.Table.Plugin;
+using TeenPatti.Server.Table.Rules;
+using TeenPatti.Server.Table.Seats;
+using TeenPatti.Server.Table.Settings;
+using TeenPatti.Server.Table.Variants;
+
+namespace TeenPatti.Server.Table.Pots;
+
+/// <summary>Pays a finished game out through the bank and tells the clients who won what.</summary>
+/// <remarks>
+/// A person's winnings are paid from the pot to its account; a bot's go to the house that backed its bets, and the
+/// rake of a private table too, so the pot's account is empty once a game is paid.
+/// </remarks>
+internal sealed class TablePayout(TableContext table)
+{
+    /// <summary>Pays out and sends the returned chips and the winners; gives the number of winner entries sent.</summary>
+    public int PayOut(TableGame game, GameRound round)
+    {
+        var settlement = Payout.Settle(round, table.Settings.RakePercent);
+        foreach (var seat in game.Seats)
+        {
+            decimal paid = settlement.PaidTo(seat.Position);
+            if (paid > 0)
+            {
+                seat.Stack += paid;
+                if (seat.IsBot)
+                    table.Bank.Rake(table.TableId, paid, $"game {game.Number} won by the bot at seat {seat.Position}");
+                else
+                    table.Bank.Pay(seat.UserId, table.TableId, paid, $"game {game.Number} won");
+            }
+            if (seat.IsBot && table.Seating.At(seat.Position) != seat)
+                table.BotChipsRetired += seat.Stack;
+        }
+        if (settlement.Rake > 0)
+            table.Bank.Rake(table.TableId, settlement.Rake, $"game {game.Number} rake");
+
+        foreach (var back in settlement.Returns)
+        {
+            var seat = game.Seats.First(s => s.Position == back.Position);
+            var record = new ReturnChips { Position = back.Position, Score = Chips.Normal(seat.Stack), ReturnedChips = Chips.Normal(back.Amount) };
+            table.Outbox.ToAll(PhotonEventCodes.RETURNED_CHIPS, ProtocolJson.Write(record));
+        }
+        var winners = Winners(round, settlement);
+        if (round.End == RoundEnd.Packed)
+            table.Outbox.ToAll(PhotonEventCodes.PACK_WINNER_EVENT, ProtocolJson.Write(winners[0]));
+        else
+            table.Outbox.ToAll(PhotonEventCodes.MAX_POT_WINNER_EVENT, ProtocolJson.WriteList(winners));
+        table.Outbox.Property(TablePropertyKeys.POT_VALUE, "0");
+        return winners.Count;
+    }
+
+    // One entry per pot and winner, in pot order; a game won by packs is one entry with everything the seat won.
+    private static List<CardWinner> Winners(GameRound round, Settlement settlement)
+    {
+        var winners = new List<CardWinner>();
+        foreach (var award in settlement.Awards)
+        {
+            foreach (var (position, amount) in award.Winners)
+            {
+                var player = round.Find(position)!;
+                winners.Add(TableRecords.Winner(player, award.Pot.Number, amount, WinReason(round, player)));
+            }
+        }
+        if (round.End == RoundEnd.Packed && winners.Count > 1)
+        {
+            var total = winners[0];
+            total.PlayerWonChips = winners.Where(w => w.Position == total.Position).Sum(w => w.PlayerWonChips);
+            winners = [total];
+        }
+        return winners;
+    }
+
+    private static string WinReason(GameRound round, RoundPlayer player)
+    {
+        if (round.End == RoundEnd.Packed)
+            return "All other players packed";
+        string hand = HandNames.Of(player.Value.WinType);
+        return round.Variant == GameVariant.Muflis ? $"Won with the lowest hand: {hand}" : $"Won with {hand}";
+    }
+}

@@ -1,0 +1,29 @@
+using TeenPatti.Server.Table.Bots;
+using TeenPatti.Server.Table.History;
+using TeenPatti.Server.Table.Plugin;
+using TeenPatti.Server.Table.Pots;
+using TeenPatti.Server.Table.Seats;
+using TeenPatti.Server.Table.Settings;
+using TeenPatti.Server.Table.Variants;
+
+namespace TeenPatti.Server.Table.Rules;
+
+/// <summary>The last bet played at the table: what the next stake is derived from.</summary>
+public readonly record struct LastBet(BetKind Kind, decimal Amount)
+{
+    public static LastBet None => new(BetKind.None, 0);
+
+    /// <summary>Whether the stake was a seen one: every kind but a blind bet is played by a seen player.</summary>
+    public bool IsSeen => Kind is BetKind.Seen or BetKind.Show or BetKind.SideShow or BetKind.Hammer;
+
+    /// <summary>The text a turn record carries for this bet: "blind", "seen", "show", "side_show"; empty for none.</summary>
+    /// <remarks>A hammer is reported as a seen stake: the clients know no hammer kind for the last bet.</remarks>
+    public string StatusText => Kind switch
+    {
+        BetKind.Blind => "blind",
+        BetKind.Seen or BetKind.Hammer => "seen",
+        BetKind.Show => "show",
+        BetKind.SideShow => "side_show",
+        _ => "",
+    };
+}

@@ -1,0 +1,27 @@
+using TeenPatti.Server.Table.Bots;
+using TeenPatti.Server.Table.History;
+using TeenPatti.Server.Table.Plugin;
+using TeenPatti.Server.Table.Pots;
+using TeenPatti.Server.Table.Rules;
+using TeenPatti.Server.Table.Seats;
+using TeenPatti.Server.Table.Variants;
+
+namespace TeenPatti.Server.Table.Settings;
+
+/// <summary>How the game server runs its tables; the same for every room it serves.</summary>
+public sealed record TableOptions
+{
+    /// <summary>Bots fill a public table up to this many seats while a person waits; 0 for no bots.</summary>
+    public int BotSeats { get; init; } = 5;
+
+    /// <summary>Bots play on their own with nobody at the table (a simulation).</summary>
+    public bool BotsPlayAlone { get; init; }
+
+    /// <summary>A new bot's chips, in boots.</summary>
+    public decimal BotStackBoots { get; init; } = 200;
+
+    public TableTimings Timings { get; init; } = new();
+
+    /// <summary>How many finished games' hand histories a table keeps.</summary>
+    public int HistoryGames { get; init; } = 20;
+}

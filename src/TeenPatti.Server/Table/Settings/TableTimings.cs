@@ -1,0 +1,65 @@
+using TeenPatti.Server.Table.Bots;
+using TeenPatti.Server.Table.History;
+using TeenPatti.Server.Table.Plugin;
+using TeenPatti.Server.Table.Pots;
+using TeenPatti.Server.Table.Rules;
+using TeenPatti.Server.Table.Seats;
+using TeenPatti.Server.Table.Variants;
+
+namespace TeenPatti.Server.Table.Settings;
+
+/// <summary>How long the table waits for each thing, in seconds. The defaults follow the clients' animations.</summary>
+public sealed record TableTimings
+{
+    /// <summary>A turn, as the clients count it down.</summary>
+    public double Turn { get; init; } = 30;
+
+    /// <summary>Added to every wait on a client, for the network.</summary>
+    public double Grace { get; init; } = 3;
+
+    /// <summary>The least time left for the report of a move the acting client has broadcast (its animation).</summary>
+    public double Report { get; init; } = 5;
+
+    /// <summary>From a side-show request to its settling: the asked player's six seconds and the two-second look.</summary>
+    public double SideShow { get; init; } = 8;
+
+    /// <summary>From a hammer to its settling: the rings and the hammer's flight.</summary>
+    public double Hammer { get; init; } = 5;
+
+    /// <summary>The dealer's time to choose the variation.</summary>
+    public double VariationChoice { get; init; } = 15;
+
+    /// <summary>From enough players seated to the first game.</summary>
+    public double Start { get; init; } = 2;
+
+    /// <summary>The dealing animation: a fixed part and a part per seat (boot flight and three cards).</summary>
+    public double Deal { get; init; } = 4;
+
+    /// <summary>The dealing animation's part per seat.</summary>
+    public double DealPerSeat { get; init; } = 0.9;
+
+    /// <summary>The reveal of the hands before the winners of a comparison.</summary>
+    public double Reveal { get; init; } = 2;
+
+    /// <summary>One winner's display: the pot's flight, the winner message, the chips and a pause.</summary>
+    public double WinnerEntry { get; init; } = 9;
+
+    /// <summary>After the last winner, before the next-game countdown.</summary>
+    public double AfterWinners { get; init; } = 3;
+
+    /// <summary>The next-game countdown.</summary>
+    public double Countdown { get; init; } = 4;
+
+    /// <summary>The shortest time a bot thinks before a move.</summary>
+    public double BotThinkMin { get; init; } = 1.5;
+
+    /// <summary>The longest time a bot thinks before a move.</summary>
+    public double BotThinkMax { get; init; } = 4.5;
+
+    /// <summary>Between a bot looking at its cards and its bet.</summary>
+    public double BotLook { get; init; } = 1.2;
+
+    /// <summary>The pause after a game before the next one is seated.</summary>
+    public double EndPause(bool compared, int winnerEntries) =>
+        (compared ? Reveal : 0) + winnerEntries * WinnerEntry + AfterWinners + Countdown + Grace;
+}

@@ -1,0 +1,64 @@
+using TeenPatti.Server.Table.Bots;
+using TeenPatti.Server.Table.History;
+using TeenPatti.Server.Table.Plugin;
+using TeenPatti.Server.Table.Pots;
+using TeenPatti.Server.Table.Rules;
+using TeenPatti.Server.Table.Seats;
+using TeenPatti.Server.Table.Settings;
+using TeenPatti.Server.Table.Variants;
+
+namespace TeenPatti.Server.Table;
+
+/// <summary>One game at the table: who was dealt in, the dealer, the variant and, once dealt, the rules' state.</summary>
+internal sealed class TableGame
+{
+    public TableGame(int number, IReadOnlyList<Seat> seats, int dealer, GameVariant variant)
+    {
+        Number = number;
+        Seats = seats;
+        Dealer = dealer;
+        Variant = variant;
+    }
+
+    /// <summary>The game's number at this table, from 1.</summary>
+    public int Number { get; }
+
+    /// <summary>The seats dealt in, ascending; each paid the boot.</summary>
+    public IReadOnlyList<Seat> Seats { get; }
+
+    public int Dealer { get; }
+
+    public GameVariant Variant { get; set; }
+
+    /// <summary>The rules' state, from the deal on.</summary>
+    public GameRound? Round { get; set; }
+
+    /// <summary>The hukum rank of the game, or 0.</summary>
+    public int HukumCard { get; set; }
+
+    /// <summary>When the current turn began, for the elapsed time a returning client is told.</summary>
+    public TimeSpan TurnStartedAt { get; set; }
+
+    /// <summary>How many turns have been announced.</summary>
+    public int AnnouncedTurns { get; set; }
+
+    /// <summary>The pending side show or hammer has its timer running.</summary>
+    public bool ConfrontationStarted { get; set; }
+
+    /// <summary>A player of the pending side show agreed to the comparison.</summary>
+    public bool SideShowAccepted { get; set; }
+
+    /// <summary>The seats whose players left the table during this game.</summary>
+    public HashSet<int> Left { get; } = [];
+
+    /// <summary>The seats that timed out this game.</summary>
+    public HashSet<int> TimedOut { get; } = [];
+
+    /// <summary>How many pots the clients were last shown.</summary>
+    public int ShownPots { get; set; } = 1;
+
+    /// <summary>The game is over and paid out.</summary>
+    public bool Settled { get; set; }
+
+    public bool Has(Seat seat) => Seats.Contains(seat);
+}

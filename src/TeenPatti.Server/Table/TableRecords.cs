@@ -1,0 +1,119 @@
+using System.Globalization;
+using TeenPatti.Protocol.Cards;
+using TeenPatti.Protocol.Events;
+using TeenPatti.Server.Table.Bots;
+using TeenPatti.Server.Table.History;
+using TeenPatti.Server.Table.Plugin;
+using TeenPatti.Server.Table.Pots;
+using TeenPatti.Server.Table.Rules;
+using TeenPatti.Server.Table.Seats;
+using TeenPatti.Server.Table.Settings;
+using TeenPatti.Server.Table.Variants;
+
+namespace TeenPatti.Server.Table;
+
+/// <summary>Builds the wire records the table sends from its seats and its running game.</summary>
+internal static class TableRecords
+{
+    public const string Active = "Active";
+    public const string InActive = "InActive";
+    public const string Packed = "Pack";
+
+    /// <summary>The seat as the seating, turn, pack and leave events report it.</summary>
+    public static PhotonUserData User(Seat seat, TableGame? game)
+    {
+        bool inGame = game is not null && game.Has(seat);
+        var player = game?.Round?.Find(seat.Position);
+        return new PhotonUserData
+        {
+            ActorNr = seat.ActorNr,
+            UserId = seat.UserId,
+            DbUserId = seat.DbUserId,
+            PlayerState = !inGame ? InActive : player is { Packed: true } ? Packed : Active,
+            PlayerType = inGame && game!.Dealer == seat.Position ? "D" : "",
+            IsBot = seat.IsBot,
+            Position = seat.Position,
+            IsCardSeen = player?.Seen ?? false,
+            IsBackground = seat.IsBackground,
+            UserName = seat.UserName,
+        };
+    }
+
+    /// <summary>The turn record: the seat with the turn's elapsed time and the last bet.</summary>
+    public static PhotonUserData Turn(Seat seat, TableGame game, GameRound round, double elapsedSeconds)
+    {
+        var record = User(seat, game);
+        record.Time = (float)elapsedSeconds;
+        record.ChalValue = round.LastBet.Kind == BetKind.None ? "" : Chips.Text(round.LastBet.Amount);
+        record.LastChalStatus = round.LastBet.StatusText;
+        return record;
+    }
+
+    public static TableRules Rules(TableSettings settings) => new()
+    {
+        BootAmt = Chips.Text(settings.Limits.Boot),
+        MaxBlind = settings.Limits.MaxBlind.ToString(CultureInfo.InvariantCulture),
+        MaxChaal = Chips.Text(settings.Limits.MaxChaal),
+        MaxPot = (int)Math.Clamp(settings.Limits.MaxPot, -1, int.MaxValue),
+        MaxAmout = settings.MaxAmount,
+    };
+
+    public static List<GameCards> Cards(TableGame game, GameRound round) =>
+        [.. game.Seats.Select(seat => (seat, player: round.Find(seat.Position)!)).Select(p => new GameCards
+        {
+            ActorNr = p.seat.ActorNr,
+            Possition = p.seat.Position,
+            Cards = p.player.Dealt,
+            FinalCards = p.player.Final,
+            HukumCard = game.HukumCard,
+        })];
+
+    /// <summary>A snapshot of the table for a client that did not watch the game: every seat, its cards and the pot.</summary>
+    public static GuestGameRecord Snapshot(IEnumerable<Seat> seats, TableGame? game, Func<Seat, int> hammers) => new()
+    {
+        UserData = [.. seats.Select(seat => SnapshotEntry(seat, game, hammers(seat)))],
+        CurrentPotValue = Chips.Normal(game?.Round?.Pot ?? 0),
+    };
+
+    /// <summary>The winner entry of a seat, with its hand's evaluation.</summary>
+    public static CardWinner Winner(RoundPlayer player, int potNumber, decimal won, string reason)
+    {
+        var winner = player.Value.ToWinner(player.Position);
+        winner.PotNumber = potNumber;
+        winner.PlayerWonChips = Chips.Normal(won);
+        winner.WinReason = reason;
+        return winner;
+    }
+
+    private static UserData SnapshotEntry(Seat seat, TableGame? game, int hammers)
+    {
+        var user = User(seat, game);
+        var player = game?.Round?.Find(seat.Position);
+        return new UserData
+        {
+            ActorDetail = new ActorDetail
+            {
+                ActorNr = user.ActorNr,
+                UserId = user.UserId,
+                DbUserId = user.DbUserId,
+                PlayerState = user.PlayerState,
+                PlayerType = user.PlayerType,
+                IsBot = user.IsBot,
+                Position = user.Position,
+                IsCardSeen = user.IsCardSeen,
+                IsBackground = user.IsBackground,
+            },
+            ActorNr = seat.ActorNr,
+            Position = seat.Position,
+            Score = Chips.Normal(player?.Stack ?? seat.Stack),
+            Difference = 0,
+            Hammer = hammers.ToString(CultureInfo.InvariantCulture),
+            Cards = player is null ? [] : [.. player.Dealt],
+            FinalCards = player?.Final ?? [],
+            HukumCard = game?.HukumCard ?? 0,
+            UserName = seat.UserName,
+            ProfilePicUrl = seat.ProfilePicUrl,
+        };
+    }
+
+}

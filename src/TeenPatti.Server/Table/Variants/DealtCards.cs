@@ -1,0 +1,15 @@
+using TeenPatti.Protocol.Cards;
+using TeenPatti.Server.Table.Bots;
+using TeenPatti.Server.Table.History;
+using TeenPatti.Server.Table.Plugin;
+using TeenPatti.Server.Table.Pots;
+using TeenPatti.Server.Table.Rules;
+using TeenPatti.Server.Table.Seats;
+using TeenPatti.Server.Table.Settings;
+
+namespace TeenPatti.Server.Table.Variants;
+
+/// <summary>The cards of one game as dealt: a hand per player and, on a hukum game, the trump rank.</summary>
+/// <param name="Hands">The three cards of each player, in the order the players were dealt.</param>
+/// <param name="HukumCard">The rank whose cards are wild this game (2 to 14), or 0 when no rank is.</param>
+public sealed record DealtCards(Card[][] Hands, int HukumCard);

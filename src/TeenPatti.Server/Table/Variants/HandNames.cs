@@ -1,0 +1,24 @@
+using TeenPatti.Protocol.Cards;
+using TeenPatti.Server.Table.Bots;
+using TeenPatti.Server.Table.History;
+using TeenPatti.Server.Table.Plugin;
+using TeenPatti.Server.Table.Pots;
+using TeenPatti.Server.Table.Rules;
+using TeenPatti.Server.Table.Seats;
+using TeenPatti.Server.Table.Settings;
+
+namespace TeenPatti.Server.Table.Variants;
+
+/// <summary>The names of the hand categories as the winner message shows them.</summary>
+public static class HandNames
+{
+    public static string Of(int winType) => winType switch
+    {
+        WinTypes.TRAIL => "Trail",
+        WinTypes.PURE_SEQUENCE => "Pure Sequence",
+        WinTypes.SEQUENCE => "Sequence",
+        WinTypes.COLOUR => "Colour",
+        WinTypes.PAIR => "Pair",
+        _ => "High Card",
+    };
+}

@@ -1,9 +1,0 @@
-using TeenPatti.Protocol.WebRpc;
-
-namespace TeenPatti.Server.Backend;
-
-/// <summary>The push message of an invitation: the notification's data, whose "invitebuddy" entry is the table to join.</summary>
-internal sealed class PushInvitation
-{
-    public JsonUtils.BuddyPlayingTableInfo invitebuddy = new();
-}

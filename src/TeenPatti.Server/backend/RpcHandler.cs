@@ -1,6 +1,0 @@
-using TeenPatti.Rooms.Server.WebRpc;
-
-namespace TeenPatti.Server.Backend;
-
-/// <summary>Answers one web-RPC method.</summary>
-internal delegate WebRpcResponse RpcHandler(RpcCall call);

@@ -1,4 +1,0 @@
-namespace TeenPatti.Server.Table;
-
-/// <summary>A side show or hammer between the seat that asked and the previous seat, waiting to be settled.</summary>
-public sealed record Confrontation(MoveKind Kind, int From, int To);

@@ -1,8 +1,0 @@
-namespace TeenPatti.Server.Table;
-
-/// <summary>A timer a table started.</summary>
-public interface ITableTimer
-{
-    /// <summary>Stops the timer; a stopped timer never fires.</summary>
-    void Stop();
-}

@@ -1,4 +1,0 @@
-namespace TeenPatti.Server.Table;
-
-/// <summary>Chips a seat put in that no other seat matched, handed back at the end of the game.</summary>
-public sealed record ReturnedStake(int Position, decimal Amount);
