@@ -1,8 +1,8 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 using TeenPatti.Rooms.Server.Plugins;
-using TeenPatti.Rooms.Time;
 using TeenPatti.Rooms.Server.WebRpc;
+using TeenPatti.Rooms.Time;
 
 namespace TeenPatti.Rooms.Server;
 

@@ -9,14 +9,8 @@ using TeenPatti.Rooms.Server.InProcess;
 using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Time;
 using TeenPatti.Server.Table;
-using TeenPatti.Server.Table.Bots;
-using TeenPatti.Server.Table.History;
 using TeenPatti.Server.Table.Plugin;
-using TeenPatti.Server.Table.Pots;
-using TeenPatti.Server.Table.Rules;
-using TeenPatti.Server.Table.Seats;
 using TeenPatti.Server.Table.Settings;
-using TeenPatti.Server.Table.Variants;
 
 namespace TeenPatti.ServerHost;
 

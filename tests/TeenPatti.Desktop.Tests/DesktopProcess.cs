@@ -5,10 +5,10 @@ namespace TeenPatti.Desktop.Tests;
 /// <summary>Runs the built desktop as its own process, with a data folder of its own that is removed afterwards.</summary>
 internal static class DesktopProcess
 {
-    public static (int ExitCode, string Output, string Errors) Run(params string[] args) => RunOnDisplay(null, args);
+    public static Task<(int ExitCode, string Output, string Errors)> Run(params string[] args) => RunOnDisplay(null, args);
 
     /// <summary>Runs the desktop with <paramref name="display"/> as its DISPLAY, when given.</summary>
-    public static (int ExitCode, string Output, string Errors) RunOnDisplay(string? display, params string[] args)
+    public static async Task<(int ExitCode, string Output, string Errors)> RunOnDisplay(string? display, params string[] args)
     {
         var data = Path.Combine(Path.GetTempPath(), "teenpatti-desktop-" + Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -23,8 +23,17 @@ internal static class DesktopProcess
             using var process = Process.Start(start)!;
             var errors = process.StandardError.ReadToEndAsync();
             var output = process.StandardOutput.ReadToEndAsync();
-            Assert.True(process.WaitForExit(60_000), "the desktop did not exit by itself");
-            return (process.ExitCode, output.Result, errors.Result);
+            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            try
+            {
+                await process.WaitForExitAsync(limit.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                process.Kill(entireProcessTree: true);
+                Assert.Fail("the desktop did not exit by itself");
+            }
+            return (process.ExitCode, await output, await errors);
         }
         finally
         {

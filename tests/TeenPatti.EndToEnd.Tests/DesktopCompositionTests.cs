@@ -1,5 +1,4 @@
 using TeenPatti.Client.Net;
-using TeenPatti.Client.Scenes;
 using TeenPatti.Desktop.Device;
 using TeenPatti.Desktop.Hosting;
 using TeenPatti.Desktop.Input;

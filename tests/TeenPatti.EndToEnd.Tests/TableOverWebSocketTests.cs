@@ -1,20 +1,10 @@
-using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
-using TeenPatti.Client.Scenes;
 using TeenPatti.EndToEnd.Tests.Support;
 using TeenPatti.Protocol.Cards;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Rooms;
-using TeenPatti.Server.Table;
-using TeenPatti.Server.Table.Bots;
-using TeenPatti.Server.Table.History;
-using TeenPatti.Server.Table.Plugin;
-using TeenPatti.Server.Table.Pots;
-using TeenPatti.Server.Table.Rules;
-using TeenPatti.Server.Table.Seats;
 using TeenPatti.Server.Table.Settings;
-using TeenPatti.Server.Table.Variants;
 
 namespace TeenPatti.EndToEnd.Tests;
 

@@ -4,13 +4,6 @@ using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Rooms.Server.WebRpc;
 using TeenPatti.Server.Backend;
-using TeenPatti.Server.Backend.Identity;
-using TeenPatti.Server.Backend.Methods;
-using TeenPatti.Server.Backend.Rpc;
-using TeenPatti.Server.Backend.Seed;
-using TeenPatti.Server.Backend.Social;
-using TeenPatti.Server.Backend.Tables;
-using TeenPatti.Server.Backend.Wallet;
 using TeenPatti.Server.Economy;
 using static TeenPatti.Protocol.WebRpc.WebRpcConstants;
 
@@ -59,7 +52,7 @@ public sealed class BackendLatency : ILoadGenerator
             var purchases = await Measure(calls, async i =>
             {
                 var p = players[i % players.Count];
-                var receipt = StoreReceipt.Issue(ReceiptKey, "T" + i, "buy5000", DateTimeOffset.UtcNow);
+                var receipt = StoreReceipt.Issue(ReceiptKey, "T" + i, "buy5000", TimeProvider.System.GetUtcNow());
                 await Call(backend, SEND_PLANE, p.UserId, p.Connection, (KEY_UserId, p.UserId), (KEY_PlanId, "2"), (KEY_Receipt, receipt));
             });
 

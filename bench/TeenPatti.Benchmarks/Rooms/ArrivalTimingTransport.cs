@@ -1,5 +1,4 @@
 using System.Buffers.Text;
-using System.Diagnostics;
 using TeenPatti.Rooms.Transport;
 
 namespace TeenPatti.Benchmarks.Rooms;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Server;
+using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Server.WebSockets;
 
 namespace TeenPatti.Benchmarks.Rooms;

@@ -1,5 +1,3 @@
-using TeenPatti.Client.Scenes;
-
 namespace TeenPatti.Client.Net;
 
 /// <summary>What a login request tells the backend about this device.</summary>

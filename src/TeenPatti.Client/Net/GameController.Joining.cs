@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using TeenPatti.Client.Profile;
-using TeenPatti.Client.Scenes;
 using TeenPatti.Engine.Routines;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
 
@@ -38,7 +37,7 @@ public sealed partial class GameController
 
         var roomName = Type == GameType.PRIVATE_TABLE && RoomName.Length > 0
             ? RoomName
-            : StoredProfile().UserID + "_" + Now().ToString(RoomTimeFormat, CultureInfo.InvariantCulture);
+            : StoredProfile().UserID + "_" + Clock.GetLocalNow().ToString(RoomTimeFormat, CultureInfo.InvariantCulture);
         PhotonInstance.CreateAndJoinGame(
             lobby, roomName, TableNo, BoootAmount, MinAmount, MaxAmount, ChaalLimit, MaxPlayer, MaxPotAmount, MaxBlind, Rake);
     }

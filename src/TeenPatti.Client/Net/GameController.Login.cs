@@ -1,5 +1,4 @@
 using TeenPatti.Client.Profile;
-using TeenPatti.Client.Scenes;
 using TeenPatti.Protocol.WebRpc;
 
 namespace TeenPatti.Client.Net;

@@ -1,7 +1,5 @@
 using System.Collections;
-using TeenPatti.Client.Scenes;
 using TeenPatti.Engine.Routines;
-using TeenPatti.Protocol.WebRpc;
 using K = TeenPatti.Protocol.WebRpc.WebRpcConstants;
 
 namespace TeenPatti.Client.Net;

@@ -95,8 +95,8 @@ public sealed partial class GameController : Component, IGameController, IPhoton
     /// <summary>What the player chose in the lobby; the lobby writes it, room creation reads it.</summary>
     public LobbyChoice Choice { get; } = new();
 
-    /// <summary>The local clock room names are made from; tests fix it.</summary>
-    public Func<DateTime> Now { get; set; } = () => DateTime.Now;
+    /// <summary>The clock room names are made from, in local time; tests fix it.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>Makes <paramref name="BaseScene"/> the attached scene and this controller the network listener again.</summary>
     public void AttachScene(IBaseScene BaseScene)

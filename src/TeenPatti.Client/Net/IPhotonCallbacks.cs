@@ -1,4 +1,3 @@
-using TeenPatti.Client.Scenes;
 using TeenPatti.Protocol.Profile;
 using TeenPatti.Rooms.Client;
 

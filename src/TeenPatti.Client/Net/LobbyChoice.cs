@@ -1,5 +1,3 @@
-using TeenPatti.Client.Scenes;
-
 namespace TeenPatti.Client.Net;
 
 /// <summary>What the player last chose in the lobby, kept after the lobby is unloaded.</summary>

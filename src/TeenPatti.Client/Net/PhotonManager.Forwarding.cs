@@ -1,4 +1,3 @@
-using TeenPatti.Client.Scenes;
 using TeenPatti.Rooms;
 using TeenPatti.Rooms.Client;
 

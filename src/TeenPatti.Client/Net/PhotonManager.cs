@@ -2,7 +2,6 @@ using System.Globalization;
 using TeenPatti.Client.Scenes;
 using TeenPatti.Client.Util;
 using TeenPatti.Engine.Components;
-using TeenPatti.Engine.Objects;
 using TeenPatti.Rooms;
 using TeenPatti.Rooms.Client;
 using TeenPatti.Rooms.Transport;
@@ -186,5 +185,5 @@ public sealed partial class PhotonManager : Component
         }
     }
 
-    private static string Stamp() => DateTime.Now.ToString(TimeFormat, CultureInfo.InvariantCulture);
+    private static string Stamp() => TimeProvider.System.GetLocalNow().ToString(TimeFormat, CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,3 @@
-using TeenPatti.Client.Scenes;
-
 namespace TeenPatti.Client.Net;
 
 /// <summary>What a player plays for: the account's "UserType" and a room's "game_for".</summary>

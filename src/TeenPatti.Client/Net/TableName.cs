@@ -1,5 +1,3 @@
-using TeenPatti.Client.Scenes;
-
 namespace TeenPatti.Client.Net;
 
 /// <summary>The lobby of each table kind on the room service.</summary>

@@ -1,5 +1,3 @@
-using TeenPatti.Client.Scenes;
-
 namespace TeenPatti.Client.Net;
 
 /// <summary>The limits a table room is created with, as the texts the lobby and the backend give them.</summary>

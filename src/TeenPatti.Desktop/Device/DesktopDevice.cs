@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using TeenPatti.Engine.Devices;
 
 namespace TeenPatti.Desktop.Device;
@@ -20,7 +19,7 @@ public sealed class DesktopDevice : IDevice
     private readonly LinkOpener _links;
     private readonly Func<NetworkReachability> _probe;
     private NetworkReachability _reachability;
-    private DateTime _probedAt = DateTime.MinValue;
+    private DateTimeOffset _probedAt = DateTimeOffset.MinValue;
 
     /// <param name="probe">How reachability is found; the network interfaces when null.</param>
     public DesktopDevice(IDesktopScreen screen, string dataFolder, Action<string> log, Func<NetworkReachability>? probe = null)
@@ -43,7 +42,7 @@ public sealed class DesktopDevice : IDevice
     {
         get
         {
-            var now = DateTime.UtcNow;
+            var now = TimeProvider.System.GetUtcNow();
             if (now - _probedAt > ReachabilityAge)
             {
                 _reachability = _probe();
@@ -72,7 +71,7 @@ public sealed class DesktopDevice : IDevice
     /// </summary>
     public void ShareScreenshot(string text)
     {
-        var file = Path.Combine(_dataFolder, "shares", string.Create(CultureInfo.InvariantCulture, $"share-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+        var file = Path.Combine(_dataFolder, "shares", string.Create(CultureInfo.InvariantCulture, $"share-{TimeProvider.System.GetLocalNow():yyyyMMdd-HHmmss-fff}.png"));
         var saved = _screen.SaveScreenshot(file);
         var copied = _screen.SetClipboard(text);
         _log((saved ? $"Shared screenshot: {file}" : "Shared without a screenshot: no window.")

@@ -1,7 +1,6 @@
 using System.Numerics;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Mathematics;
-using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.UI;
 using Image = TeenPatti.Engine.UI.Image;
 using Text = TeenPatti.Engine.UI.Text;

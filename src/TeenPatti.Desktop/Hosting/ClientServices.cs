@@ -1,5 +1,4 @@
 using TeenPatti.Client.Net;
-using TeenPatti.Client.Scenes;
 using TeenPatti.Client.Util;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Objects;

@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Logging;
-using TeenPatti.Rooms.Transport;
-using TeenPatti.Rooms.Server.InProcess;
 using TeenPatti.Rooms.Client.WebSockets;
+using TeenPatti.Rooms.Server.InProcess;
+using TeenPatti.Rooms.Transport;
 using TeenPatti.Server.Hosting;
 
 namespace TeenPatti.Desktop.Hosting;

@@ -1,5 +1,4 @@
 using TeenPatti.Client.Net;
-using TeenPatti.Client.Scenes;
 using TeenPatti.Engine.Components;
 
 namespace TeenPatti.Desktop.Hosting;

@@ -37,7 +37,7 @@ internal static class AtomicFile
     /// <summary>Moves a file that cannot be read out of the way, so it is kept for inspection and not read again.</summary>
     public static string? KeepAside(string path)
     {
-        var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
+        var aside = $"{path}.damaged-{TimeProvider.System.GetUtcNow():yyyyMMddHHmmssfff}";
         try
         {
             File.Move(path, aside, overwrite: false);

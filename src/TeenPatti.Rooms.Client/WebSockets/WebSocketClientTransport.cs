@@ -1,8 +1,7 @@
 using System.Net.WebSockets;
-using TeenPatti.Rooms.Wire;
-
 using TeenPatti.Rooms.Transport;
 using TeenPatti.Rooms.Transport.WebSockets;
+using TeenPatti.Rooms.Wire;
 
 namespace TeenPatti.Rooms.Client.WebSockets;
 

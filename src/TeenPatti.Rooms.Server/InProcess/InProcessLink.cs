@@ -1,5 +1,4 @@
 using TeenPatti.Rooms.Transport;
-using TeenPatti.Rooms.Transport.WebSockets;
 
 namespace TeenPatti.Rooms.Server.InProcess;
 

@@ -1,7 +1,4 @@
-using TeenPatti.Rooms.Server;
-
 using TeenPatti.Rooms.Transport;
-using TeenPatti.Rooms.Transport.WebSockets;
 
 namespace TeenPatti.Rooms.Server.InProcess;
 

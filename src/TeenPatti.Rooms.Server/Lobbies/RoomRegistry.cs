@@ -1,5 +1,4 @@
 using TeenPatti.Rooms.Server.Lobbies.Filters;
-using TeenPatti.Rooms.Server.Rooms;
 
 namespace TeenPatti.Rooms.Server.Lobbies;
 

@@ -1,5 +1,4 @@
 using TeenPatti.Rooms.Server.Plugins;
-using TeenPatti.Rooms.Server;
 using TeenPatti.Rooms.Wire;
 
 namespace TeenPatti.Rooms.Server.Rooms;

@@ -1,5 +1,3 @@
-using TeenPatti.Rooms.Server;
-
 namespace TeenPatti.Rooms.Server.Rooms;
 
 /// <summary>A peer on its way into a room.</summary>

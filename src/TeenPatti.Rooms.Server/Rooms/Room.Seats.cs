@@ -1,6 +1,5 @@
 using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms.Server.Plugins;
-using TeenPatti.Rooms.Server;
 using TeenPatti.Rooms.Wire;
 
 namespace TeenPatti.Rooms.Server.Rooms;

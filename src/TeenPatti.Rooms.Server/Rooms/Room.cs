@@ -1,7 +1,6 @@
 using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms.Server.Lobbies;
 using TeenPatti.Rooms.Server.Plugins;
-using TeenPatti.Rooms.Server;
 using TeenPatti.Rooms.Time;
 using TeenPatti.Rooms.Wire;
 

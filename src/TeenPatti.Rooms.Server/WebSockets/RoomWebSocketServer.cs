@@ -5,11 +5,8 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
-using TeenPatti.Rooms.Server;
-using TeenPatti.Rooms.Wire;
-
-using TeenPatti.Rooms.Transport;
 using TeenPatti.Rooms.Transport.WebSockets;
+using TeenPatti.Rooms.Wire;
 
 namespace TeenPatti.Rooms.Server.WebSockets;
 

@@ -72,7 +72,7 @@ public sealed class BackendHost : IDisposable
         var database = new Database(OpenDialect(settings));
         try
         {
-            Migrator.Apply(database);
+            Migrator.Apply(database, settings.Clock);
             SeedLoader.Apply(database, seed, settings.Clock.GetUtcNow().ToUnixTimeMilliseconds());
             return new BackendHost(database, new BackendServices(database, settings, SeedLoader.Load(database)));
         }

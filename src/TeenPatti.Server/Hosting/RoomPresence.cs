@@ -1,12 +1,5 @@
 using TeenPatti.Rooms.Server;
-using TeenPatti.Server.Backend;
-using TeenPatti.Server.Backend.Identity;
-using TeenPatti.Server.Backend.Methods;
-using TeenPatti.Server.Backend.Rpc;
-using TeenPatti.Server.Backend.Seed;
 using TeenPatti.Server.Backend.Social;
-using TeenPatti.Server.Backend.Tables;
-using TeenPatti.Server.Backend.Wallet;
 
 namespace TeenPatti.Server.Hosting;
 

@@ -24,7 +24,9 @@ internal sealed class Database : IDisposable
     /// <remarks>A transaction the database gave up to break a deadlock runs again from the start, so the work must not act outside the database.</remarks>
     public T Write<T>(Func<DbSession, T> work)
     {
+#pragma warning disable RS0030 // The synchronous backend waits here until its work runs asynchronously.
         _writers?.Wait();
+#pragma warning restore RS0030
         try
         {
             return Run(work, write: true);

@@ -16,7 +16,7 @@ internal static class Migrator
     public static int Latest => All[^1].Version;
 
     /// <summary>Applies the steps above the database's version, up to <paramref name="target"/>; gives the version reached.</summary>
-    public static int Apply(Database database, int? target = null)
+    public static int Apply(Database database, TimeProvider clock, int? target = null)
     {
         database.Write(session => session.Execute(
             "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER PRIMARY KEY, description TEXT NOT NULL, applied_at BIGINT NOT NULL)"));
@@ -31,7 +31,7 @@ internal static class Migrator
                     "INSERT INTO schema_version (version, description, applied_at) VALUES (@version, @description, @at)",
                     ("@version", migration.Version),
                     ("@description", migration.Description),
-                    ("@at", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()));
+                    ("@at", clock.GetUtcNow().ToUnixTimeMilliseconds()));
             });
             version = migration.Version;
         }

@@ -1,20 +1,10 @@
-using TeenPatti.Server.Backend;
-using TeenPatti.Server.Backend.Identity;
-using TeenPatti.Server.Backend.Methods;
-using TeenPatti.Server.Backend.Rpc;
-using TeenPatti.Server.Backend.Seed;
 using TeenPatti.Server.Backend.Social;
-using TeenPatti.Server.Backend.Tables;
-using TeenPatti.Server.Backend.Wallet;
 using TeenPatti.Server.Economy;
 using TeenPatti.Server.Table.Bots;
 using TeenPatti.Server.Table.History;
 using TeenPatti.Server.Table.Plugin;
-using TeenPatti.Server.Table.Pots;
-using TeenPatti.Server.Table.Rules;
 using TeenPatti.Server.Table.Seats;
 using TeenPatti.Server.Table.Settings;
-using TeenPatti.Server.Table.Variants;
 
 namespace TeenPatti.Server.Table;
 

@@ -1,6 +1,5 @@
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
-using TeenPatti.Client.Scenes;
 using TeenPatti.Protocol.Profile;
 using TeenPatti.Rooms;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using TeenPatti.Client.Net;
-using TeenPatti.Client.Scenes;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Rooms.Server;

@@ -1,6 +1,4 @@
-using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
-using TeenPatti.Client.Scenes;
 using TeenPatti.Engine.Storage;
 
 namespace TeenPatti.Client.Tests.Net;

@@ -1,5 +1,4 @@
 using TeenPatti.Client.Net;
-using TeenPatti.Client.Scenes;
 using TeenPatti.Rooms;
 using TeenPatti.Rooms.Client;
 using TeenPatti.Rooms.Server.InProcess;

@@ -3,13 +3,6 @@ using TeenPatti.Client.Profile;
 using TeenPatti.Client.Scenes;
 using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Server.Backend;
-using TeenPatti.Server.Backend.Identity;
-using TeenPatti.Server.Backend.Methods;
-using TeenPatti.Server.Backend.Rpc;
-using TeenPatti.Server.Backend.Seed;
-using TeenPatti.Server.Backend.Social;
-using TeenPatti.Server.Backend.Tables;
-using TeenPatti.Server.Backend.Wallet;
 
 namespace TeenPatti.Client.Tests.Net;
 

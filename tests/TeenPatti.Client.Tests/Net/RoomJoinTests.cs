@@ -1,10 +1,9 @@
+using Microsoft.Extensions.Time.Testing;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
-using TeenPatti.Client.Scenes;
 using TeenPatti.Protocol.Profile;
 using TeenPatti.Rooms;
 using TeenPatti.Rooms.Client;
-using TeenPatti.Rooms.Server.InProcess;
 
 namespace TeenPatti.Client.Tests.Net;
 
@@ -55,7 +54,7 @@ public class RoomJoinTests
     {
         using var client = new ClientHarness().Connected();
         PlayerConfig.SavePlayerData(new PlayerDataModel { UserID = "u-5" });
-        client.Controller.Now = () => new DateTime(2024, 3, 9, 21, 4, 5, 678).AddTicks(9000);
+        client.Controller.Clock = new FakeTimeProvider(new DateTimeOffset(2024, 3, 9, 21, 4, 5, 678, TimeSpan.Zero).AddTicks(9000));
 
         client.Controller.JoinGame(GameType.OPEN_TABLE);
         client.Until(() => client.Photon.Client!.InRoom);

@@ -1,4 +1,3 @@
-using TeenPatti.Client.Net;
 using TeenPatti.Client.Scenes;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
 

@@ -1,5 +1,3 @@
-using TeenPatti.Client.Net;
-using TeenPatti.Client.Scenes;
 using TeenPatti.Protocol.WebRpc;
 
 namespace TeenPatti.Client.Tests.Net;

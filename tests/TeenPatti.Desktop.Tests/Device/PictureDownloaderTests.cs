@@ -37,14 +37,16 @@ public sealed class PictureDownloaderTests : IDisposable
     /// <summary>Plays the main thread: hands arrived pictures to the decoder until the download ends.</summary>
     private Texture? Await(Task<Texture?> download)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!download.IsCompleted && DateTime.UtcNow < deadline)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!download.IsCompleted && waited.Elapsed < TimeSpan.FromSeconds(30))
         {
             _downloader.DecodeArrived();
             Thread.Sleep(1);
         }
         Assert.True(download.IsCompleted, "the download never ended");
+#pragma warning disable RS0030 // The download has completed here; the test thread plays the main thread and must not leave it.
         return download.Result;
+#pragma warning restore RS0030
     }
 
     /// <summary>A gradient picture in the file type, as a web server would send it.</summary>

@@ -10,12 +10,12 @@ namespace TeenPatti.Desktop.Tests.Window;
 public class GalleryScreenshotTests
 {
     [DisplayFact]
-    public void Gallery_screenshot_shows_the_chosen_card_where_its_object_sits()
+    public async Task Gallery_screenshot_shows_the_chosen_card_where_its_object_sits()
     {
         var file = Path.Combine(Path.GetTempPath(), $"teenpatti-gallery-{Guid.NewGuid():N}.png");
         try
         {
-            var (exit, output, errors) = DesktopProcess.Run("--gallery", "--screenshot", file, "--after", "1.5");
+            var (exit, output, errors) = await DesktopProcess.Run("--gallery", "--screenshot", file, "--after", "1.5");
             Assert.True(exit == 0, $"exit {exit}: {errors} {output}");
             var (width, height, pixels) = Load(file);
             Assert.True(pixels.Select(c => (c.R, c.G, c.B)).Distinct().Count() > 500, "the screenshot is blank");

@@ -1,6 +1,5 @@
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
-using TeenPatti.Client.Scenes;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Rooms.Client;

@@ -1,5 +1,4 @@
 using TeenPatti.Client.Net;
-using TeenPatti.Client.Scenes;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.Profile;
 using TeenPatti.Protocol.WebRpc;

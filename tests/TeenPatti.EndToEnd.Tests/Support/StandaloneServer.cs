@@ -1,15 +1,7 @@
 using TeenPatti.Rooms.Server.WebSockets;
 using TeenPatti.Rooms.Time;
 using TeenPatti.Server.Hosting;
-using TeenPatti.Server.Table;
-using TeenPatti.Server.Table.Bots;
-using TeenPatti.Server.Table.History;
-using TeenPatti.Server.Table.Plugin;
-using TeenPatti.Server.Table.Pots;
-using TeenPatti.Server.Table.Rules;
-using TeenPatti.Server.Table.Seats;
 using TeenPatti.Server.Table.Settings;
-using TeenPatti.Server.Table.Variants;
 
 namespace TeenPatti.EndToEnd.Tests.Support;
 

@@ -221,7 +221,9 @@ public sealed class RoutineTests
         {
             var task = download.Task;
             yield return task;
+#pragma warning disable RS0030 // The routine resumes only once the task has completed, so this never blocks.
             picture = task.Result;
+#pragma warning restore RS0030
         }
 
         NewOwner(host).StartRoutine(Loading());

@@ -99,11 +99,11 @@ public sealed class SeatTests
 
         // The silent client never pings and is no longer serviced, so it sends nothing; the talker was heard a moment ago.
         host.Clock.Advance(TimeSpan.FromSeconds(5));
-        var deadline = DateTime.UtcNow.AddSeconds(15);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
         while (!talker.Saw("player left 2 inactive"))
         {
             talker.Client.Service();
-            Assert.True(DateTime.UtcNow < deadline);
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(15));
             await Task.Delay(1);
         }
         Assert.True(talker.Client.InRoom);

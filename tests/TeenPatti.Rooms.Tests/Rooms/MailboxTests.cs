@@ -1,4 +1,3 @@
-using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Tests.Support;
 
 namespace TeenPatti.Rooms.Tests.Rooms;

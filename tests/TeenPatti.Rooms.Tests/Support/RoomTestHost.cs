@@ -1,12 +1,12 @@
 using System.Collections.Concurrent;
 using TeenPatti.Rooms.Client;
-using TeenPatti.Rooms.Server.Plugins;
+using TeenPatti.Rooms.Client.WebSockets;
 using TeenPatti.Rooms.Server;
+using TeenPatti.Rooms.Server.InProcess;
+using TeenPatti.Rooms.Server.Plugins;
+using TeenPatti.Rooms.Server.WebSockets;
 using TeenPatti.Rooms.Time;
 using TeenPatti.Rooms.Transport;
-using TeenPatti.Rooms.Server.InProcess;
-using TeenPatti.Rooms.Client.WebSockets;
-using TeenPatti.Rooms.Server.WebSockets;
 
 namespace TeenPatti.Rooms.Tests.Support;
 
@@ -97,14 +97,14 @@ public sealed class RoomTestHost : IAsyncDisposable
     /// <summary>Services every client until <paramref name="condition"/> holds; fails after a generous real-time limit.</summary>
     public async Task Until(Func<bool> condition)
     {
-        var deadline = DateTime.UtcNow + WaitLimit;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
         while (true)
         {
             foreach (var client in _clients.ToArray())
                 client.Client.Service();
             if (condition())
                 return;
-            Assert.True(DateTime.UtcNow < deadline, "the awaited condition never held");
+            Assert.True(waited.Elapsed < WaitLimit, "the awaited condition never held");
             await Task.Delay(1);
         }
     }

@@ -1,11 +1,5 @@
-using TeenPatti.Server.Backend;
-using TeenPatti.Server.Backend.Identity;
 using TeenPatti.Server.Backend.Methods;
 using TeenPatti.Server.Backend.Rpc;
-using TeenPatti.Server.Backend.Seed;
-using TeenPatti.Server.Backend.Social;
-using TeenPatti.Server.Backend.Tables;
-using TeenPatti.Server.Backend.Wallet;
 using TeenPatti.Server.Tests.Support;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
 using static TeenPatti.Protocol.WebRpc.WebRpcConstants;

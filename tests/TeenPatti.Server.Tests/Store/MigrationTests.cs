@@ -34,7 +34,7 @@ public abstract class MigrationTests
                          "chat_messages", "avatars", "bots" })
                 s.Execute($"DROP TABLE {table}");
         });
-        Assert.Equal(2, Migrator.Apply(database, target: 2));
+        Assert.Equal(2, Migrator.Apply(database, TimeProvider.System, target: 2));
         database.Write(s => s.Execute("INSERT INTO balances (account, chips, hammers, may_go_negative) VALUES ('user:1', 700, 3, 0)"));
 
         backend.Restart();

@@ -8,14 +8,8 @@ using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Server.WebSockets;
 using TeenPatti.Rooms.Time;
 using TeenPatti.Server.Table;
-using TeenPatti.Server.Table.Bots;
-using TeenPatti.Server.Table.History;
 using TeenPatti.Server.Table.Plugin;
-using TeenPatti.Server.Table.Pots;
-using TeenPatti.Server.Table.Rules;
-using TeenPatti.Server.Table.Seats;
 using TeenPatti.Server.Table.Settings;
-using TeenPatti.Server.Table.Variants;
 
 namespace TeenPatti.Server.Tests.Table;
 
@@ -94,14 +88,14 @@ public sealed class TablePluginTests : IAsyncDisposable
     // Waits for deliveries over the socket; the table's own time only moves when the test advances the clock.
     private async Task Until(Func<bool> condition)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
         while (true)
         {
             foreach (var (client, _) in _clients)
                 client.Service();
             if (condition())
                 return;
-            Assert.True(DateTime.UtcNow < deadline, "the awaited delivery never came");
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(15), "the awaited delivery never came");
             await Task.Delay(1);
         }
     }

@@ -1,10 +1,3 @@
-using TeenPatti.Server.Backend.Methods;
-using TeenPatti.Server.Backend.Rpc;
-using TeenPatti.Server.Backend.Seed;
-using TeenPatti.Server.Backend.Social;
-using TeenPatti.Server.Backend.Tables;
-using TeenPatti.Server.Backend.Wallet;
-
 namespace TeenPatti.Server.Backend.Identity;
 
 /// <summary>An account about to be made, with the chips it opens with and where they come from.</summary>

@@ -1,11 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using TeenPatti.Server.Backend.Methods;
-using TeenPatti.Server.Backend.Rpc;
-using TeenPatti.Server.Backend.Seed;
-using TeenPatti.Server.Backend.Social;
-using TeenPatti.Server.Backend.Tables;
-using TeenPatti.Server.Backend.Wallet;
 
 namespace TeenPatti.Server.Backend.Identity;
 

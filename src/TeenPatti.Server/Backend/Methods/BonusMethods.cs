@@ -1,10 +1,6 @@
 using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Rooms.Server.WebRpc;
-using TeenPatti.Server.Backend.Identity;
 using TeenPatti.Server.Backend.Rpc;
-using TeenPatti.Server.Backend.Seed;
-using TeenPatti.Server.Backend.Social;
-using TeenPatti.Server.Backend.Tables;
 using TeenPatti.Server.Backend.Wallet;
 using TeenPatti.Server.Economy;
 using TeenPatti.Server.Store;

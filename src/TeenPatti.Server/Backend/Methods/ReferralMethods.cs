@@ -4,8 +4,6 @@ using TeenPatti.Server.Backend.Identity;
 using TeenPatti.Server.Backend.Rpc;
 using TeenPatti.Server.Backend.Seed;
 using TeenPatti.Server.Backend.Social;
-using TeenPatti.Server.Backend.Tables;
-using TeenPatti.Server.Backend.Wallet;
 using TeenPatti.Server.Economy;
 using TeenPatti.Server.Store;
 using static TeenPatti.Protocol.WebRpc.WebRpcConstants;

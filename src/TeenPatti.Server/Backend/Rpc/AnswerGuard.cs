@@ -1,12 +1,6 @@
 using System.Globalization;
 using System.Text;
 using TeenPatti.Protocol.WebRpc;
-using TeenPatti.Server.Backend.Identity;
-using TeenPatti.Server.Backend.Methods;
-using TeenPatti.Server.Backend.Seed;
-using TeenPatti.Server.Backend.Social;
-using TeenPatti.Server.Backend.Tables;
-using TeenPatti.Server.Backend.Wallet;
 
 namespace TeenPatti.Server.Backend.Rpc;
 

@@ -1,10 +1,3 @@
-using TeenPatti.Server.Backend.Identity;
-using TeenPatti.Server.Backend.Methods;
-using TeenPatti.Server.Backend.Seed;
-using TeenPatti.Server.Backend.Social;
-using TeenPatti.Server.Backend.Tables;
-using TeenPatti.Server.Backend.Wallet;
-
 namespace TeenPatti.Server.Backend.Rpc;
 
 /// <summary>Thrown by a method that will not act on a call: a malformed argument, or a call for someone else.</summary>

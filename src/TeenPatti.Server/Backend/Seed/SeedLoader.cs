@@ -1,11 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using TeenPatti.Server.Backend.Identity;
-using TeenPatti.Server.Backend.Methods;
-using TeenPatti.Server.Backend.Rpc;
-using TeenPatti.Server.Backend.Social;
-using TeenPatti.Server.Backend.Tables;
-using TeenPatti.Server.Backend.Wallet;
 using TeenPatti.Server.Economy;
 using TeenPatti.Server.Store;
 

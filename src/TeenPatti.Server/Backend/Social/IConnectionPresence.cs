@@ -1,10 +1,3 @@
-using TeenPatti.Server.Backend.Identity;
-using TeenPatti.Server.Backend.Methods;
-using TeenPatti.Server.Backend.Rpc;
-using TeenPatti.Server.Backend.Seed;
-using TeenPatti.Server.Backend.Tables;
-using TeenPatti.Server.Backend.Wallet;
-
 namespace TeenPatti.Server.Backend.Social;
 
 /// <summary>Tells the backend whether a connection of the room service is still open, to judge a second login.</summary>

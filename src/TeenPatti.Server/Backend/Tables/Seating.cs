@@ -1,10 +1,5 @@
 using System.Text.Json;
 using TeenPatti.Server.Backend.Identity;
-using TeenPatti.Server.Backend.Methods;
-using TeenPatti.Server.Backend.Rpc;
-using TeenPatti.Server.Backend.Seed;
-using TeenPatti.Server.Backend.Social;
-using TeenPatti.Server.Backend.Wallet;
 using TeenPatti.Server.Store;
 
 namespace TeenPatti.Server.Backend.Tables;

@@ -1,10 +1,3 @@
-using TeenPatti.Server.Backend.Identity;
-using TeenPatti.Server.Backend.Methods;
-using TeenPatti.Server.Backend.Rpc;
-using TeenPatti.Server.Backend.Seed;
-using TeenPatti.Server.Backend.Social;
-using TeenPatti.Server.Backend.Wallet;
-
 namespace TeenPatti.Server.Backend.Tables;
 
 /// <summary>A table a player sits at or is sent to: what a client needs to join its room, as the room was created.</summary>

@@ -1,9 +1,3 @@
-using TeenPatti.Server.Backend.Identity;
-using TeenPatti.Server.Backend.Methods;
-using TeenPatti.Server.Backend.Rpc;
-using TeenPatti.Server.Backend.Seed;
-using TeenPatti.Server.Backend.Social;
-using TeenPatti.Server.Backend.Tables;
 using TeenPatti.Server.Store;
 
 namespace TeenPatti.Server.Backend.Wallet;

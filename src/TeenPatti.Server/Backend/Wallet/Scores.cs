@@ -1,10 +1,7 @@
 using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Server.Backend.Identity;
-using TeenPatti.Server.Backend.Methods;
 using TeenPatti.Server.Backend.Rpc;
 using TeenPatti.Server.Backend.Seed;
-using TeenPatti.Server.Backend.Social;
-using TeenPatti.Server.Backend.Tables;
 using TeenPatti.Server.Economy;
 using TeenPatti.Server.Store;
 

@@ -1,11 +1,3 @@
-using TeenPatti.Server.Table.Bots;
-using TeenPatti.Server.Table.Plugin;
-using TeenPatti.Server.Table.Pots;
-using TeenPatti.Server.Table.Rules;
-using TeenPatti.Server.Table.Seats;
-using TeenPatti.Server.Table.Settings;
-using TeenPatti.Server.Table.Variants;
-
 namespace TeenPatti.Server.Table.History;
 
 /// <summary>One line of a hand history: something the table heard or said, at the room clock's time.</summary>

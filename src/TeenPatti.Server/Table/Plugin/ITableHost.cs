@@ -1,11 +1,3 @@
-using TeenPatti.Server.Table.Bots;
-using TeenPatti.Server.Table.History;
-using TeenPatti.Server.Table.Pots;
-using TeenPatti.Server.Table.Rules;
-using TeenPatti.Server.Table.Seats;
-using TeenPatti.Server.Table.Settings;
-using TeenPatti.Server.Table.Variants;
-
 namespace TeenPatti.Server.Table.Plugin;
 
 /// <summary>What a table needs from the room it runs in: its clock, its timers and a way to speak to the clients.</summary>

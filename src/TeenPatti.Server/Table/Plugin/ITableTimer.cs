@@ -1,11 +1,3 @@
-using TeenPatti.Server.Table.Bots;
-using TeenPatti.Server.Table.History;
-using TeenPatti.Server.Table.Pots;
-using TeenPatti.Server.Table.Rules;
-using TeenPatti.Server.Table.Seats;
-using TeenPatti.Server.Table.Settings;
-using TeenPatti.Server.Table.Variants;
-
 namespace TeenPatti.Server.Table.Plugin;
 
 /// <summary>A timer a table started.</summary>

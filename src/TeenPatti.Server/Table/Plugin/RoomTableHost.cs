@@ -1,12 +1,5 @@
 using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms.Server.Plugins;
-using TeenPatti.Server.Table.Bots;
-using TeenPatti.Server.Table.History;
-using TeenPatti.Server.Table.Pots;
-using TeenPatti.Server.Table.Rules;
-using TeenPatti.Server.Table.Seats;
-using TeenPatti.Server.Table.Settings;
-using TeenPatti.Server.Table.Variants;
 
 namespace TeenPatti.Server.Table.Plugin;
 

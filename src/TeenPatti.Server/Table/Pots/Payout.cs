@@ -1,9 +1,4 @@
-using TeenPatti.Server.Table.Bots;
-using TeenPatti.Server.Table.History;
-using TeenPatti.Server.Table.Plugin;
 using TeenPatti.Server.Table.Rules;
-using TeenPatti.Server.Table.Seats;
-using TeenPatti.Server.Table.Settings;
 using TeenPatti.Server.Table.Variants;
 
 namespace TeenPatti.Server.Table.Pots;

@@ -1,11 +1,3 @@
-using TeenPatti.Server.Table.Bots;
-using TeenPatti.Server.Table.History;
-using TeenPatti.Server.Table.Plugin;
-using TeenPatti.Server.Table.Rules;
-using TeenPatti.Server.Table.Seats;
-using TeenPatti.Server.Table.Settings;
-using TeenPatti.Server.Table.Variants;
-
 namespace TeenPatti.Server.Table.Pots;
 
 /// <summary>Everything a finished game pays out: the pots won, the house's rake and the chips handed back.</summary>

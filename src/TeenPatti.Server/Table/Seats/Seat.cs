@@ -1,11 +1,3 @@
-using TeenPatti.Server.Table.Bots;
-using TeenPatti.Server.Table.History;
-using TeenPatti.Server.Table.Plugin;
-using TeenPatti.Server.Table.Pots;
-using TeenPatti.Server.Table.Rules;
-using TeenPatti.Server.Table.Settings;
-using TeenPatti.Server.Table.Variants;
-
 namespace TeenPatti.Server.Table.Seats;
 
 /// <summary>One seat of the table and the player on it, a person or a bot, between games and during them.</summary>

@@ -1,12 +1,7 @@
 using System.Globalization;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
-using TeenPatti.Server.Table.Bots;
-using TeenPatti.Server.Table.History;
-using TeenPatti.Server.Table.Plugin;
-using TeenPatti.Server.Table.Pots;
 using TeenPatti.Server.Table.Rules;
-using TeenPatti.Server.Table.Seats;
 using TeenPatti.Server.Table.Variants;
 
 namespace TeenPatti.Server.Table.Settings;

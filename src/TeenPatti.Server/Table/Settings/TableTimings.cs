@@ -1,11 +1,3 @@
-using TeenPatti.Server.Table.Bots;
-using TeenPatti.Server.Table.History;
-using TeenPatti.Server.Table.Plugin;
-using TeenPatti.Server.Table.Pots;
-using TeenPatti.Server.Table.Rules;
-using TeenPatti.Server.Table.Seats;
-using TeenPatti.Server.Table.Variants;
-
 namespace TeenPatti.Server.Table.Settings;
 
 /// <summary>How long the table waits for each thing, in seconds. The defaults follow the clients' animations.</summary>

@@ -1,11 +1,4 @@
 using TeenPatti.Protocol.Cards;
-using TeenPatti.Server.Table.Bots;
-using TeenPatti.Server.Table.History;
-using TeenPatti.Server.Table.Plugin;
-using TeenPatti.Server.Table.Pots;
-using TeenPatti.Server.Table.Rules;
-using TeenPatti.Server.Table.Seats;
-using TeenPatti.Server.Table.Settings;
 
 namespace TeenPatti.Server.Table.Variants;
 
