@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using TeenPatti.Protocol.Cards;
 
 namespace TeenPatti.Desktop.Pictures;
 
@@ -12,9 +13,8 @@ public static class PictureCatalog
     public const int DropFrames = 6;
     public const int StarFrames = 8;
 
-    /// <summary>The picture name of a card face: "cards/" + suit code + "_" + rank.</summary>
-    public static string CardName(int suit, int rank) =>
-        string.Create(CultureInfo.InvariantCulture, $"cards/{suit}_{rank}");
+    /// <summary>The picture name of a card face, as the wire contract names it.</summary>
+    public static string CardName(int suit, int rank) => CardText.PictureName(new Card(suit, rank));
 
     /// <summary>Every name with the painter that makes it, in the order the gallery shows them.</summary>
     public static IReadOnlyList<(string Name, Func<Picture> Paint)> Entries { get; } = Build();
@@ -41,13 +41,13 @@ public static class PictureCatalog
                 Add(CardName(s, r), () => CardPainter.Face(s, r));
             }
         }
-        Add("playcard", CardPainter.Back);
-        Add("cards/joker", CardPainter.Joker);
+        Add(CardText.BACK_PICTURE, CardPainter.Back);
+        Add(CardText.JOKER_PICTURE, CardPainter.Joker);
         // The trump indicator is named by its rank alone; 1 is the ace as the constants' second table numbers it.
         for (var rank = 1; rank <= 14; rank++)
         {
             var r = rank;
-            Add("cards/" + N(r), () => CardPainter.Hukum(r));
+            Add(CardText.HukumPictureName(r), () => CardPainter.Hukum(r));
         }
 
         foreach (var (name, colour) in ChipPainter.Colours)

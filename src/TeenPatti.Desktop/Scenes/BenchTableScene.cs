@@ -6,6 +6,7 @@ using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Mathematics;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.UI;
+using TeenPatti.Protocol.Cards;
 
 namespace TeenPatti.Desktop.Scenes;
 
@@ -92,7 +93,7 @@ public static class BenchTableScene
         for (var c = 0; c < 3; c++)
         {
             var face = s == 0 || s == 5;
-            var name = face ? PictureCatalog.CardName((s + c) % 4, 2 + (s * 3 + c * 5) % 13) : "playcard";
+            var name = face ? PictureCatalog.CardName((s + c) % 4, 2 + (s * 3 + c * 5) % 13) : CardText.BACK_PICTURE;
             cards.Node("Card" + c.ToString(CultureInfo.InvariantCulture), new Vector2((c - 1) * 40, 0), GalleryLayout.SeatCard, (1 - c) * 10f).Picture(name);
         }
         if (s == 2)

@@ -8,11 +8,22 @@ public static class CardText
     /// <summary>The picture of the covered third card of a joker hand.</summary>
     public const string JOKER_PICTURE = "cards/joker";
 
+    /// <summary>The picture of a card's back, shown for every card dealt face down.</summary>
+    public const string BACK_PICTURE = "playcard";
+
     private const string PictureFolder = "cards/";
 
-    /// <summary>The picture name of a card face: "cards/3_14" for the ace of spades.</summary>
+    /// <summary>
+    /// Whether the card travels face down: rank 0 (with suit 0), which no real card has. The table writes every
+    /// card a recipient may not see this way, so a client never holds a face it was not shown.
+    /// </summary>
+    public static bool IsFaceDown(Card card) => card.cardNumber == 0;
+
+    /// <summary>The picture name of a card: "cards/3_14" for the ace of spades, <see cref="BACK_PICTURE"/> face down.</summary>
     public static string PictureName(Card card) =>
-        string.Create(CultureInfo.InvariantCulture, $"{PictureFolder}{card.cardType}{GameConstants.CARD_VALUE_SPLITTER_DASH}{card.cardNumber}");
+        IsFaceDown(card)
+            ? BACK_PICTURE
+            : string.Create(CultureInfo.InvariantCulture, $"{PictureFolder}{card.cardType}{GameConstants.CARD_VALUE_SPLITTER_DASH}{card.cardNumber}");
 
     /// <summary>The picture of the hukum indicator card: "cards/" and the number the server sends.</summary>
     public static string HukumPictureName(int hukumCard) =>

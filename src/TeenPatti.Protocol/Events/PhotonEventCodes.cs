@@ -63,6 +63,13 @@ public static class PhotonEventCodes
     /// <summary>In: <see cref="PhotonUserData"/> of the current turn, after a foreground snapshot.</summary>
     public const byte TURN_EVENT_AFTER_FOREGROUND = 23;
 
+    /// <summary>
+    /// In, to one client alone: list of <see cref="GameCards"/> with faces that client may now see (its own hand
+    /// after it looked, both hands of its side show, every remaining hand at a show or the pot limit). Every
+    /// other record carries the cards a recipient may not see face down: see <see cref="Cards.CardText.IsFaceDown"/>.
+    /// </summary>
+    public const byte CARDS_REVEALED = 24;
+
     /// <summary>In: <see cref="BotTurnData"/>; a bot bets.</summary>
     public const byte BOT_CHAAL = 31;
 

@@ -1,4 +1,5 @@
 using TeenPatti.Desktop.Pictures;
+using TeenPatti.Protocol.Cards;
 
 namespace TeenPatti.Desktop.Tests.Pictures;
 
@@ -65,6 +66,18 @@ public class CardPictureTests
         Assert.Contains("notification2", names);
         for (var rank = 2; rank <= 14; rank++)
             Assert.Contains("cards/" + rank, names);
+    }
+
+    [Fact]
+    public void Every_card_the_wire_can_name_has_its_picture()
+    {
+        var names = PictureCatalog.Entries.Select(e => e.Name).ToHashSet();
+        foreach (var card in CardGenerator.Deck)
+            Assert.Contains(CardText.PictureName(card), names);
+        Assert.Contains(CardText.PictureName(new Card()), names);
+        Assert.Contains(CardText.JOKER_PICTURE, names);
+        for (var hukum = 1; hukum <= 14; hukum++)
+            Assert.Contains(CardText.HukumPictureName(hukum), names);
     }
 
     [Fact]
