@@ -105,14 +105,18 @@ public sealed class PrivateTablePopupScript : PopupBase, IPrivateTablePopup
         SelectionSlider.maxValue = (float)max;
         if (BootDiffrence > 0 && MeasurementTape is not null && ScalBarParent is not null)
         {
+            var lastLabel = float.NegativeInfinity;
             for (var v = min; v <= max; v += BootDiffrence)
             {
                 SelectionSlider.SetValueWithoutNotify((float)v);
                 var tick = EngineObject.Instantiate(MeasurementTape, ScalBarParent.transform);
+                tick.name = "Tick" + v.ToString(CultureInfo.InvariantCulture);
                 tick.SetActive(true);
-                tick.transform.position = new Vector3(HandleX(), ScalBarParent.transform.position.Y, 0f);
+                var x = HandleX();
+                tick.transform.position = new Vector3(x, ScalBarParent.transform.position.Y, 0f);
                 if (tick.transform.childCount > 0 && tick.transform.GetChild(0).gameObject.GetComponent<Text>() is { } label)
                     label.text = v.ToString(CultureInfo.InvariantCulture);
+                lastLabel = LabelAt(tick, x, lastLabel);
             }
         }
 
@@ -129,7 +133,7 @@ public sealed class PrivateTablePopupScript : PopupBase, IPrivateTablePopup
         btnClose?.onClick.AddListener(HidePrivateTablePopup);
         EnterButton?.onClick.AddListener(EnterinTable);
         CreateButton?.onClick.AddListener(CreaterTable);
-        SelectionSlider?.onValueChanged.AddListener(_ => ShowBoot());
+        SelectionSlider?.onValueChanged.AddListener(_ => SliderButtonUp());
         SetupSliderRange();
     }
 
@@ -167,11 +171,23 @@ public sealed class PrivateTablePopupScript : PopupBase, IPrivateTablePopup
             Text_BootAmount.text = SliderBoot().ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Where the handle stands in world units for the slider's value, along the slider's track.</summary>
+    /// <summary>Where the handle's centre stands in world units: a round handle as tall as the slider, travelling inside it.</summary>
     private float HandleX()
     {
         var track = SelectionSlider!.transform;
         var width = track.size.X * track.lossyScale.X;
-        return track.position.X - width / 2f + width * SelectionSlider.normalizedValue;
+        var knob = Math.Min(track.size.Y * track.lossyScale.Y, width);
+        return track.position.X - width / 2f + knob / 2f + (width - knob) * SelectionSlider.normalizedValue;
+    }
+
+    /// <summary>Every tick keeps its label text; a label that would overlap the last one shown is hidden.</summary>
+    private float LabelAt(GameObject tick, float x, float lastShown)
+    {
+        if (tick.transform.childCount == 0)
+            return lastShown;
+        var label = tick.transform.GetChild(0).gameObject;
+        var shown = x - lastShown >= label.transform.size.X;
+        label.SetActive(shown);
+        return shown ? x : lastShown;
     }
 }
