@@ -71,7 +71,8 @@ public static class LobbyLayout
             .onClick.AddListener(() => lobby.ChoosePopScripts?.ShowRangePopup());
         bar.Button("EnterCodeButton", -360f, 0f, 300f, 80f, "ui/button_blue", "Enter Code", 32)
             .onClick.AddListener(() => lobby.ChoosePopScripts?.ShowEnterCodePopups());
-        bar.Text("Tip", 420f, 0f, 1000f, 60f, "Pick a table: the room fills with players and bots in seconds.", 28, LayoutKit.Cream, bold: false);
+        LobbyTableKinds.PrivateEntry(bar, lobby);
+        bar.Text("Tip", 640f, 0f, 560f, 80f, "Pick a table: it fills with\nplayers and bots in seconds.", 26, LayoutKit.Cream, bold: false);
     }
 
     /// <summary>A dimmed strip over the rest of the lobby while the variation panel is open; a tap closes the panel.</summary>
