@@ -7,6 +7,7 @@ using TeenPatti.Server.Table.Plugin;
 using TeenPatti.Server.Table.Rules;
 using TeenPatti.Server.Table.Seats;
 using TeenPatti.Server.Table.Settings;
+using TeenPatti.Server.Table.Visibility;
 
 namespace TeenPatti.Server.Table;
 
@@ -204,6 +205,9 @@ public sealed class TeenPattiTable
                 if (ProtocolJson.TryRead(content, out CardSeenModel? seen) && seen.UserId == seat.UserId)
                     _director.Play(seat, RoundMove.See(seat.Position));
                 break;
+            case PhotonEventCodes.CLIENT_SEED:
+                _director.SeedOffered(seat, content);
+                break;
             case PhotonEventCodes.USER_BACKGROUND:
                 if (ProtocolJson.TryRead(content, out PlayerStatusModel? status))
                     Background(seat, status.PlayerStatus);
@@ -342,7 +346,7 @@ public sealed class TeenPattiTable
 
         var game = _table.RunningGame;
         _table.Outbox.To(seat.ActorNr, PhotonEventCodes.FOREGROUND_PLAYER,
-            ProtocolJson.Write(TableRecords.Snapshot(_table.Seating.Occupied, game, _table.Hammers)));
+            ProtocolJson.Write(TableRecords.Snapshot(_table.Seating.Occupied, game, _table.Hammers, p => game is not null && HandVisibility.Sees(seat, game, p))));
         if (game is not null && game.Has(seat) && !seat.NeedsRules)
         {
             SendCurrentTurn(seat, game);

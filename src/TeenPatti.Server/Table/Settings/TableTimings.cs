@@ -18,6 +18,9 @@ public sealed record TableTimings
     /// <summary>From a hammer to its settling: the rings and the hammer's flight.</summary>
     public double Hammer { get; init; } = 5;
 
+    /// <summary>From the deal's commitment to the deal, for the players' own seeds.</summary>
+    public double ClientSeed { get; init; } = 1;
+
     /// <summary>The dealer's time to choose the variation.</summary>
     public double VariationChoice { get; init; } = 15;
 
