@@ -40,7 +40,7 @@ internal sealed class SimulationShard : IDisposable
         {
             int index = int.Parse(room.RoomName.AsSpan("sim-".Length), CultureInfo.InvariantCulture);
             var plugin = new RedodaZariDazav(room, options, _ => new TableServices(bank),
-                new Random(HashCode.Combine(seed, index, 1)), new Random(HashCode.Combine(seed, index, 2)));
+                new Random(SimulationSeeds.For(seed, index, 0)), new Random(SimulationSeeds.For(seed, index, 1)));
             _plugins[room.RoomName] = plugin;
             return plugin;
         });
@@ -65,7 +65,7 @@ internal sealed class SimulationShard : IDisposable
         foreach (var client in _clients)
             client.LeaveRoom(becomeInactive: true);
         ServiceUntil(c => !c.InRoom);
-        Tables = [.. _plugins.Values.Select(p => p.Table!)];
+        Tables = [.. tables.Select(t => _plugins[$"sim-{t}"].Table!)];
     }
 
     public IReadOnlyList<TeenPattiTable> Tables { get; }
