@@ -7,7 +7,6 @@ using TeenPatti.Rooms.Client;
 using TeenPatti.Rooms.Server;
 using TeenPatti.Rooms.Server.InProcess;
 using TeenPatti.Rooms.Server.Plugins;
-using TeenPatti.Rooms.Time;
 using TeenPatti.Server.Table;
 using TeenPatti.Server.Table.Plugin;
 using TeenPatti.Server.Table.Settings;
@@ -28,7 +27,7 @@ internal sealed class SimulationShard : IDisposable
     private static readonly string[] Lobbies =
         ["normal_table11100", "joker_table11", "muflis_table11", "ak47_table11", "hukum_table11", "variation11"];
 
-    private readonly ManualRoomClock _clock = new();
+    private readonly SimulationClock _clock = new();
     private readonly RoomServer _server;
     private readonly List<RoomClient> _clients;
     private readonly ConcurrentDictionary<string, RedodaZariDazav> _plugins = new();
