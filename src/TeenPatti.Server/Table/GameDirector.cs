@@ -464,7 +464,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     {
         if (table.Services.Records is not { } records)
             return;
-        var full = TableGameRecords.Full(table.TableId, game, round, winners);
+        var full = TableGameRecords.Full(table.TableId, table.Host.Clock.GetUtcNow(), game, round, winners);
         var views = game.Seats.Where(s => !s.IsBot).Select(s => new PlayerGameView(s.UserId, TableGameRecords.ViewOf(full, s, game))).ToList();
         records.Add(full, views);
     }

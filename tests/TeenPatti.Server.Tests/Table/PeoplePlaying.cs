@@ -5,14 +5,16 @@ using TeenPatti.Server.Table.Rules;
 namespace TeenPatti.Server.Tests.Table;
 
 /// <summary>
-/// People at a test table playing seeded random games through their clients: they look, bet, pack, show, ask for
-/// and answer side shows, throw hammers, step into background and back, and one more person comes and goes.
+/// People at a test table playing seeded random games through their clients: they add seeds to the deals, look,
+/// bet, pack, show, ask for and answer side shows, throw hammers, step into background and back, and one more
+/// person comes and goes.
 /// </summary>
 internal sealed class PeoplePlaying(TableFixture table, Random random)
 {
     private const int Visitor = 4;
 
     private (GameRound? Round, int Turn) _acted;
+    private int _seeded;
     private Confrontation? _answered;
 
     public void Play(int games)
@@ -28,6 +30,8 @@ internal sealed class PeoplePlaying(TableFixture table, Random random)
 
     private bool Act()
     {
+        if (table.Table.Phase is TablePhase.Seeding or TablePhase.Choosing && table.Count(PhotonEventCodes.DEAL_COMMITMENT) > _seeded)
+            return Seed();
         if (table.Table.Phase != TablePhase.Playing || table.Table.Round is not { } round)
             return false;
         if (random.NextDouble() < 0.01)
@@ -113,6 +117,16 @@ internal sealed class PeoplePlaying(TableFixture table, Random random)
         {
             table.Broadcast(asked.ActorNr, BroadcastNames.SideShowRejectRpc);
         }
+        return true;
+    }
+
+    // Most people add a seed of their own to the committed deal; the others let the second run out.
+    private bool Seed()
+    {
+        _seeded = table.Count(PhotonEventCodes.DEAL_COMMITMENT);
+        var commitment = table.Last<DealCommitment>(PhotonEventCodes.DEAL_COMMITMENT);
+        foreach (var person in table.Table.Seating.Occupied.Where(s => !s.IsBot && random.NextDouble() < 0.7).ToList())
+            table.Event(person.ActorNr, PhotonEventCodes.CLIENT_SEED, new ClientSeed { GameNumber = commitment.GameNumber, Seed = $"s{random.Next()}" });
         return true;
     }
 

@@ -19,7 +19,7 @@ internal sealed class TableFixture
     {
         Settings = settings ?? TableSettings.Classic(100);
         Table = new TeenPattiTable(
-            Settings, options ?? new TableOptions { BotSeats = 0 }, Host, new TableServices(Bank, Bank, Buddies), "table-1", new Random(seed), new Random(seed + 1));
+            Settings, options ?? new TableOptions { BotSeats = 0 }, Host, new TableServices(Bank, Bank, Buddies, Records: Records), "table-1", new Random(seed), new Random(seed + 1));
         Table.Open();
     }
 
@@ -28,6 +28,8 @@ internal sealed class TableFixture
     public MemoryChipBank Bank { get; } = new();
 
     public MemoryBuddyBook Buddies { get; } = new();
+
+    public MemoryGameRecords Records { get; } = new();
 
     public TableSettings Settings { get; }
 

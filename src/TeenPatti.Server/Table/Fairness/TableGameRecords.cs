@@ -12,7 +12,7 @@ namespace TeenPatti.Server.Table.Fairness;
 internal static class TableGameRecords
 {
     /// <summary>The full record: every hand face up.</summary>
-    public static GameRecord Full(string tableId, TableGame game, GameRound round, IReadOnlyList<CardWinner> winners)
+    public static GameRecord Full(string tableId, DateTimeOffset paidAt, TableGame game, GameRound round, IReadOnlyList<CardWinner> winners)
     {
         var seeds = DealSeeding.Seeds(game);
         return new GameRecord
@@ -20,6 +20,7 @@ internal static class TableGameRecords
             TableId = tableId,
             GameNumber = game.Number,
             GameType = VariantRules.TableName(game.Variant),
+            PlayedAt = paidAt.ToUnixTimeMilliseconds(),
             Commitment = seeds.Commitment,
             ServerSeed = seeds.ServerSeed,
             ClientSeeds = seeds.ClientSeeds,
@@ -43,6 +44,7 @@ internal static class TableGameRecords
             TableId = full.TableId,
             GameNumber = full.GameNumber,
             GameType = full.GameType,
+            PlayedAt = full.PlayedAt,
             Commitment = full.Commitment,
             ServerSeed = full.ServerSeed,
             ClientSeeds = full.ClientSeeds,
