@@ -453,11 +453,12 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
             _visibility.ShowRemaining(game, round);
         var winners = _payout.PayOut(game, round);
         _seeding.Publish(game);
-        Keep(game, round, winners);
         seats.AfterGame(game);
         GamesPlayed++;
         table.Phase = TablePhase.Ending;
         Restart(table.Timings.EndPause(round.End != RoundEnd.Packed, winners.Count), NextGame);
+        // Last, so that a store that fails cannot keep the table from its next game.
+        Keep(game, round, winners);
     }
 
     private void Keep(TableGame game, GameRound round, List<CardWinner> winners)
