@@ -270,6 +270,8 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
             GameType = VariantRules.TableName(variant),
         };
         table.Outbox.ToAll(PhotonEventCodes.VARIATION_INFORM, ProtocolJson.Write(inform));
+        // Chosen once: while the deal still waits for seeds, the dealer cannot choose again.
+        table.Phase = TablePhase.Seeding;
         Deal();
     }
 

@@ -63,10 +63,12 @@ public class TableKindTests
         table.Text(1, PhotonEventCodes.VARIATION_SELECTED, "royal_table");
         Assert.Equal(0, table.Count(PhotonEventCodes.VARIATION_INFORM));
         table.Text(1, PhotonEventCodes.VARIATION_SELECTED, "muflis_table");
+        Assert.Equal(0, table.Count(PhotonEventCodes.GAME_CARDS));
+        table.Text(1, PhotonEventCodes.VARIATION_SELECTED, "ak47_table");
         table.Host.Advance(new TableTimings().ClientSeed);
 
         var inform = table.Last<VariationselectResponse>(PhotonEventCodes.VARIATION_INFORM);
-        Assert.Equal(("muflis_table", "P1 chose Muflis"), (inform.GameType, inform.message));
+        Assert.Equal(("muflis_table", "P1 chose Muflis", 1), (inform.GameType, inform.message, table.Count(PhotonEventCodes.VARIATION_INFORM)));
         Assert.Equal(1, table.Count(PhotonEventCodes.GAME_CARDS));
         Assert.Equal(GameVariant.Muflis, table.Round.Variant);
     }
