@@ -13,14 +13,14 @@ internal sealed class GameMethods(BackendServices services) : IRpcMethods
 {
     public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(START_GAME, Start), (GET_BOT, Bot)];
 
-    private WebRpcResponse Start(RpcCall call)
+    private async ValueTask<WebRpcResponse> Start(RpcCall call)
     {
-        var userId = call.BoundUserId() ?? throw new RpcRefusal(Texts.NotLoggedIn);
+        var userId = await call.BoundUserIdAsync().ConfigureAwait(false) ?? throw new RpcRefusal(Texts.NotLoggedIn);
         var roomName = call.Text("RoomName", 128);
         var gameType = call.Text("GameType", 32);
-        var gameId = services.Database.Write(s => s.Long(
+        var gameId = (await services.Database.WriteAsync(s => s.LongAsync(
             "INSERT INTO games (room_name, game_type, started_by, created_at) VALUES (@room, @type, @user, @at) RETURNING id",
-            ("@room", roomName), ("@type", gameType), ("@user", userId), ("@at", call.NowMs)))!.Value;
+            ("@room", roomName), ("@type", gameType), ("@user", userId), ("@at", call.NowMs)), call.Cancellation).ConfigureAwait(false))!.Value;
         return call.OneRecord(new JsonUtils.StartGamePojo
         {
             GameId = Formats.Count(gameId),
@@ -34,7 +34,7 @@ internal sealed class GameMethods(BackendServices services) : IRpcMethods
     }
 
     /// <summary>One of the seed's bots, with chips for a few games at the largest offered boot.</summary>
-    private WebRpcResponse Bot(RpcCall call)
+    private async ValueTask<WebRpcResponse> Bot(RpcCall call)
     {
         var bots = services.Common.Bots;
         if (bots.Count == 0)

@@ -19,7 +19,7 @@ internal sealed class PlanMethods(BackendServices services) : IRpcMethods
     public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(GET_PLANE, List), (SEND_PLANE, Purchase)];
 
     /// <summary>The plans for the caller's platform (every plan when none is marked for it) and the VIP club.</summary>
-    private WebRpcResponse List(RpcCall call)
+    private async ValueTask<WebRpcResponse> List(RpcCall call)
     {
         call.Text(KEY_CurrentVersion, 32);
         var platform = call.Text(KEY_PlanFor, 32);
@@ -57,9 +57,9 @@ internal sealed class PlanMethods(BackendServices services) : IRpcMethods
     /// receipt (the notice before a purchase) answers the score as it is.
     /// </summary>
     /// <remarks>The purchase row and the ledger movement are one transaction: after a crash there is both or neither.</remarks>
-    private WebRpcResponse Purchase(RpcCall call)
+    private async ValueTask<WebRpcResponse> Purchase(RpcCall call)
     {
-        var userId = call.OwnUserId();
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
         var planId = call.Text(KEY_PlanId, 32);
         var receipt = call.Text(KEY_Receipt, 4096);
         var plan = services.Common.Plans.FirstOrDefault(p => p.PlanId == planId) ?? throw new RpcRefusal("This plan is not on sale.");
@@ -72,14 +72,14 @@ internal sealed class PlanMethods(BackendServices services) : IRpcMethods
             else if (product != plan.StoreKey)
                 message = OtherProduct;
             else
-                message = services.Database.Write(s => Purchases.Credit(s, userId, transaction, plan, call.NowMs) switch
+                message = await services.Database.WriteAsync(async s => await Purchases.CreditAsync(s, userId, transaction, plan, call.NowMs).ConfigureAwait(false) switch
                 {
                     Purchases.Outcome.Credited => "",
                     Purchases.Outcome.Repeated => AlreadyCounted,
                     _ => OtherPlayersReceipt,
-                });
+                }, call.Cancellation).ConfigureAwait(false);
         }
-        var score = services.Database.Read(s => Scores.Of(s, Accounts.Find(s, userId)!, services.Common, call.Method));
+        var score = await services.Database.ReadAsync(async s => await Scores.OfAsync(s, (await Accounts.FindAsync(s, userId).ConfigureAwait(false))!, services.Common, call.Method).ConfigureAwait(false), call.Cancellation).ConfigureAwait(false);
         score.StatusMessage = message;
         return call.OneRecord(score);
     }
