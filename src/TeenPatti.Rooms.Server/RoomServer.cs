@@ -24,6 +24,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     private readonly ConcurrentDictionary<string, Session> _sessions = new(StringComparer.Ordinal);
     private readonly Lock _usersLock = new();
     private readonly Dictionary<string, HashSet<Peer>> _peersByUser = new(StringComparer.Ordinal);
+    private readonly CancellationTokenSource _stopping = new();
     private IDisposable? _heartbeatCheck;
     private long _nextPeer;
     private bool _disposed;
@@ -38,6 +39,9 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
 
     /// <summary>The clock the server runs on.</summary>
     public IRoomClock Clock => _options.Clock;
+
+    /// <summary>Cancelled when the server shuts down, so the backend gives up the calls still running.</summary>
+    internal CancellationToken Stopping => _stopping.Token;
 
     /// <summary>The number of open connections.</summary>
     public int PeerCount => _peers.Count;
@@ -77,6 +81,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     public void Dispose()
     {
         _disposed = true;
+        _stopping.Cancel();
         _heartbeatCheck?.Dispose();
         foreach (var peer in _peers.Values)
             peer.Close("the server is shutting down");

@@ -57,7 +57,7 @@ internal sealed class RpcQueue(RoomServer server, Peer peer, IWebRpcBackend? bac
         try
         {
             var request = new WebRpcRequest(method, parameters, peer.BoundUserId, peer.ConnectionId);
-            var response = await backend.CallAsync(request, CancellationToken.None).ConfigureAwait(false);
+            var response = await backend.CallAsync(request, server.Stopping).ConfigureAwait(false);
             if (response.BindUserId != null)
                 server.Bind(peer, response.BindUserId);
             return ServerFrames.RpcAnswer(id, method, RoomErrorCode.Ok, null, response.Answer);
