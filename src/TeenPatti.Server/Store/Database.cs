@@ -5,7 +5,9 @@ namespace TeenPatti.Server.Store;
 /// <summary>Runs units of work against the backend's database, each in one transaction that commits whole or not at all.</summary>
 /// <remarks>
 /// Every web-RPC call works asynchronously: waiting for the writer gate, opening, each statement and the commit
-/// give their thread back, so a slow database never starves the thread pool the room service runs on.
+/// give their thread back, so a slow database never starves the thread pool the room service runs on. PostgreSQL's
+/// provider does all of them without a thread; SQLite's works on the calling thread whichever way it is called, so
+/// there the gate's wait is what is given back.
 /// </remarks>
 internal sealed class Database : IDisposable
 {
@@ -50,10 +52,11 @@ internal sealed class Database : IDisposable
 
     /// <summary>Runs a reading unit of work on the calling thread, for what the table asks on a room's mailbox.</summary>
     /// <remarks>
-    /// The table judges a bet, a hammer or a gift the moment it is made and answers the players in the same turn of
-    /// its mailbox, so the chip bank, the seats and the friends it calls must answer at once and cannot await. The
-    /// work is the same as on the asynchronous path, but its session runs every statement synchronously, so every
-    /// step of it has finished when it returns. Nothing else calls this: web-RPC calls use <see cref="ReadAsync{T}"/>.
+    /// The table judges a bet, a hammer or a chip gift the moment it is made and answers the players in the same turn
+    /// of its mailbox, so the chip bank, the seats and the friends it calls must answer at once and cannot await. The
+    /// work is written once for both paths; here its session runs every statement synchronously, so all of it has
+    /// finished when it returns. The only other caller is the opening of the backend (migrations and seed data), which
+    /// runs on the host's thread before any room or call exists. Web-RPC calls use <see cref="ReadAsync{T}"/>.
     /// </remarks>
     public T ReadSynchronously<T>(Func<DbSession, ValueTask<T>> work) =>
         Finished(RunAsync(work, write: false, synchronous: true, CancellationToken.None));
@@ -61,7 +64,8 @@ internal sealed class Database : IDisposable
     /// <summary>Runs a unit of work that changes data on the calling thread, for what the table asks on a room's mailbox.</summary>
     /// <remarks>
     /// As <see cref="ReadSynchronously{T}"/>: the table must have its answer at once. On SQLite it waits for the
-    /// writer gate by blocking the mailbox's thread, which is what SQLite's own file lock would do without the gate.
+    /// writer gate by blocking the mailbox's thread, as SQLite's own file lock would without the gate; the gate holds a
+    /// writer only for the few statements of one unit of work.
     /// </remarks>
     public T WriteSynchronously<T>(Func<DbSession, ValueTask<T>> work)
     {

@@ -25,7 +25,9 @@ internal sealed class FriendMethods(BackendServices services) : IRpcMethods
     private async ValueTask<WebRpcResponse> Board(RpcCall call)
     {
         var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
-        var (friends, seat) = await services.Database.ReadAsync(async s => (await Friends.OfAsync(s, userId).ConfigureAwait(false), await Seating.SeatOfAsync(s, userId).ConfigureAwait(false)), call.Cancellation).ConfigureAwait(false);
+        var (friends, seat) = await services.Database.ReadAsync(
+            async s => (await Friends.OfAsync(s, userId).ConfigureAwait(false), await Seating.SeatOfAsync(s, userId).ConfigureAwait(false)),
+            call.Cancellation).ConfigureAwait(false);
         return call.Object(new JsonUtils.PlayerFriendsResponse
         {
             playerFreinds = friends.Select(f => new JsonUtils.PlayerFreinds
@@ -48,7 +50,10 @@ internal sealed class FriendMethods(BackendServices services) : IRpcMethods
         var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
         var buddyId = call.Id(KEY_BuddyId);
         var (inviter, chips, seat, friends) = await services.Database.ReadAsync(async s => (
-            (await Accounts.FindAsync(s, userId).ConfigureAwait(false))!, (await Ledger.BalanceOfAsync(s, LedgerAccounts.User(userId)).ConfigureAwait(false)).Chips, await Seating.SeatOfAsync(s, userId).ConfigureAwait(false), await Friends.AreAsync(s, userId, buddyId).ConfigureAwait(false)), call.Cancellation).ConfigureAwait(false);
+            (await Accounts.FindAsync(s, userId).ConfigureAwait(false))!,
+            (await Ledger.BalanceOfAsync(s, LedgerAccounts.User(userId)).ConfigureAwait(false)).Chips,
+            await Seating.SeatOfAsync(s, userId).ConfigureAwait(false),
+            await Friends.AreAsync(s, userId, buddyId).ConfigureAwait(false)), call.Cancellation).ConfigureAwait(false);
         var answer = Info(seat, call.Method, userId, buddyId, chips, inviter.Pic);
         answer.Message = !friends ? NotFriends : seat is null ? NotSeated : Offline;
         if (!friends || seat is null)
@@ -59,7 +64,8 @@ internal sealed class FriendMethods(BackendServices services) : IRpcMethods
         var delivered = services.Push?.Push(Formats.Count(buddyId), ProtocolJson.Write(new PushInvitation { invitebuddy = invitation })) ?? false;
         await services.Database.WriteAsync(s => s.ExecuteAsync(
             "INSERT INTO invitations (from_id, to_id, room_name, delivered, created_at) VALUES (@from, @to, @room, @delivered, @at)",
-            ("@from", userId), ("@to", buddyId), ("@room", seat.RoomName), ("@delivered", delivered ? 1 : 0), ("@at", call.NowMs)), call.Cancellation).ConfigureAwait(false);
+            ("@from", userId), ("@to", buddyId), ("@room", seat.RoomName), ("@delivered", delivered ? 1 : 0), ("@at", call.NowMs)),
+            call.Cancellation).ConfigureAwait(false);
         answer.IsSuccess = delivered;
         answer.Message = delivered ? Sent : Offline;
         return call.Object(answer);

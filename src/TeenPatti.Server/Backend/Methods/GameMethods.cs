@@ -11,7 +11,7 @@ namespace TeenPatti.Server.Backend.Methods;
 /// <summary>"StartGame" numbers a new game of a room; "GetBot" gives the profile of a bot from the seed data.</summary>
 internal sealed class GameMethods(BackendServices services) : IRpcMethods
 {
-    public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(START_GAME, Start), (GET_BOT, Bot)];
+    public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(START_GAME, Start), (GET_BOT, call => ValueTask.FromResult(Bot(call)))];
 
     private async ValueTask<WebRpcResponse> Start(RpcCall call)
     {
@@ -34,7 +34,7 @@ internal sealed class GameMethods(BackendServices services) : IRpcMethods
     }
 
     /// <summary>One of the seed's bots, with chips for a few games at the largest offered boot.</summary>
-    private async ValueTask<WebRpcResponse> Bot(RpcCall call)
+    private WebRpcResponse Bot(RpcCall call)
     {
         var bots = services.Common.Bots;
         if (bots.Count == 0)

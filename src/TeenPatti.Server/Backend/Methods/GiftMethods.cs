@@ -23,7 +23,8 @@ internal sealed class GiftMethods(BackendServices services) : IRpcMethods
         return call.OneRecord(await services.Database.WriteAsync(async s =>
             await Gifts.TryGiveTodayAsync(s, userId, services.Settings.Bonus, call.NowMs).ConfigureAwait(false) is { } gift
                 ? await RecordAsync(s, userId, gift, call.Method).ConfigureAwait(false)
-                : await NothingAsync(s, userId, call.Method, AlreadyRedeemed, "Today's gift has been collected. Come back tomorrow!").ConfigureAwait(false), call.Cancellation).ConfigureAwait(false));
+                : await NothingAsync(s, userId, call.Method, AlreadyRedeemed, "Today's gift has been collected. Come back tomorrow!").ConfigureAwait(false),
+            call.Cancellation).ConfigureAwait(false));
     }
 
     /// <summary>What the daily gift gives; it credits nothing, so the totals are the caller's chips as they are.</summary>

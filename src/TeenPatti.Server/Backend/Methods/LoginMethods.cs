@@ -123,7 +123,10 @@ internal sealed class LoginMethods(BackendServices services) : IRpcMethods
         {
             var held = (await Ledger.BalanceOfAsync(s, LedgerAccounts.User(account.Id)).ConfigureAwait(false)).ChipUnits;
             if (held < floor)
-                await Ledger.TryMoveAsync(s, LedgerAccounts.Practice, LedgerAccounts.User(account.Id), chips - held, 0, "practice-refill", "", call.NowMs).ConfigureAwait(false);
+            {
+                await Ledger.TryMoveAsync(s, LedgerAccounts.Practice, LedgerAccounts.User(account.Id), chips - held, 0, "practice-refill", "", call.NowMs)
+                    .ConfigureAwait(false);
+            }
         }, call.Cancellation).ConfigureAwait(false);
     }
 
@@ -142,7 +145,9 @@ internal sealed class LoginMethods(BackendServices services) : IRpcMethods
             return (Key: key, Token: token);
         }, call.Cancellation).ConfigureAwait(false);
 
-        var answer = await services.Database.ReadAsync(async s => await AnswerAsync(s, (await Accounts.FindAsync(s, account.Id).ConfigureAwait(false))!, device, blocked: false).ConfigureAwait(false), call.Cancellation).ConfigureAwait(false);
+        var answer = await services.Database.ReadAsync(
+            async s => await AnswerAsync(s, (await Accounts.FindAsync(s, account.Id).ConfigureAwait(false))!, device, blocked: false).ConfigureAwait(false),
+            call.Cancellation).ConfigureAwait(false);
         answer.Password = outcome.Token;
         if (outcome.Key is null)
         {

@@ -1,6 +1,5 @@
 using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Rooms.Server.WebRpc;
-using TeenPatti.Server.Backend.Identity;
 using TeenPatti.Server.Backend.Rpc;
 using TeenPatti.Server.Backend.Wallet;
 using TeenPatti.Server.Economy;
@@ -16,10 +15,10 @@ internal sealed class PlanMethods(BackendServices services) : IRpcMethods
     public const string NotVerified = "The purchase receipt could not be verified.";
     public const string OtherProduct = "The purchase receipt is for another plan.";
 
-    public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(GET_PLANE, List), (SEND_PLANE, Purchase)];
+    public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(GET_PLANE, call => ValueTask.FromResult(List(call))), (SEND_PLANE, Purchase)];
 
     /// <summary>The plans for the caller's platform (every plan when none is marked for it) and the VIP club.</summary>
-    private async ValueTask<WebRpcResponse> List(RpcCall call)
+    private WebRpcResponse List(RpcCall call)
     {
         call.Text(KEY_CurrentVersion, 32);
         var platform = call.Text(KEY_PlanFor, 32);
@@ -79,7 +78,7 @@ internal sealed class PlanMethods(BackendServices services) : IRpcMethods
                     _ => OtherPlayersReceipt,
                 }, call.Cancellation).ConfigureAwait(false);
         }
-        var score = await services.Database.ReadAsync(async s => await Scores.OfAsync(s, (await Accounts.FindAsync(s, userId).ConfigureAwait(false))!, services.Common, call.Method).ConfigureAwait(false), call.Cancellation).ConfigureAwait(false);
+        var score = await services.Database.ReadAsync(s => Scores.OfAsync(s, userId, services.Common, call.Method), call.Cancellation).ConfigureAwait(false);
         score.StatusMessage = message;
         return call.OneRecord(score);
     }

@@ -39,7 +39,9 @@ internal sealed class PrivateTableMethods(BackendServices services) : IRpcMethod
                 throw new RpcRefusal(Texts.PracticeOnly);
             if ((await Ledger.BalanceOfAsync(s, LedgerAccounts.User(userId)).ConfigureAwait(false)).ChipUnits < boot)
                 throw new RpcRefusal("You don't have enough chips to create a private table.");
-            if (await s.LongAsync("SELECT COUNT(*) FROM private_tables WHERE owner_id = @owner AND expires_at > @now", ("@owner", userId), ("@now", call.NowMs)).ConfigureAwait(false) >= MaxOpenPerPlayer)
+            var open = await s.LongAsync("SELECT COUNT(*) FROM private_tables WHERE owner_id = @owner AND expires_at > @now",
+                ("@owner", userId), ("@now", call.NowMs)).ConfigureAwait(false);
+            if (open >= MaxOpenPerPlayer)
                 throw new RpcRefusal($"You may have at most {MaxOpenPerPlayer} private tables open at once.");
             for (var attempt = 0; attempt < 20; attempt++)
             {
@@ -50,7 +52,8 @@ internal sealed class PrivateTableMethods(BackendServices services) : IRpcMethod
                         INSERT INTO private_tables (table_no, owner_id, details, created_at, expires_at) VALUES (@no, @owner, @details, @at, @expires)
                         ON CONFLICT (table_no) DO NOTHING RETURNING owner_id
                         """,
-                        ("@no", number), ("@owner", userId), ("@details", JsonSerializer.Serialize(details)), ("@at", call.NowMs), ("@expires", expires)).ConfigureAwait(false) is not null)
+                        ("@no", number), ("@owner", userId), ("@details", JsonSerializer.Serialize(details)), ("@at", call.NowMs), ("@expires", expires))
+                    .ConfigureAwait(false) is not null)
                     return number;
             }
             throw new RpcRefusal("No table code is free now. Please try again.");

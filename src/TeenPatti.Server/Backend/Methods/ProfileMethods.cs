@@ -28,7 +28,8 @@ internal sealed class ProfileMethods(BackendServices services) : IRpcMethods
         var image = call.Text(KEY_PicUrl, 1024);
         if (!services.Common.Avatars.Contains(image))
             throw new RpcRefusal("Please choose one of the offered pictures.");
-        await services.Database.WriteAsync(s => s.ExecuteAsync("UPDATE users SET pic = @pic WHERE id = @id", ("@pic", image), ("@id", userId)), call.Cancellation).ConfigureAwait(false);
+        await services.Database.WriteAsync(s => s.ExecuteAsync("UPDATE users SET pic = @pic WHERE id = @id", ("@pic", image), ("@id", userId)), call.Cancellation)
+            .ConfigureAwait(false);
         return call.OneRecord(new JsonUtils.AvtarPojo { Image = image, Method = call.Method });
     }
 

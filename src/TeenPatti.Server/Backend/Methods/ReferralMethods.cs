@@ -40,7 +40,8 @@ internal sealed class ReferralMethods(BackendServices services) : IRpcMethods
                 : Redeemed;
             if (status == Redeemed)
             {
-                await Ledger.TryMoveAsync(s, LedgerAccounts.Promotions, LedgerAccounts.User(userId), inviteeChips, inviteeHammers, "referral", code, call.NowMs).ConfigureAwait(false);
+                await Ledger.TryMoveAsync(s, LedgerAccounts.Promotions, LedgerAccounts.User(userId), inviteeChips, inviteeHammers, "referral", code, call.NowMs)
+                    .ConfigureAwait(false);
                 await Inbox.AddAsync(s, owner!.Id, $"{redeemer.DisplayName} joined with your referral code. Open this message to collect your reward.",
                     "referral", SeedLoader.Units(Rewards.InvitorCoins), SeedLoader.Count(Rewards.InvitorHammer), call.NowMs).ConfigureAwait(false);
             }

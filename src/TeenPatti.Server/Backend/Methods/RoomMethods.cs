@@ -17,9 +17,11 @@ internal sealed class RoomMethods(BackendServices services) : IRpcMethods
     {
         var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
         var deviceId = call.Text(KEY_DeviceId, 128);
-        var waiting = await services.Database.ReadAsync(async s => await Seating.HasAssignmentAsync(s, userId).ConfigureAwait(false) && await Sessions.DeviceAsync(s, userId).ConfigureAwait(false) == deviceId, call.Cancellation).ConfigureAwait(false);
+        var waiting = await services.Database.ReadAsync(
+            async s => await Seating.HasAssignmentAsync(s, userId).ConfigureAwait(false) && await Sessions.DeviceAsync(s, userId).ConfigureAwait(false) == deviceId,
+            call.Cancellation).ConfigureAwait(false);
         var seat = waiting ? await services.Database.WriteAsync(s => Seating.TakeAssignmentAsync(s, userId, call.NowMs), call.Cancellation).ConfigureAwait(false) : null;
-        var chips = await services.Database.ReadAsync(async s => (await Ledger.BalanceOfAsync(s, LedgerAccounts.User(userId)).ConfigureAwait(false)).Chips, call.Cancellation).ConfigureAwait(false);
+        var chips = (await services.Database.ReadAsync(s => Ledger.BalanceOfAsync(s, LedgerAccounts.User(userId)), call.Cancellation).ConfigureAwait(false)).Chips;
         var answer = FriendMethods.Info(seat, call.Method, userId, 0, chips, "");
         answer.IsSuccess = seat is not null;
         return call.Object(answer);

@@ -1,5 +1,4 @@
 using TeenPatti.Rooms.Server.WebRpc;
-using TeenPatti.Server.Backend.Identity;
 using TeenPatti.Server.Backend.Rpc;
 using TeenPatti.Server.Backend.Wallet;
 using static TeenPatti.Protocol.WebRpc.WebRpcConstants;
@@ -29,14 +28,14 @@ internal sealed class ScoreMethods(BackendServices services) : IRpcMethods
         var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
         call.Text(KEY_Points, 32);
         call.Text(KEY_Hammer, 32);
-        return call.OneRecord(await services.Database.ReadAsync(async s => await Scores.OfAsync(s, (await Accounts.FindAsync(s, userId).ConfigureAwait(false))!, services.Common, method).ConfigureAwait(false), call.Cancellation).ConfigureAwait(false));
+        return call.OneRecord(await services.Database.ReadAsync(s => Scores.OfAsync(s, userId, services.Common, method), call.Cancellation).ConfigureAwait(false));
     }
 
     private async ValueTask<WebRpcResponse> WithSessionKey(RpcCall call)
     {
         call.Text(KEY_AppVersion, 32);
         return await call.SessionUserIdAsync().ConfigureAwait(false) is { } userId
-            ? call.OneRecord(await services.Database.ReadAsync(async s => await Scores.OfAsync(s, (await Accounts.FindAsync(s, userId).ConfigureAwait(false))!, services.Common, call.Method).ConfigureAwait(false), call.Cancellation).ConfigureAwait(false))
+            ? call.OneRecord(await services.Database.ReadAsync(s => Scores.OfAsync(s, userId, services.Common, call.Method), call.Cancellation).ConfigureAwait(false))
             : call.OneRecord(Scores.StaleSession(call.Method));
     }
 
@@ -47,7 +46,7 @@ internal sealed class ScoreMethods(BackendServices services) : IRpcMethods
     private async ValueTask<WebRpcResponse> Bound(RpcCall call, string method, bool validChaal)
     {
         var userId = await call.BoundUserIdAsync().ConfigureAwait(false) ?? throw new RpcRefusal(Texts.NotLoggedIn);
-        var score = await services.Database.ReadAsync(async s => await Scores.OfAsync(s, (await Accounts.FindAsync(s, userId).ConfigureAwait(false))!, services.Common, method).ConfigureAwait(false), call.Cancellation).ConfigureAwait(false);
+        var score = await services.Database.ReadAsync(s => Scores.OfAsync(s, userId, services.Common, method), call.Cancellation).ConfigureAwait(false);
         if (validChaal)
             score.ValidChal = "valid";
         return call.OneRecord(score);

@@ -24,7 +24,10 @@ internal sealed class UserDataMethods(BackendServices services, BonusMethods bon
 
         var account = await services.Database.ReadAsync(async s => (await Accounts.FindAsync(s, userId).ConfigureAwait(false))!, call.Cancellation).ConfigureAwait(false);
         if (account.Blocked)
-            return call.Object(new JsonUtils.CommonUserData { Score = [await services.Database.ReadAsync(s => Scores.OfAsync(s, account, services.Common, call.Method), call.Cancellation).ConfigureAwait(false)] });
+        {
+            var score = await services.Database.ReadAsync(s => Scores.OfAsync(s, account, services.Common, call.Method), call.Cancellation).ConfigureAwait(false);
+            return call.Object(new JsonUtils.CommonUserData { Score = [score] });
+        }
 
         return call.Object(await services.Database.WriteAsync(async s =>
         {

@@ -6,8 +6,9 @@ namespace TeenPatti.Server.Backend.Rpc;
 /// <summary>The backend as the room service sees it: every web-RPC method by name, answered from the database.</summary>
 /// <remarks>
 /// Every call works asynchronously down to the database, so a slow database holds no thread of the pool the room
-/// service runs on; the room service's cancellation reaches every statement. A refused or malformed call gets an answer that says why and changes nothing; any other failure is the room
-/// service's to log, and its caller gets the service's error answer.
+/// service runs on, and the room service's cancellation reaches every statement. A refused or malformed call gets an
+/// answer that says why and changes nothing; any other failure is the room service's to log, and its caller gets the
+/// service's error answer.
 /// </remarks>
 internal sealed class WebRpcBackend : IWebRpcBackend
 {

@@ -29,6 +29,10 @@ internal static class Scores
         };
     }
 
+    /// <summary>The score record of the account with this id, which exists.</summary>
+    public static async ValueTask<JsonUtils.GetScorePojo> OfAsync(DbSession session, long userId, SeedData common, string method) =>
+        await OfAsync(session, (await Accounts.FindAsync(session, userId).ConfigureAwait(false))!, common, method).ConfigureAwait(false);
+
     /// <summary>The score record of a call whose session key is not the live one: it says so and carries no data.</summary>
     public static JsonUtils.GetScorePojo StaleSession(string method) => new()
     {
