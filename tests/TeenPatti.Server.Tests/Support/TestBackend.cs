@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Rooms.Server.Push;
 using TeenPatti.Rooms.Server.WebRpc;
@@ -23,7 +24,7 @@ public sealed class TestBackend : IDisposable
         Host.Connect(Push);
     }
 
-    public ManualClock Clock { get; } = new(new DateTimeOffset(2030, 5, 1, 12, 0, 0, TimeSpan.Zero));
+    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 5, 1, 12, 0, 0, TimeSpan.Zero));
 
     public RecordingPush Push { get; } = new();
 
