@@ -142,7 +142,7 @@ internal sealed class Database : IDisposable
     private static T Finished<T>(ValueTask<T> work) =>
         work.IsCompleted
             ? work.Result
-            : throw new InvalidOperationException("A unit of work on the synchronous path awaited something other than its own statements.");
+            : throw new InvalidOperationException("A unit of work on the synchronous path waited for something other than its own statements.");
 
     public void Dispose()
     {

@@ -29,14 +29,16 @@ public sealed class DatabaseTests
     }
 
     [Fact]
-    public void Work_on_the_synchronous_path_that_awaits_anything_but_its_statements_is_refused()
+    public void Work_on_the_synchronous_path_that_waits_for_anything_but_its_statements_is_refused()
     {
         using var backend = TestBackend.OnSqlite();
+        var elsewhere = new TaskCompletionSource();
 
         Assert.Throws<InvalidOperationException>(() => backend.Database.ReadSynchronously(async s =>
         {
-            await Task.Yield();
+            await elsewhere.Task;
             return await s.LongAsync("SELECT 1");
         }));
+        elsewhere.SetResult();
     }
 }
