@@ -62,6 +62,10 @@ internal sealed class RpcQueue(RoomServer server, Peer peer, IWebRpcBackend? bac
                 server.Bind(peer, response.BindUserId);
             return ServerFrames.RpcAnswer(id, method, RoomErrorCode.Ok, null, response.Answer);
         }
+        catch (OperationCanceledException) when (server.Stopping.IsCancellationRequested)
+        {
+            return ServerFrames.RpcAnswer(id, method, RoomErrorCode.BackendError, "the server is shutting down", null);
+        }
         catch (Exception e)
         {
             log.LogError(e, "Web-RPC {Method} of {Peer} failed in the backend", method, peer.Description);
