@@ -11,10 +11,10 @@ internal sealed class HistoryMethods(BackendServices services) : IRpcMethods
 {
     public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(GET_HAND_HISTORY, Games)];
 
-    private WebRpcResponse Games(RpcCall call)
+    private async ValueTask<WebRpcResponse> Games(RpcCall call)
     {
-        var userId = call.OwnUserId();
-        var games = services.Database.Read(s => GameRecordStore.Of(s, userId));
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
+        var games = await services.Database.ReadAsync(s => GameRecordStore.OfAsync(s, userId), call.Cancellation).ConfigureAwait(false);
         return call.Object(new JsonUtils.HandHistoryPojo { UserId = Formats.Count(userId), Games = games, Method = GET_HAND_HISTORY });
     }
 }
