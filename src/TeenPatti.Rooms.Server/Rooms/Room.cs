@@ -140,6 +140,22 @@ internal sealed partial class Room : IRoomHost
         }
     }
 
+    // A hook that throws has judged nothing, so what it was asked about is not relayed.
+    private TVerdict Judge<T, TVerdict>(Func<IRoomPlugin, T, TVerdict> hook, T argument, TVerdict unjudged, TVerdict failed, string what)
+    {
+        if (_plugin == null || IsClosed)
+            return unjudged;
+        try
+        {
+            return hook(_plugin, argument);
+        }
+        catch (Exception e)
+        {
+            Logger.LogError(e, "The plugin of room {Room} threw in {Hook}", RoomName, what);
+            return failed;
+        }
+    }
+
     private void SendToActive(byte[] frame, Actor? except = null)
     {
         foreach (var actor in _actors.Values)
