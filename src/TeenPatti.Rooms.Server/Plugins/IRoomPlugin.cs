@@ -4,9 +4,9 @@ namespace TeenPatti.Rooms.Server.Plugins;
 /// <remarks>
 /// Every hook runs on the room's mailbox, one at a time, together with the room's timers, so a plugin needs no
 /// locks. An actor's event or broadcast is judged before anyone gets it: the plugin's verdict decides whether the
-/// room relays it as sent, relays a rewritten form, or drops it, and what the plugin sends from inside that hook
-/// arrives before the relayed item. The other hooks run after the room has acted: a joined actor has its join
-/// answer before the plugin hears of it, so what the plugin sends in reply arrives after it.
+/// room relays it as sent, relays a rewritten form, or drops it. The other hooks run after the room has acted: a
+/// joined actor has its join answer before the plugin hears of it. Either way what the plugin sends in reply
+/// arrives after what it answers.
 /// A hook that throws is logged and the room goes on; an event or broadcast whose judging threw is dropped, since
 /// a room whose logic could not judge it must not pass it on unjudged.
 /// </remarks>

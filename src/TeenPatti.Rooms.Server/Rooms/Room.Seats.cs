@@ -146,6 +146,9 @@ internal sealed partial class Room
     {
         if (IsClosed)
             return;
+        // A plugin that closes its room while it judges an item has its last words out before the room goes.
+        SendHeld(_held);
+        _held = null;
         _services.Registry.Remove(Listing);
         foreach (var actor in _actors.Values)
         {

@@ -14,9 +14,10 @@ internal sealed partial class Room
             return;
         var verdict = Judge(
             static (p, e) => p.OnEventRaised(e), new RoomEvent(actor.Number, code, content),
-            EventVerdict.Forward, EventVerdict.Drop, nameof(IRoomPlugin.OnEventRaised));
+            EventVerdict.Forward, EventVerdict.Drop, nameof(IRoomPlugin.OnEventRaised), out var held);
         if (verdict.Relays && !IsClosed)
             Deliver(ServerFrames.Event(actor.Number, code, verdict.ContentFor(content)), targets);
+        SendHeld(held);
     }
 
     /// <summary>An actor's broadcast: shown to the plugin, then made on every active actor, the caller included, as the plugin judged it.</summary>
@@ -27,9 +28,10 @@ internal sealed partial class Room
             return;
         var verdict = Judge(
             static (p, b) => p.OnBroadcast(b), new RoomBroadcast(actor.Number, name, arguments),
-            BroadcastVerdict.Forward, BroadcastVerdict.Drop, nameof(IRoomPlugin.OnBroadcast));
+            BroadcastVerdict.Forward, BroadcastVerdict.Drop, nameof(IRoomPlugin.OnBroadcast), out var held);
         if (verdict.Relays && !IsClosed)
             SendToActive(ServerFrames.Broadcast(actor.Number, name, verdict.ArgumentsFor(arguments)));
+        SendHeld(held);
     }
 
     /// <summary>An actor sets its own player properties; every active actor is told.</summary>
@@ -113,6 +115,7 @@ internal sealed partial class Room
             return;
         }
         foreach (var number in targets.Distinct())
-            _actors.GetValueOrDefault(number)?.Peer?.Send(frame);
+            if (_actors.GetValueOrDefault(number)?.Peer is { } peer)
+                Send(peer, frame);
     }
 }

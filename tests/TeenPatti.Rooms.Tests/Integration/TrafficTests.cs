@@ -76,7 +76,7 @@ public sealed class TrafficTests
     }
 
     [Fact]
-    public async Task The_plugin_judges_each_event_and_broadcast_before_anyone_has_it()
+    public async Task The_plugin_judges_each_event_and_broadcast_before_anyone_has_it_and_its_replies_follow_what_they_answer()
     {
         await using var host = await RoomTestHost.StartAsync();
         var one = await host.InRoom("table");
@@ -111,13 +111,13 @@ public sealed class TrafficTests
         foreach (var probe in new[] { one, two })
         {
             Assert.Equal(
-                [new RoomEvent(1, 21, "\"judged\""), new RoomEvent(ActorNumbers.Server, 99, "\"reply\""), new RoomEvent(1, 23, "\"23\""), new RoomEvent(1, 24, "\"24\"")],
+                [new RoomEvent(1, 21, "\"judged\""), new RoomEvent(1, 23, "\"23\""), new RoomEvent(ActorNumbers.Server, 99, "\"reply\""), new RoomEvent(1, 24, "\"24\"")],
                 probe.Events);
             Assert.Equal([("Rewritten", 7), ("Kept", 1)], probe.Broadcasts.Select(b => (b.Name, b.Arguments.Single().GetInt32())));
         }
         Assert.Equal(5, plugin.Events.Count);
 
-        // What the plugin sends while it judges goes out before the judged event itself.
+        // What the plugin sends while it judges an event goes out after that event, as a reply should.
         static EventVerdict Reply(IRoomHost room)
         {
             room.RaiseEvent(99, "\"reply\"");
