@@ -84,6 +84,50 @@ public class TableMoveTests
     }
 
     [Fact]
+    public void A_move_broadcast_with_no_report_is_settled_once_when_its_animation_time_has_passed()
+    {
+        _table.Broadcast(2, BroadcastNames.PlayChaal, "100", 0);
+        _table.Host.Advance(4.9);
+        Assert.Equal(1, _table.Turn.Position);
+
+        _table.Host.Advance(0.1);
+        Assert.Equal(2, _table.Turn.Position);
+        Assert.Equal(("100", "blind"), (_table.Turn.ChalValue, _table.Turn.LastChalStatus));
+
+        int turns = _table.Count(PhotonEventCodes.TURN_EVENT);
+        _table.Event(1, PhotonEventCodes.CHAAL_EVENT, TableFixture.Report(2, 100, "blind"));
+
+        Assert.Equal(turns, _table.Count(PhotonEventCodes.TURN_EVENT));
+        Assert.Equal("400", _table.Host.Properties[TablePropertyKeys.POT_VALUE]);
+        Assert.Equal(9800, _table.Bank.Chips("u2"));
+    }
+
+    [Fact]
+    public void A_report_that_differs_from_the_broadcast_is_refused_and_the_broadcast_still_settles_as_made()
+    {
+        _table.Broadcast(2, BroadcastNames.PlayChaal, "100", 0);
+        _table.Event(1, PhotonEventCodes.CHAAL_EVENT, TableFixture.Report(2, 200, "blind"));
+        Assert.Equal(1, _table.Turn.Position);
+
+        _table.Host.Advance(5);
+
+        Assert.Equal(("100", 9800m), (_table.Turn.ChalValue, _table.Bank.Chips("u2")));
+    }
+
+    [Fact]
+    public void A_seat_whose_move_every_client_is_animating_cannot_pack_on_top_of_it()
+    {
+        _table.Broadcast(2, BroadcastNames.PlayChaal, "100", 0);
+        _table.Event(2, PhotonEventCodes.USER_PACK_EVENT, _table.Turn);
+        Assert.Equal(0, _table.Count(PhotonEventCodes.PACK_EVENT));
+
+        _table.Event(1, PhotonEventCodes.CHAAL_EVENT, TableFixture.Report(2, 100, "blind"));
+
+        Assert.Equal(0, _table.Count(PhotonEventCodes.PACK_EVENT));
+        Assert.Equal(2, _table.Turn.Position);
+    }
+
+    [Fact]
     public void When_the_lowest_seat_goes_to_background_the_next_person_reports()
     {
         _table.Event(1, PhotonEventCodes.USER_BACKGROUND, new PlayerStatusModel { PlayerStatus = true });
