@@ -142,6 +142,27 @@ public class TableMoveTests
         Assert.Equal(2, _table.Turn.Position);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_seat_in_background_or_without_its_connection_is_away_in_every_seat_record(bool dropped)
+    {
+        if (dropped)
+            _table.Table.Leave(1, keepsSeat: true);
+        else
+            _table.Event(1, PhotonEventCodes.USER_BACKGROUND, new PlayerStatusModel { PlayerStatus = true });
+        Assert.True(_table.Last<PhotonUserData>(PhotonEventCodes.PLAYER_STATUS_CHANGE).IsAway);
+
+        _table.Chaal(2, 100, seen: false, reporter: 2);
+        _table.Chaal(3, 100, seen: false, reporter: 2);
+        Assert.Equal((0, true), (_table.Turn.Position, _table.Turn.IsAway));
+        _table.Join(4);
+
+        var toJoiner = _table.Events(PhotonEventCodes.GUEST_PLAYER_START_NEW).Single(e => e.Actors is [4]);
+        Assert.True(ProtocolJson.TryRead(toJoiner.Content, out GuestGameRecord? snapshot));
+        Assert.Equal([true, false, false, false], snapshot.UserData.Select(u => u.ActorDetail.IsAway));
+    }
+
     [Fact]
     public void A_seat_looks_at_its_cards_at_any_time_and_then_bets_seen_amounts()
     {
