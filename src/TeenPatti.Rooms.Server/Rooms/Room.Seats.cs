@@ -147,6 +147,7 @@ internal sealed partial class Room
         if (IsClosed)
             return;
         // A plugin that closes its room while it judges an item has its last words out before the room goes.
+        _judging = false;
         SendHeld(_held);
         _held = null;
         _services.Registry.Remove(Listing);

@@ -17,14 +17,15 @@ internal sealed partial class Room : IRoomHost
     private readonly Dictionary<string, object?> _properties;
     private readonly HashSet<string> _lobbyKeys;
     private IRoomPlugin? _plugin;
-
-    // What the plugin sends while it judges an actor's event or broadcast waits until that item is relayed, so a
-    // reply never overtakes what it answers.
-    private List<(Peer Peer, byte[] Frame)>? _held;
     private int _lastActorNumber;
     private int _maxPlayers;
     private bool _isOpen;
     private bool _isVisible;
+
+    // What the plugin sends while it judges an actor's event or broadcast waits until that item is relayed, so a
+    // reply never overtakes what it answers.
+    private bool _judging;
+    private List<(Peer Peer, byte[] Frame)>? _held;
 
     public Room(RoomSettings settings, RoomServices services)
     {
@@ -153,7 +154,7 @@ internal sealed partial class Room : IRoomHost
         held = null;
         if (_plugin == null || IsClosed)
             return unjudged;
-        _held = [];
+        _judging = true;
         try
         {
             return hook(_plugin, argument);
@@ -165,6 +166,7 @@ internal sealed partial class Room : IRoomHost
         }
         finally
         {
+            _judging = false;
             held = _held;
             _held = null;
         }
@@ -187,8 +189,8 @@ internal sealed partial class Room : IRoomHost
 
     private void Send(Peer peer, byte[] frame)
     {
-        if (_held != null)
-            _held.Add((peer, frame));
+        if (_judging)
+            (_held ??= []).Add((peer, frame));
         else
             peer.Send(frame);
     }

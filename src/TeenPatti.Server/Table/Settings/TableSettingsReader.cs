@@ -9,8 +9,9 @@ namespace TeenPatti.Server.Table.Settings;
 /// <summary>Reads a table's settings from its lobby name and the room description the creating client wrote.</summary>
 /// <remarks>
 /// The limits are read by meaning (<see cref="RoomLimits"/>), the way clients write them: a room's "max_chaal" is
-/// its chaal limit and its "max_pot" its pot limit. Clients create rooms with whatever their table rows hold, and some kinds leave the limits empty, so every
-/// missing or unreadable value falls back to a default derived from the boot instead of failing the room. The
+/// its chaal limit and its "max_pot" its pot limit. Clients create rooms with whatever their table rows hold, and
+/// some kinds leave the limits empty, so every missing or unreadable value falls back to a default derived from the
+/// boot instead of failing the room. The
 /// lobby name decides the table kind where it names one ("joker_table11", "hukum_table11" ...; the classic and
 /// open lobbies always play classic, whatever kind the lobby screen last held); otherwise the "game_type" property
 /// does ("muflis_table" at a private table, say).
