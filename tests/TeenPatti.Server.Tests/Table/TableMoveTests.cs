@@ -115,6 +115,19 @@ public class TableMoveTests
     }
 
     [Fact]
+    public void A_move_the_bank_refuses_when_it_settles_leaves_the_turn_to_its_own_time_out()
+    {
+        _table.Broadcast(2, BroadcastNames.PlayChaal, "100", 0);
+        Assert.True(_table.Bank.TrySend("u2", "u3", _table.Bank.Chips("u2"), "spent elsewhere"));
+        _table.Host.Advance(5);
+        Assert.Equal((1, 0), (_table.Turn.Position, _table.Count(PhotonEventCodes.PACK_EVENT)));
+
+        _table.Host.Advance(28.1);
+
+        Assert.Equal(1, _table.Last<PhotonUserData>(PhotonEventCodes.PACK_EVENT).Position);
+    }
+
+    [Fact]
     public void A_seat_whose_move_every_client_is_animating_cannot_pack_on_top_of_it()
     {
         _table.Broadcast(2, BroadcastNames.PlayChaal, "100", 0);
