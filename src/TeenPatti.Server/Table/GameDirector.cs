@@ -39,18 +39,26 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         Restart(table.Timings.Start, StartGame);
     }
 
-    /// <summary>Called when a seat's turn deadline must leave room for the report of a move its client broadcast.</summary>
-    public void AwaitReport(int position)
+    /// <summary>
+    /// A person's move its client broadcast, which every client now animates: the turn's time-out gives way to
+    /// <paramref name="settle"/>, run once the animation time has passed, when the elected client's report should
+    /// long have settled the move.
+    /// </summary>
+    public void AwaitReport(int position, Action settle)
+    {
+        if (table.Game?.Round is not { Phase: RoundPhase.Turns } round || round.TurnPosition != position)
+            return;
+        Restart(table.Timings.Report, settle);
+    }
+
+    /// <summary>The move of the turn was refused when it was settled: the turn runs on to its own time-out.</summary>
+    public void ResumeTurn(int turn)
     {
         var game = table.Game;
-        if (game?.Round is not { Phase: RoundPhase.Turns } round || round.TurnPosition != position)
+        if (game?.Round is not { Phase: RoundPhase.Turns } || game.AnnouncedTurns != turn)
             return;
-        double left = table.Timings.Turn + table.Timings.Grace - (table.Host.Clock.GetUtcNow() - game.TurnStartedAt).TotalSeconds;
-        if (left < table.Timings.Report)
-        {
-            int turn = game.AnnouncedTurns;
-            Restart(table.Timings.Report, () => TimeOut(turn));
-        }
+        double left = table.Timings.Turn + table.Timings.Grace - TurnElapsed(game);
+        Restart(Math.Max(0, left), () => TimeOut(turn));
     }
 
     /// <summary>
@@ -168,21 +176,27 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     }
 
     /// <summary>The asked player (or the asking player's client, when the asked one let the time run) agreed to compare.</summary>
-    public void SideShowAgreed(Seat seat)
+    /// <returns>Whether the agreement counts: a side show of that seat's is pending.</returns>
+    public bool SideShowAgreed(Seat seat)
     {
-        if (table.Game is { Round.Pending: { Kind: MoveKind.SideShow } pending } game
-            && (seat.Position == pending.To || seat.Position == pending.From))
+        if (table.Game is not { Round.Pending: { Kind: MoveKind.SideShow } pending } game
+            || seat.Position != pending.To && seat.Position != pending.From)
         {
-            game.SideShowAccepted = true;
-            _visibility.RevealConfrontation(game, pending);
+            return false;
         }
+        game.SideShowAccepted = true;
+        _visibility.RevealConfrontation(game, pending);
+        return true;
     }
 
     /// <summary>The asked player refused the side show.</summary>
-    public void SideShowRefused(Seat seat)
+    /// <returns>Whether the refusal counts: that seat was asked for a pending side show.</returns>
+    public bool SideShowRefused(Seat seat)
     {
-        if (table.Game is { Round.Pending: { Kind: MoveKind.SideShow } pending } && seat.Position == pending.To)
-            Settle(compare: false);
+        if (table.Game is not { Round.Pending: { Kind: MoveKind.SideShow } pending } || seat.Position != pending.To)
+            return false;
+        Settle(compare: false);
+        return true;
     }
 
     /// <summary>The elected client reports the comparison of a side show or hammer has been shown.</summary>

@@ -31,6 +31,7 @@ internal static class TableRecords
             Position = seat.Position,
             IsCardSeen = player?.Seen ?? false,
             IsBackground = seat.IsBackground,
+            IsAway = seat.IsBackground || seat.IsAway,
             UserName = seat.UserName,
         };
     }
@@ -117,6 +118,7 @@ internal static class TableRecords
                 Position = user.Position,
                 IsCardSeen = user.IsCardSeen,
                 IsBackground = user.IsBackground,
+                IsAway = user.IsAway,
             },
             ActorNr = seat.ActorNr,
             Position = seat.Position,
