@@ -38,11 +38,12 @@ public sealed class GameServerHost : IDisposable
             PostgresConnectionString = settings.PostgresConnectionString,
             ReceiptKey = ReceiptKeyFile.LoadOrCreate(settings.DataFolder),
             PasswordIterations = settings.PasswordIterations,
+            Clock = settings.Clock,
         });
         try
         {
             var catalog = RedodaZariDazav.Register(new RoomPluginCatalog(), settings.Tables, room =>
-                new TableServices(backend.ChipBank, backend.ChipTransfer, backend.Buddies, backend.Seating, RedodaZariDazav.SeatOf(room)));
+                new TableServices(backend.ChipBank, backend.ChipTransfer, backend.Buddies, backend.Seating, RedodaZariDazav.SeatOf(room), backend.Records));
             var rooms = new RoomServer(new RoomServerOptions
             {
                 Plugins = catalog,
