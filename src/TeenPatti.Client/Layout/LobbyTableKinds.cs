@@ -137,7 +137,7 @@ public static class LobbyTableKinds
         lobby.VariationPanel = panel;
         lobby.VariationArrow = main.Node("VariationArrow", 0f, -176f, 44f, 44f);
         lobby.VariationArrow.transform.localRotation = 45f;
-        lobby.VariationArrow.Picture("", LayoutKit.Gold);
+        lobby.VariationArrow.Picture("", Palette.Gold);
         lobby.VariationArrow.transform.SetParent(panel.transform);
         VariationEntry(panel, -420f, "PlayHukum", "Hukum", "a trump card is drawn", lobby.PlayHukum);
         VariationEntry(panel, 0f, "DealerVariation", "Dealer's Choice", "the dealer picks each game", lobby.DealerVariation);

@@ -11,7 +11,7 @@ public static class SplashLayout
 {
     public static void Build(World world)
     {
-        var root = LayoutKit.Screen(world, "Splash");
+        var root = Ui.Screen(world, "Splash");
         root.Picture("table/background");
         Logo(root, 0f, 200f);
         var splash = root.AddComponent<SplashSceneScript>();
@@ -32,7 +32,7 @@ public static class SplashLayout
         logo.AddComponent<Popups.AppLogo>().bgWheelImage = wheel;
         Fan(logo, 0f, 40f);
         logo.Node("Band", 0f, -130f, 820f, 130f).Picture("ui/panel");
-        logo.Text("Title", 0f, -122f, 800f, 110f, "TEEN PATTI", 96, LayoutKit.Gold);
+        logo.Text("Title", 0f, -122f, 800f, 110f, "TEEN PATTI", 96, Palette.Gold);
         logo.Text("Subtitle", 0f, -215f, 800f, 50f, "the royal three-card game", 30, LayoutKit.Cream, bold: false);
     }
 
