@@ -56,8 +56,6 @@ public sealed class LoginSceneScript : BaseScene, ILoginScreen
 
     public Button? PracticeLoginButton;
 
-    public Button? FacebookLoginButton;
-
     public LoginOverlay? OverlayInstance;
 
     public Text? BenefitText;
