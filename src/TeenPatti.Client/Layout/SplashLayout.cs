@@ -16,7 +16,7 @@ public static class SplashLayout
         Logo(root, 0f, 200f);
         var splash = root.AddComponent<SplashSceneScript>();
         root.Node("Track", 0f, -300f, 1000f, 44f).Picture("ui/slider_track");
-        var bar = root.Node("ProgressImage", 0f, -300f, 992f, 36f).Picture("ui/progress");
+        var bar = root.Node("ProgressImage", 0f, -300f, 992f, 36f).Picture("ui/loading_bar");
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillAmount = 0f;
