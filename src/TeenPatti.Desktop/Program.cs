@@ -22,8 +22,9 @@ public static class Program
         }
 
         var pictures = PictureCatalog.PaintAll();
-        // The client connects to its server from the start; until its own scenes are built, the window shows the gallery.
-        var scene = options.BenchTable ? BenchTableScene.Name : GalleryScene.Name;
+        // The client connects to its server from the start; until its own entry scenes are built, the window shows the
+        // gallery unless the table is asked for.
+        var scene = options.Table ? PracticeTableScene.Name : options.BenchTable ? BenchTableScene.Name : GalleryScene.Name;
         using var server = options.Server is { } address ? GameServerLink.Remote(address) : GameServerLink.StartEmbedded(EmbeddedServerFolder);
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(20) };
         if (options.Headless)

@@ -4,10 +4,10 @@ using TeenPatti.Engine.Mathematics;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.UI;
 
-namespace TeenPatti.Desktop.Scenes;
+namespace TeenPatti.Client.Layout;
 
-/// <summary>Shorthands for building the desktop's own scenes in code: placed objects with their pictures and texts.</summary>
-internal static class Ui
+/// <summary>Shorthands for building scenes in code: placed objects with their pictures and texts.</summary>
+public static class Ui
 {
     /// <summary>A root object covering the whole canvas.</summary>
     public static GameObject Screen(World world, string name)

@@ -1,7 +1,6 @@
-using TeenPatti.Client.Net;
 using TeenPatti.Engine.Components;
 
-namespace TeenPatti.Desktop.Hosting;
+namespace TeenPatti.Client.Net;
 
 /// <summary>Connects the client when the game starts and writes a log line whenever the connection comes or goes.</summary>
 /// <remarks>

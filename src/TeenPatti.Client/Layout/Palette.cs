@@ -1,9 +1,9 @@
 using TeenPatti.Engine.Mathematics;
 
-namespace TeenPatti.Desktop.Scenes;
+namespace TeenPatti.Client.Layout;
 
-/// <summary>The few colours the desktop's own scenes use.</summary>
-internal static class Palette
+/// <summary>The few colours the scenes are drawn in.</summary>
+public static class Palette
 {
     public static readonly Color Gold = Color.FromBytes(242, 193, 78);
     public static readonly Color Green = Color.FromBytes(76, 217, 100);
