@@ -52,6 +52,9 @@ public sealed partial class TeenPattiController : StateMachine, IPhotonCallbacks
     /// <summary>The seats of the last seating, by actor number: a bot's own name comes from there.</summary>
     private readonly Dictionary<int, string> _seatNames = [];
 
+    /// <summary>Room traffic is taken from the first run on: what a join before the scene brought comes after the visit's start.</summary>
+    private bool _listening;
+
     /// <summary>The room client, while the connection manager has one.</summary>
     private RoomClient? Room => PhotonInstance?.Client;
 
@@ -84,7 +87,7 @@ public sealed partial class TeenPattiController : StateMachine, IPhotonCallbacks
         World.Notifications.AddObserver("ChatPopUp.SendMessage", SendMessageButoonClick);
         World.Notifications.AddObserver("MenuPopup.Switch_Table", SwitchTable);
         World.Notifications.AddObserver("UpdateUserData", UpdateUserprofileData);
-        if (!TEST)
+        if (_listening)
             PhotonManager.Instance?.ListenToRoom(this);
     }
 
@@ -110,6 +113,8 @@ public sealed partial class TeenPattiController : StateMachine, IPhotonCallbacks
         PhotonInstance = PhotonManager.Instance;
         PhotonInstance?.Attach(this);
         StartGame();
+        _listening = true;
+        PhotonInstance?.ListenToRoom(this);
     }
 
     protected override void OnDestroy()

@@ -29,7 +29,9 @@ public sealed class TableHarness : IDisposable
     private readonly GameObject _services;
     private int _received;
 
-    public TableHarness(GameType kind = GameType.NORMAL_TABLE)
+    /// <param name="kind">The table kind chosen in the lobby.</param>
+    /// <param name="joinBeforeScene">The game controller joins the room first, and the table scene is loaded by <see cref="LoadTable"/>.</param>
+    public TableHarness(GameType kind = GameType.NORMAL_TABLE, bool joinBeforeScene = false)
     {
         Server = new RoomServer(new RoomServerOptions
         {
@@ -45,8 +47,28 @@ public sealed class TableHarness : IDisposable
         game.Choice.CustomBootAmount = 100;
         game.SetGameType(kind);
         Photon.Client!.EventReceived += _ => _received++;
+        if (joinBeforeScene)
+        {
+            game.JoinGame(kind);
+            Until(() => Photon.Client!.InRoom && Plugin is not null);
+            return;
+        }
+        LoadTable();
+    }
+
+    /// <summary>Opens the table scene, which joins a room unless one is joined already.</summary>
+    public void LoadTable()
+    {
         Host.LoadScene(Client.Net.Scenes.TEEN_PATTI_GAME);
         Until(() => Photon.Client!.InRoom && Plugin is not null);
+    }
+
+    /// <summary>Sends a server event that the client takes in while no table listens.</summary>
+    public void SendHeld(byte code, string content)
+    {
+        var before = Photon.HeldForTable;
+        Table.Send(code, content);
+        Until(() => Photon.HeldForTable > before);
     }
 
     public HeadlessHost Host { get; } = new();

@@ -1,8 +1,11 @@
+using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Table.States;
 using TeenPatti.Client.Tests.Net;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
+using TeenPatti.Rooms.Client;
+using TeenPatti.Rooms.Server.InProcess;
 using static TeenPatti.Client.Tests.Table.TableScript;
 
 namespace TeenPatti.Client.Tests.Table;
@@ -259,6 +262,37 @@ public sealed class TableScriptTests : IDisposable
 
         Assert.Equal("cards/3_14", _t.Host.Get<Engine.UI.Image>(Path("Seat5/CardsPanel/Card1")).sprite);
         Assert.Equal("playcard", _t.Host.Get<Engine.UI.Image>(Path("Seat2/CardsPanel/Card1")).sprite);
+    }
+
+    [Fact]
+    public void A_client_that_is_not_elected_animates_its_own_chaal_and_leaves_the_report_to_the_elected_one()
+    {
+        var other = new RoomClient(new InProcessTransport(_t.Server));
+        other.Connect(PhotonManager.GameVersion);
+        _t.Until(() => Pumped(other) && other.IsConnectedAndReady);
+        other.JoinRoom(TableHarness.Photon.Client!.CurrentRoom!.Name);
+        _t.Until(() => Pumped(other) && TableHarness.Photon.Client!.CurrentRoom!.Players.ContainsKey(other.LocalActorNumber));
+        var lower = Seat(other.LocalActorNumber, 1, "Dev");
+        _t.Send(PhotonEventCodes.TABLE_RULES, Rules());
+        _t.SendList(PhotonEventCodes.NORMAL_PLAYER_START, [_dealer, lower, _me]);
+        _t.SendList(PhotonEventCodes.GAME_CARDS, new[] { _dealer, lower, _me }.Select(s => Cards(s, faces: s == _me)));
+        _t.Step(4 + 0.9 * 3);
+
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
+        _t.Host.Click(Path("FooterView/ChaalButton"));
+        _t.Until(() => TableHarness.Controller.Game.ChipsOnTable == 400m);
+        _t.Step(1.5);
+        _t.Settle();
+
+        Assert.Empty(_t.Table.RaisedOf(PhotonEventCodes.CHAAL_EVENT));
+        Assert.Equal("9800", _t.Host.TextOf(Path("Seat0/NamePlate/Chips")));
+        other.Disconnect();
+    }
+
+    private static bool Pumped(RoomClient client)
+    {
+        client.Service();
+        return true;
     }
 
     public void Dispose() => _t.Dispose();
