@@ -43,6 +43,15 @@ public sealed class TeenPattiGame
         MaxChaal = -1;
         BootAmount = 0;
         MaxPot = -1;
+        ResetGame();
+    }
+
+    /// <summary>
+    /// The end of a game at the same table: the pot, the turns, the last bet and the pack and winner seats go; the
+    /// table's limits stay, since the server sends them only before a client's first game there.
+    /// </summary>
+    public void ResetGame()
+    {
         ChipsOnTable = 0;
         PlayerTurnPosition = -1;
         PreviousStack = -1;

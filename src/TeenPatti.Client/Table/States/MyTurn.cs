@@ -232,7 +232,9 @@ public sealed class MyTurn : BaseGameState
             return;
         var minimum = SetChaalAmount(1, PlayerPosition, out _);
         var seat = TurnSeat;
-        TableController.SetChaalButtonText(seat.ChaalType == 1 ? "Chaal" : "Blind");
+        // The player has looked: the bet is a seen one from now, before the seen broadcast comes back.
+        seat.ChaalType = 1;
+        TableController.SetChaalButtonText("Chaal");
         if (seat.GetScore() < minimum)
         {
             TableController.SetChaalButtonText("All In");

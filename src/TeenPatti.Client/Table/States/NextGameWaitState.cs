@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using TeenPatti.Client.Net;
 using TeenPatti.Client.TableView;
 using TeenPatti.Engine.Routines;
 using TeenPatti.Protocol.Json;
@@ -21,7 +22,7 @@ public sealed class NextGameWaitState : BaseGameState
         TableController.ShowNextGameMessage();
         TableController.SetWaitMessage(Waiting);
         TableController.Reset();
-        Game.Reset();
+        Game.ResetGame();
         TableController.HideFooterView();
         TableController.HideChatBubbles();
         TableController.HideSideShowTo();
@@ -55,6 +56,7 @@ public sealed class NextGameWaitState : BaseGameState
                 seat.Hide();
             }
         }
+        PhotonUtils.SaveUserInPhoton();
         StartRoutine(NextGameWaitTime(CountdownFrom));
     }
 

@@ -1,3 +1,4 @@
+using TeenPatti.Client.Profile;
 using TeenPatti.Client.TableView;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
@@ -29,6 +30,12 @@ public sealed class SetPlayersState : BaseGameState
             else
                 PlayerController.SetName(Controller.SeatName(PhotonID));
             PlayerController.IsBot = true;
+            return;
+        }
+        if (PhotonID == Controller.LocalActorNumber && PlayerConfig.GetPlayerData() is { } own)
+        {
+            // The stored profile follows every bet and payout; the one published to the room is as old as the join.
+            PlayerController.SetData(own, "");
             return;
         }
         if (Controller.RoomPlayerProfile(PhotonID) is { Length: > 0 } text && ProtocolJson.TryRead<PlayerDataModel>(text, out var profile))
