@@ -23,7 +23,8 @@ public static class Program
         }
 
         var pictures = PictureCatalog.PaintAll();
-        var scene = options.BenchTable ? BenchTableScene.Name
+        var scene = options.Table ? PracticeTableScene.Name
+            : options.BenchTable ? BenchTableScene.Name
             : options.Gallery ? GalleryScene.Name
             : SplashSceneScript.SceneName;
         using var server = options.Server is { } address ? GameServerLink.Remote(address) : GameServerLink.StartEmbedded(EmbeddedServerFolder);
