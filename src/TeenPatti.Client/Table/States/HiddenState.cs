@@ -17,7 +17,7 @@ public sealed class HiddenState : BaseGameState
         TableController.HideNextGameMessage();
         TableController.HideFooterView();
         TableController.HideHukumCard();
-        TableController.HideChatBubbles();
+        TableController.HideChatViews();
         TableController.HideSideShowTo();
         TableController.HideSideShowFrom();
         TableController.HideHammerView();

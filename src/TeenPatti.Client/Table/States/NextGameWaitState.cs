@@ -24,7 +24,7 @@ public sealed class NextGameWaitState : BaseGameState
         TableController.Reset();
         Game.ResetGame();
         TableController.HideFooterView();
-        TableController.HideChatBubbles();
+        TableController.HideChatViews();
         TableController.HideSideShowTo();
         TableController.HideSideShowFrom();
         TableController.HideHukumCard();
