@@ -89,6 +89,27 @@ public sealed partial class TableController
     /// <summary>The seat view at a global position, while the table is seated.</summary>
     public Func<int, PlayerController?>? SeatAt { get; set; }
 
+    /// <summary>Where the side piles wait, hidden behind the main pot, until the server opens a side pot.</summary>
+    public static readonly float[] SidePotHome = [0f, -81f, -83f, 4f, -4f, 14f, -1f];
+
+    /// <summary>Between games the side piles go back behind the main pot.</summary>
+    public void SlideSidePotsHome()
+    {
+        for (var i = 1; i < SideChips.Count && i < SidePotHome.Length; i++)
+        {
+            if (SideChips[i] is not { } pile)
+                continue;
+            pile.SetActive(false);
+            pile.transform.TweenLocalMoveX(SidePotHome[i], SidePotSlideSeconds).SetSnapping();
+        }
+    }
+
+    public GameObject? NextGameWaitMessageGuest;
+
+    public void ShowNextGameGuestMessage() => NextGameWaitMessageGuest?.SetActive(true);
+
+    public void HideNextGameGuestMessage() => NextGameWaitMessageGuest?.SetActive(false);
+
     /// <summary>Back to the main pot alone: the side piles hidden and home, the flying piles put away.</summary>
     public void ResetSidePots()
     {

@@ -29,8 +29,8 @@ public sealed partial class TableController
     public GameObject? DealerSelectionPanel;
     public Text? DealerSelectionText;
 
-    /// <summary>The table kind the dealer chose on this client, as the table controller numbers kinds.</summary>
-    public Net.GameType ChosenVariation { get; private set; }
+    /// <summary>The dealer chose on this client: the table controller plays that kind from now on.</summary>
+    public Action<Net.GameType>? VariationChosen { get; set; }
 
     private Routine? _choiceRoutine;
 
@@ -92,7 +92,7 @@ public sealed partial class TableController
 
     private void ChooseVariation(Button? pressed, Net.GameType kind, string text)
     {
-        ChosenVariation = kind;
+        VariationChosen?.Invoke(kind);
         RaiseEvent?.Invoke(PhotonEventCodes.VARIATION_SELECTED, ProtocolJson.WriteText(text));
         Mark(pressed, 2)?.SetActive(true);
         foreach (var button in ChoiceButtons)

@@ -88,6 +88,7 @@ public sealed partial class TableController : Component, ITableScreen
         AwakePlayers();
         AwakeAccount();
         AwakeSocial();
+        AwakeSideShow();
         CreateRings();
     }
 
