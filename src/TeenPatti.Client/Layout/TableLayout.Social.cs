@@ -110,6 +110,7 @@ public static partial class TableLayout
         view.SelectAK47 = Choice(panel, "SelectAK47", 0, "AK47");
         view.SelectMuflis = Choice(panel, "SelectMuflis", 280, "Muflis");
         view.timer = panel.Node("timer", 0, -130, 200, 60).Label("15", 44, Palette.Gold);
+        view.SelectVariationPanel = panel;
     }
 
     /// <summary>A choice button: its label, then the "not chosen" shade, then the chosen mark (children 0, 1, 2).</summary>

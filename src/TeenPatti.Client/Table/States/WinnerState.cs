@@ -71,5 +71,10 @@ public sealed class WinnerState : BaseGameState
     }
 
     /// <summary>The server's reason names the hand; the line names the seat's player with it.</summary>
-    private static string Line(string name, string reason) => reason.Length > 0 ? name + ": " + reason : name + " wins";
+    private static string Line(string name, string reason) => (name.Length, reason.Length) switch
+    {
+        (0, _) => reason,
+        (_, 0) => name + " wins",
+        _ => name + ": " + reason,
+    };
 }
