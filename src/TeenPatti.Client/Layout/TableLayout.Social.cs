@@ -181,16 +181,17 @@ public static partial class TableLayout
 
     private static void TableButtons(GameObject root, TableController view)
     {
-        var bar = root.Node("TableButtons", -560, 470, 440, 90);
-        view.LeaveButton = bar.Button("LeaveButton", -150, 0, 130, 60, "ui/button_red", "Leave", 24);
-        view.MuteButton = bar.Button("MuteButton", -10, 0, 130, 60, "ui/button_blue", "Sound", 24);
+        var bar = root.Node("TableButtons", -500, 470, 560, 90);
+        view.ChatHistoryButton = bar.Button("ChatHistoryButton", -210, 0, 110, 60, "ui/button_green", "Chat", 24);
+        view.LeaveButton = bar.Button("LeaveButton", -85, 0, 130, 60, "ui/button_red", "Leave", 24);
+        view.MuteButton = bar.Button("MuteButton", 50, 0, 130, 60, "ui/button_blue", "Sound", 24);
         var red = view.MuteButton.gameObject.Node("MuteButtonRedImage", 0, 0, 130, 60);
         red.Picture("ui/button_red");
         red.Node("Label", 0, 0, 130, 60).Label("Muted", 24, Color.white);
         red.SetActive(false);
         view.MuteButtonRedImage = red;
-        view.Withdraw = bar.Button("Withdraw", 140, 0, 150, 60, "ui/button_yellow", "Withdraw", 22);
-        view.ExitGame = bar.Button("ExitGame", 270, 0, 90, 60, "ui/button_red", "Quit", 22);
+        view.Withdraw = bar.Button("Withdraw", 195, 0, 150, 60, "ui/button_yellow", "Withdraw", 22);
+        view.ExitGame = bar.Button("ExitGame", 325, 0, 90, 60, "ui/button_red", "Quit", 22);
     }
 
     private static void Board(GameObject root, TableController view)

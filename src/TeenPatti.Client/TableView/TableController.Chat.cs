@@ -26,6 +26,9 @@ public sealed partial class TableController
     public InputField? Chat_Text;
     public Button? SendButton;
     public Button? ChatCloseButton;
+
+    /// <summary>Opens the chat with its history at any moment of the table, not only during a game.</summary>
+    public Button? ChatHistoryButton;
     public List<Button> QuickMessageButtons = [];
 
     /// <summary>The line every player sees in the middle of the table when someone chats.</summary>
@@ -48,6 +51,7 @@ public sealed partial class TableController
         SendButton?.onClick.AddListener(OnClickSendButton);
         Chat_Text?.onSubmit.AddListener(_ => OnClickSendButton());
         ChatButton?.onClick.AddListener(ToggleChat);
+        ChatHistoryButton?.onClick.AddListener(ToggleChat);
         ChatCloseButton?.onClick.AddListener(() => ChatPanel?.SetActive(false));
         foreach (var button in QuickMessageButtons)
             button.onClick.AddListener(() => ChatButtonClick(button.gameObject.GetComponentInChildren<Text>()?.text ?? ""));

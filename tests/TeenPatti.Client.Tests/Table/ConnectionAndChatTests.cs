@@ -8,15 +8,17 @@ using TeenPatti.Client.Table.States;
 using TeenPatti.Client.Tests.Net;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Objects;
+using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
+using TeenPatti.Rooms.Client;
 using TeenPatti.Rooms.Server.InProcess;
 using TeenPatti.Server.Hosting;
 
 namespace TeenPatti.Client.Tests.Table;
 
-/// <summary>A player whose connection is cut mid-game, against the real server: back in its seat within the time to live, or in the lobby after it.</summary>
+/// <summary>Against the real server: the table chat between two clients, and a player whose connection is cut mid-game.</summary>
 [Collection(NetworkCollection.Name)]
-public sealed class RejoinTests : IDisposable
+public sealed class ConnectionAndChatTests : IDisposable
 {
     private const string Root = "TeenPattiGamePlay/";
     private static readonly TimeSpan Step = TimeSpan.FromSeconds(0.25);
@@ -27,7 +29,7 @@ public sealed class RejoinTests : IDisposable
     private readonly GameObject _services;
     private readonly CuttableTransport _link;
 
-    public RejoinTests()
+    public ConnectionAndChatTests()
     {
         _server = GameServerHost.Open(new GameServerSettings
         {
@@ -44,6 +46,45 @@ public sealed class RejoinTests : IDisposable
     private static TeenPattiController Controller => TeenPattiController.Instance!;
 
     private bool InATurn => Controller.CurrentState is MyTurn or TurnBaseState;
+
+    [Fact]
+    public void A_chat_line_shows_once_on_each_of_two_clients_the_senders_included()
+    {
+        SitDown();
+        var other = new RoomClient(new InProcessTransport(_server.Rooms));
+        var heard = new List<ChatModel>();
+        other.EventReceived += e =>
+        {
+            if (e.Code == PhotonEventCodes.CHAT_MESSAGE && ProtocolJson.TryRead<ChatModel>(e.Content, out var line))
+                heard.Add(line);
+        };
+        other.Connect(PhotonManager.GameVersion);
+        Until(() => { other.Service(); return other.IsConnectedAndReady; }, "the second client's connection");
+        other.JoinRoom(PhotonManager.Instance!.Client!.CurrentRoom!.Name);
+        Until(() => { other.Service(); return other.InRoom; }, "the second client's seat");
+
+        _host.Click(Root + "TableButtons/ChatHistoryButton");
+        _host.Type(Root + "ChatPanel/Chat_Text", "Good luck all");
+        _host.Click(Root + "ChatPanel/SendButton");
+        Play(() => { other.Service(); return heard.Count > 0 && History.Count > 0; }, "the line on both clients");
+        other.RaiseEvent(PhotonEventCodes.CHAT_MESSAGE, ProtocolJson.Write(new ChatModel { message = "Thanks!" }));
+        Play(() => { other.Service(); return heard.Count > 1 && History.Count > 1; }, "the answer on both clients");
+        for (var i = 0; i < 20; i++)
+        {
+            other.Service();
+            Settle(() => false);
+        }
+
+        var name = PlayerConfig.GetPlayerData()!.UserName;
+        Assert.Equal([name + " Says: Good luck all", History[1].Split(" Says: ")[0] + " Says: Thanks!"], History);
+        Assert.Equal(["Good luck all", "Thanks!"], heard.Select(l => l.message));
+        Assert.Equal("Message1", Controller.TableController.ChatContent!.transform.GetChild(0).name);
+        Assert.Equal("Message2", Controller.TableController.ChatContent.transform.GetChild(1).name);
+        Assert.Equal("", _host.Get<Engine.UI.InputField>(Root + "ChatPanel/Chat_Text").text);
+        other.Disconnect();
+    }
+
+    private List<string> History => [.. Controller.TableController.ChatMessagesList.Select(l => l.GetComponent<Client.TableView.ChatMessage>()!.message!.text)];
 
     [Fact]
     public void A_cut_connection_covers_the_table_rejoins_the_same_seat_within_the_time_to_live_and_shows_the_current_turn()
