@@ -47,7 +47,7 @@ public sealed class RealTableTests : IDisposable
         _host.Frames(1);
         GameController.Instance!.ConnectToServer();
         Until(() => PhotonManager.Instance?.IsConnected() == true, "the connection");
-        GameController.Instance!.PracticeLogin();
+        GameController.Instance.PracticeLogin();
         Until(() => PlayerConfig.GetPlayerData() is { UserID.Length: > 0 }, "the practice login");
         var userId = PlayerConfig.GetPlayerData()!.UserID;
         GameController.Instance.Choice.TableType = RoomDescription.Open;
