@@ -6,7 +6,7 @@ namespace TeenPatti.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: TeenPatti.Desktop [--server ws://HOST:PORT/rooms] [--gallery | --bench-table | --table] [--screenshot FILE [--after SECONDS]] [--measure SECONDS] [--headless]";
+        "usage: TeenPatti.Desktop [--server ws://HOST:PORT/rooms] [--gallery | --bench-table | --table] [--autoplay [--games N] [--shots FOLDER]] [--screenshot FILE [--after SECONDS]] [--measure SECONDS] [--headless]";
 
     /// <summary>Open the gallery of every picture and widget.</summary>
     public bool Gallery { get; init; }
@@ -16,6 +16,15 @@ public sealed record DesktopOptions
 
     /// <summary>Log in in practice mode and sit at a public table with bots on the server.</summary>
     public bool Table { get; init; }
+
+    /// <summary>The client plays by itself: practice login, every table kind in turn, its own turns by a simple rule.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/>: exit once this many games have ended.</summary>
+    public int? Games { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/>: save a picture of each scene and the table's checks in this folder.</summary>
+    public string? ShotsFolder { get; init; }
 
     /// <summary>Save the window's picture to this file and exit.</summary>
     public string? ScreenshotFile { get; init; }
@@ -54,11 +63,23 @@ public sealed record DesktopOptions
                 return s;
             }
 
+            int Count()
+            {
+                var name = args[i];
+                var text = Value();
+                if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                    throw new ArgumentException($"{name} needs a whole number of at least 1, not \"{text}\"");
+                return n;
+            }
+
             o = args[i] switch
             {
                 "--gallery" => o with { Gallery = true },
                 "--bench-table" => o with { BenchTable = true },
                 "--table" => o with { Table = true },
+                "--autoplay" => o with { Autoplay = true },
+                "--games" => o with { Games = Count() },
+                "--shots" => o with { ShotsFolder = Value() },
                 "--screenshot" => o with { ScreenshotFile = Value() },
                 "--after" => o with { ScreenshotAfter = Seconds() },
                 "--measure" => o with { MeasureSeconds = Seconds() },
@@ -69,8 +90,12 @@ public sealed record DesktopOptions
         }
         if ((o.Gallery ? 1 : 0) + (o.BenchTable ? 1 : 0) + (o.Table ? 1 : 0) > 1)
             throw new ArgumentException("only one of --gallery, --bench-table and --table can be shown");
-        if (o.Headless && o.ScreenshotFile is not null)
-            throw new ArgumentException("--screenshot needs a window, so it cannot go with --headless");
+        if (o.Headless && (o.ScreenshotFile ?? o.ShotsFolder) is not null)
+            throw new ArgumentException("--screenshot and --shots need a window, so they cannot go with --headless");
+        if (!o.Autoplay && (o.Games is not null || o.ShotsFolder is not null))
+            throw new ArgumentException("--games and --shots follow the scripted player, so they need --autoplay");
+        if (o.Autoplay && (o.Gallery || o.BenchTable))
+            throw new ArgumentException("--autoplay plays the game, so it cannot go with --gallery or --bench-table");
         return o;
     }
 

@@ -12,7 +12,24 @@ public class DesktopOptionsTests
         Assert.Null(o.MeasureSeconds);
     }
 
+    [Fact]
+    public void A_scripted_run_reads_its_games_and_its_pictures_folder()
+    {
+        var o = DesktopOptions.Parse(["--autoplay", "--games", "2", "--shots", "out/shots", "--measure", "600"]);
+
+        Assert.True(o.Autoplay);
+        Assert.Equal(2, o.Games);
+        Assert.Equal("out/shots", o.ShotsFolder);
+        Assert.Equal(600, o.MeasureSeconds);
+    }
+
     [Theory]
+    [InlineData("--games", "2")]
+    [InlineData("--shots", "out")]
+    [InlineData("--autoplay", "--games", "0")]
+    [InlineData("--autoplay", "--games", "two")]
+    [InlineData("--autoplay", "--gallery")]
+    [InlineData("--autoplay", "--shots", "out", "--headless")]
     [InlineData("--after")]
     [InlineData("--after", "soon")]
     [InlineData("--measure", "-1")]

@@ -1,3 +1,4 @@
+using TeenPatti.Client.Autoplay;
 using TeenPatti.Client.Layout;
 using TeenPatti.Desktop.Device;
 using TeenPatti.Desktop.Diagnostics;
@@ -32,6 +33,9 @@ public sealed class DesktopGame
 
     public World World { get; }
 
+    /// <summary>The watch of the scripted player, when the client plays by itself.</summary>
+    public AutoplayWatch? Watch { get; private set; }
+
     /// <summary>Makes the world with the client's services on the server <paramref name="server"/> leads to, and opens the named scene.</summary>
     public static DesktopGame Start(Platform platform, PictureDownloader pictures, string scene, GameServerLink server)
     {
@@ -40,6 +44,24 @@ public sealed class DesktopGame
         game._frameRate = FrameRateDisplay.Find(game.World);
         game.World.Scenes.LoadScene(scene);
         return game;
+    }
+
+    /// <summary>
+    /// Lets the client play by itself, watched as <paramref name="options"/> ask; the chips are checked against the
+    /// ledger of the embedded server, when it is one.
+    /// </summary>
+    public void Autoplay(DesktopOptions options, GameServerLink server, Func<string, bool> save)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(server);
+        var player = ScriptedPlayer.Start(World, new ScriptedPlayerSettings());
+        Watch = AutoplayWatch.Start(player, new WatchSettings
+        {
+            Folder = options.ShotsFolder,
+            Games = options.Games,
+            Ledger = server.Embedded is { } embedded ? userId => embedded.Backend.ChipBank.Chips(userId) : null,
+            Save = save,
+        });
     }
 
     /// <summary>One frame: the pause follows the window, pictures that arrived are decoded, the input is handed in, then the loop runs.</summary>

@@ -27,6 +27,8 @@ public static class HeadlessRun
         var screen = new HeadlessScreen();
         var device = new DesktopDevice(screen, DataFolder.Path, ConsoleLog.Write);
         var game = DesktopGame.Start(new Platform(device, RaylibSoundBank.Silent(ConsoleLog.Write), downloader, sprites, DataFolder.Path), downloader, scene, server);
+        if (options.Autoplay)
+            game.Autoplay(options, server, screen.SaveScreenshot);
 
         var stop = false;
         Console.CancelKeyPress += (_, e) =>
@@ -35,6 +37,7 @@ public static class HeadlessRun
             stop = true;
         };
         var times = new FrameTimes();
+        var memory = MemoryFigures.Now();
         var clock = Stopwatch.StartNew();
         var next = TimeSpan.FromSeconds(Step);
         try
@@ -52,6 +55,8 @@ public static class HeadlessRun
         }
         finally
         {
+            if (options.MeasureSeconds is not null)
+                Console.WriteLine(MemoryFigures.Report(memory, MemoryFigures.Now(), game.Watch));
             game.Shutdown();
         }
         if (options.MeasureSeconds is not null)

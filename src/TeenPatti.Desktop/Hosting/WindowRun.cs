@@ -17,9 +17,12 @@ public static class WindowRun
         var downloader = new PictureDownloader(http, window.Textures.AddEncoded, ConsoleLog.Write);
         var device = new DesktopDevice(window, DataFolder.Path, ConsoleLog.Write);
         var game = DesktopGame.Start(new Platform(device, window.Sounds, downloader, window.Textures, DataFolder.Path), downloader, scene, server);
+        if (options.Autoplay)
+            game.Autoplay(options, server, window.SaveScreenshot);
         var painter = new DrawListPainter(window.Textures, window.Regular, window.Bold);
         var renderer = new SceneRenderer(painter.Measure);
         var items = new List<DrawItem>(1024);
+        var memory = MemoryFigures.Now();
         try
         {
             window.Run(
@@ -34,6 +37,8 @@ public static class WindowRun
         }
         finally
         {
+            if (options.MeasureSeconds is not null)
+                Console.WriteLine(MemoryFigures.Report(memory, MemoryFigures.Now(), game.Watch));
             game.Shutdown();
         }
     }

@@ -147,12 +147,12 @@ public sealed class DesktopWindow : IDesktopScreen, IDisposable
                 times.Add(frame.Elapsed.TotalMilliseconds);
                 frame.Restart();
                 if (elapsed >= limits.MeasureSeconds!.Value)
-                {
-                    Console.WriteLine(times.Report(limits.SceneName));
                     QuitRequested = true;
-                }
             }
         }
+        // A run that ended before its time (the scripted player's games were played) reports what it measured.
+        if (measuring)
+            Console.WriteLine(times.Report(limits.SceneName));
     }
 
     /// <summary>Saves exactly what the window shows now as a PNG file.</summary>

@@ -1,0 +1,245 @@
+using TeenPatti.Client.Layout;
+using TeenPatti.Client.Popups;
+using TeenPatti.Client.Scenes;
+using TeenPatti.Client.Table;
+using TeenPatti.Client.Table.States;
+using TeenPatti.Client.TableView;
+using TeenPatti.Engine.Components;
+using TeenPatti.Engine.Hosting;
+using TeenPatti.Engine.Objects;
+using TeenPatti.Engine.UI;
+using SceneNames = TeenPatti.Client.Net.Scenes;
+
+namespace TeenPatti.Client.Autoplay;
+
+/// <summary>
+/// Plays the client by itself, so the real window can run unattended: it enters in practice mode, picks the table
+/// kinds of its settings in the lobby, plays its own turns by <see cref="TurnRule"/>, answers side shows and the
+/// dealer's choice, and after a few games goes back to the lobby for the next kind.
+/// </summary>
+/// <remarks>
+/// Like the server's bots, it has no shortcut of its own: every move is a press of the button a person would
+/// press, taken only while that button is shown and can be pressed, so it goes through the same checks.
+/// </remarks>
+public sealed class ScriptedPlayer : Component
+{
+    private const string LobbyPopups = "Lobby/PopupLayer";
+    private const string TableMessage = "TeenPattiGamePlay/EventMessage/EventMessagePopup/OkButton";
+    private const string TableMessagePopup = "TeenPattiGamePlay/PopupHandler/MessagePopup/OkButton";
+    private const double SideShowAcceptShare = 0.6;
+    private static readonly HashSet<string> Dismissers = ["OkButton", "btnClose", "CloseButton", "InfoPopupExit"];
+
+    private Random _random = new(0);
+    private double _nextPress;
+    private double? _turnSince;
+    private int _table;
+    private int _press;
+    private double _lobbySince = -1;
+    private State? _lastState;
+    private bool _leaving;
+
+    private string _scene = "";
+
+    public ScriptedPlayerSettings Settings { get; private set; } = new();
+
+    /// <summary>While set, the player presses nothing: a watcher holds it to look at a scene first.</summary>
+    public bool Held { get; set; }
+
+    /// <summary>Games this player saw end at the table it sits at now.</summary>
+    public int GamesAtTable { get; private set; }
+
+    /// <summary>Games this player saw end since it started.</summary>
+    public int GamesPlayed { get; private set; }
+
+    /// <summary>The moves it made at tables since it started.</summary>
+    public int Moves { get; private set; }
+
+    /// <summary>The table kind it picks, or picked last, in the lobby.</summary>
+    public LobbyEntry Table => Settings.Tables[_table % Settings.Tables.Count];
+
+    /// <summary>Starts a scripted player on a kept object of <paramref name="world"/>.</summary>
+    public static ScriptedPlayer Start(World world, ScriptedPlayerSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(settings);
+        if (settings.Tables.Count == 0)
+            throw new ArgumentException("The scripted player needs at least one table kind.", nameof(settings));
+        var root = new GameObject("ScriptedPlayer", world);
+        EngineObject.DontDestroyOnLoad(root);
+        var player = root.AddComponent<ScriptedPlayer>();
+        player.Settings = settings;
+        player._random = new Random(settings.Seed);
+        return player;
+    }
+
+    protected override void Update()
+    {
+        var now = World.Time.timeAsDouble;
+        if (World.Scenes.activeSceneName != _scene)
+        {
+            // A new screen is looked at before anything on it is pressed.
+            _scene = World.Scenes.activeSceneName;
+            _nextPress = now + Settings.ThinkSeconds;
+        }
+        if (Held || World.isPaused || now < _nextPress)
+            return;
+        switch (World.Scenes.activeSceneName)
+        {
+            case SceneNames.LOGIN_SCENE:
+                Pressed(LoginSceneScript.Instance?.PracticeLoginButton, now);
+                break;
+            case SceneNames.GAME_MENU:
+                Lobby(now);
+                break;
+            case SceneNames.TEEN_PATTI_GAME:
+                AtTable(now);
+                break;
+        }
+        if (World.Scenes.activeSceneName != SceneNames.GAME_MENU)
+            _lobbySince = -1;
+    }
+
+    private void Lobby(double now)
+    {
+        if (_lastState is not null)
+        {
+            // Back from a table: the next kind comes when this player left on its own, the same kind again when the
+            // table sent it back.
+            if (_leaving)
+                _table++;
+            (_leaving, GamesAtTable, _lastState) = (false, 0, null);
+        }
+        if (ChooseGameSceneScript.Instance is not { IsEnable: true })
+            return;
+        if (_lobbySince < 0)
+        {
+            _lobbySince = now;
+            _press = 0;
+        }
+        if (Dismisser(LobbyPopups) is { } dismiss)
+        {
+            // A message in the way (a refused entry, a bonus): it is read, closed, and the entry tried again.
+            Pressed(dismiss, now);
+            _press = 0;
+            return;
+        }
+        var presses = Table.Presses;
+        if (_press < presses.Count)
+        {
+            if (Pressed(World.Find(presses[_press])?.GetComponent<Button>(), now))
+                _press++;
+            return;
+        }
+        if (now - _lobbySince > Settings.LobbyRetrySeconds)
+        {
+            _lobbySince = now;
+            _press = 0;
+        }
+    }
+
+    private void AtTable(double now)
+    {
+        if (TeenPattiController.Instance is not { } table)
+            return;
+        CountGames(table);
+        var view = table.TableController;
+        if (Pressed(Shown(TableMessage), now) || Pressed(Shown(TableMessagePopup), now))
+            return;
+        if (view.SideShowToView is { activeInHierarchy: true })
+        {
+            Pressed(_random.NextDouble() < SideShowAcceptShare ? view.SideShowAcceptButton : view.SideShowRejectButton, now);
+            return;
+        }
+        if (view.SelectVariationPanel is { activeInHierarchy: true })
+        {
+            Button?[] kinds = [view.SelectJoker, view.SelectAK47, view.SelectMuflis];
+            Pressed(kinds[_random.Next(kinds.Length)], now);
+            return;
+        }
+        if (Settings.GamesPerTable > 0 && GamesAtTable >= Settings.GamesPerTable && !InGame(table))
+        {
+            Leave(now);
+            return;
+        }
+        Turn(table, view, now);
+    }
+
+    private void Turn(TeenPattiController table, TableController view, double now)
+    {
+        if (table.CurrentState is not MyTurn { AllowButtonClick: true } || view.ChaalButton is not { IsClickable: true })
+        {
+            _turnSince = null;
+            return;
+        }
+        _turnSince ??= now;
+        if (now - _turnSince < Settings.ThinkSeconds)
+            return;
+        var showLabel = view.ShowButton is { IsClickable: true } ? view.ShowButtonText?.text : null;
+        var offered = new TurnOptions(
+            Blind: view.ChaalButtonText?.text == "Blind",
+            CanSee: table.PlayerController0.SeeCardButton is { IsClickable: true },
+            CanShow: showLabel == TableController.ShowLabel,
+            CanSideShow: showLabel == TableController.SideShowLabel);
+        var pressed = TurnRule.Choose(offered, _random.NextDouble()) switch
+        {
+            TurnChoice.See => table.PlayerController0.SeeCardButton,
+            TurnChoice.Show or TurnChoice.SideShow => view.ShowButton,
+            TurnChoice.Pack => view.PackButton,
+            _ => view.ChaalButton,
+        };
+        if (Pressed(pressed, now))
+        {
+            Moves++;
+            // Seeing is no move: the same turn goes on with a seen bet after another pause.
+            _turnSince = pressed == table.PlayerController0.SeeCardButton ? now : null;
+        }
+    }
+
+    /// <summary>Leaves between games through the table's menu, then picks the next kind in the lobby.</summary>
+    private void Leave(double now)
+    {
+        var shell = World.Find(TableShellLayout.RootName)?.GetComponent<TeenPattiSceneScript>();
+        if (shell?.PopHandlerInstance?.MenuPopupInstance is not { } menu)
+            return;
+        if (menu.gameObject.activeInHierarchy)
+        {
+            if (Pressed(menu.ExitLobbyButton, now))
+                _leaving = true;
+            return;
+        }
+        Pressed(shell.MenuButton, now);
+    }
+
+    private void CountGames(TeenPattiController table)
+    {
+        var state = table.CurrentState;
+        if (ReferenceEquals(state, _lastState))
+            return;
+        _lastState = state;
+        if (state is WinnerState)
+        {
+            GamesAtTable++;
+            GamesPlayed++;
+        }
+    }
+
+    /// <summary>A game is on for the local seat from the deal until its winner is shown.</summary>
+    private static bool InGame(TeenPattiController table) =>
+        table.CurrentState is not (null or NextGameWaitState or WinnerState or SetPlayersState or GuestPlayerJoinState)
+        && table.PlayerController0.PlayerType == TeenPattiGame.ACTIVE;
+
+    private Button? Shown(string path) => World.Find(path)?.GetComponent<Button>();
+
+    private Button? Dismisser(string layer) =>
+        World.Find(layer) is { activeInHierarchy: true } popups
+            ? popups.GetComponentsInChildren<Button>().FirstOrDefault(b => b.IsClickable && Dismissers.Contains(b.gameObject.name))
+            : null;
+
+    private bool Pressed(Button? button, double now)
+    {
+        if (button?.Click() != true)
+            return false;
+        _nextPress = now + Settings.ThinkSeconds;
+        return true;
+    }
+}
