@@ -1,0 +1,86 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
+namespace TeenPatti.EndToEnd.Tests.Support;
+
+/// <summary>The test's hold on one <see cref="IsolatedClient"/> in its own load context: every read and press goes across in the runtime's own types.</summary>
+public sealed class HeadlessClient : IDisposable
+{
+    private readonly object _inside;
+
+    public HeadlessClient(Uri server, string device)
+    {
+        Device = device;
+        _inside = new ClientLoadContext(device).Create(typeof(IsolatedClient), server.ToString(), device);
+    }
+
+    public string Device { get; }
+
+    public string Scene => Read<string>(nameof(IsolatedClient.Scene));
+
+    public string UserId => Read<string>(nameof(IsolatedClient.UserId));
+
+    public string StoredChips => Read<string>(nameof(IsolatedClient.StoredChips));
+
+    public string Room => Read<string>(nameof(IsolatedClient.Room));
+
+    public int Actor => Read<int>(nameof(IsolatedClient.Actor));
+
+    public string State => Read<string>(nameof(IsolatedClient.State));
+
+    public bool Rejoining => Read<bool>(nameof(IsolatedClient.Rejoining));
+
+    public int Games => Read<int>(nameof(IsolatedClient.Games));
+
+    public int Moves => Read<int>(nameof(IsolatedClient.Moves));
+
+    public string ShownChips => Read<string>(nameof(IsolatedClient.ShownChips));
+
+    public string ShownPot => Read<string>(nameof(IsolatedClient.ShownPot));
+
+    public int Seat => Read<int>(nameof(IsolatedClient.Seat));
+
+    /// <summary>The client is in its background: the test neither steps nor services it.</summary>
+    public bool InBackground { get; private set; }
+
+    public int[] SeatedPeople() => (int[])Call(nameof(IsolatedClient.SeatedPeople))!;
+
+    public void Hold(bool held) => Call(nameof(IsolatedClient.Hold), held);
+
+    public void Step(double seconds) => Call(nameof(IsolatedClient.Step), seconds);
+
+    public void Pump() => Call(nameof(IsolatedClient.Pump));
+
+    public void Background(bool paused)
+    {
+        Call(nameof(IsolatedClient.Background), paused);
+        InBackground = paused;
+    }
+
+    public void Leave() => Call(nameof(IsolatedClient.Leave));
+
+    public void CutNetwork() => Call(nameof(IsolatedClient.CutNetwork));
+
+    public void RestoreNetwork() => Call(nameof(IsolatedClient.RestoreNetwork));
+
+    public void Dispose() => Call(nameof(IsolatedClient.Dispose));
+
+    public override string ToString() => $"{Device} in {Scene} ({State}), {Games} games";
+
+    private T Read<T>(string property) => (T)Invoke(_inside.GetType().GetProperty(property)!.GetMethod!, [])!;
+
+    private object? Call(string method, params object[] arguments) => Invoke(_inside.GetType().GetMethod(method)!, arguments);
+
+    private object? Invoke(MethodInfo method, object[] arguments)
+    {
+        try
+        {
+            return method.Invoke(_inside, arguments);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is { } inner)
+        {
+            ExceptionDispatchInfo.Capture(inner).Throw();
+            throw;
+        }
+    }
+}

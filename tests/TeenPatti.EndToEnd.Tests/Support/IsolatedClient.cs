@@ -1,0 +1,109 @@
+using TeenPatti.Client.Autoplay;
+using TeenPatti.Client.Layout;
+using TeenPatti.Client.Net;
+using TeenPatti.Client.Popups;
+using TeenPatti.Client.Profile;
+using TeenPatti.Client.Scenes;
+using TeenPatti.Client.Table;
+using TeenPatti.Engine.Hosting;
+using TeenPatti.Engine.Objects;
+using TeenPatti.Rooms.Client.WebSockets;
+
+namespace TeenPatti.EndToEnd.Tests.Support;
+
+/// <summary>
+/// One whole client as a phone runs it, without a screen: its kept services on a WebSocket, every scene from the
+/// splash on, and the scripted player pressing its buttons. It lives in a load context of its own
+/// (<see cref="ClientLoadContext"/>), so it speaks to the test only in the runtime's own types.
+/// </summary>
+public sealed class IsolatedClient : IDisposable
+{
+    private readonly GameObject _services;
+    private readonly CuttableTransport _network;
+    private readonly ScriptedPlayer _player;
+
+    public IsolatedClient(string server, string device)
+    {
+        Host.Device.DeviceId = device;
+        _network = new CuttableTransport(new WebSocketClientTransport(new Uri(server)));
+        ClientScenes.Register(Host.World);
+        _services = ClientServices.Create(Host.World, _network, server);
+        _player = ScriptedPlayer.Start(Host.World, new ScriptedPlayerSettings
+        {
+            Tables = [LobbyEntry.Open],
+            GamesPerTable = 0,
+            ThinkSeconds = 0.5,
+            Seed = device.GetHashCode(StringComparison.Ordinal),
+        });
+        Host.LoadScene(SplashSceneScript.SceneName);
+    }
+
+    private HeadlessHost Host { get; } = new(1d / 20d);
+
+    public string Scene => Host.World.Scenes.activeSceneName;
+
+    public string UserId => PlayerConfig.GetPlayerData()?.UserID ?? "";
+
+    /// <summary>The chips the lobby's and the table's stored profile hold.</summary>
+    public string StoredChips => PlayerConfig.GetPlayerData()?.Score ?? "";
+
+    public string Room => PhotonManager.Instance?.Client?.CurrentRoom?.Name ?? "";
+
+    public int Actor => PhotonManager.Instance?.Client is { InRoom: true } room ? room.LocalActorNumber : 0;
+
+    /// <summary>The table's state by its class name; empty away from the table.</summary>
+    public string State => TeenPattiController.Instance?.CurrentState?.GetType().Name ?? "";
+
+    public bool Rejoining => TeenPattiController.Instance?.Rejoining == true;
+
+    public int Games => _player.GamesPlayed;
+
+    public int Moves => _player.Moves;
+
+    /// <summary>The chips the local seat shows at the table.</summary>
+    public string ShownChips => TeenPattiController.Instance?.PlayerController0.PlayerScore?.text ?? "";
+
+    /// <summary>The pot the table shows.</summary>
+    public string ShownPot => TeenPattiController.Instance?.TableController.PotText?.text ?? "";
+
+    /// <summary>The local seat's place at the table, as the server numbers it.</summary>
+    public int Seat => TeenPattiController.Instance?.PlayerContainer.Offset ?? -1;
+
+    /// <summary>The actor numbers of the people whose seats this table shows taken.</summary>
+    public int[] SeatedPeople() => TeenPattiController.Instance is { } table
+        ? [.. table.PlayerContainer.Occupants.Values.Where(actor => table.PlayerContainer.GetUsingID(actor) is { IsBot: false, gameObject.activeInHierarchy: true })]
+        : [];
+
+    /// <summary>Holds the scripted player, or lets it go on.</summary>
+    public void Hold(bool held) => _player.Held = held;
+
+    public void Step(double seconds) => Host.Step(seconds);
+
+    /// <summary>One frame that moves no game time: the connection manager delivers what arrived.</summary>
+    public void Pump() => Host.World.Tick(0);
+
+    /// <summary>The app goes to background, or comes back.</summary>
+    public void Background(bool paused) => Host.SetPaused(paused);
+
+    /// <summary>Back to the lobby through the table's menu, as a person leaves.</summary>
+    public void Leave()
+    {
+        _player.Held = true;
+        var shell = Host.Get<TeenPattiSceneScript>(TableShellLayout.RootName);
+        Host.Click(TableShellLayout.RootName + "/TopButtons/MenuButton");
+        Assert.True(shell.PopHandlerInstance!.MenuPopupInstance!.ExitLobbyButton!.Click(), "the menu's way back to the lobby");
+    }
+
+    /// <summary>The network goes down and takes the connection with it.</summary>
+    public void CutNetwork() => _network.Cut();
+
+    public void RestoreNetwork() => _network.Down = false;
+
+    public void Dispose()
+    {
+        EngineObject.Destroy(_services);
+        EngineObject.Destroy(_player.gameObject);
+        Host.Frames(1);
+        Host.Dispose();
+    }
+}
