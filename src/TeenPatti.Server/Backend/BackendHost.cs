@@ -41,7 +41,7 @@ public sealed class BackendHost : IDisposable
             new LoginMethods(services), new ScoreMethods(services), new GameMethods(services), new PlanMethods(services),
             new PrivateTableMethods(services), referral, new InboxMethods(services), bonus, new GiftMethods(services),
             new CommonDataMethods(services), new UserDataMethods(services, bonus, referral), new ProfileMethods(services),
-            new WithdrawalMethods(services), new FriendMethods(services), new RoomMethods(services),
+            new WithdrawalMethods(services), new FriendMethods(services), new RoomMethods(services), new StandInStoreMethods(services),
         ]);
         Seating = new Seating(database, services.Clock);
         Buddies = new Friends(database, services.Clock);

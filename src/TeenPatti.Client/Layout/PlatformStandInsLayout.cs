@@ -1,0 +1,57 @@
+using TeenPatti.Client.Popups;
+using TeenPatti.Client.Services;
+using TeenPatti.Engine.Hosting;
+using TeenPatti.Engine.Mathematics;
+using TeenPatti.Engine.UI;
+
+namespace TeenPatti.Client.Layout;
+
+/// <summary>
+/// The screens of the platform services a desktop lacks, each on its own kept object above every scene: the store's
+/// purchase screen and the rewarded video's countdown.
+/// </summary>
+public static class PlatformStandInsLayout
+{
+    /// <summary>Platform screens cover every scene and its popups.</summary>
+    public const int ScreenOrder = 1000;
+
+    public static StandInStore BuildStore(World world)
+    {
+        using var build = world.BeginBuild();
+        var root = LayoutKit.Screen(world, "StandInStore");
+        root.AddComponent<Canvas>().sortingOrder = ScreenOrder;
+        var store = root.AddComponent<StandInStore>();
+        var screen = root.Node("PurchaseScreen", 0f, 0f, 1920f, 1080f);
+        screen.Picture("", LayoutKit.Dim);
+        var sheet = screen.Node("Sheet", 0f, 0f, 900f, 560f);
+        sheet.Picture("ui/panel");
+        sheet.Text("Title", 0f, 200f, 800f, 70f, "Store", 44, LayoutKit.Gold);
+        var view = screen.AddComponent<StorePurchaseScreen>();
+        view.ProductText = sheet.Text("Product", 0f, 80f, 800f, 80f, "", 40, Color.white);
+        sheet.Text("StandIn", 0f, 0f, 800f, 60f, "Stand-in store: no money is charged.", 28, LayoutKit.Soft, bold: false);
+        view.StatusText = sheet.Text("Status", 0f, -70f, 800f, 50f, "", 28, LayoutKit.Soft, bold: false);
+        view.BuyButton = sheet.Button("BuyButton", -170f, -190f, 280f, 96f, "ui/button_green", "Buy", 40);
+        view.CancelButton = sheet.Button("CancelButton", 170f, -190f, 280f, 96f, "ui/button_grey", "Cancel", 40);
+        screen.SetActive(false);
+        store.Screen = view;
+        return store;
+    }
+
+    public static StandInVideo BuildVideo(World world)
+    {
+        using var build = world.BeginBuild();
+        var root = LayoutKit.Screen(world, "StandInVideo");
+        root.AddComponent<Canvas>().sortingOrder = ScreenOrder;
+        var video = root.AddComponent<StandInVideo>();
+        var screen = root.Node("VideoScreen", 0f, 0f, 1920f, 1080f);
+        screen.Picture("", LayoutKit.Night);
+        screen.Text("Title", 0f, 200f, 1200f, 90f, "Rewarded video", 56, LayoutKit.Gold);
+        screen.Text("StandIn", 0f, 110f, 1200f, 60f, "Stand-in for the ad service: no advertisement is shown.", 30, LayoutKit.Soft, bold: false);
+        var view = screen.AddComponent<VideoScreen>();
+        view.CountdownText = screen.Text("Countdown", 0f, -20f, 1200f, 90f, "", 48, Color.white);
+        view.CloseButton = screen.Button("CloseButton", 0f, -200f, 300f, 96f, "ui/button_grey", "Close", 40);
+        screen.SetActive(false);
+        video.Screen = view;
+        return video;
+    }
+}
