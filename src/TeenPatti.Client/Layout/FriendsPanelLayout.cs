@@ -15,7 +15,9 @@ public static class FriendsPanelLayout
     {
         var root = parent.Node(Name, 0f, 0f, 1920f, 1080f);
         var panel = root.AddComponent<FriendsPanel>();
-        var board = root.Node("LeaderBoardImage", 1257f, 0f, 760f, 1000f);
+        // Slid out, only the arrow shows at the right edge; slid in, the board stands left of the canvas centre.
+        var anchor = root.Node("Anchor", 1050f, 0f, 0f, 0f);
+        var board = anchor.Node("LeaderBoardImage", FriendsPanel.OutX, 0f, 760f, 1000f);
         board.Picture("ui/popup");
         board.Text("Title", 0f, 430f, 600f, 70f, "Friends", 44, LayoutKit.Gold);
         panel.LeaderBoardImage = board;

@@ -2,6 +2,7 @@ using TeenPatti.Client.Popups;
 using TeenPatti.Client.Services;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Mathematics;
+using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.UI;
 
 namespace TeenPatti.Client.Layout;
@@ -14,6 +15,25 @@ public static class PlatformStandInsLayout
 {
     /// <summary>Platform screens cover every scene and its popups.</summary>
     public const int ScreenOrder = 1000;
+
+    /// <summary>Builds every stand-in and makes each the service of this build.</summary>
+    public static void Install(World world)
+    {
+        IAPPurchaser.StoreModule = BuildStore(world);
+        AddMobScript.VideoService = BuildVideo(world);
+        BuildPush(world);
+    }
+
+    /// <summary>The push manager on the room service's push channel, with the invitation popup it copies into scenes.</summary>
+    public static OSNotificationManager BuildPush(World world)
+    {
+        using var build = world.BeginBuild();
+        var root = new GameObject("Notifications", world);
+        var manager = root.AddComponent<OSNotificationManager>();
+        manager.Service = new RoomPushService(world);
+        manager.BuddyInvitePopup = BuddyInviteLayout.Build(root);
+        return manager;
+    }
 
     public static StandInStore BuildStore(World world)
     {

@@ -28,6 +28,8 @@ public sealed class LobbyBonusTimer : Component
 
     private const float ClaimRetry = 3f;
 
+    private Routine? _countdown;
+
     /// <summary>A bonus is due now; the bonus button claims it.</summary>
     public bool isBonus;
 
@@ -120,12 +122,14 @@ public sealed class LobbyBonusTimer : Component
         {
             isBonus = false;
             GetBonusImg?.SetActive(false);
-            StartRoutine(TimeDemo(now, due));
+            StopRoutine(_countdown);
+            _countdown = StartRoutine(TimeDemo(now, due));
             if (gift)
                 ShowGetGiftPopup();
         }
         else
         {
+            StopRoutine(_countdown);
             isBonus = true;
             SetText(BonusTimerText, GetBonus);
             GetBonusImg?.SetActive(true);
