@@ -35,8 +35,8 @@ public sealed class AddMobScript : BaseScene, IRewardedVideoListener
 
     public bool isTimeComplet;
 
-    /// <summary>The wall clock a video's time is taken from; tests fix it.</summary>
-    public TimeProvider Clock { get; set; } = TimeProvider.System;
+    /// <summary>The game controller's wall clock, which tests fix.</summary>
+    private static TimeProvider Clock => GameController.Instance?.Clock ?? TimeProvider.System;
 
     /// <summary>Shows "Play" or starts the countdown to one hour after the last rewarded video.</summary>
     public void CheckAddTime()
