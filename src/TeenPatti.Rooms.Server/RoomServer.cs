@@ -23,6 +23,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     private readonly ConcurrentDictionary<string, Session> _sessions = new(StringComparer.Ordinal);
     private readonly Lock _usersLock = new();
     private readonly Dictionary<string, HashSet<Peer>> _peersByUser = new(StringComparer.Ordinal);
+    private readonly CancellationTokenSource _stopping = new();
     private readonly ITimer _heartbeatCheck;
     private long _nextPeer;
 
@@ -36,6 +37,9 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
 
     /// <summary>The clock the server runs on.</summary>
     public TimeProvider Clock => _options.Clock;
+
+    /// <summary>Cancelled when the server shuts down, so the backend gives up the calls still running.</summary>
+    internal CancellationToken Stopping => _stopping.Token;
 
     /// <summary>The number of open connections.</summary>
     public int PeerCount => _peers.Count;
@@ -74,6 +78,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     /// <summary>Closes every connection and stops the server's timers.</summary>
     public void Dispose()
     {
+        _stopping.Cancel();
         _heartbeatCheck.Dispose();
         foreach (var peer in _peers.Values)
             peer.Close("the server is shutting down");

@@ -23,10 +23,11 @@ public static class LobbyEconomyLayout
     /// <summary>The buttons, the bonus and video timers, the withdrawal form and the friends panel, under the lobby's popups.</summary>
     public static void BuildPanels(GameObject root, GameObject body, ChooseGameSceneScript lobby)
     {
-        var bar = body.transform.Find("BottomBar")?.gameObject ?? body;
-        bar.Button(StoreButton, -240f, 0f, 240f, 80f, "ui/button_green", "Store", 32)
+        var top = body.transform.Find("TopBar")?.gameObject ?? body;
+        top.Button(StoreButton, 405f, 0f, 84f, 84f, "icons/store")
             .onClick.AddListener(() => OpenStore(lobby));
-        bar.Button(InboxButton, 20f, 0f, 240f, 80f, "ui/button_blue", "Inbox", 32)
+        var bar = body.transform.Find("BottomBar")?.gameObject ?? body;
+        bar.Button(InboxButton, -265f, 0f, 200f, 80f, "ui/button_blue", "Inbox", 30)
             .onClick.AddListener(() =>
             {
                 lobby.ChoosePopScripts?.ShowInboxPopup();
@@ -45,7 +46,7 @@ public static class LobbyEconomyLayout
         lobby.Friends = friends;
 
         lobby.Withdrawal = WithdrawLayout.Build(root.Node("Withdrawal", 0f, 0f, 1920f, 1080f), root, null, null);
-        bar.Button(WithdrawButton, 270f, 0f, 240f, 80f, "ui/button_yellow", "Withdraw", 32)
+        bar.Button(WithdrawButton, 480f, 0f, 180f, 80f, "ui/button_green", "Withdraw", 28)
             .onClick.AddListener(lobby.Withdrawal.WithDrawalPopUp);
     }
 
@@ -81,15 +82,15 @@ public static class LobbyEconomyLayout
 
     private static void Bonus(GameObject bar, ChooseGameSceneScript lobby)
     {
-        var button = bar.Button(BonusButton, 790f, 0f, 260f, 90f, "ui/button_yellow");
+        var button = bar.Button(BonusButton, 870f, 0f, 170f, 80f, "ui/button_yellow");
         var timer = button.gameObject.AddComponent<LobbyBonusTimer>();
         timer.BonusButton = button;
-        timer.BonusTimerText = button.gameObject.Text("BonusTimerText", 0f, 0f, 240f, 70f, "Bonus", 34, Color.white);
-        var marker = button.gameObject.Node("GetBonusImg", 110f, 34f, 36f, 36f);
+        timer.BonusTimerText = button.gameObject.Text("BonusTimerText", 0f, 0f, 160f, 70f, "Bonus", 28, Color.white);
+        var marker = button.gameObject.Node("GetBonusImg", 76f, 32f, 28f, 28f);
         marker.Picture("", LayoutKit.Warn);
         marker.SetActive(false);
         timer.GetBonusImg = marker;
-        var overlay = button.gameObject.Node("BonusOverlay", 0f, 0f, 260f, 90f);
+        var overlay = button.gameObject.Node("BonusOverlay", 0f, 0f, 60f, 60f);
         overlay.Picture("ui/spinner");
         overlay.SetActive(false);
         timer.BonusOverlay = overlay;
@@ -99,10 +100,10 @@ public static class LobbyEconomyLayout
 
     private static void Video(GameObject bar)
     {
-        var button = bar.Button(VideoButton, 530f, 0f, 240f, 80f, "ui/button_blue");
+        var button = bar.Button(VideoButton, 675f, 0f, 190f, 80f, "ui/button_blue");
         var video = button.gameObject.AddComponent<AddMobScript>();
         video.video = button;
-        button.gameObject.Text("Label", 0f, 14f, 220f, 40f, "Video Bonus", 24, LayoutKit.Cream, bold: false);
-        video.TimerText = button.gameObject.Text("TimerText", 0f, -18f, 220f, 40f, AddMobScript.Play, 30, Color.white);
+        button.gameObject.Text("Label", 0f, 16f, 180f, 36f, "Video Bonus", 22, LayoutKit.Cream, bold: false);
+        video.TimerText = button.gameObject.Text("TimerText", 0f, -16f, 180f, 40f, AddMobScript.Play, 28, Color.white);
     }
 }

@@ -73,6 +73,7 @@ public static class LobbyLayout
             .onClick.AddListener(() => lobby.ChoosePopScripts?.ShowRangePopup());
         bar.Button("EnterCodeButton", -520f, 0f, 260f, 80f, "ui/button_blue", "Enter Code", 32)
             .onClick.AddListener(() => lobby.ChoosePopScripts?.ShowEnterCodePopups());
+        LobbyTableKinds.PrivateEntry(bar, lobby);
     }
 
     /// <summary>A dimmed strip over the rest of the lobby while the variation panel is open; a tap closes the panel.</summary>

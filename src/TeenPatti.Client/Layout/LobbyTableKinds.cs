@@ -50,23 +50,13 @@ public static class LobbyTableKinds
             lobby.OnClickTable(RoomDescription.Open);
             lobby.PlayVariation();
         }, "MORE");
-        var privateCard = Card(kinds, 6, "Private", Color.FromBytes(90, 58, 30), "Your own table: invite with a code.");
-        Entry(privateCard, "PrivateTableButton", () =>
-        {
-            lobby.OnClickTable(RoomDescription.Private);
-            lobby.OnClickPrivateTeenPatti();
-        }, "OPEN");
-        lobby.PrivateButtonHide = privateCard;
-        lobby.PrivateTeenPatti = privateCard.Node("PrivateTeenPatti", 0f, CardHeight / 2f - 8f, CardWidth - 30f, 8f);
-        lobby.PrivateTeenPatti.Picture("", LayoutKit.Gold);
-        lobby.PrivateTeenPatti.SetActive(false);
 
         VariationPanel(main, lobby);
     }
 
     private static GameObject Card(GameObject kinds, int index, string title, Color band, string text)
     {
-        var card = kinds.Node(title.Replace(" ", "", StringComparison.Ordinal), (index - 3) * CardStep, 0f, CardWidth, CardHeight);
+        var card = kinds.Node(title.Replace(" ", "", StringComparison.Ordinal), (index - 2.5f) * CardStep, 0f, CardWidth, CardHeight);
         card.Picture("ui/panel");
         card.Node("Band", 0f, CardHeight / 2f - 60f, CardWidth - 24f, 96f).Picture("ui/button_grey", band);
         card.Text("Title", 0f, CardHeight / 2f - 58f, CardWidth - 30f, 70f, title, 38, Color.white);
@@ -97,6 +87,20 @@ public static class LobbyTableKinds
         }
     }
 
+    /// <summary>The private tables' entry in the bottom bar; practice mode has no private tables, and hides it.</summary>
+    public static void PrivateEntry(GameObject bar, ChooseGameSceneScript lobby)
+    {
+        var area = bar.Node("PrivateButtonHide", 120f, 0f, 560f, 100f);
+        lobby.PrivateButtonHide = area;
+        area.Button("PrivateTableButton", 0f, 0f, 520f, 88f, "ui/button_yellow", "Private Table", 36).onClick.AddListener(() =>
+        {
+            lobby.OnClickTable(RoomDescription.Private);
+            lobby.OnClickPrivateTeenPatti();
+        });
+        lobby.PrivateTeenPatti = area.Node("PrivateTeenPatti", 0f, 0f, 0f, 0f);
+        lobby.PrivateTeenPatti.SetActive(false);
+    }
+
     private static void Entry(GameObject card, string name, Action click, string label = "PLAY") =>
         card.Button(name, 0f, -210f, 200f, 84f, "ui/button_green", label, 36).onClick.AddListener(() => click());
 
@@ -111,8 +115,7 @@ public static class LobbyTableKinds
     {
         var boots = card.Node("SelectBootAmount", 0f, -190f, CardWidth - 20f, 150f);
         lobby.SelectBootAmount = boots;
-        lobby.OpenTeenPatti = card.Node("OpenTeenPatti", 0f, CardHeight / 2f - 8f, CardWidth - 30f, 8f);
-        lobby.OpenTeenPatti.Picture("", LayoutKit.Gold);
+        lobby.OpenTeenPatti = card.Node("OpenTeenPatti", 0f, 0f, 0f, 0f);
         lobby.OpenTeenPatti.SetActive(false);
         for (var i = 0; i < ClassicBoots.Length; i++)
         {

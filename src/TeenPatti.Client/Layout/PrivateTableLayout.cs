@@ -27,7 +27,7 @@ public static class PrivateTableLayout
         var create = panel.Node("Create", 0f, -170f, 1140f, 440f);
         create.Picture("ui/panel");
         create.Text("Title", -300f, 170f, 480f, 50f, "Create your own table", 32, LayoutKit.Gold, TextAnchor.MiddleLeft);
-        create.Text("BootLabel", 220f, 170f, 200f, 50f, "Boot", 30, LayoutKit.Soft, TextAnchor.MiddleRight);
+        create.Text("BootLabel", 150f, 170f, 200f, 50f, "Boot", 30, LayoutKit.Soft, TextAnchor.MiddleRight);
         create.Node("BootChip", 290f, 170f, 50f, 50f).Picture("chips/icon");
         popup.Text_BootAmount = create.Text("Text_BootAmount", 420f, 170f, 200f, 60f, "0", 44, Color.white, TextAnchor.MiddleLeft);
 

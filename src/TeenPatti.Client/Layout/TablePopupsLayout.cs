@@ -40,12 +40,12 @@ public static class TablePopupsLayout
 
     private static MenuPopup Menu(GameObject layer)
     {
-        var panel = layer.Panel("MenuPopup", 640f, 620f, "Menu");
+        var panel = layer.Panel("MenuPopup", 640f, 560f, "Menu");
         var menu = panel.AddComponent<MenuPopup>();
         menu.CloseButton = panel.CloseButton();
-        menu.SwitchTableButton = panel.Button("SwitchTableButton", 0f, 120f, 460f, 104f, "ui/button_blue", "Switch Table", 38);
-        menu.SettingsButton = panel.Button("SettingsButton", 0f, -10f, 460f, 104f, "ui/button_yellow", "Settings", 38);
-        menu.ExitLobbyButton = panel.Button("ExitLobbyButton", 0f, -140f, 460f, 104f, "ui/button_red", "Back to Lobby", 38);
+        menu.SwitchTableButton = panel.Button("SwitchTableButton", 0f, 80f, 460f, 104f, "ui/button_blue", "Switch Table", 38);
+        menu.SettingsButton = panel.Button("SettingsButton", 0f, -40f, 460f, 104f, "ui/button_yellow", "Settings", 38);
+        menu.ExitLobbyButton = panel.Button("ExitLobbyButton", 0f, -160f, 460f, 104f, "ui/button_red", "Back to Lobby", 38);
         return menu;
     }
 

@@ -19,21 +19,13 @@ public sealed class SettingsPopup : PopupBase
     public Button? btnRateUs;
     public Text? PlayerId;
 
-    /// <summary>Plays the click sound; the sound manager hooks itself in here.</summary>
-    public static Action? ClickSound { get; set; }
-
     protected override void Awake()
     {
         World.Platform.Device.MultiTouchEnabled = false;
-        btnRateUs?.onClick.AddListener(() =>
-        {
-            ClickSound?.Invoke();
-            World.Platform.Device.OpenUrl(AppLinks.StorePage(World.Platform.Device.Platform));
-        });
+        btnRateUs?.onClick.AddListener(() => World.Platform.Device.OpenUrl(AppLinks.StorePage(World.Platform.Device.Platform)));
         btnClose?.onClick.AddListener(Close);
         btnAboutUs?.onClick.AddListener(() =>
         {
-            ClickSound?.Invoke();
             Hide();
             Post(PopupNames.ShowAboutUsPopup);
         });
@@ -42,11 +34,7 @@ public sealed class SettingsPopup : PopupBase
             Hide();
             Post(PopupNames.ShowSupportUsPopup);
         });
-        btnTC?.onClick.AddListener(() =>
-        {
-            ClickSound?.Invoke();
-            World.Platform.Device.OpenUrl(AppLinks.TermsPage);
-        });
+        btnTC?.onClick.AddListener(() => World.Platform.Device.OpenUrl(AppLinks.TermsPage));
         SetPicture(btnSound, PlayerConfig.GetSoundata() == 1);
         SetPicture(btnVibrate, PlayerConfig.GetVibrationData() == 1);
         if (PlayerId is not null)
@@ -55,26 +43,15 @@ public sealed class SettingsPopup : PopupBase
         btnVibrate?.onClick.AddListener(ToggleVibration);
     }
 
-    /// <summary>Turning sound off clicks before the change, turning it on clicks after it, so each is heard once.</summary>
     private void ToggleSound()
     {
-        if (PlayerConfig.GetSoundata() == 1)
-        {
-            ClickSound?.Invoke();
-            SetPicture(btnSound, false);
-            PlayerConfig.SaveSoundData(0);
-        }
-        else
-        {
-            SetPicture(btnSound, true);
-            PlayerConfig.SaveSoundData(1);
-            ClickSound?.Invoke();
-        }
+        var on = PlayerConfig.GetSoundata() != 1;
+        SetPicture(btnSound, on);
+        PlayerConfig.SaveSoundData(on ? 1 : 0);
     }
 
     private void ToggleVibration()
     {
-        ClickSound?.Invoke();
         if (PlayerConfig.GetVibrationData() == 1)
         {
             SetPicture(btnVibrate, false);

@@ -22,17 +22,26 @@ public sealed partial class ChooseGameSceneScript
     }
 
     /// <summary>The classic table at <paramref name="BootAmount"/>.</summary>
+    /// <remarks>An entry that stops before the table hides the loading overlay it showed, so the lobby stays usable.</remarks>
     public void TeenpattiPlaynow(int BootAmount)
     {
         LoginOverlay?.ShowProgres();
         CustomBootAmount = BootAmount;
         if (TableType != RoomDescription.Open)
+        {
+            LoginOverlay?.HideProgress();
             return;
+        }
+
         SetVariation("CLASSIC", false, "normal_table");
         SelectBootAmount?.SetActive(true);
         VariationPanel?.SetActive(false);
         if (!GameTime || !IsEnable)
+        {
+            LoginOverlay?.HideProgress();
             return;
+        }
+
         EnterTable(GameType.NORMAL_TABLE, BootAmount);
     }
 
@@ -80,12 +89,17 @@ public sealed partial class ChooseGameSceneScript
         else if (TableType == RoomDescription.Private)
         {
             Variations = "variation";
+            LoginOverlay?.HideProgress();
             if (!GameTime)
                 return;
             PrivateTeenPatti?.SetActive(true);
             OpenTeenPatti?.SetActive(false);
             CloseVariationPanel();
             ShowPrivateTablePopup();
+        }
+        else
+        {
+            LoginOverlay?.HideProgress();
         }
     }
 

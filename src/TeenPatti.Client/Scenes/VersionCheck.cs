@@ -13,9 +13,17 @@ public static class VersionCheck
     {
         if (server.Length == 0 || !float.TryParse(server, NumberStyles.Float, CultureInfo.InvariantCulture, out var wanted))
             return false;
-        float.TryParse(installed, NumberStyles.Float, CultureInfo.InvariantCulture, out var have);
+        float.TryParse(MajorMinor(installed), NumberStyles.Float, CultureInfo.InvariantCulture, out var have);
         have = MathF.Round(have, 2);
         wanted = float.Parse(wanted.ToString("0.00", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
         return wanted > have;
+    }
+
+    /// <summary>"1.2" of an installed "1.2.3": a build number after a second point is not part of the comparison.</summary>
+    private static string MajorMinor(string version)
+    {
+        var first = version.IndexOf('.', StringComparison.Ordinal);
+        var second = first < 0 ? -1 : version.IndexOf('.', first + 1);
+        return second < 0 ? version : version[..second];
     }
 }

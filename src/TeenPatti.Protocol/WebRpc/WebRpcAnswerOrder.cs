@@ -50,6 +50,7 @@ public static class WebRpcAnswerOrder
             WebRpcConstants.INVITE_PLAYER,
             WebRpcConstants.REMOVE_PLAYER,
             WebRpcConstants.GET_ROOM_NAME,
+            WebRpcConstants.GET_HAND_HISTORY,
             WebRpcConstants.STAND_IN_STORE_PURCHASE),
     ];
 

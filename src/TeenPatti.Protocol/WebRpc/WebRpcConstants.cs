@@ -113,6 +113,12 @@ public static class WebRpcConstants
     public const string GET_ROOM_NAME = "getroomname";
 
     /// <summary>
+    /// The player's last 20 games; answered in the object form with a <see cref="JsonUtils.HandHistoryPojo"/>, whose
+    /// entries <see cref="Fairness.GameRecordCheck"/> verifies.
+    /// </summary>
+    public const string GET_HAND_HISTORY = "gethandhistory";
+
+    /// <summary>
     /// The stand-in app store's purchase: issues the signed receipt of one product; answered in the object form with a
     /// <see cref="JsonUtils.StoreReceiptPojo"/>. Only the stand-in store calls it; a real store issues its own receipts.
     /// </summary>

@@ -72,7 +72,7 @@ public sealed class StorePurchaseTests
     /// <summary>Opens the store, checks the plans it lists and taps one.</summary>
     private static void OpenStoreAndBuy(EconomyHarness client, string cell)
     {
-        client.Host.Click("Lobby/Body/BottomBar/BuyButton");
+        client.Host.Click("Lobby/Body/TopBar/BuyButton");
         client.Until(() => client.Host.TryFind(Plans + "/Plan3") is not null);
         Assert.Equal(["5500", "3", "Rs. 50"], client.Host.ShownTexts(Plans + "/Plan1").Where(t => t != "chips"));
         Assert.False(client.Host.IsShown(Store + "/Waiting"));
