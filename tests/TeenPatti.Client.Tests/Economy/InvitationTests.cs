@@ -100,7 +100,7 @@ public sealed class InvitationTests
         public BuddyPlayingTableInfo invitebuddy = new();
     }
 
-    private sealed class PanelTableScreen(FriendsPanel panel) : Scenes.ITableScreen
+    private sealed class PanelTableScreen(FriendsPanel panel) : ITableScreen
     {
         public void ShowInfo(string message)
         {

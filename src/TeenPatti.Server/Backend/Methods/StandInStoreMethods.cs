@@ -21,10 +21,10 @@ internal sealed class StandInStoreMethods(BackendServices services) : IRpcMethod
 
     public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(STAND_IN_STORE_PURCHASE, Purchase)];
 
-    private WebRpcResponse Purchase(RpcCall call)
+    private async ValueTask<WebRpcResponse> Purchase(RpcCall call)
     {
-        call.OwnUserId();
-        var productId = call.Text(KEY_ProductId, 64);
+        await call.OwnUserIdAsync().ConfigureAwait(false);
+        var productId = call.Text(KEY_ProductId);
         var answer = new JsonUtils.StoreReceiptPojo { ProductId = productId, Method = call.Method };
         if (productId.Length == 0 || !services.Common.Plans.Any(p => p.StoreKey == productId))
             answer.StatusMessage = NotOnSale;
