@@ -14,7 +14,14 @@ public static class BonusLayout
 
     public static GiftPopupScript BuildGift(GameObject layer) => Build<GiftPopupScript>(layer, Gift, "Gift");
 
-    public static CoinBigPopupScript BuildCoinLimit(GameObject layer) => Build<CoinBigPopupScript>(layer, CoinLimit, "Coin Limit");
+    public const string CoinLimitText = "You are close to the most chips an account may hold.";
+
+    public static CoinBigPopupScript BuildCoinLimit(GameObject layer)
+    {
+        var popup = Build<CoinBigPopupScript>(layer, CoinLimit, "Coin Limit");
+        popup.SetMessage(CoinLimitText);
+        return popup;
+    }
 
     private static T Build<T>(GameObject layer, string name, string title)
         where T : OkPopup, new()

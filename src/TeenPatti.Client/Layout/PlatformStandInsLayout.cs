@@ -44,7 +44,7 @@ public static class PlatformStandInsLayout
         var screen = root.Node("PurchaseScreen", 0f, 0f, 1920f, 1080f);
         screen.Picture("", LayoutKit.Dim);
         var sheet = screen.Node("Sheet", 0f, 0f, 900f, 560f);
-        sheet.Picture("ui/panel");
+        sheet.Picture("ui/popup");
         sheet.Text("Title", 0f, 200f, 800f, 70f, "Store", 44, LayoutKit.Gold);
         var view = screen.AddComponent<StorePurchaseScreen>();
         view.ProductText = sheet.Text("Product", 0f, 80f, 800f, 80f, "", 40, Color.white);
