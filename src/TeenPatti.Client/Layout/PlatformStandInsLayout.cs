@@ -21,7 +21,32 @@ public static class PlatformStandInsLayout
     {
         IAPPurchaser.StoreModule = BuildStore(world);
         AddMobScript.VideoService = BuildVideo(world);
+        FBController.Service = BuildSocialLogin(world);
         BuildPush(world);
+    }
+
+    public static StandInSocialLogin BuildSocialLogin(World world)
+    {
+        using var build = world.BeginBuild();
+        var root = LayoutKit.Screen(world, "StandInSocialLogin");
+        root.AddComponent<Canvas>().sortingOrder = ScreenOrder;
+        var login = root.AddComponent<StandInSocialLogin>();
+        var screen = root.Node("Dialog", 0f, 0f, 1920f, 1080f);
+        screen.Picture("", LayoutKit.Dim);
+        var sheet = screen.Node("Sheet", 0f, 0f, 960f, 760f);
+        sheet.Picture("ui/popup");
+        sheet.Text("Title", 0f, 300f, 860f, 70f, "Social Login", 44, LayoutKit.Gold);
+        sheet.Text("StandIn", 0f, 230f, 860f, 50f, "Stand-in for the social network: your account stays on this device.", 26, LayoutKit.Soft, bold: false);
+        var dialog = screen.AddComponent<SocialLoginDialog>();
+        dialog.FirstName = sheet.Field("FirstName", 0f, 130f, 640f, 90f, "First name");
+        dialog.LastName = sheet.Field("LastName", 0f, 20f, 640f, 90f, "Last name");
+        dialog.Email = sheet.Field("Email", 0f, -90f, 640f, 90f, "E-mail (optional)", ContentType.EmailAddress);
+        dialog.ErrorText = sheet.Text("ErrorText", 0f, -170f, 800f, 50f, "", 28, LayoutKit.Warn, bold: false);
+        dialog.ContinueButton = sheet.Button("ContinueButton", -170f, -270f, 280f, 96f, "ui/button_green", "Continue", 38);
+        dialog.CancelButton = sheet.Button("CancelButton", 170f, -270f, 280f, 96f, "ui/button_grey", "Cancel", 38);
+        screen.SetActive(false);
+        login.Dialog = dialog;
+        return login;
     }
 
     /// <summary>The push manager on the room service's push channel, with the invitation popup it copies into scenes.</summary>
