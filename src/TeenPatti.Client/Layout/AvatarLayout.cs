@@ -27,7 +27,7 @@ public static class AvatarLayout
         cell.AddComponent<Button>();
         var item = cell.AddComponent<AvtarImageScript>();
         var ring = cell.Node("HightLight", 0f, 0f, 260f, 260f);
-        ring.Picture("", LayoutKit.Gold);
+        ring.Picture("", Palette.Gold);
         item.HightLight = ring;
         item.AvtarImage = cell.Node("Picture", 0f, 0f, 230f, 230f).Picture("");
         cell.SetActive(false);

@@ -16,7 +16,7 @@ public static class BankLayout
         bank.btnClose = panel.CloseButton();
         panel.Text("Hint", 0f, 190f, 960f, 60f, "You hold more chips than a table takes.\nChoose how many to take along.", 30, LayoutKit.Soft, bold: false);
         bank.BankCoinText = panel.Text("BankCoin", 0f, 90f, 900f, 70f, "", 40, LayoutKit.Cream);
-        bank.PoketCoinText = panel.Text("PoketCoin", 0f, 10f, 900f, 70f, "", 40, LayoutKit.Gold);
+        bank.PoketCoinText = panel.Text("PoketCoin", 0f, 10f, 900f, 70f, "", 40, Palette.Gold);
         var slider = panel.Node("Slider", 0f, -90f, 800f, 70f).AddComponent<Slider>();
         slider.minValue = 0f;
         slider.maxValue = 100f;

@@ -8,9 +8,10 @@ public static class ClientScenes
 {
     public static void Register(World world)
     {
+        ArgumentNullException.ThrowIfNull(world);
         world.Scenes.Register(SplashSceneScript.SceneName, SplashLayout.Build);
         world.Scenes.Register(Net.Scenes.LOGIN_SCENE, LoginLayout.Build);
         world.Scenes.Register(Net.Scenes.GAME_MENU, LobbyLayout.Build);
-        world.Scenes.Register(Net.Scenes.TEEN_PATTI_GAME, TableShellLayout.Build);
+        world.Scenes.Register(Net.Scenes.TEEN_PATTI_GAME, w => TableShellLayout.Build(w));
     }
 }

@@ -19,7 +19,7 @@ public static class FriendsPanelLayout
         var anchor = root.Node("Anchor", 1050f, 0f, 0f, 0f);
         var board = anchor.Node("LeaderBoardImage", FriendsPanel.OutX, 0f, 760f, 1000f);
         board.Picture("ui/popup");
-        board.Text("Title", 0f, 430f, 600f, 70f, "Friends", 44, LayoutKit.Gold);
+        board.Text("Title", 0f, 430f, 600f, 70f, "Friends", 44, Palette.Gold);
         panel.LeaderBoardImage = board;
         panel.ArrowClick = board.Button("ArrowClick", -420f, 0f, 80f, 160f, "ui/button_blue", "<", 48);
         panel.ArrowClick2 = board.Button("ArrowClick2", -420f, 0f, 80f, 160f, "ui/button_blue", ">", 48);
@@ -45,7 +45,7 @@ public static class FriendsPanelLayout
         active.Picture("", Color.FromBytes(60, 200, 90));
         friend.ActiveImage = active.GetComponent<Image>();
         friend.PlayerName = row.Text("Name", -30f, 22f, 260f, 44f, "", 30, Color.white, TextAnchor.MiddleLeft);
-        friend.PlayerCoins = row.Text("Coins", -30f, -24f, 260f, 40f, "", 26, LayoutKit.Gold, TextAnchor.MiddleLeft, bold: false);
+        friend.PlayerCoins = row.Text("Coins", -30f, -24f, 260f, 40f, "", 26, Palette.Gold, TextAnchor.MiddleLeft, bold: false);
         friend.InviteButton = row.Button("InviteButton", 175f, 0f, 140f, 70f, "ui/button_green", "Invite", 28);
         friend.Removebutton = row.Button("Removebutton", 288f, 0f, 70f, 70f, "ui/button_red", "X", 30);
         row.SetActive(false);

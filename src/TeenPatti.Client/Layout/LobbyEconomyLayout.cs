@@ -24,7 +24,7 @@ public static class LobbyEconomyLayout
     public static void BuildPanels(GameObject root, GameObject body, ChooseGameSceneScript lobby)
     {
         var top = body.transform.Find("TopBar")?.gameObject ?? body;
-        top.Button(StoreButton, 405f, 0f, 84f, 84f, "icons/store")
+        top.Button(StoreButton, 405f, 0f, 84f, 84f, "icons/store", "")
             .onClick.AddListener(() => OpenStore(lobby));
         var bar = body.transform.Find("BottomBar")?.gameObject ?? body;
         bar.Button(InboxButton, -265f, 0f, 200f, 80f, "ui/button_blue", "Inbox", 30)
@@ -82,7 +82,7 @@ public static class LobbyEconomyLayout
 
     private static void Bonus(GameObject bar, ChooseGameSceneScript lobby)
     {
-        var button = bar.Button(BonusButton, 870f, 0f, 170f, 80f, "ui/button_yellow");
+        var button = bar.Button(BonusButton, 870f, 0f, 170f, 80f, "ui/button_yellow", "");
         var timer = button.gameObject.AddComponent<LobbyBonusTimer>();
         timer.BonusButton = button;
         timer.BonusTimerText = button.gameObject.Text("BonusTimerText", 0f, 0f, 160f, 70f, "Bonus", 28, Color.white);
@@ -100,7 +100,7 @@ public static class LobbyEconomyLayout
 
     private static void Video(GameObject bar)
     {
-        var button = bar.Button(VideoButton, 675f, 0f, 190f, 80f, "ui/button_blue");
+        var button = bar.Button(VideoButton, 675f, 0f, 190f, 80f, "ui/button_blue", "");
         var video = button.gameObject.AddComponent<AddMobScript>();
         video.video = button;
         button.gameObject.Text("Label", 0f, 16f, 180f, 36f, "Video Bonus", 22, LayoutKit.Cream, bold: false);

@@ -11,7 +11,7 @@ public static class LobbyLayout
 {
     public static void Build(World world)
     {
-        var root = LayoutKit.Screen(world, "Lobby");
+        var root = Ui.Screen(world, "Lobby");
         root.Picture("table/background");
         var lobby = root.AddComponent<ChooseGameSceneScript>();
 
@@ -42,9 +42,9 @@ public static class LobbyLayout
         var bar = root.Node("TopBar", 0f, 470f, 1920f, 140f);
         bar.Picture("ui/panel");
         var picture = bar.Node("ImagePanel", -860f, 0f, 124f, 124f);
-        picture.Picture("", LayoutKit.Gold);
+        picture.Picture("", Palette.Gold);
         lobby.UserImage = picture.Node("UserImage", 0f, 0f, 112f, 112f).Picture("profile/1");
-        lobby.UserName = bar.Text("UserName", -600f, 22f, 360f, 56f, "", 42, LayoutKit.Gold, TextAnchor.MiddleLeft);
+        lobby.UserName = bar.Text("UserName", -600f, 22f, 360f, 56f, "", 42, Palette.Gold, TextAnchor.MiddleLeft);
         lobby.UserId = bar.Text("UserId", -600f, -30f, 360f, 40f, "", 26, LayoutKit.Soft, TextAnchor.MiddleLeft, bold: false);
 
         var chips = bar.Node("Chips", -120f, 0f, 380f, 92f);
@@ -59,7 +59,7 @@ public static class LobbyLayout
 
         bar.Button("FreeBounsButton", 560f, 0f, 220f, 84f, "ui/button_yellow", "Invite", 34)
             .onClick.AddListener(() => lobby.ChoosePopScripts?.ShowInvitePopup());
-        bar.Button("SettingButton", 740f, 0f, 96f, 96f, "icons/settings")
+        bar.Button("SettingButton", 740f, 0f, 96f, 96f, "icons/settings", "")
             .onClick.AddListener(() => lobby.ChoosePopScripts?.ShowSettingPopup());
         bar.Button("GuestLogoutButton", 860f, 0f, 130f, 76f, "ui/button_red", "Logout", 26)
             .onClick.AddListener(lobby.OnYesGuestLogoutButton);
@@ -93,7 +93,7 @@ public static class LobbyLayout
         var panel = root.Node("WaitPanel", 0f, 0f, 640f, 200f);
         panel.Picture("ui/popup");
         panel.Text("Text", -30f, 0f, 400f, 70f, "Please wait", 40, Color.white);
-        lobby.WaitDots = panel.Text("Dots", 185f, 0f, 90f, 70f, "", 40, LayoutKit.Gold, TextAnchor.MiddleLeft);
+        lobby.WaitDots = panel.Text("Dots", 185f, 0f, 90f, 70f, "", 40, Palette.Gold, TextAnchor.MiddleLeft);
         lobby.PleaseWaitBgLayer = layer;
         lobby.WaitPanel = panel;
     }
@@ -104,7 +104,7 @@ public static class LobbyLayout
         layer.Picture("", LayoutKit.Dim);
         var panel = layer.Node("Panel", 0f, 0f, 920f, 480f);
         panel.Picture("ui/popup");
-        panel.Text("Title", 0f, 180f, 700f, 70f, "Information", 44, LayoutKit.Gold);
+        panel.Text("Title", 0f, 180f, 700f, 70f, "Information", 44, Palette.Gold);
         lobby.MsgText = panel.Text("MsgText", 0f, 10f, 800f, 200f, "", 32, LayoutKit.Cream, bold: false);
         panel.Button("InfoPopupExit", 0f, -160f, 300f, 96f, "ui/button_green", "OK", 36).onClick.AddListener(() => layer.SetActive(false));
         lobby.InfoPopup = layer;

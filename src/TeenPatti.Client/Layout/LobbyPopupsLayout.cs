@@ -53,9 +53,9 @@ public static class LobbyPopupsLayout
         var popup = panel.AddComponent<InvitePopup>();
         popup.CloseButton = panel.CloseButton();
         panel.Text("YouGetLabel", -220f, 160f, 420f, 50f, "You get for each friend", 28, LayoutKit.Soft, bold: false);
-        popup.InviteCoinText = panel.Text("InviteCoinText", -220f, 100f, 420f, 60f, "0", 44, LayoutKit.Gold);
+        popup.InviteCoinText = panel.Text("InviteCoinText", -220f, 100f, 420f, 60f, "0", 44, Palette.Gold);
         panel.Text("FriendGetsLabel", 220f, 160f, 420f, 50f, "Your friend gets", 28, LayoutKit.Soft, bold: false);
-        popup.OfferCoinText = panel.Text("OfferCoinText", 160f, 100f, 220f, 60f, "0", 44, LayoutKit.Gold);
+        popup.OfferCoinText = panel.Text("OfferCoinText", 160f, 100f, 220f, 60f, "0", 44, Palette.Gold);
         popup.OfferHammerText = panel.Text("OfferHammerText", 340f, 100f, 140f, 60f, "0", 44, Color.white);
         panel.Node("HammerIcon", 280f, 100f, 50f, 50f).Picture("seat/hammer");
         panel.Text("CodeLabel", 0f, 10f, 600f, 50f, "Your code", 28, LayoutKit.Soft, bold: false);
@@ -80,7 +80,7 @@ public static class LobbyPopupsLayout
         template.Picture("ui/panel");
         template.AddComponent<Button>();
         var item = template.AddComponent<RangeItemScript>();
-        item.RangeStage = template.Text("RangeStage", -480f, 0f, 200f, 60f, "", 32, LayoutKit.Gold);
+        item.RangeStage = template.Text("RangeStage", -480f, 0f, 200f, 60f, "", 32, Palette.Gold);
         item.RangeName = template.Text("RangeName", -250f, 0f, 240f, 60f, "", 32, Color.white);
         item.CoinRange = template.Text("CoinRange", 20f, 0f, 300f, 60f, "", 26, LayoutKit.Cream, bold: false);
         item.Extra = template.Text("Extra", 300f, 0f, 280f, 60f, "", 26, LayoutKit.Cream, bold: false);

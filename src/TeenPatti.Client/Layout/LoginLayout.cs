@@ -11,7 +11,7 @@ public static class LoginLayout
 {
     public static void Build(World world)
     {
-        var root = LayoutKit.Screen(world, "Login");
+        var root = Ui.Screen(world, "Login");
         root.Picture("table/background");
         SplashLayout.Logo(root, 0f, 250f);
         var login = root.AddComponent<LoginSceneScript>();
@@ -23,7 +23,7 @@ public static class LoginLayout
         buttons.Text("GuestHint", -280f, -95f, 500f, 44f, "user name and password: play for chips", 24, LayoutKit.Soft, bold: false);
         buttons.Text("PracticeHint", 280f, -95f, 500f, 44f, "play chips, no account needed", 24, LayoutKit.Soft, bold: false);
         login.FacebookLoginButton = buttons.Button("FacebookLoginButton", 0f, -180f, 560f, 96f, "ui/button_blue", "Social Login", 36);
-        login.BenefitText = root.Text("BenefitText", 0f, -450f, 1200f, 50f, "Sign up and get free chips", 32, LayoutKit.Gold);
+        login.BenefitText = root.Text("BenefitText", 0f, -450f, 1200f, 50f, "Sign up and get free chips", 32, Palette.Gold);
         login.MessageText = root.Text("MessageText", 0f, -500f, 1400f, 50f, "", 30, LayoutKit.Warn, bold: false);
 
         Form(root, login);
@@ -37,7 +37,7 @@ public static class LoginLayout
         layer.Picture("", LayoutKit.Dim);
         var panel = layer.Node("Panel", 0f, 0f, 900f, 780f);
         panel.Picture("ui/popup");
-        panel.Text("Title", 0f, 330f, 700f, 70f, "Login", 48, LayoutKit.Gold);
+        panel.Text("Title", 0f, 330f, 700f, 70f, "Login", 48, Palette.Gold);
         var close = panel.CloseButton();
         close.onClick.AddListener(() => layer.SetActive(false));
         var form = panel.AddComponent<LoginPanel>();
@@ -59,7 +59,7 @@ public static class LoginLayout
         block.Picture("", LayoutKit.Dim);
         var panel = block.Node("Panel", 0f, 0f, 920f, 560f);
         panel.Picture("ui/popup");
-        panel.Text("Title", 0f, 215f, 700f, 70f, "Account blocked", 44, LayoutKit.Gold);
+        panel.Text("Title", 0f, 215f, 700f, 70f, "Account blocked", 44, Palette.Gold);
         login.LogoImage = panel.Node("LogoImage", 0f, 110f, 110f, 110f);
         login.LogoImage.Picture("seat/packed");
         login.BlockMesgText = panel.Text("BlockMesgText", 0f, -30f, 800f, 150f, "", 32, LayoutKit.Cream, bold: false);
@@ -71,7 +71,7 @@ public static class LoginLayout
         fb.Picture("", LayoutKit.Dim);
         var fbPanel = fb.Node("Panel", 0f, 0f, 920f, 520f);
         fbPanel.Picture("ui/popup");
-        fbPanel.Text("Title", 0f, 195f, 700f, 70f, "Already playing", 44, LayoutKit.Gold);
+        fbPanel.Text("Title", 0f, 195f, 700f, 70f, "Already playing", 44, Palette.Gold);
         login.FbBlockMesgText = fbPanel.Text("FbBlockMesgText", 0f, 10f, 800f, 200f, "", 32, LayoutKit.Cream, bold: false);
         fbPanel.Button("OkButton", 0f, -170f, 300f, 96f, "ui/button_green", "OK", 36).onClick.AddListener(() => fb.SetActive(false));
         login.FbBlockPopUp = fb;

@@ -28,14 +28,14 @@ public static class PlatformStandInsLayout
     public static StandInSocialLogin BuildSocialLogin(World world)
     {
         using var build = world.BeginBuild();
-        var root = LayoutKit.Screen(world, "StandInSocialLogin");
+        var root = Ui.Screen(world, "StandInSocialLogin");
         root.AddComponent<Canvas>().sortingOrder = ScreenOrder;
         var login = root.AddComponent<StandInSocialLogin>();
         var screen = root.Node("Dialog", 0f, 0f, 1920f, 1080f);
         screen.Picture("", LayoutKit.Dim);
         var sheet = screen.Node("Sheet", 0f, 0f, 960f, 760f);
         sheet.Picture("ui/popup");
-        sheet.Text("Title", 0f, 300f, 860f, 70f, "Social Login", 44, LayoutKit.Gold);
+        sheet.Text("Title", 0f, 300f, 860f, 70f, "Social Login", 44, Palette.Gold);
         sheet.Text("StandIn", 0f, 230f, 860f, 50f, "Stand-in for the social network: your account stays on this device.", 26, LayoutKit.Soft, bold: false);
         var dialog = screen.AddComponent<SocialLoginDialog>();
         dialog.FirstName = sheet.Field("FirstName", 0f, 130f, 640f, 90f, "First name");
@@ -63,14 +63,14 @@ public static class PlatformStandInsLayout
     public static StandInStore BuildStore(World world)
     {
         using var build = world.BeginBuild();
-        var root = LayoutKit.Screen(world, "StandInStore");
+        var root = Ui.Screen(world, "StandInStore");
         root.AddComponent<Canvas>().sortingOrder = ScreenOrder;
         var store = root.AddComponent<StandInStore>();
         var screen = root.Node("PurchaseScreen", 0f, 0f, 1920f, 1080f);
         screen.Picture("", LayoutKit.Dim);
         var sheet = screen.Node("Sheet", 0f, 0f, 900f, 560f);
         sheet.Picture("ui/popup");
-        sheet.Text("Title", 0f, 200f, 800f, 70f, "Store", 44, LayoutKit.Gold);
+        sheet.Text("Title", 0f, 200f, 800f, 70f, "Store", 44, Palette.Gold);
         var view = screen.AddComponent<StorePurchaseScreen>();
         view.ProductText = sheet.Text("Product", 0f, 80f, 800f, 80f, "", 40, Color.white);
         sheet.Text("StandIn", 0f, 0f, 800f, 60f, "Stand-in store: no money is charged.", 28, LayoutKit.Soft, bold: false);
@@ -85,12 +85,12 @@ public static class PlatformStandInsLayout
     public static StandInVideo BuildVideo(World world)
     {
         using var build = world.BeginBuild();
-        var root = LayoutKit.Screen(world, "StandInVideo");
+        var root = Ui.Screen(world, "StandInVideo");
         root.AddComponent<Canvas>().sortingOrder = ScreenOrder;
         var video = root.AddComponent<StandInVideo>();
         var screen = root.Node("VideoScreen", 0f, 0f, 1920f, 1080f);
         screen.Picture("", LayoutKit.Night);
-        screen.Text("Title", 0f, 200f, 1200f, 90f, "Rewarded video", 56, LayoutKit.Gold);
+        screen.Text("Title", 0f, 200f, 1200f, 90f, "Rewarded video", 56, Palette.Gold);
         screen.Text("StandIn", 0f, 110f, 1200f, 60f, "Stand-in for the ad service: no advertisement is shown.", 30, LayoutKit.Soft, bold: false);
         var view = screen.AddComponent<VideoScreen>();
         view.CountdownText = screen.Text("Countdown", 0f, -20f, 1200f, 90f, "", 48, Color.white);

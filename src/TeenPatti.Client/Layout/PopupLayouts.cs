@@ -50,9 +50,9 @@ public static class PopupLayouts
         var popup = panel.AddComponent<SettingsPopup>();
         popup.btnClose = panel.CloseButton("btnClose");
         panel.Text("SoundLabel", -200f, 170f, 400f, 70f, "Sound", 38, Color.white, TextAnchor.MiddleLeft);
-        popup.btnSound = panel.Button("btnSound", 250f, 170f, 160f, 80f, SettingsPopup.OnPicture);
+        popup.btnSound = panel.Button("btnSound", 250f, 170f, 160f, 80f, SettingsPopup.OnPicture, "");
         panel.Text("VibrateLabel", -200f, 60f, 400f, 70f, "Vibration", 38, Color.white, TextAnchor.MiddleLeft);
-        popup.btnVibrate = panel.Button("btnVibrate", 250f, 60f, 160f, 80f, SettingsPopup.OnPicture);
+        popup.btnVibrate = panel.Button("btnVibrate", 250f, 60f, 160f, 80f, SettingsPopup.OnPicture, "");
         popup.btnAboutUs = panel.Button("btnAboutUs", -300f, -80f, 260f, 90f, "ui/button_blue", "About", 32);
         popup.btnSupport = panel.Button("btnSupport", 0f, -80f, 260f, 90f, "ui/button_blue", "Support", 32);
         popup.btnRateUs = panel.Button("btnRateUs", 300f, -80f, 260f, 90f, "ui/button_yellow", "Rate Us", 32);
@@ -83,9 +83,9 @@ public static class PopupLayouts
         var popup = layer.AddComponent<ReconnectPopup>();
         var panel = layer.Node("Panel", 0f, 0f, 760f, 300f);
         panel.Picture("ui/popup");
-        panel.Text("Title", 0f, 80f, 640f, 70f, "Connection lost", 42, LayoutKit.Gold);
+        panel.Text("Title", 0f, 80f, 640f, 70f, "Connection lost", 42, Palette.Gold);
         panel.Text("Text", 0f, -10f, 640f, 60f, "Reconnecting to server", 34, Color.white);
-        popup.Dots = panel.Text("Dots", 0f, -80f, 300f, 60f, "", 48, LayoutKit.Gold);
+        popup.Dots = panel.Text("Dots", 0f, -80f, 300f, 60f, "", 48, Palette.Gold);
         layer.SetActive(false);
         return popup;
     }

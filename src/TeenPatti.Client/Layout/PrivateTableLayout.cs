@@ -19,14 +19,14 @@ public static class PrivateTableLayout
 
         var join = panel.Node("Join", 0f, 200f, 1140f, 220f);
         join.Picture("ui/panel");
-        join.Text("Title", -300f, 60f, 480f, 50f, "Join a friend's table", 32, LayoutKit.Gold, TextAnchor.MiddleLeft);
+        join.Text("Title", -300f, 60f, 480f, 50f, "Join a friend's table", 32, Palette.Gold, TextAnchor.MiddleLeft);
         popup.EnterCodeText = join.Field("EnterCodeText", -170f, -20f, 700f, 90f, "Table code");
         popup.EnterButton = join.Button("EnterButton", 380f, -20f, 260f, 90f, "ui/button_green", "Join", 36);
         popup.MessageText = join.Text("MessageText", 0f, -85f, 1000f, 40f, "", 26, LayoutKit.Warn, bold: false);
 
         var create = panel.Node("Create", 0f, -170f, 1140f, 440f);
         create.Picture("ui/panel");
-        create.Text("Title", -300f, 170f, 480f, 50f, "Create your own table", 32, LayoutKit.Gold, TextAnchor.MiddleLeft);
+        create.Text("Title", -300f, 170f, 480f, 50f, "Create your own table", 32, Palette.Gold, TextAnchor.MiddleLeft);
         create.Text("BootLabel", 150f, 170f, 200f, 50f, "Boot", 30, LayoutKit.Soft, TextAnchor.MiddleRight);
         create.Node("BootChip", 290f, 170f, 50f, 50f).Picture("chips/icon");
         popup.Text_BootAmount = create.Text("Text_BootAmount", 420f, 170f, 200f, 60f, "0", 44, Color.white, TextAnchor.MiddleLeft);

@@ -11,12 +11,12 @@ public static class SplashLayout
 {
     public static void Build(World world)
     {
-        var root = LayoutKit.Screen(world, "Splash");
+        var root = Ui.Screen(world, "Splash");
         root.Picture("table/background");
         Logo(root, 0f, 200f);
         var splash = root.AddComponent<SplashSceneScript>();
         root.Node("Track", 0f, -300f, 1000f, 44f).Picture("ui/slider_track");
-        var bar = root.Node("ProgressImage", 0f, -300f, 992f, 36f).Picture("ui/progress");
+        var bar = root.Node("ProgressImage", 0f, -300f, 992f, 36f).Picture("ui/loading_bar");
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillAmount = 0f;
@@ -32,7 +32,7 @@ public static class SplashLayout
         logo.AddComponent<Popups.AppLogo>().bgWheelImage = wheel;
         Fan(logo, 0f, 40f);
         logo.Node("Band", 0f, -130f, 820f, 130f).Picture("ui/panel");
-        logo.Text("Title", 0f, -122f, 800f, 110f, "TEEN PATTI", 96, LayoutKit.Gold);
+        logo.Text("Title", 0f, -122f, 800f, 110f, "TEEN PATTI", 96, Palette.Gold);
         logo.Text("Subtitle", 0f, -215f, 800f, 50f, "the royal three-card game", 30, LayoutKit.Cream, bold: false);
     }
 

@@ -36,7 +36,7 @@ public static class StoreLayout
         cell.AddComponent<Button>();
         var item = cell.AddComponent<VipBuyItemScript>();
         cell.Node("Chips", 0f, 90f, 150f, 150f).Picture("chips/pile");
-        item.CoinText = cell.Text("Coins", 0f, -20f, 360f, 60f, "", 44, LayoutKit.Gold);
+        item.CoinText = cell.Text("Coins", 0f, -20f, 360f, 60f, "", 44, Palette.Gold);
         cell.Text("CoinsLabel", 0f, -62f, 360f, 30f, "chips", 24, LayoutKit.Soft, bold: false);
         cell.Node("HammerIcon", -60f, -104f, 44f, 44f).Picture("seat/hammer");
         item.HammerText = cell.Text("Hammers", 20f, -104f, 100f, 40f, "", 30, LayoutKit.Cream);

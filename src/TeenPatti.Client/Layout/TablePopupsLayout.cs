@@ -86,7 +86,7 @@ public static class TablePopupsLayout
         var template = list.Node("Template", 0f, 0f, 940f, 70f);
         template.Picture("ui/input");
         template.AddComponent<Button>();
-        template.AddComponent<DefaultMessageText>().MessageText = template.Text("MessageText", 0f, 0f, 900f, 60f, "", 28, LayoutKit.Ink, TextAnchor.MiddleLeft, bold: false);
+        template.AddComponent<DefaultMessageText>().MessageText = template.Text("MessageText", 0f, 0f, 900f, 60f, "", 28, Palette.Ink, TextAnchor.MiddleLeft, bold: false);
         template.SetActive(false);
         lines.Template = template;
     }

@@ -17,7 +17,7 @@ public static class WithdrawLayout
         popup.Picture("", LayoutKit.Dim);
         var panel = popup.Node("Panel", 0f, 0f, 1000f, 640f);
         panel.Picture("ui/popup");
-        panel.Text("Title", 0f, 250f, 880f, 70f, "Withdraw", 44, LayoutKit.Gold);
+        panel.Text("Title", 0f, 250f, 880f, 70f, "Withdraw", 44, Palette.Gold);
         popup.SetActive(false);
         form.WithdrawPopup = popup;
         form.InputFieldAmount = panel.Field("InputFieldAmount", 0f, 90f, 700f, 90f, "Chips to withdraw", ContentType.IntegerNumber);

@@ -15,7 +15,6 @@ public sealed class RangeScript : Component
 
     public GameObject? Template;
     public GameObject? Content;
-    public int columCount = 3;
     public float ContentHeight = 667f;
     public float ContentWidth = 1200f;
     public int itemCount;

@@ -115,6 +115,7 @@ public static class PictureCatalog
         Add("ui/spinner", UiPainter.Spinner);
         Add("ui/close", UiPainter.Close);
         Add("ui/progress", UiPainter.ProgressBar);
+        Add("ui/loading_bar", UiPainter.LoadingBar);
         Add("notification1", () => UiPainter.Toggle(false));
         Add("notification2", () => UiPainter.Toggle(true));
         foreach (var icon in IconPainter.Names)

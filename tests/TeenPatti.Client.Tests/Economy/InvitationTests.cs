@@ -89,7 +89,7 @@ public sealed class InvitationTests
     /// <summary>A table scene with the friends panel, which the table's answers fill.</summary>
     private static void TableWithFriendsPanel(World world)
     {
-        var root = LayoutKit.Screen(world, "Table");
+        var root = Ui.Screen(world, "Table");
         var panel = FriendsPanelLayout.Build(root);
         PhotonManager.Instance!.Screens.Table = new PanelTableScreen(panel);
     }

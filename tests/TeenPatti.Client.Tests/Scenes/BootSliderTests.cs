@@ -17,7 +17,7 @@ public sealed class BootSliderTests : IDisposable
     {
         PlayerConfig.Use(_host.World);
         PlayerConfig.SaveCommonData(new CommonUserDataPojo { bootsetting = [new Bootsetting { MinBoot = "100", MaxBoot = "1000", Differance = "100" }] });
-        var root = LayoutKit.Screen(_host.World, "Lobby");
+        var root = Ui.Screen(_host.World, "Lobby");
         var layer = root.Layer("PopupLayer");
         _popup = PrivateTableLayout.Build(layer, layer.AddComponent<ChoosePopScript>());
         _host.Frames(1);
