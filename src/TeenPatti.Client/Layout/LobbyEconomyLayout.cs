@@ -54,6 +54,13 @@ public static class LobbyEconomyLayout
     public static void BuildPopups(GameObject layer, ChooseGameSceneScript lobby, ChoosePopScript popups)
     {
         popups.BuyPopup = StoreLayout.Build(layer).gameObject;
+        popups.VipCloubPopup = VipClubLayout.Build(layer).gameObject;
+        popups.BuyPopup.Button("VipButton", -560f, 390f, 220f, 76f, "ui/button_yellow", "VIP Club", 30).onClick.AddListener(() =>
+        {
+            popups.hideBuyPopup();
+            popups.ShowVipPopup();
+            RequestPlans(lobby);
+        });
         popups.BankPopup = BankLayout.Build(layer).gameObject;
         popups.InboxPopups = InboxLayout.Build(layer).gameObject;
         popups.AvtarPopup = AvatarLayout.Build(layer).gameObject;
@@ -76,6 +83,11 @@ public static class LobbyEconomyLayout
     private static void OpenStore(ChooseGameSceneScript lobby)
     {
         lobby.ChoosePopScripts?.ShowBuyPopup();
+        RequestPlans(lobby);
+    }
+
+    private static void RequestPlans(ChooseGameSceneScript lobby)
+    {
         var device = lobby.World.Platform.Device;
         GameController.Instance?.GetBuyPlane(StorePlatform.Name(device.Platform), device.AppVersion);
     }

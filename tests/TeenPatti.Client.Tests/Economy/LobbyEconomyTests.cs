@@ -199,6 +199,20 @@ public sealed class LobbyEconomyTests
         Assert.Equal("profile/3", client.Host.Get<Image>(list + "/Avatar3/Picture").sprite);
     }
 
+    [Fact]
+    public void The_vip_club_shows_each_plans_prices_coin_limit_and_contact_from_the_plan_list()
+    {
+        using var client = InLobby();
+        client.Host.Click("Lobby/Body/TopBar/BuyButton");
+        client.Host.Click(Popups + "/BuyPopup/VipButton");
+        client.Until(() => client.Host.TextOf(Popups + "/VipCloubPopup/Plan1/Value0").Length > 0);
+
+        Assert.False(client.Host.IsShown(Popups + "/BuyPopup"));
+        Assert.Equal(["Silver", "499", "2499", "4499", "1000000", "+91 00000 00001"], client.Host.ShownTexts(Popups + "/VipCloubPopup/Plan1"));
+        client.Host.Click(Popups + "/VipCloubPopup/CloseButton");
+        Assert.False(client.Host.IsShown(Popups));
+    }
+
     private static EconomyHarness InLobby()
     {
         var client = new EconomyHarness().LoggedIn();
