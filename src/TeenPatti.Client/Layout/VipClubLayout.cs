@@ -19,7 +19,7 @@ public static class VipClubLayout
         vip.btnClose = panel.CloseButton();
         string[] rows = ["1 Month", "6 Months", "1 Year", "Coin limit", "Contact"];
         for (var r = 0; r < rows.Length; r++)
-            panel.Text("Row" + r, -520f, 200f - r * 100f, 240f, 60f, rows[r], 30, LayoutKit.Soft, TextAnchor.MiddleLeft, bold: false);
+            panel.Text("Row" + r, -520f, 160f - r * 100f, 240f, 60f, rows[r], 30, LayoutKit.Soft, TextAnchor.MiddleLeft, bold: false);
         var columns = new Text[3][];
         for (var c = 0; c < 3; c++)
         {
@@ -27,7 +27,7 @@ public static class VipClubLayout
             var column = panel.Node("Plan" + (c + 1), x, -40f, 300f, 640f);
             column.Picture("ui/panel");
             column.Text("Name", 0f, 270f, 280f, 60f, PlanNames[c], 36, Palette.Gold);
-            columns[c] = [.. Enumerable.Range(0, rows.Length).Select(r => column.Text("Value" + r, 0f, 240f - 40f - r * 100f, 280f, 60f, "", 32, Color.white))];
+            columns[c] = [.. Enumerable.Range(0, rows.Length).Select(r => column.Text("Value" + r, 0f, 200f - r * 100f, 290f, 60f, "", r == rows.Length - 1 ? 24 : 32, Color.white))];
         }
 
         (vip.TextMonth1, vip.TextSixMonth1, vip.TextYear1, vip.TextCoinLimt1, vip.TextMobile1) = (columns[0][0], columns[0][1], columns[0][2], columns[0][3], columns[0][4]);
