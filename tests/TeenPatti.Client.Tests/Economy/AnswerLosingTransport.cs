@@ -16,6 +16,9 @@ public sealed class AnswerLosingTransport(IClientTransport inner) : IClientTrans
 
     public string Lost { get; set; } = "";
 
+    /// <summary>Every message that reached the client, as text.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<string> Received { get; } = new();
+
     /// <summary>True once the answer was lost.</summary>
     public bool HasLost { get; private set; }
 
@@ -26,9 +29,10 @@ public sealed class AnswerLosingTransport(IClientTransport inner) : IClientTrans
 
     private bool Drops(ReadOnlySpan<byte> message)
     {
+        var text = Encoding.UTF8.GetString(message);
+        Received.Enqueue(text);
         if (!_armed || HasLost)
             return false;
-        var text = Encoding.UTF8.GetString(message);
         if (text.Contains(After, StringComparison.Ordinal))
             _afterSeen = true;
         else if (_afterSeen && text.Contains(Lost, StringComparison.Ordinal))
