@@ -30,6 +30,7 @@ public static class ClientServices
         root.AddComponent<PhotonManager>().Use(transport);
         root.AddComponent<GameController>();
         root.AddComponent<ServerConnectionLog>().Server = server;
+        PlatformStandInsLayout.Install(world);
         new GameObject("SoundManager", world).AddComponent<SoundManager>();
         FrameRate(world);
         return root;
