@@ -15,7 +15,15 @@ public sealed class PracticeTableStart : Component, IBaseScene
 
     public Text? Status { get; set; }
 
-    protected override void Start() => GameController.Instance?.AttachScene(this);
+    /// <summary>Attaches to the game controller and connects, as the splash does on the way through the scenes.</summary>
+    protected override void Start()
+    {
+        if (GameController.Instance is not { } controller)
+            return;
+        controller.AttachScene(this);
+        if (PhotonManager.Instance?.IsConnected() != true)
+            controller.ConnectToServer();
+    }
 
     protected override void OnDestroy()
     {
