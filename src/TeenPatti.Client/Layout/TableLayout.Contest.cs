@@ -18,6 +18,7 @@ public static partial class TableLayout
     {
         foreach (var seat in seats)
             WinnerMarks(seat);
+        view.ChatViews = [.. seats.Select(s => s.Bubble?.GetComponent<ChatView>())];
         SidePots(root, view);
         var ring = root.Node("SideShowRing", 0, 0, 120, 120);
         ring.Picture("effects/ring");
