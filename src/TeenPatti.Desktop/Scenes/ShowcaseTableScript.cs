@@ -11,8 +11,10 @@ using TeenPatti.Rooms;
 namespace TeenPatti.Desktop.Scenes;
 
 /// <summary>
-/// Plays the server's side of one five-seat game into an offline table, at a fixed pace: the deal (0 to 8 s), the
-/// chat (8 s), a side show asked of the local player (10 s to 16 s), the reveal (17 s) and the winner (19 s on).
+/// Plays the server's side of two five-seat games into an offline table, at a fixed pace. The first: the deal (0 to
+/// 8 s), the chat (8 s), a side show asked of the local player (10 s to 16 s), the reveal (17 s) and the winner (19 s
+/// on). The second, dealt at 32 s: a hammer thrown at the local player (41 s), a lost connection (44 s to 47 s) and
+/// another player's profile (48 s).
 /// </summary>
 public sealed class ShowcaseTableScript : Component
 {
@@ -61,6 +63,21 @@ public sealed class ShowcaseTableScript : Component
 
         Send(PhotonEventCodes.CARDS_REVEALED, ProtocolJson.WriteList(Enumerable.Range(1, Seats - 1).Select(p => Cards(p, true))));
         Send(PhotonEventCodes.MAX_POT_WINNER_EVENT, ProtocolJson.WriteList([new CardWinner { Position = 3, PotNumber = 0, PlayerWonChips = 900, WinReason = "Won with Trail" }]));
+        yield return new WaitForSeconds(16f);
+
+        Send(PhotonEventCodes.NORMAL_PLAYER_START, ProtocolJson.WriteList(Enumerable.Range(0, Seats).Select(Seat)));
+        Send(PhotonEventCodes.GAME_CARDS, ProtocolJson.WriteList(Enumerable.Range(0, Seats).Select(p => Cards(p, p == 0))));
+        yield return new WaitForSeconds(DealSeconds);
+        Send(PhotonEventCodes.TURN_EVENT, ProtocolJson.Write(Seat(4)));
+        Controller.OnBroadcast(new RoomBroadcast(4, BroadcastNames.HammerPlayerRpc, [Arg("200"), Arg(1), Arg(4), Arg(0)]));
+        yield return new WaitForSeconds(3f);
+
+        Controller.TableController.Reconnecting = true;
+        yield return new WaitForSeconds(3f);
+        Controller.TableController.Reconnecting = false;
+        yield return new WaitForSeconds(1f);
+        Controller.TableController.OtherProfilePanel?.SetActive(true);
+        Controller.TableController.SetBuddyProfile(new OtherPlayerProfile { UserId = "user3", Name = "Meera", Points = "31500", PlayerPicUrl = "avatar://4", CanBuddy = true });
     }
 
     private void Chat(string userId, string name, string line) =>
