@@ -6,13 +6,16 @@ namespace TeenPatti.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: TeenPatti.Desktop [--server ws://HOST:PORT/rooms] [--gallery | --bench-table | --table] [--autoplay [--games N] [--shots FOLDER]] [--screenshot FILE [--after SECONDS]] [--measure SECONDS] [--headless]";
+        "usage: TeenPatti.Desktop [--server ws://HOST:PORT/rooms] [--gallery | --bench-table | --showcase-table | --table] [--autoplay [--games N] [--shots FOLDER]] [--screenshot FILE [--after SECONDS]] [--measure SECONDS] [--headless]";
 
     /// <summary>Open the gallery of every picture and widget.</summary>
     public bool Gallery { get; init; }
 
     /// <summary>Open the full table used to measure drawing: seven seats, their cards, chips and texts.</summary>
     public bool BenchTable { get; init; }
+
+    /// <summary>Open the table playing a scripted game to its end: chat, a side show, the reveal and the winner.</summary>
+    public bool ShowcaseTable { get; init; }
 
     /// <summary>Log in in practice mode and sit at a public table with bots on the server.</summary>
     public bool Table { get; init; }
@@ -76,6 +79,7 @@ public sealed record DesktopOptions
             {
                 "--gallery" => o with { Gallery = true },
                 "--bench-table" => o with { BenchTable = true },
+                "--showcase-table" => o with { ShowcaseTable = true },
                 "--table" => o with { Table = true },
                 "--autoplay" => o with { Autoplay = true },
                 "--games" => o with { Games = Count() },
@@ -88,14 +92,14 @@ public sealed record DesktopOptions
                 _ => throw new ArgumentException($"unknown option {args[i]}"),
             };
         }
-        if ((o.Gallery ? 1 : 0) + (o.BenchTable ? 1 : 0) + (o.Table ? 1 : 0) > 1)
-            throw new ArgumentException("only one of --gallery, --bench-table and --table can be shown");
+        if ((o.Gallery ? 1 : 0) + (o.BenchTable ? 1 : 0) + (o.ShowcaseTable ? 1 : 0) + (o.Table ? 1 : 0) > 1)
+            throw new ArgumentException("only one of --gallery, --bench-table, --showcase-table and --table can be shown");
         if (o.Headless && (o.ScreenshotFile ?? o.ShotsFolder) is not null)
             throw new ArgumentException("--screenshot and --shots need a window, so they cannot go with --headless");
         if (!o.Autoplay && (o.Games is not null || o.ShotsFolder is not null))
             throw new ArgumentException("--games and --shots follow the scripted player, so they need --autoplay");
-        if (o.Autoplay && (o.Gallery || o.BenchTable))
-            throw new ArgumentException("--autoplay plays the game, so it cannot go with --gallery or --bench-table");
+        if (o.Autoplay && (o.Gallery || o.BenchTable || o.ShowcaseTable))
+            throw new ArgumentException("--autoplay plays the game, so it cannot go with --gallery, --bench-table or --showcase-table");
         return o;
     }
 

@@ -25,6 +25,7 @@ public static class Program
         var pictures = PictureCatalog.PaintAll();
         var scene = options.Table ? PracticeTableScene.Name
             : options.BenchTable ? BenchTableScene.Name
+            : options.ShowcaseTable ? ShowcaseTableScene.Name
             : options.Gallery ? GalleryScene.Name
             : SplashSceneScript.SceneName;
         using var server = options.Server is { } address ? GameServerLink.Remote(address) : GameServerLink.StartEmbedded(EmbeddedServerFolder);

@@ -100,9 +100,11 @@ public sealed class ThreePlayersTests : IAsyncLifetime
     /// </summary>
     private void SeatEveryone()
     {
-        foreach (var client in _clients.Skip(1))
-            client.Hold(true);
-        _run.Until(() => _clients[0].Room.Length > 0 && _clients.Skip(1).All(c => c.Scene == Lobby || c.Scene == "login_scene"), "the first player's table");
+        _run.Until(() => _clients.All(HeldInTheLobby), "every player in the lobby");
+        // The lobby's welcome gift and bonus reach the ledger and the lobby before anyone sits down with their chips.
+        _run.Until(() => _clients.All(c => c.StoredChips == Ledger(c)), "the lobby's chips as the ledger says", tableSeconds: 30);
+        _clients[0].Hold(false);
+        _run.Until(() => _clients[0].Room.Length > 0, "the first player's table");
         foreach (var client in _clients.Skip(1))
             client.Hold(false);
         _run.Until(() => _clients.All(c => c.Room.Length > 0), "every player at a table");
@@ -110,6 +112,15 @@ public sealed class ThreePlayersTests : IAsyncLifetime
         Assert.Single(_clients.Select(c => c.Room).Distinct());
         Assert.Equal(3, _clients.Select(c => c.UserId).Distinct().Count());
         _run.Until(() => _clients.All(c => c.SeatedPeople().Length == 3), "three people seated on every client", tableSeconds: 120);
+    }
+
+    /// <summary>A client that reached the lobby is held there; the scripted player thinks longer than a step before it presses.</summary>
+    private static bool HeldInTheLobby(HeadlessClient client)
+    {
+        if (client.Scene != Lobby)
+            return false;
+        client.Hold(true);
+        return true;
     }
 
     /// <summary>Runs until every client sees a game being played with all three in it.</summary>

@@ -109,18 +109,25 @@ public sealed class ScriptedPlayer : Component
                 _table++;
             (_leaving, GamesAtTable, _lastState) = (false, 0, null);
         }
-        if (ChooseGameSceneScript.Instance is not { IsEnable: true })
+        if (ChooseGameSceneScript.Instance is not { IsEnable: true } lobby)
             return;
         if (_lobbySince < 0)
         {
             _lobbySince = now;
             _press = 0;
         }
+        // The lobby's timed bonus is collected first: chips credited after the player sat down would stay in the
+        // bank, off the table, until it came back to the lobby. A bonus that never settles holds it only a while.
+        var bonusPending = lobby.BonusTimer is { } bonus && (!bonus.isBonusGet || bonus.isBonus);
+        if (bonusPending && now - _lobbySince < Settings.LobbyRetrySeconds && Dismisser(LobbyPopups) is null)
+            return;
         if (Dismisser(LobbyPopups) is { } dismiss)
         {
-            // A message in the way (a refused entry, a bonus): it is read, closed, and the entry tried again.
+            // A message in the way (a refused entry, a bonus): it is read, closed, and the entry tried again once
+            // what it gave has reached the chips, so the player sits down with all of them.
             Pressed(dismiss, now);
             _press = 0;
+            _nextPress = now + Settings.LobbySettleSeconds;
             return;
         }
         var presses = Table.Presses;

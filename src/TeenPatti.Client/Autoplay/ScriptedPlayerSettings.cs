@@ -12,6 +12,9 @@ public sealed record ScriptedPlayerSettings
     /// <summary>The game seconds it waits before each press, so a watcher can follow it.</summary>
     public double ThinkSeconds { get; init; } = 0.8;
 
+    /// <summary>The game seconds it leaves the lobby alone after closing a popup there, for what it gave to arrive.</summary>
+    public double LobbySettleSeconds { get; init; } = 3;
+
     /// <summary>The game seconds in the lobby after which an entry that led nowhere is tried again.</summary>
     public double LobbyRetrySeconds { get; init; } = 15;
 

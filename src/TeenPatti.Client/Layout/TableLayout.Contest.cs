@@ -18,6 +18,7 @@ public static partial class TableLayout
     {
         foreach (var seat in seats)
             WinnerMarks(seat);
+        view.ChatViews = [.. seats.Select(s => s.Bubble?.GetComponent<ChatView>())];
         SidePots(root, view);
         var ring = root.Node("SideShowRing", 0, 0, 120, 120);
         ring.Picture("effects/ring");
@@ -41,7 +42,7 @@ public static partial class TableLayout
         flash.Picture("effects/star_0");
         flash.SetActive(false);
         seat.WhiteWinner = flash;
-        var label = node.Node("WinnerText", 0, 100, 190, 50);
+        var label = node.Node("WinnerText", 0, 76, 190, 50);
         label.Picture("ui/button_yellow");
         label.Node("Text", 0, 0, 190, 50).Label("WINNER", 28, Palette.Ink);
         label.SetActive(false);
@@ -62,7 +63,7 @@ public static partial class TableLayout
     private static void SidePots(GameObject root, TableController view)
     {
         var pot = view.PotPanel!;
-        view.SideChips = [pot.transform.Find("PotBox")?.gameObject];
+        view.SideChips = [pot.transform.Find("Pile")?.gameObject];
         view.PotValue = [view.PotText];
         view.EndValue = SidePotPlaces;
         for (var i = 1; i <= 6; i++)

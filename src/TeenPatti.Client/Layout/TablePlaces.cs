@@ -25,21 +25,27 @@ public static class TablePlaces
     public static readonly Vector2 Limits = new(0, -35);
     public static readonly Vector2 Hukum = new(-250, 100);
     public static readonly Vector2 Dealer = new(0, 190);
-    public static readonly Vector2 WaitMessage = new(0, 235);
+    public static readonly Vector2 WaitMessage = new(0, 150);
     public static readonly Vector2 Message = new(0, 300);
     public static readonly Vector2 Winner = new(0, -120);
 
-    /// <summary>Where a seat's bet chips land: the point of the ring in the seat's direction.</summary>
+    /// <summary>How far a landed chip and its amount keep from the limits line.</summary>
+    public const float LimitsClearance = 62f;
+
+    /// <summary>Where a seat's bet chips land: the point of the ring in the seat's direction, moved below the limits line when it would touch it.</summary>
     public static Vector2 ChipLanding(Vector2 seat)
     {
         var d = seat - PotCentre;
         var scale = MathF.Sqrt(d.X / ChipRing.X * (d.X / ChipRing.X) + d.Y / ChipRing.Y * (d.Y / ChipRing.Y));
-        return PotCentre + d / scale;
+        var landing = PotCentre + d / scale;
+        if (MathF.Abs(landing.Y - Limits.Y) < LimitsClearance)
+            landing.Y = Limits.Y - LimitsClearance;
+        return landing;
     }
 
     /// <summary>Where a seat's cards lie: to the right of the local player, toward the middle for the others.</summary>
     public static Vector2 Cards(int local) => local == 0 ? new Vector2(205, 5) : new Vector2(Seats[local].X < 0 ? 150 : -150, 0);
 
-    /// <summary>Where a seat's last bet is written: above the bottom seats, below the top ones.</summary>
-    public static Vector2 Bubble(int local) => Seats[local].Y > 200 ? new Vector2(0, -165) : new Vector2(0, 112);
+    /// <summary>Where a seat's last bet is written: left of the local player (its chips land above it), above the other bottom seats, below the top ones.</summary>
+    public static Vector2 Bubble(int local) => local == 0 ? new Vector2(-190, 30) : Seats[local].Y > 200 ? new Vector2(0, -165) : new Vector2(0, 112);
 }

@@ -28,7 +28,7 @@ public sealed partial class TeenPattiController
     {
         if (Rejoining)
             return;
-        if (!RPCEnabled || Room is not { } room || room.CurrentRoom is null && !_listening)
+        if (!RPCEnabled || Room is not { } room)
         {
             World.Scenes.LoadScene(Net.Scenes.GAME_MENU);
             return;

@@ -15,10 +15,7 @@ public sealed partial class TeenPattiController
         TableController.VariationChosen = kind => GameType = kind;
     }
 
-    /// <summary>
-    /// Leaving for good tells the table first and closes the game; leaving for the lobby leaves the room. Either
-    /// way the lost connection that follows is no reason to rejoin.
-    /// </summary>
+    /// <summary>Leaving for good tells the table first and closes the game; leaving for the lobby leaves the room.</summary>
     private void LeaveTable(bool closeGame)
     {
         if (closeGame)

@@ -61,10 +61,11 @@ public sealed partial class TableController
             yield break;
         ShowAnimPot();
         var pile = SideChips.ElementAtOrDefault(PotNumber) ?? SideChips.ElementAtOrDefault(0);
-        if (PotNumber > 0)
-            pile?.SetActive(false);
         if (pile is not null)
+        {
             AnimPotPanel.transform.position = pile.transform.position;
+            pile.SetActive(false);
+        }
         Write(AnimPotValue, Coins(WinningAmount));
         yield return AnimSpeed.MoveTo(AnimPotPanel.transform, Dest.position, AnimSpeed.POT_SPEED);
         HideAnimPot();
@@ -113,6 +114,7 @@ public sealed partial class TableController
     /// <summary>Back to the main pot alone: the side piles hidden and home, the flying piles put away.</summary>
     public void ResetSidePots()
     {
+        SideChips.ElementAtOrDefault(0)?.SetActive(true);
         for (var i = 1; i < SideChips.Count; i++)
             SideChips[i]?.SetActive(false);
         foreach (var text in PotValue.Skip(1))

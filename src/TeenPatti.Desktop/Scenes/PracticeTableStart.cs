@@ -15,12 +15,14 @@ public sealed class PracticeTableStart : Component, IBaseScene
 
     public Text? Status { get; set; }
 
-    /// <summary>The splash is skipped, so this scene connects as the splash would.</summary>
+    /// <summary>Attaches to the game controller and connects, as the splash does on the way through the scenes.</summary>
     protected override void Start()
     {
-        GameController.Instance?.AttachScene(this);
+        if (GameController.Instance is not { } controller)
+            return;
+        controller.AttachScene(this);
         if (PhotonManager.Instance?.IsConnected() != true)
-            GameController.Instance?.ConnectToServer();
+            controller.ConnectToServer();
     }
 
     protected override void OnDestroy()

@@ -227,6 +227,22 @@ public sealed class ContestScriptTests : IDisposable
         Assert.False(Shown("SelectVariationPanel"));
     }
 
+    [Fact]
+    public void A_second_quick_message_at_a_seat_replaces_the_first_and_its_bubble_hides_two_and_a_half_seconds_after_it()
+    {
+        SeatAndDeal();
+        Broadcast(OtherActor, BroadcastNames.PlayerMessage, 4, "Hello");
+        _t.Step(1);
+        Broadcast(OtherActor, BroadcastNames.PlayerMessage, 4, "Play fast");
+        Assert.Equal("Play fast", Text("Seat5/SpeechBubble/Text"));
+        _t.Step(2.4);
+        Assert.True(Shown("Seat5/SpeechBubble"));
+        _t.Step(0.2);
+        Assert.False(Shown("Seat5/SpeechBubble"));
+        Controller.TableController.ShowMessage(7, "nobody");
+        Assert.DoesNotContain(Controller.AvailablePlayers, s => s.Bubble!.activeInHierarchy);
+    }
+
     [Theory]
     [InlineData("0", TableController.GiftAboveZero, false)]
     [InlineData("10000", TableController.GiftBelowChips, false)]

@@ -96,6 +96,7 @@ public sealed class HammerState : BaseGameState
         {
             TableController.ShowRings();
             yield return TableController.DiagonalYelloTranslate(from.RingSource, to.RingSource, false, RingCycles);
+            TableController.HideRings();
         }
         if (from.HammerObject is not null && to.HammerObject is not null)
             yield return TableController.HammerAnim(from.HammerObject, to.HammerObject);
