@@ -8,7 +8,11 @@ internal static class DesktopProcess
     public static Task<(int ExitCode, string Output, string Errors)> Run(params string[] args) => RunOnDisplay(null, args);
 
     /// <summary>Runs the desktop with <paramref name="display"/> as its DISPLAY, when given.</summary>
-    public static async Task<(int ExitCode, string Output, string Errors)> RunOnDisplay(string? display, params string[] args)
+    public static Task<(int ExitCode, string Output, string Errors)> RunOnDisplay(string? display, params string[] args) =>
+        RunFor(TimeSpan.FromSeconds(60), display, args);
+
+    /// <summary>Runs the desktop for at most <paramref name="limit"/>, with <paramref name="display"/> as its DISPLAY when given.</summary>
+    public static async Task<(int ExitCode, string Output, string Errors)> RunFor(TimeSpan limit, string? display, params string[] args)
     {
         var data = Path.Combine(Path.GetTempPath(), "teenpatti-desktop-" + Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -23,10 +27,10 @@ internal static class DesktopProcess
             using var process = Process.Start(start)!;
             var errors = process.StandardError.ReadToEndAsync();
             var output = process.StandardOutput.ReadToEndAsync();
-            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            using var stop = new CancellationTokenSource(limit);
             try
             {
-                await process.WaitForExitAsync(limit.Token);
+                await process.WaitForExitAsync(stop.Token);
             }
             catch (OperationCanceledException)
             {

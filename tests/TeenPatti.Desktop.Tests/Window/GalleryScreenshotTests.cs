@@ -17,8 +17,9 @@ public class GalleryScreenshotTests
         {
             var (exit, output, errors) = await DesktopProcess.Run("--gallery", "--screenshot", file, "--after", "1.5");
             Assert.True(exit == 0, $"exit {exit}: {errors} {output}");
-            var (width, height, pixels) = Load(file);
-            Assert.True(pixels.Select(c => (c.R, c.G, c.B)).Distinct().Count() > 500, "the screenshot is blank");
+            var picture = ScreenPicture.Load(file);
+            var (width, height, pixels) = (picture.Width, picture.Height, picture.Pixels);
+            Assert.True(picture.Colours > 500, "the screenshot is blank");
 
             var view = new CanvasView(width, height);
             var (centre, size) = WhereTheEngineHas(GalleryScene.FacePath(Suits.Hearts, 12));
@@ -87,18 +88,5 @@ public class GalleryScreenshotTests
             }
         }
         return new Rgba(sr / n, sg / n, sb / n);
-    }
-
-    private static unsafe (int Width, int Height, Color[] Pixels) Load(string file)
-    {
-        var image = Raylib.LoadImage(file);
-        Assert.True(image.Width > 0, "the screenshot was not saved");
-        var colours = Raylib.LoadImageColors(image);
-        var pixels = new Color[image.Width * image.Height];
-        for (var i = 0; i < pixels.Length; i++)
-            pixels[i] = colours[i];
-        Raylib.UnloadImageColors(colours);
-        Raylib.UnloadImage(image);
-        return (image.Width, image.Height, pixels);
     }
 }
