@@ -85,7 +85,7 @@ public sealed class ThreePlayersTests : IAsyncLifetime
         _run.Until(() => dropped.Rejoining, "the lost connection seen");
         _run.For(3);
         dropped.RestoreNetwork();
-        _run.Until(() => !dropped.Rejoining && dropped.Scene == Table && dropped.Actor == actor, "the rejoin of the same seat", tableSeconds: 60);
+        _run.Until(() => !dropped.Rejoining && dropped.Scene == Table && dropped.Actor == actor && dropped.Seat >= 0, "the rejoin of the same seat", tableSeconds: 60);
 
         Assert.Equal(seat, dropped.Seat);
         Assert.All(_clients.Skip(1), c => Assert.Contains(actor, c.SeatedPeople()));

@@ -63,6 +63,8 @@ public sealed class HeadlessClient : IDisposable
 
     public void RestoreNetwork() => Call(nameof(IsolatedClient.RestoreNetwork));
 
+    public void MoveServer(Uri server) => Call(nameof(IsolatedClient.MoveServer), server.ToString());
+
     public void Dispose() => Call(nameof(IsolatedClient.Dispose));
 
     public override string ToString() => $"{Device} in {Scene} ({State}), {Games} games";

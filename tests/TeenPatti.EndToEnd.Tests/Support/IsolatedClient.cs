@@ -7,7 +7,6 @@ using TeenPatti.Client.Scenes;
 using TeenPatti.Client.Table;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Objects;
-using TeenPatti.Rooms.Client.WebSockets;
 
 namespace TeenPatti.EndToEnd.Tests.Support;
 
@@ -20,12 +19,14 @@ public sealed class IsolatedClient : IDisposable
 {
     private readonly GameObject _services;
     private readonly CuttableTransport _network;
+    private readonly MovableServerTransport _server;
     private readonly ScriptedPlayer _player;
 
     public IsolatedClient(string server, string device)
     {
         Host.Device.DeviceId = device;
-        _network = new CuttableTransport(new WebSocketClientTransport(new Uri(server)));
+        _server = new MovableServerTransport(new Uri(server));
+        _network = new CuttableTransport(_server);
         ClientScenes.Register(Host.World);
         _services = ClientServices.Create(Host.World, _network, server);
         _player = ScriptedPlayer.Start(Host.World, new ScriptedPlayerSettings
@@ -98,6 +99,9 @@ public sealed class IsolatedClient : IDisposable
     public void CutNetwork() => _network.Cut();
 
     public void RestoreNetwork() => _network.Down = false;
+
+    /// <summary>The server came back elsewhere: the client's next connection goes there.</summary>
+    public void MoveServer(string server) => _server.Server = new Uri(server);
 
     public void Dispose()
     {

@@ -9,17 +9,19 @@ namespace TeenPatti.EndToEnd.Tests.Support;
 public sealed class StandaloneServer : IAsyncDisposable
 {
     private readonly string _dataFolder;
-    private readonly RoomWebSocketServer _web;
+    private readonly TableOptions _tables;
+    private RoomWebSocketServer _web;
 
-    private StandaloneServer(string dataFolder, GameServerHost host, RoomWebSocketServer web, FakeTimeProvider clock)
+    private StandaloneServer(string dataFolder, TableOptions tables, GameServerHost host, RoomWebSocketServer web, FakeTimeProvider clock)
     {
         _dataFolder = dataFolder;
+        _tables = tables;
         Host = host;
         _web = web;
         Clock = clock;
     }
 
-    public GameServerHost Host { get; }
+    public GameServerHost Host { get; private set; }
 
     public FakeTimeProvider Clock { get; }
 
@@ -30,6 +32,19 @@ public sealed class StandaloneServer : IAsyncDisposable
     {
         var clock = new FakeTimeProvider();
         var dataFolder = Path.Combine(Path.GetTempPath(), "teenpatti-e2e-" + Guid.NewGuid().ToString("N"));
+        var (host, web) = await OpenAsync(dataFolder, tables, clock);
+        return new StandaloneServer(dataFolder, tables, host, web, clock);
+    }
+
+    /// <summary>Stops the server and starts it again on the same database, on a new port.</summary>
+    public async Task RestartAsync()
+    {
+        await StopAsync();
+        (Host, _web) = await OpenAsync(_dataFolder, _tables, Clock);
+    }
+
+    private static async Task<(GameServerHost Host, RoomWebSocketServer Web)> OpenAsync(string dataFolder, TableOptions tables, FakeTimeProvider clock)
+    {
         // Peers ping on the wall clock while the rooms' clock jumps ahead, so silence is never judged here.
         var host = GameServerHost.Open(new GameServerSettings
         {
@@ -39,15 +54,19 @@ public sealed class StandaloneServer : IAsyncDisposable
             PeerTimeout = TimeSpan.FromDays(1),
             PasswordIterations = 1000,
         });
-        var web = await RoomWebSocketServer.StartAsync(host.Rooms, "http://127.0.0.1:0");
-        return new StandaloneServer(dataFolder, host, web, clock);
+        return (host, await RoomWebSocketServer.StartAsync(host.Rooms, "http://127.0.0.1:0"));
     }
 
-    public async ValueTask DisposeAsync()
+    private async Task StopAsync()
     {
         await _web.DisposeAsync();
         Host.Dispose();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await StopAsync();
         Directory.Delete(_dataFolder, recursive: true);
     }
 }
