@@ -32,6 +32,7 @@ public static class ClientServices
         root.AddComponent<ServerConnectionLog>().Server = server;
         new GameObject("SoundManager", world).AddComponent<SoundManager>();
         FrameRate(world);
+        PlatformStandInsLayout.Install(world);
         return root;
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using TeenPatti.Client.Scenes;
 using TeenPatti.Client.Util;
 using TeenPatti.Engine.Components;
+using TeenPatti.Protocol.Events;
 using TeenPatti.Rooms;
 using TeenPatti.Rooms.Client;
 using TeenPatti.Rooms.Transport;
@@ -122,6 +123,15 @@ public sealed partial class PhotonManager : Component
         return accepted;
     }
 
+    /// <summary>
+    /// Joins the room named <paramref name="RoomName"/>, creating it when it does not exist with a table row's
+    /// <paramref name="Limits"/> under the keys of their meaning (the row's chaal limit as the room's chaal limit).
+    /// </summary>
+    public bool CreateAndJoinGame(string LobbyName, string RoomName, string TableNo, RoomLimits Limits) =>
+        CreateAndJoinGame(
+            LobbyName, RoomName, TableNo, Limits.BootAmount, MinAmount: "", MaxAmount: "", ChaalLimit: Limits.MaxChaal,
+            MaxPlayer: "", MaxPotAmount: Limits.MaxPot, MaxBlind: Limits.MaxBlind, Rake: "");
+
     /// <summary>Joins a random room of the typed lobby <paramref name="LobbyName"/> that this build's rooms fill.</summary>
     public bool JoinRandomGame(string LobbyName)
     {
@@ -132,6 +142,13 @@ public sealed partial class PhotonManager : Component
         var accepted = Client?.JoinRandomRoom(lobby, filter, OpenTableSeats, MatchmakingMode.FillRoom) == true;
         Log("ReturnedJoineUsingRoomName");
         return accepted;
+    }
+
+    /// <summary>Joins the existing room named <paramref name="RoomName"/>: the table a friend invited to.</summary>
+    public bool JoinNamedGame(string RoomName)
+    {
+        Log("JoinNamedGame request for room " + RoomName + " :: " + Stamp());
+        return Client?.JoinRoom(RoomName) == true;
     }
 
     /// <summary>Sends the web-RPC request <paramref name="RPCName"/>; lost without a word while not connected.</summary>

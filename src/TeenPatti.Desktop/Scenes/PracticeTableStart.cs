@@ -15,7 +15,11 @@ public sealed class PracticeTableStart : Component, IBaseScene
 
     public Text? Status { get; set; }
 
-    protected override void Start() => GameController.Instance?.AttachScene(this);
+    protected override void Start()
+    {
+        GameController.Instance?.AttachScene(this);
+        GameController.Instance?.ConnectToServer();
+    }
 
     protected override void OnDestroy()
     {

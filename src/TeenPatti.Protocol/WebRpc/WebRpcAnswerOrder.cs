@@ -49,7 +49,9 @@ public static class WebRpcAnswerOrder
             WebRpcConstants.PLAYER_STATISTICS,
             WebRpcConstants.INVITE_PLAYER,
             WebRpcConstants.REMOVE_PLAYER,
-            WebRpcConstants.GET_ROOM_NAME),
+            WebRpcConstants.GET_ROOM_NAME,
+            WebRpcConstants.GET_HAND_HISTORY,
+            WebRpcConstants.STAND_IN_STORE_PURCHASE),
     ];
 
     /// <summary>The method whose reaction handles <paramref name="text"/>, or null when no name occurs in it.</summary>
