@@ -8,7 +8,7 @@ namespace TeenPatti.Benchmarks.Rooms;
 /// <summary>
 /// The server side of the room load test, run in its own process so its CPU time and memory are its own.
 /// It prints its address, then answers "stats" (or "stats-gc", after a full collection) with its CPU seconds,
-/// memory and counts, until "quit".
+/// memory, counts and bytes allocated, until "quit".
 /// </summary>
 public sealed class RoomServerProcess : ILoadGenerator
 {
@@ -36,7 +36,8 @@ public sealed class RoomServerProcess : ILoadGenerator
                 GC.GetTotalMemory(forceFullCollection: line == "stats-gc"),
                 server.PeerCount,
                 server.RoomCount,
-                LoadProbePlugin.EventsSeen));
+                LoadProbePlugin.EventsSeen,
+                GC.GetTotalAllocatedBytes()));
         }
         return 0;
     }
