@@ -9,14 +9,10 @@ namespace TeenPatti.Benchmarks.Rooms;
 /// </summary>
 public static class RoomLoadRun
 {
-    /// <summary>
-    /// The server runs as the standalone server does: the server collector, and thread pool threads that sleep
-    /// at once when they run out of work rather than spin (the standalone server's own runtime setting).
-    /// </summary>
+    /// <summary>The server collects garbage with the server collector, as a standalone server would run.</summary>
     private static readonly Dictionary<string, string> ServerEnvironment = new()
     {
         ["DOTNET_gcServer"] = "1",
-        ["DOTNET_ThreadPool_UnfairSemaphoreSpinLimit"] = "0",
     };
 
     /// <summary>
