@@ -4,7 +4,6 @@ using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms.Server.Lobbies;
 using TeenPatti.Rooms.Server.Push;
 using TeenPatti.Rooms.Server.Rooms;
-using TeenPatti.Rooms.Time;
 using TeenPatti.Rooms.Transport;
 using TeenPatti.Rooms.Wire;
 
@@ -24,20 +23,23 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     private readonly ConcurrentDictionary<string, Session> _sessions = new(StringComparer.Ordinal);
     private readonly Lock _usersLock = new();
     private readonly Dictionary<string, HashSet<Peer>> _peersByUser = new(StringComparer.Ordinal);
-    private IDisposable? _heartbeatCheck;
+    private readonly CancellationTokenSource _stopping = new();
+    private readonly ITimer _heartbeatCheck;
     private long _nextPeer;
-    private bool _disposed;
 
     public RoomServer(RoomServerOptions? options = null)
     {
         _options = options ?? new RoomServerOptions();
         _log = _options.LoggerFactory.CreateLogger<RoomServer>();
         _services = new RoomServices(_registry, _options.Plugins, _options.Clock, _options.LoggerFactory);
-        ScheduleHeartbeatCheck();
+        _heartbeatCheck = Clock.CreateTimer(_ => DropSilentPeers(), null, _options.HeartbeatCheckInterval, _options.HeartbeatCheckInterval);
     }
 
     /// <summary>The clock the server runs on.</summary>
-    public IRoomClock Clock => _options.Clock;
+    public TimeProvider Clock => _options.Clock;
+
+    /// <summary>Cancelled when the server shuts down, so the backend gives up the calls still running.</summary>
+    internal CancellationToken Stopping => _stopping.Token;
 
     /// <summary>The number of open connections.</summary>
     public int PeerCount => _peers.Count;
@@ -49,7 +51,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     public IMessageReceiver Accept(IServerConnection connection)
     {
         var id = $"c{Interlocked.Increment(ref _nextPeer)}";
-        var peer = new Peer(this, connection, id, _options.SendQueueLimitBytes, Clock.Elapsed);
+        var peer = new Peer(this, connection, id, _options.SendQueueLimitBytes, Clock.GetTimestamp());
         _peers[id] = peer;
         _log.LogDebug("Peer {Peer} connected", peer.Description);
         return peer;
@@ -76,8 +78,8 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     /// <summary>Closes every connection and stops the server's timers.</summary>
     public void Dispose()
     {
-        _disposed = true;
-        _heartbeatCheck?.Dispose();
+        _stopping.Cancel();
+        _heartbeatCheck.Dispose();
         foreach (var peer in _peers.Values)
             peer.Close("the server is shutting down");
     }
@@ -125,7 +127,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
             if (peer.Session is { } session && session.Current == peer)
             {
                 session.Current = null;
-                session.Expiry = Clock.Schedule(_options.SessionKeepAlive, () => ExpireSession(session));
+                session.Expiry = Clock.CreateTimer(_ => ExpireSession(session), null, _options.SessionKeepAlive, Timeout.InfiniteTimeSpan);
             }
         }
         _log.LogInformation("Peer {Peer} closed: {Reason}", peer.Description, reason);
@@ -170,17 +172,10 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
         return session;
     }
 
-    private void ScheduleHeartbeatCheck()
+    private void DropSilentPeers()
     {
-        if (_disposed)
-            return;
-        _heartbeatCheck = Clock.Schedule(_options.HeartbeatCheckInterval, () =>
-        {
-            var now = Clock.Elapsed;
-            foreach (var peer in _peers.Values)
-                if (now - peer.LastHeard > _options.PeerTimeout)
-                    peer.Close($"nothing heard for {_options.PeerTimeout.TotalSeconds:0.#} s");
-            ScheduleHeartbeatCheck();
-        });
+        foreach (var peer in _peers.Values)
+            if (Clock.GetElapsedTime(peer.LastHeard) > _options.PeerTimeout)
+                peer.Close($"nothing heard for {_options.PeerTimeout.TotalSeconds:0.#} s");
     }
 }

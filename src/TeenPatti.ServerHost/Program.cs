@@ -32,7 +32,7 @@ public static class Program
         Console.Error.WriteLine("""
             Usage:
               TeenPatti.ServerHost [serve] [--listen URL] [--data FOLDER] [--postgres CONNECTION] [--bots SEATS]
-              TeenPatti.ServerHost simulate [--tables N] [--games N] [--seed N] [--bots SEATS]
+              TeenPatti.ServerHost simulate [--tables N] [--games N] [--seed N] [--shards N] [--bots SEATS]
             """);
         return 2;
     }

@@ -17,8 +17,10 @@ namespace TeenPatti.Client.Net;
 /// </remarks>
 public sealed partial class GameController : Component, IGameController, IPhotonCallbacks
 {
+    private static GameController? _instance;
+
     /// <summary>The single live instance.</summary>
-    public static GameController? Instance { get; private set; }
+    public static GameController? Instance => _instance;
 
     /// <summary>The attached scene, told of connection, room and login events.</summary>
     public IBaseScene? Scene { get; private set; }
@@ -119,15 +121,8 @@ public sealed partial class GameController : Component, IGameController, IPhoton
     /// <summary>The first controller becomes the instance and the profile uses its world's stores; a later one removes itself.</summary>
     protected override void Awake()
     {
-        if (Instance is not null && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-
-        Instance = this;
-        PlayerConfig.Use(World);
-        DontDestroyOnLoad(gameObject);
+        if (SingleInstance.Claim(ref _instance, this))
+            PlayerConfig.Use(World);
     }
 
     /// <summary>Takes the connection manager, becomes its listener and starts the room-assignment poll.</summary>
@@ -141,8 +136,7 @@ public sealed partial class GameController : Component, IGameController, IPhoton
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
+        SingleInstance.Release(ref _instance, this);
     }
 
     /// <summary>The attached scene unless it was destroyed with its scene objects.</summary>

@@ -43,8 +43,10 @@ public sealed partial class PhotonManager : Component
 
     private WebRpcAnswers? _answers;
 
+    private static PhotonManager? _instance;
+
     /// <summary>The single live instance.</summary>
-    public static PhotonManager? Instance { get; private set; }
+    public static PhotonManager? Instance => _instance;
 
     /// <summary>The one attached listener; callbacks are skipped while it is null.</summary>
     public IPhotonCallbacks? PhotonCallbacks { get; private set; }
@@ -163,11 +165,7 @@ public sealed partial class PhotonManager : Component
     /// <summary>The first manager becomes the instance; a later one (a scene holding another) removes itself.</summary>
     protected override void Awake()
     {
-        if (Instance is null)
-            Instance = this;
-        else if (Instance != this)
-            Destroy(gameObject);
-        DontDestroyOnLoad(gameObject);
+        SingleInstance.Claim(ref _instance, this);
     }
 
     /// <summary>Services the room client: every callback and answer since the last frame arrives here.</summary>
@@ -175,9 +173,8 @@ public sealed partial class PhotonManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance != this)
+        if (!SingleInstance.Release(ref _instance, this))
             return;
-        Instance = null;
         if (Client is not null)
         {
             Unsubscribe(Client);

@@ -19,21 +19,15 @@ public sealed class FPSCounter : Component
 
     protected override void Awake()
     {
-        if (instance is { isDestroyed: false } live && live != this && live.World == World)
-        {
-            Destroy(gameObject);
+        if (!SingleInstance.Claim(ref instance, this))
             return;
-        }
-        instance = this;
-        DontDestroyOnLoad(gameObject);
     }
 
     protected override void Start() => StartRoutine(Refresh());
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-            instance = null;
+        SingleInstance.Release(ref instance, this);
     }
 
     /// <summary>Shows 1 divided by the last frame's duration, rounded to the nearest whole number (halves to even).</summary>

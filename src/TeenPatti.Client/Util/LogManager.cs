@@ -14,23 +14,16 @@ public sealed class LogManager : Component
 
     protected override void Awake()
     {
-        if (instance is { isDestroyed: false } live && live != this && live.World == World)
-        {
-            Destroy(gameObject);
+        if (!SingleInstance.Claim(ref instance, this))
             return;
-        }
-        instance = this;
-        DontDestroyOnLoad(gameObject);
         VLog.Use(World);
         World.Log.MessageReceived += HandleLog;
     }
 
     protected override void OnDestroy()
     {
-        if (instance != this)
-            return;
-        World.Log.MessageReceived -= HandleLog;
-        instance = null;
+        if (SingleInstance.Release(ref instance, this))
+            World.Log.MessageReceived -= HandleLog;
     }
 
     /// <summary>The engine's log callback: errors and exceptions go to the trail with their stack trace, nothing else.</summary>

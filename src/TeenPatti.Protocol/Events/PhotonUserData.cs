@@ -30,6 +30,12 @@ public sealed class PhotonUserData
     /// <summary>The player's app is in background.</summary>
     public bool IsBackground;
 
+    /// <summary>
+    /// The player's client cannot report moves now: in background or without its connection. Every client skips
+    /// these seats when it elects the reporting client, so all of them elect the same one.
+    /// </summary>
+    public bool IsAway;
+
     /// <summary>Seconds of the turn already elapsed when the event was sent; 0 for a fresh turn.</summary>
     public float Time;
 

@@ -111,7 +111,7 @@ internal sealed partial class Room
         if (released)
             _actors.Remove(actor.Number);
         else if (Settings.PlayerTtl > 0)
-            actor.SeatExpiry = Clock.Schedule(TimeSpan.FromMilliseconds(Settings.PlayerTtl), () => Post(() => Expire(actor)));
+            actor.SeatExpiry = Clock.CreateTimer(_ => Post(() => Expire(actor)), null, TimeSpan.FromMilliseconds(Settings.PlayerTtl), Timeout.InfiniteTimeSpan);
         if (announce)
         {
             SendToActive(ServerFrames.ActorLeft(actor.Number, inactive: !released));

@@ -1,7 +1,6 @@
 using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms.Server.Lobbies;
 using TeenPatti.Rooms.Server.Plugins;
-using TeenPatti.Rooms.Time;
 using TeenPatti.Rooms.Wire;
 
 namespace TeenPatti.Rooms.Server.Rooms;
@@ -47,7 +46,7 @@ internal sealed partial class Room : IRoomHost
 
     public string LobbyName => Settings.Lobby.Name;
 
-    public IRoomClock Clock => _services.Clock;
+    public TimeProvider Clock => _services.Clock;
 
     public int ServerActorNumber => ActorNumbers.Server;
 

@@ -91,16 +91,19 @@ public sealed class BackendHost : IDisposable
     }
 
     /// <summary>Blocks an account: it cannot log in, and every call of it is refused with the message.</summary>
-    public void BlockAccount(string userId, string message = Texts.Blocked)
+    public async Task BlockAccountAsync(string userId, string message = Texts.Blocked, CancellationToken cancellationToken = default)
     {
         if (!UserIds.TryParse(userId, out var id))
             throw new ArgumentException($"'{userId}' is no user id.", nameof(userId));
-        _database.Write(s => Accounts.SetBlocked(s, id, true, message.Contains("Blocked", StringComparison.Ordinal) ? message : Texts.Blocked));
+        await _database.WriteAsync(
+            s => Accounts.SetBlockedAsync(s, id, true, message.Contains("Blocked", StringComparison.Ordinal) ? message : Texts.Blocked),
+            cancellationToken).ConfigureAwait(false);
     }
 
     /// <summary>Settles a held withdrawal: paid out of the game, or returned to the player. False when it is not held.</summary>
-    public bool SettleWithdrawal(long withdrawalId, bool paid) =>
-        _database.Write(s => Withdrawals.Settle(s, withdrawalId, paid, _services.Clock.GetUtcNow().ToUnixTimeMilliseconds()));
+    public async Task<bool> SettleWithdrawalAsync(long withdrawalId, bool paid, CancellationToken cancellationToken = default) =>
+        await _database.WriteAsync(s => Withdrawals.SettleAsync(s, withdrawalId, paid, _services.Clock.GetUtcNow().ToUnixTimeMilliseconds()), cancellationToken)
+            .ConfigureAwait(false);
 
     /// <summary>The database, for tests that look at what was stored.</summary>
     internal Database Database => _database;

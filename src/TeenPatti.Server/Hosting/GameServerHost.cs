@@ -38,6 +38,7 @@ public sealed class GameServerHost : IDisposable
             PostgresConnectionString = settings.PostgresConnectionString,
             ReceiptKey = ReceiptKeyFile.LoadOrCreate(settings.DataFolder),
             PasswordIterations = settings.PasswordIterations,
+            Clock = settings.Clock,
         });
         try
         {

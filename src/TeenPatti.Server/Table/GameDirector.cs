@@ -37,7 +37,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         var game = table.Game;
         if (game?.Round is not { Phase: RoundPhase.Turns } round || round.TurnPosition != position)
             return;
-        double left = table.Timings.Turn + table.Timings.Grace - (table.Host.Now - game.TurnStartedAt).TotalSeconds;
+        double left = table.Timings.Turn + table.Timings.Grace - (table.Host.Clock.GetUtcNow() - game.TurnStartedAt).TotalSeconds;
         if (left < table.Timings.Report)
         {
             int turn = game.AnnouncedTurns;
@@ -170,7 +170,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     }
 
     /// <summary>The seconds the current turn has run, for a client that comes back to it.</summary>
-    public double TurnElapsed(TableGame game) => (table.Host.Now - game.TurnStartedAt).TotalSeconds;
+    public double TurnElapsed(TableGame game) => (table.Host.Clock.GetUtcNow() - game.TurnStartedAt).TotalSeconds;
 
     /// <summary>Stops every timer; the table is closing.</summary>
     public void Stop()
@@ -281,7 +281,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     private void BeginTurn(TableGame game, GameRound round)
     {
         game.AnnouncedTurns = round.Turns.Count;
-        game.TurnStartedAt = table.Host.Now;
+        game.TurnStartedAt = table.Host.Clock.GetUtcNow();
         var seat = table.Seating.At(round.TurnPosition) ?? game.Seats.First(s => s.Position == round.TurnPosition);
         table.Outbox.ToAll(PhotonEventCodes.TURN_EVENT, ProtocolJson.Write(TableRecords.Turn(seat, game, round, 0)));
         int turn = game.AnnouncedTurns;

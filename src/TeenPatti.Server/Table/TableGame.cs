@@ -32,7 +32,7 @@ internal sealed class TableGame
     public int HukumCard { get; set; }
 
     /// <summary>When the current turn began, for the elapsed time a returning client is told.</summary>
-    public TimeSpan TurnStartedAt { get; set; }
+    public DateTimeOffset TurnStartedAt { get; set; }
 
     /// <summary>How many turns have been announced.</summary>
     public int AnnouncedTurns { get; set; }

@@ -65,7 +65,7 @@ public class TableMoveTests
         }
         else
         {
-            Assert.Contains(_table.Host.Lines, line => line.Contains("refused"));
+            Assert.Equal(1, _table.Turn.Position);
         }
     }
 

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Rooms;
@@ -6,7 +7,6 @@ using TeenPatti.Rooms.Client.WebSockets;
 using TeenPatti.Rooms.Server;
 using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Server.WebSockets;
-using TeenPatti.Rooms.Time;
 using TeenPatti.Server.Table;
 using TeenPatti.Server.Table.Plugin;
 using TeenPatti.Server.Table.Settings;
@@ -16,7 +16,7 @@ namespace TeenPatti.Server.Tests.Table;
 /// <summary>The table plugin in the real room service, reached by two clients over a WebSocket on 127.0.0.1.</summary>
 public sealed class TablePluginTests : IAsyncDisposable
 {
-    private readonly ManualRoomClock _clock = new();
+    private readonly FakeTimeProvider _clock = new();
     private readonly MemoryChipBank _bank = new(startingChips: 10_000);
     private readonly RoomServer _server;
     private readonly List<(RoomClient Client, List<RoomEvent> Events)> _clients = [];
@@ -36,7 +36,7 @@ public sealed class TablePluginTests : IAsyncDisposable
         var second = await Join();
         Assert.Contains("\"UserName\":\"Guest\"", first.CurrentRoom!.CustomProperties[TablePropertyKeys.BOT_PROPERTIES] as string);
 
-        _clock.Advance(TimeSpan.FromSeconds(10));
+        AdvanceInSteps(TimeSpan.FromSeconds(10));
         var turn = await Received<PhotonUserData>(first, PhotonEventCodes.TURN_EVENT, 1);
         Assert.All(_clients.SelectMany(c => c.Events), e => Assert.Equal(ActorNumbers.Server, e.SenderActorNumber));
         Assert.Equal(second.LocalActorNumber, turn.ActorNr);
@@ -83,6 +83,15 @@ public sealed class TablePluginTests : IAsyncDisposable
         await Until(() => events.Count(e => e.Code == code) >= count);
         Assert.True(ProtocolJson.TryRead(events.Where(e => e.Code == code).ElementAt(count - 1).Content, out T? record));
         return record;
+    }
+
+    // The table books each timer when the one before it fires, and the fake clock fires only what is due at the end of
+    // a step, so table time moves a quarter second at a time, as a room's real clock would pass it.
+    private void AdvanceInSteps(TimeSpan total)
+    {
+        var step = TimeSpan.FromSeconds(0.25);
+        for (var moved = TimeSpan.Zero; moved < total; moved += step)
+            _clock.Advance(step);
     }
 
     // Waits for deliveries over the socket; the table's own time only moves when the test advances the clock.

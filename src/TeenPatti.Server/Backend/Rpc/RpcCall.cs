@@ -12,10 +12,11 @@ internal sealed class RpcCall
 
     private readonly BackendServices _services;
 
-    public RpcCall(WebRpcRequest request, BackendServices services)
+    public RpcCall(WebRpcRequest request, BackendServices services, CancellationToken cancellationToken)
     {
         Request = request;
         _services = services;
+        Cancellation = cancellationToken;
         Now = services.Clock.GetUtcNow();
     }
 
@@ -27,6 +28,9 @@ internal sealed class RpcCall
     public DateTimeOffset Now { get; }
 
     public long NowMs => Now.ToUnixTimeMilliseconds();
+
+    /// <summary>Ends the call's database work when the room service gives the call up.</summary>
+    public CancellationToken Cancellation { get; }
 
     /// <summary>Set by a method that proves who the caller is, so the room service binds the connection to that user.</summary>
     public long? BindUserId { get; set; }
@@ -58,16 +62,16 @@ internal sealed class RpcCall
     /// The caller's own user id, from the "UserId" argument: only when the connection is bound to that user, holds the
     /// account's live session and the account is not blocked.
     /// </summary>
-    public long OwnUserId()
+    public async ValueTask<long> OwnUserIdAsync()
     {
         var userId = Id("UserId");
         if (Request.AuthenticatedUserId is null)
             throw new RpcRefusal(Texts.NotLoggedIn);
         if (Request.AuthenticatedUserId != userId.ToString(CultureInfo.InvariantCulture))
             throw new RpcRefusal(Texts.OtherPlayer);
-        if (!_services.Sessions.HoldsSession(userId, Request.ConnectionId, NowMs))
+        if (!await _services.Sessions.HoldsSessionAsync(userId, Request.ConnectionId, NowMs, Cancellation).ConfigureAwait(false))
             throw new RpcRefusal(Texts.OtherDevice);
-        if (_services.Database.Read(s => Accounts.IsBlocked(s, userId)))
+        if (await _services.Database.ReadAsync(s => Accounts.IsBlockedAsync(s, userId), Cancellation).ConfigureAwait(false))
             throw new RpcRefusal(Texts.Blocked);
         return userId;
     }
@@ -77,25 +81,25 @@ internal sealed class RpcCall
     /// key, when sent, is the session's; a connection that reconnected proves itself by the key and is bound again.
     /// Null when the key is not the live session's, so the answer can say the session has ended.
     /// </summary>
-    public long? SessionUserId()
+    public async ValueTask<long?> SessionUserIdAsync()
     {
         var userId = Id("UserId");
         var key = Text("SessionKey", 64);
         var bound = Request.AuthenticatedUserId == userId.ToString(CultureInfo.InvariantCulture)
-            && _services.Sessions.HoldsSession(userId, Request.ConnectionId, NowMs);
-        if (bound && (key.Length == 0 || _services.Database.Read(s => Sessions.IsKey(s, userId, key))))
+            && await _services.Sessions.HoldsSessionAsync(userId, Request.ConnectionId, NowMs, Cancellation).ConfigureAwait(false);
+        if (bound && (key.Length == 0 || await _services.Database.ReadAsync(s => Sessions.IsKeyAsync(s, userId, key), Cancellation).ConfigureAwait(false)))
             return userId;
-        if (bound || !_services.Database.Read(s => Sessions.IsKey(s, userId, key)))
+        if (bound || !await _services.Database.ReadAsync(s => Sessions.IsKeyAsync(s, userId, key), Cancellation).ConfigureAwait(false))
             return null;
-        _services.Database.Write(s => Sessions.MoveTo(s, userId, Request.ConnectionId, NowMs));
+        await _services.Database.WriteAsync(s => Sessions.MoveToAsync(s, userId, Request.ConnectionId, NowMs), Cancellation).ConfigureAwait(false);
         BindUserId = userId;
         return userId;
     }
 
     /// <summary>The caller's user id when the connection is bound, without a "UserId" argument to check it against.</summary>
-    public long? BoundUserId() =>
+    public async ValueTask<long?> BoundUserIdAsync() =>
         long.TryParse(Request.AuthenticatedUserId, NumberStyles.None, CultureInfo.InvariantCulture, out var id)
-        && _services.Sessions.HoldsSession(id, Request.ConnectionId, NowMs)
+        && await _services.Sessions.HoldsSessionAsync(id, Request.ConnectionId, NowMs, Cancellation).ConfigureAwait(false)
             ? id
             : null;
 
