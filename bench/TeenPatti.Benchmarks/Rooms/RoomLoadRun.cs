@@ -62,7 +62,7 @@ public static class RoomLoadRun
             });
             var end = ServerStats.Read(server);
             var total = new LoadResult(results.Sum(r => r.Sent), results.Sum(r => r.Offered), results.Sum(r => r.Delivered),
-                results.Sum(r => r.Disconnected), results.Sum(r => r.CpuSeconds));
+                results.Sum(r => r.Disconnected), results.Sum(r => r.CpuSeconds), results.Sum(r => r.Messages), results.Sum(r => r.MessageEvents));
             return new LoadReport(settings, idle, seated, before, after, end, total, latencies, arrivals, $"{loadBefore} before, {LoadAverage()} after");
         }
         finally

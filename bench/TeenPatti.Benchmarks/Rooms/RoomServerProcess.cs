@@ -37,7 +37,9 @@ public sealed class RoomServerProcess : ILoadGenerator
                 server.PeerCount,
                 server.RoomCount,
                 LoadProbePlugin.EventsSeen,
-                GC.GetTotalAllocatedBytes()));
+                GC.GetTotalAllocatedBytes(),
+                GC.GetTotalPauseDuration().TotalMilliseconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture),
+                GC.CollectionCount(0)));
         }
         return 0;
     }
