@@ -26,7 +26,16 @@ public sealed class CapacitySweep : ILoadGenerator
         int? held = null;
         for (var clients = from; clients <= to; clients += step)
         {
-            var report = await RoomLoadRun.RunAsync(settings.WithClients(clients));
+            LoadReport report;
+            try
+            {
+                report = await RoomLoadRun.RunAsync(settings.WithClients(clients));
+            }
+            catch (Exception e) when (e is InvalidOperationException or TimeoutException or IOException)
+            {
+                Console.WriteLine($"sweep: {clients} clients not held: the run failed ({e.Message})");
+                break;
+            }
             report.Print();
             if (!report.Held(bound))
             {
