@@ -4,7 +4,7 @@ namespace TeenPatti.Benchmarks.Rooms;
 
 /// <summary>The figures of one room load run, printed for the reader.</summary>
 public sealed record LoadReport(LoadSettings Settings, ServerStats Idle, ServerStats Seated, ServerStats Before, ServerStats After,
-    ServerStats End, LoadResult Clients, LatencyHistogram Latencies, LatencyHistogram Arrivals, string LoadAverage)
+    ServerStats End, LoadResult Clients, LatencyHistogram Latencies, LatencyHistogram Arrivals, LatencyHistogram Reached, string LoadAverage)
 {
     /// <summary>Every delivery the measured sends called for was made, and no client dropped.</summary>
     public bool AllDelivered => Clients.Delivered == Clients.Offered && Clients.Disconnected == 0;
@@ -23,6 +23,7 @@ public sealed record LoadReport(LoadSettings Settings, ServerStats Idle, ServerS
         Console.WriteLine($"  server: {Seated.Peers} peers, {Seated.Rooms} rooms, a plugin in each");
         Console.WriteLine($"  measured {s.Seconds} s: {Clients.Sent} events sent, {Clients.Delivered} of {Clients.Offered} deliveries made ({F(Clients.Delivered / s.Seconds)}/s); plugins saw {End.PluginEvents} events in all");
         Console.WriteLine($"  latency ms, send to the receiver's callback: p50 {F(Latencies.PercentileMilliseconds(0.5))}, p99 {F(Latencies.PercentileMilliseconds(0.99))}, p99.9 {F(Latencies.PercentileMilliseconds(0.999))}, max {F(Latencies.PercentileMilliseconds(1))}");
+        Console.WriteLine($"  latency ms, send to the server's plugin: p50 {F(Reached.PercentileMilliseconds(0.5))}, p99 {F(Reached.PercentileMilliseconds(0.99))}, p99.9 {F(Reached.PercentileMilliseconds(0.999))}, max {F(Reached.PercentileMilliseconds(1))}");
         Console.WriteLine($"  latency ms, send to the bytes' arrival at the receiver: p50 {F(Arrivals.PercentileMilliseconds(0.5))}, p99 {F(Arrivals.PercentileMilliseconds(0.99))}, p99.9 {F(Arrivals.PercentileMilliseconds(0.999))}, max {F(Arrivals.PercentileMilliseconds(1))}");
         Console.WriteLine($"  events per WebSocket message the clients received: {F(Clients.MessageEvents / (double)Math.Max(1, Clients.Messages))}");
         Console.WriteLine($"  server CPU: {F(cpu)} s in {s.Seconds} s ({F(cpu / s.Seconds)} cores), {F(cpu * 1e5 / Math.Max(1, Clients.Delivered))} CPU s per 100,000 deliveries ({F(cpu * 1e6 / Math.Max(1, Clients.Delivered))} µs each)");

@@ -46,6 +46,7 @@ public static class RoomLoadRun
             var seated = ServerStats.Read(server, collect: true);
 
             var window = LoadWindow.From(settings, drainSeconds: 2);
+            server.Send($"WINDOW {window.ToLine()}");
             parts.ForEach(p => p.Send($"GO {window.ToLine()}"));
             await Task.Delay(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), window.MeasureStart));
             var before = ServerStats.Read(server);
@@ -61,9 +62,11 @@ public static class RoomLoadRun
                 arrivals.Merge(LatencyHistogram.Parse(p.ReadUntil("ARRIVALS ")));
             });
             var end = ServerStats.Read(server);
+            server.Send("reached");
+            var reached = LatencyHistogram.Parse(server.ReadUntil("REACHED "));
             var total = new LoadResult(results.Sum(r => r.Sent), results.Sum(r => r.Offered), results.Sum(r => r.Delivered),
                 results.Sum(r => r.Disconnected), results.Sum(r => r.CpuSeconds), results.Sum(r => r.Messages), results.Sum(r => r.MessageEvents));
-            return new LoadReport(settings, idle, seated, before, after, end, total, latencies, arrivals, $"{loadBefore} before, {LoadAverage()} after");
+            return new LoadReport(settings, idle, seated, before, after, end, total, latencies, arrivals, reached, $"{loadBefore} before, {LoadAverage()} after");
         }
         finally
         {
