@@ -43,7 +43,7 @@ public sealed class GameServerHost : IDisposable
         try
         {
             var catalog = RedodaZariDazav.Register(new RoomPluginCatalog(), settings.Tables, room =>
-                new TableServices(backend.ChipBank, backend.ChipTransfer, backend.Buddies, backend.Seating, RedodaZariDazav.SeatOf(room)));
+                new TableServices(backend.ChipBank, backend.ChipTransfer, backend.Buddies, backend.Seating, RedodaZariDazav.SeatOf(room), backend.Records));
             var rooms = new RoomServer(new RoomServerOptions
             {
                 Plugins = catalog,
