@@ -36,7 +36,7 @@ public static partial class TableLayout
         ring.type = ImageType.Filled;
         ring.gameObject.SetActive(false);
         seat.WaveView = ring;
-        var dealerMark = node.Node("Dealer", 62, 56, 46, 46);
+        var dealerMark = node.Node("Dealer", -62, 56, 46, 46);
         dealerMark.Picture("seat/dealer");
         dealerMark.SetActive(false);
         seat.DealerImage = dealerMark;
@@ -110,7 +110,7 @@ public static partial class TableLayout
         show.Picture("seat/show");
         show.SetActive(false);
         seat.ShowView = show;
-        var hammer = node.Node("Hammer", -62, 56, 50, 50);
+        var hammer = node.Node("Hammer", 62, 56, 50, 50);
         hammer.Picture("seat/hammer");
         hammer.SetActive(false);
         seat.HammerObject = hammer;

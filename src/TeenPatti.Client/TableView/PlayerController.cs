@@ -25,6 +25,7 @@ public partial class PlayerController : Component
     private const int TurnSteps = 30;
     private const int WarningStep = 21;
     private const int ChipsKept = 7;
+    private const float LabelClearance = 70f;
 
     public int PhotonID = -1;
     public string Name = "";
@@ -327,6 +328,12 @@ public partial class PlayerController : Component
         yield return AnimSpeed.MoveTo(chip.transform, target, AnimSpeed.CHAAL_MOVE_SPEED);
         if (coins is not null)
         {
+            // Only the newest chip of a heap says its amount; the older ones under it would print over each other.
+            foreach (var older in coins.transform.children)
+            {
+                if (older != chip.transform && Vector3.Distance(older.position, chip.transform.position) < LabelClearance)
+                    older.gameObject.GetComponentInChildren<Text>()?.gameObject.SetActive(false);
+            }
             var extra = coins.transform.childCount - ChipsKept;
             for (var i = 0; i < extra; i++)
                 Destroy(coins.transform.GetChild(i).gameObject);

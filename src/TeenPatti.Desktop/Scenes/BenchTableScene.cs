@@ -1,4 +1,5 @@
 using TeenPatti.Client.Layout;
+using TeenPatti.Client.Profile;
 using TeenPatti.Client.Table;
 using TeenPatti.Engine.Hosting;
 
@@ -14,6 +15,7 @@ public static class BenchTableScene
 
     public static void Build(World world)
     {
+        PlayerConfig.Use(world);
         var root = TableLayout.Build(world);
         root.AddComponent<QuitOnBackKey>();
         var controller = root.GetComponentInChildren<TeenPattiController>(includeInactive: true)!;
