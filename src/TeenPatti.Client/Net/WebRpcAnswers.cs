@@ -55,6 +55,7 @@ internal sealed class WebRpcAnswers
             [WebRpcConstants.INVITE_PLAYER] = Object<BuddyPlayingTableInfo>(InviteAnswered),
             [WebRpcConstants.REMOVE_PLAYER] = _ => _manager.Log("InvitPlayerRpcResponse"),
             [WebRpcConstants.GET_ROOM_NAME] = Object<BuddyPlayingTableInfo>(RoomAssigned),
+            [WebRpcConstants.GET_HAND_HISTORY] = Object<HandHistoryPojo>(Post<HandHistoryPojo>(PhotonManager.HAND_HISTORY_RECEIVED)),
         };
     }
 
