@@ -13,9 +13,17 @@ public sealed class ScriptedTablePlugin(IRoomHost host) : IRoomPlugin
 
     public int ServerActorNumber => host.ServerActorNumber;
 
-    public void OnEventRaised(RoomEvent roomEvent) => Raised.Enqueue(roomEvent);
+    public EventVerdict OnEventRaised(RoomEvent roomEvent)
+    {
+        Raised.Enqueue(roomEvent);
+        return EventVerdict.Forward;
+    }
 
-    public void OnBroadcast(RoomBroadcast broadcast) => Broadcasts.Enqueue(broadcast);
+    public BroadcastVerdict OnBroadcast(RoomBroadcast broadcast)
+    {
+        Broadcasts.Enqueue(broadcast);
+        return BroadcastVerdict.Forward;
+    }
 
     /// <summary>Sends an event as the server, from the room's mailbox.</summary>
     public void Send(byte code, string content) => host.Post(() => host.RaiseEvent(code, content));
