@@ -1,3 +1,4 @@
+using TeenPatti.Client.Scenes;
 using TeenPatti.Desktop.Hosting;
 using TeenPatti.Desktop.Pictures;
 using TeenPatti.Desktop.Scenes;
@@ -22,9 +23,10 @@ public static class Program
         }
 
         var pictures = PictureCatalog.PaintAll();
-        // The client connects to its server from the start; until its own entry scenes are built, the window shows the
-        // gallery unless the table is asked for.
-        var scene = options.Table ? PracticeTableScene.Name : options.BenchTable ? BenchTableScene.Name : GalleryScene.Name;
+        var scene = options.Table ? PracticeTableScene.Name
+            : options.BenchTable ? BenchTableScene.Name
+            : options.Gallery ? GalleryScene.Name
+            : SplashSceneScript.SceneName;
         using var server = options.Server is { } address ? GameServerLink.Remote(address) : GameServerLink.StartEmbedded(EmbeddedServerFolder);
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(20) };
         if (options.Headless)

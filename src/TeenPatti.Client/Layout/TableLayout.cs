@@ -44,7 +44,6 @@ public static partial class TableLayout
         controller.PlayerController4 = seats[4];
         controller.PlayerController5 = seats[5];
         controller.PlayerController6 = seats[6];
-        HistoryLayout.Build(root);
         return root;
     }
 

@@ -1,6 +1,5 @@
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Table.Fairness;
-using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Notifications;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.UI;
@@ -14,7 +13,7 @@ namespace TeenPatti.Client.Popups;
 /// of the seeds against the commitment, the deal and the commitment shown at the table.
 /// </summary>
 /// <remarks>Each opening asks the backend again, so a game that just ended is in the list.</remarks>
-public sealed class HistoryPopup : Component
+public sealed class HistoryPopup : PopupBase
 {
     /// <summary>How many games the history shows.</summary>
     public const int Games = 20;
@@ -34,10 +33,6 @@ public sealed class HistoryPopup : Component
 
     /// <summary>The rows on show, newest first.</summary>
     public IReadOnlyList<GameObject> Rows => _rows;
-
-    public void Show() => gameObject.SetActive(true);
-
-    public void Hide() => gameObject.SetActive(false);
 
     /// <summary>Lists <paramref name="records"/>, newest first as the backend gives them, at most <see cref="Games"/>.</summary>
     public void Fill(IReadOnlyList<GameRecord> records)
@@ -59,7 +54,7 @@ public sealed class HistoryPopup : Component
         Status(_rows.Count == 0 ? EMPTY : "");
     }
 
-    protected override void Awake() => CloseButton?.onClick.AddListener(Hide);
+    protected override void Awake() => CloseButton?.onClick.AddListener(Close);
 
     protected override void OnEnable()
     {

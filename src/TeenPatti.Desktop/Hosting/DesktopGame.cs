@@ -24,6 +24,7 @@ public sealed class DesktopGame
         World = world;
         _pictures = pictures;
         ConsoleLog.Attach(world.Log);
+        ClientScenes.Register(world);
         world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         world.Scenes.Register(BenchTableScene.Name, BenchTableScene.Build);
         world.Scenes.Register(PracticeTableScene.Name, PracticeTableScene.Build);

@@ -15,7 +15,13 @@ public sealed class PracticeTableStart : Component, IBaseScene
 
     public Text? Status { get; set; }
 
-    protected override void Start() => GameController.Instance?.AttachScene(this);
+    /// <summary>This scene stands in for the splash, whose work connecting is.</summary>
+    protected override void Start()
+    {
+        GameController.Instance?.AttachScene(this);
+        if (PhotonManager.Instance?.IsConnected() != true)
+            GameController.Instance?.ConnectToServer();
+    }
 
     protected override void OnDestroy()
     {

@@ -37,6 +37,8 @@ public sealed class FairDealTests : IDisposable
 
     private static string Path(string path) => Root + "/" + path;
 
+    private static string History => Path("PopupHandler/" + HistoryLayout.Name);
+
     /// <summary>Seats the game and announces its commitment; gives the seed the client answered with.</summary>
     private ClientSeed SeatAndCommit()
     {
@@ -129,13 +131,16 @@ public sealed class FairDealTests : IDisposable
         var forged = Record(RoomName, GameNumber + 2, ServerSeed);
         forged.Hands[1].Cards = [new(3, 14), new(3, 13), new(3, 12)];
 
-        var popup = _t.Host.Get<HistoryPopup>(Path(HistoryLayout.Name));
-        popup.Show();
+        _t.Host.Click(Path("TopButtons/MenuButton"));
+        _t.Host.Click(Path("PopupHandler/MenuPopup/HistoryButton"));
+        Assert.True(_t.Host.IsShown(History));
+        Assert.False(_t.Host.IsShown(Path("PopupHandler/MenuPopup")));
+        var popup = _t.Host.Get<HistoryPopup>(History);
         popup.Fill([honest, swapped, forged]);
         _t.Host.Frames(1);
 
         Assert.Equal(3, popup.Rows.Count);
-        string Row(int i, string part) => _t.Host.TextOf(Path($"{HistoryLayout.Name}/Panel/List/Games/Game{i}/{part}"));
+        string Row(int i, string part) => _t.Host.TextOf(Path($"PopupHandler/{HistoryLayout.Name}/List/Games/Game{i}/{part}"));
         Assert.Equal(("Game 7", HistoryRow.VERIFIED), (Row(0, "Title"), Row(0, "MarkText")));
         Assert.Equal(HistoryRow.NOT_VERIFIED, Row(1, "MarkText"));
         Assert.Equal("the commitment differs from the one shown at the table", Row(1, "Reason"));
@@ -144,11 +149,14 @@ public sealed class FairDealTests : IDisposable
 
         var own = FairDeal.Deal(DealStyle.ThreeCards, 3, ServerSeed, [], GameNumber).Hands[1];
         Assert.Equal(own.Select(CardText.PictureName), new[] { 1, 2, 3 }.Select(i =>
-            _t.Host.Get<Engine.UI.Image>(Path($"{HistoryLayout.Name}/Panel/List/Games/Game0/OwnCards/Card{i}")).sprite));
+            _t.Host.Get<Engine.UI.Image>(Path($"PopupHandler/{HistoryLayout.Name}/List/Games/Game0/OwnCards/Card{i}")).sprite));
         Assert.Equal(["Seat 5", "cards/"], [Row(0, "ShownHands/Hand0/Caption"),
-            _t.Host.Get<Engine.UI.Image>(Path($"{HistoryLayout.Name}/Panel/List/Games/Game0/ShownHands/Hand0/Cards/Card1")).sprite[..6]]);
-        Assert.False(_t.Host.IsShown(Path($"{HistoryLayout.Name}/Panel/List/Games/Game0/ShownHands/Hand1")));
+            _t.Host.Get<Engine.UI.Image>(Path($"PopupHandler/{HistoryLayout.Name}/List/Games/Game0/ShownHands/Hand0/Cards/Card1")).sprite[..6]]);
+        Assert.False(_t.Host.IsShown(Path($"PopupHandler/{HistoryLayout.Name}/List/Games/Game0/ShownHands/Hand1")));
         Assert.Equal("You won 300", Row(0, "Winners"));
+
+        _t.Host.Click(History + "/CloseButton");
+        Assert.False(_t.Host.IsShown(Path("PopupHandler")));
     }
 
     /// <summary>A game of three seats as the local player at seat 2 saw it: its own hand, seat 4's shown at a show, the dealer's face down.</summary>

@@ -44,6 +44,8 @@ public sealed class RealTableTests : IDisposable
     [Fact]
     public void A_practice_player_sits_is_dealt_plays_blind_seen_and_pack_from_its_action_bar_and_ends_with_the_backends_chips()
     {
+        _host.Frames(1);
+        GameController.Instance!.ConnectToServer();
         Until(() => PhotonManager.Instance?.IsConnected() == true, "the connection");
         GameController.Instance!.PracticeLogin();
         Until(() => PlayerConfig.GetPlayerData() is { UserID.Length: > 0 }, "the practice login");

@@ -40,6 +40,7 @@ public sealed class TableHarness : IDisposable
         ClientScenes.Register(Host.World);
         _services = ClientServices.Create(Host.World, new InProcessTransport(Server), "the scripted table");
         Host.Frames(1);
+        GameController.Instance!.ConnectToServer();
         Until(() => PhotonManager.Instance!.IsConnected());
         PlayerConfig.SavePlayerData(new PlayerDataModel { UserID = UserId, UserName = "Meera", Score = "10000", Hammer = "20", ProfilePicUrl = "avatar://2" });
         var game = GameController.Instance!;
