@@ -65,9 +65,9 @@ public static class HistoryLayout
         row.Pot = node.Node("Pot", 430f, 46f, 220f, 38f).Label("", 26, Palette.Gold, TextAnchor.MiddleLeft);
         row.Winners = node.Node("Winners", 430f, -24f, 220f, 96f).Label("", 21, LayoutKit.Cream, TextAnchor.UpperLeft, bold: false);
 
-        row.Mark = node.Node("Mark", 592f, 40f, 60f, 60f).Picture(HistoryRow.VERIFIED_PICTURE);
-        row.MarkText = node.Node("MarkText", 718f, 40f, 168f, 40f).Label("", 25, Palette.Green, TextAnchor.MiddleLeft);
-        row.Reason = node.Node("Reason", 682f, -38f, 236f, 84f).Label("", 18, LayoutKit.Soft, TextAnchor.UpperLeft, bold: false);
+        row.Mark = node.Node("Mark", 574f, 40f, 60f, 60f).Picture(HistoryRow.VERIFIED_PICTURE);
+        row.MarkText = node.Node("MarkText", 698f, 40f, 172f, 40f).Label("", 25, Palette.Green, TextAnchor.MiddleLeft);
+        row.Reason = node.Node("Reason", 666f, -38f, 248f, 84f).Label("", 18, LayoutKit.Soft, TextAnchor.UpperLeft, bold: false);
         node.SetActive(false);
         return row;
     }
