@@ -77,8 +77,8 @@ public static partial class TableLayout
 
     private static Text LimitPair(GameObject limits, string caption, float x)
     {
-        limits.Node(caption, x - 45, 0, 140, 36).Label(caption, 20, Palette.Gold, TextAnchor.MiddleRight);
-        return limits.Node(caption + " Value", x + 65, 0, 120, 36).Label("", 22, Color.white, TextAnchor.MiddleLeft);
+        limits.Node(caption, x - 72, 0, 150, 36).Label(caption, 20, Palette.Gold, TextAnchor.MiddleRight);
+        return limits.Node(caption + " Value", x + 70, 0, 120, 36).Label("", 22, Color.white, TextAnchor.MiddleLeft);
     }
 
     private static void Messages(GameObject root, TableController view)

@@ -29,12 +29,18 @@ public static class TablePlaces
     public static readonly Vector2 Message = new(0, 300);
     public static readonly Vector2 Winner = new(0, -120);
 
-    /// <summary>Where a seat's bet chips land: the point of the ring in the seat's direction.</summary>
+    /// <summary>How far a landed chip and its amount keep from the limits line.</summary>
+    public const float LimitsClearance = 62f;
+
+    /// <summary>Where a seat's bet chips land: the point of the ring in the seat's direction, moved below the limits line when it would touch it.</summary>
     public static Vector2 ChipLanding(Vector2 seat)
     {
         var d = seat - PotCentre;
         var scale = MathF.Sqrt(d.X / ChipRing.X * (d.X / ChipRing.X) + d.Y / ChipRing.Y * (d.Y / ChipRing.Y));
-        return PotCentre + d / scale;
+        var landing = PotCentre + d / scale;
+        if (MathF.Abs(landing.Y - Limits.Y) < LimitsClearance)
+            landing.Y = Limits.Y - LimitsClearance;
+        return landing;
     }
 
     /// <summary>Where a seat's cards lie: to the right of the local player, toward the middle for the others.</summary>

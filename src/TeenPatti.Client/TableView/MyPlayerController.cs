@@ -13,6 +13,9 @@ public sealed class MyPlayerController : PlayerController
     /// <summary>Observed while shown: turn up the local player's cards.</summary>
     public const string SHOW_CARD_NUMBER = "ShowCardNumber";
 
+    /// <summary>Whether the chips and hammers shown are the stored profile's; an offline table keeps its own.</summary>
+    public bool KeepsProfile { get; set; } = true;
+
     protected override void Awake()
     {
         base.Awake();
@@ -26,7 +29,7 @@ public sealed class MyPlayerController : PlayerController
     public override void SetScore(decimal Score)
     {
         base.SetScore(Score);
-        if (PlayerConfig.GetPlayerData() is { } profile)
+        if (KeepsProfile && PlayerConfig.GetPlayerData() is { } profile)
         {
             profile.Score = ChipDigits.Write(Score);
             PlayerConfig.SavePlayerData(profile);
@@ -36,7 +39,7 @@ public sealed class MyPlayerController : PlayerController
     public override void SetHammers(long Hammers)
     {
         base.SetHammers(Hammers);
-        if (PlayerConfig.GetPlayerData() is { } profile)
+        if (KeepsProfile && PlayerConfig.GetPlayerData() is { } profile)
         {
             profile.Hammer = Hammers.ToString(System.Globalization.CultureInfo.InvariantCulture);
             PlayerConfig.SavePlayerData(profile);

@@ -20,6 +20,7 @@ public static class BenchTableScene
         root.AddComponent<QuitOnBackKey>();
         var controller = root.GetComponentInChildren<TeenPattiController>(includeInactive: true)!;
         controller.TEST = true;
+        controller.PlayerController0.KeepsProfile = false;
         root.AddComponent<BenchTableScript>().Controller = controller;
     }
 }
