@@ -1,4 +1,5 @@
 using TeenPatti.Client.Profile;
+using TeenPatti.Client.Services;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.Profile;
 using TeenPatti.Protocol.WebRpc;
@@ -56,6 +57,7 @@ internal sealed class WebRpcAnswers
             [WebRpcConstants.REMOVE_PLAYER] = _ => _manager.Log("InvitPlayerRpcResponse"),
             [WebRpcConstants.GET_ROOM_NAME] = Object<BuddyPlayingTableInfo>(RoomAssigned),
             [WebRpcConstants.GET_HAND_HISTORY] = Object<HandHistoryPojo>(Post<HandHistoryPojo>(PhotonManager.HAND_HISTORY_RECEIVED)),
+            [WebRpcConstants.STAND_IN_STORE_PURCHASE] = Object<StoreReceiptPojo>(Post<StoreReceiptPojo>(StandInStore.ReceiptArrived)),
         };
     }
 
