@@ -25,7 +25,7 @@ public static class TablePlaces
     public static readonly Vector2 Limits = new(0, -35);
     public static readonly Vector2 Hukum = new(-250, 100);
     public static readonly Vector2 Dealer = new(0, 190);
-    public static readonly Vector2 WaitMessage = new(0, 235);
+    public static readonly Vector2 WaitMessage = new(0, 150);
     public static readonly Vector2 Message = new(0, 300);
     public static readonly Vector2 Winner = new(0, -120);
 
@@ -46,6 +46,6 @@ public static class TablePlaces
     /// <summary>Where a seat's cards lie: to the right of the local player, toward the middle for the others.</summary>
     public static Vector2 Cards(int local) => local == 0 ? new Vector2(205, 5) : new Vector2(Seats[local].X < 0 ? 150 : -150, 0);
 
-    /// <summary>Where a seat's last bet is written: above the bottom seats, below the top ones.</summary>
-    public static Vector2 Bubble(int local) => Seats[local].Y > 200 ? new Vector2(0, -165) : new Vector2(0, 112);
+    /// <summary>Where a seat's last bet is written: left of the local player (its chips land above it), above the other bottom seats, below the top ones.</summary>
+    public static Vector2 Bubble(int local) => local == 0 ? new Vector2(-190, 30) : Seats[local].Y > 200 ? new Vector2(0, -165) : new Vector2(0, 112);
 }
