@@ -46,7 +46,7 @@ public sealed class HistoryPopup : PopupBase
             var row = EngineObject.Instantiate(RowTemplate, parent);
             row.gameObject.name = "Game" + _rows.Count;
             row.gameObject.SetActive(true);
-            row.Show(record, DealWitness.Problem(record));
+            row.Show(record, DealWitness.Problem(record), DealWitness.Find(record.TableId, record.GameNumber)?.Seats ?? []);
             _rows.Add(row.gameObject);
         }
         if (List is not null)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using TeenPatti.Client.Table.Fairness;
 using TeenPatti.Client.Util;
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Mathematics;
@@ -34,9 +35,17 @@ public sealed class HistoryRow : Component
     public Text? MarkText;
     public Text? Reason;
 
-    /// <summary>Shows <paramref name="record"/>; <paramref name="problem"/> is why it is not verified, or null when it is.</summary>
-    public void Show(GameRecord record, string? problem)
+    /// <summary>
+    /// Shows <paramref name="record"/>; <paramref name="problem"/> is why it is not verified, or null when it is. The
+    /// <paramref name="seats"/> this client saw at that game name its players; a seat it did not see goes by its number.
+    /// </summary>
+    public void Show(GameRecord record, string? problem, IReadOnlyList<SeenSeat> seats)
     {
+        string SeatName(int position) =>
+            position == record.Seat ? "You"
+            : seats.FirstOrDefault(s => s.Position == position) is { Name.Length: > 0 } seen ? seen.Name
+            : string.Create(CultureInfo.InvariantCulture, $"Seat {position + 1}");
+
         Write(Title, string.Create(CultureInfo.InvariantCulture, $"Game {record.GameNumber}"));
         Write(Details, TableKind(record.GameType) + "\n" + PlayedAt(record.PlayedAt));
         var own = record.Hands.Find(h => h.Possition == record.Seat);
@@ -51,14 +60,14 @@ public sealed class HistoryRow : Component
             slot.SetActive(i < others.Count);
             if (i >= others.Count)
                 continue;
-            Write(slot.transform.Find("Caption")?.gameObject.GetComponent<Text>(), SeatName(others[i].Possition, record.Seat));
+            Write(slot.transform.Find("Caption")?.gameObject.GetComponent<Text>(), SeatName(others[i].Possition));
             Faces(slot.transform.Find("Cards")?.gameObject, others[i].Cards);
         }
         NoneShown?.gameObject.SetActive(others.Count == 0);
 
         Write(Pot, "Pot " + CommonUtils.FormatScore(record.Pot));
         Write(Winners, string.Join("\n", record.Winners.Where(w => w.Position >= 0)
-            .Select(w => SeatName(w.Position, record.Seat) + " won " + CommonUtils.FormatScore(w.PlayerWonChips))));
+            .Select(w => SeatName(w.Position) + " won " + CommonUtils.FormatScore(w.PlayerWonChips))));
 
         var verified = problem is null;
         if (Mark is not null)
@@ -79,9 +88,6 @@ public sealed class HistoryRow : Component
                 image.sprite = i < hand.Length ? CardText.PictureName(hand[i]) : CardText.BACK_PICTURE;
         }
     }
-
-    private static string SeatName(int position, int own) =>
-        position == own ? "You" : string.Create(CultureInfo.InvariantCulture, $"Seat {position + 1}");
 
     private static string TableKind(string gameType) => gameType switch
     {

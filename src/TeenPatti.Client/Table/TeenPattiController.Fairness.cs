@@ -17,7 +17,8 @@ public sealed partial class TeenPattiController
     {
         if (PlayerContainer.Offset == -1 || Room?.CurrentRoom is not { } room || commitment.Commitment.Length == 0)
             return;
-        var seed = DealWitness.Commit(room.Name, PlayerContainer.Offset, commitment);
+        var seats = PlayerContainer.Occupants.Select(o => new SeenSeat { Position = o.Key, Name = SeatName(o.Value) });
+        var seed = DealWitness.Commit(room.Name, PlayerContainer.Offset, commitment, seats);
         Raise(PhotonEventCodes.CLIENT_SEED, ProtocolJson.Write(seed));
     }
 

@@ -150,8 +150,9 @@ public sealed class FairDealTests : IDisposable
         var own = FairDeal.Deal(DealStyle.ThreeCards, 3, ServerSeed, [], GameNumber).Hands[1];
         Assert.Equal(own.Select(CardText.PictureName), new[] { 1, 2, 3 }.Select(i =>
             _t.Host.Get<Engine.UI.Image>(Path($"PopupHandler/{HistoryLayout.Name}/List/Games/Game0/OwnCards/Card{i}")).sprite));
-        Assert.Equal(["Seat 5", "cards/"], [Row(0, "ShownHands/Hand0/Caption"),
+        Assert.Equal(["Ravi", "cards/"], [Row(0, "ShownHands/Hand0/Caption"),
             _t.Host.Get<Engine.UI.Image>(Path($"PopupHandler/{HistoryLayout.Name}/List/Games/Game0/ShownHands/Hand0/Cards/Card1")).sprite[..6]]);
+        Assert.Equal("Seat 5", Row(2, "ShownHands/Hand0/Caption"));
         Assert.False(_t.Host.IsShown(Path($"PopupHandler/{HistoryLayout.Name}/List/Games/Game0/ShownHands/Hand1")));
         Assert.Equal("You won 300", Row(0, "Winners"));
 

@@ -20,13 +20,16 @@ public static class DealWitness
 
     private const int SeedBytes = 16;
 
-    /// <summary>Remembers the commitment of a deal the local player at <paramref name="position"/> is dealt into, and gives the seed it adds.</summary>
-    public static ClientSeed Commit(string tableId, int position, DealCommitment commitment)
+    /// <summary>
+    /// Remembers the commitment of a deal the local player at <paramref name="position"/> is dealt into, with the
+    /// <paramref name="seats"/> at the table, and gives the seed it adds.
+    /// </summary>
+    public static ClientSeed Commit(string tableId, int position, DealCommitment commitment, IEnumerable<SeenSeat> seats)
     {
         var seed = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(SeedBytes));
         var deals = PlayerConfig.GetSeenDeals();
         deals.Deals.RemoveAll(d => Same(d, tableId, commitment.GameNumber));
-        deals.Deals.Add(new SeenDeal { TableId = tableId, GameNumber = commitment.GameNumber, Commitment = commitment.Commitment, Position = position, Seed = seed });
+        deals.Deals.Add(new SeenDeal { TableId = tableId, GameNumber = commitment.GameNumber, Commitment = commitment.Commitment, Position = position, Seed = seed, Seats = [.. seats] });
         if (deals.Deals.Count > Kept)
             deals.Deals.RemoveRange(0, deals.Deals.Count - Kept);
         PlayerConfig.SaveSeenDeals(deals);

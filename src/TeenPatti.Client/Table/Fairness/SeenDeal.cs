@@ -17,6 +17,9 @@ public sealed class SeenDeal
     /// <summary>The seed this client added to the deal.</summary>
     public string Seed = "";
 
+    /// <summary>The seats of the game with their players' names, so the history can name who won and whose hand was shown.</summary>
+    public List<SeenSeat> Seats = [];
+
     /// <summary>Whether the table has published the game's seeds yet.</summary>
     public bool Published;
 
