@@ -33,6 +33,7 @@ public static class ClientServices
         PlatformStandInsLayout.Install(world);
         new GameObject("SoundManager", world).AddComponent<SoundManager>();
         FrameRate(world);
+        PlatformStandInsLayout.Install(world);
         return root;
     }
 

@@ -15,12 +15,10 @@ public sealed class PracticeTableStart : Component, IBaseScene
 
     public Text? Status { get; set; }
 
-    /// <summary>This scene stands in for the splash, whose work connecting is.</summary>
     protected override void Start()
     {
         GameController.Instance?.AttachScene(this);
-        if (PhotonManager.Instance?.IsConnected() != true)
-            GameController.Instance?.ConnectToServer();
+        GameController.Instance?.ConnectToServer();
     }
 
     protected override void OnDestroy()
