@@ -3,7 +3,7 @@ using TeenPatti.Engine.Hosting;
 
 namespace TeenPatti.Client.Layout;
 
-/// <summary>Every scene of the client, registered under its name; the splash opens first.</summary>
+/// <summary>Every scene of the client, registered under its name, in the one place the desktop and the tests both use; the splash opens first.</summary>
 public static class ClientScenes
 {
     public static void Register(World world)

@@ -96,14 +96,14 @@ public static partial class TableLayout
 
     private static void SideShowViews(GameObject root, TableController view)
     {
-        var from = root.Node("SideShowFromView", 0, -200, 640, 110);
+        var from = root.Node("SideShowFromView", 0, -150, 640, 110);
         from.Picture("ui/popup");
         view.SideShowFromText = from.Node("Text", 0, 22, 600, 44).Label("", 28, Color.white);
         view.SideShowProgressFrom = Progress(from, -22);
         from.SetActive(false);
         view.SideShowFromView = from;
 
-        var to = root.Node("SideShowToView", 0, -185, 700, 160);
+        var to = root.Node("SideShowToView", 0, -140, 700, 160);
         to.Picture("ui/popup");
         view.SideShowToText = to.Node("Text", 0, 48, 660, 44).Label("", 28, Color.white);
         view.SideShowProgressTo = Progress(to, 8);

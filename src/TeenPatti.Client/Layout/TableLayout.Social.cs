@@ -192,6 +192,7 @@ public static partial class TableLayout
         view.MuteButtonRedImage = red;
         view.Withdraw = bar.Button("Withdraw", 195, 0, 150, 60, "ui/button_yellow", "Withdraw", 22);
         view.ExitGame = bar.Button("ExitGame", 325, 0, 90, 60, "ui/button_red", "Quit", 22);
+        view.DisableOnLeaderBoard = [view.ChatHistoryButton, view.LeaveButton, view.MuteButton, view.Withdraw, view.ExitGame];
     }
 
     private static void Board(GameObject root, TableController view)
@@ -207,11 +208,13 @@ public static partial class TableLayout
         stack.padding = 6;
         window.GetComponent<ScrollView>()!.content = content;
         view.content = content;
-        var line = board.Node("PlayerListPrefab", 0, 0, 460, 64);
+        var line = board.Node("PlayerListPrefab", 0, 0, 460, 70);
         line.Picture("ui/panel");
-        line.Node("Rank", -195, 0, 50, 56).Label("", 26, Palette.Gold);
-        line.Node("Name", -30, 0, 260, 56).Label("", 24, Color.white, TextAnchor.MiddleLeft);
-        line.Node("Chips", 160, 0, 130, 56).Label("", 22, Palette.Gold, TextAnchor.MiddleRight);
+        var friend = line.AddComponent<Services.FriendList>();
+        friend.PlayerNumber = line.Node("Rank", -200, 0, 44, 60).Label("", 26, Palette.Gold);
+        friend.PlayerImage = line.Node("Picture", -145, 0, 56, 56).Picture("avatars/0");
+        friend.PlayerName = line.Node("Name", 20, 0, 250, 60).Label("", 24, Color.white, TextAnchor.MiddleLeft);
+        friend.PlayerCoins = line.Node("Chips", 165, 0, 110, 60).Label("", 22, Palette.Gold, TextAnchor.MiddleRight);
         line.SetActive(false);
         view.PlayerListPrefab = line;
         view.ArrowClick2 = board.Button("ArrowClick2", -285, 0, 56, 120, "ui/button_grey", ">", 32);

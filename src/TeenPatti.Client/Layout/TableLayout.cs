@@ -74,7 +74,7 @@ public static partial class TableLayout
         tag.Picture("ui/panel");
         tag.Node("Text", 0, 0, 110, 30).Label("HUKUM", 20, Palette.Gold);
 
-        view.GameType = root.Node("TableKind", 780, 495, 300, 50).Label("", 30, Palette.Gold);
+        view.GameType = root.Node("TableKind", 0, 505, 300, 50).Label("", 30, Palette.Gold);
     }
 
     private static Text LimitPair(GameObject limits, string caption, float x)

@@ -76,6 +76,12 @@ public sealed partial class TeenPattiController
             case PhotonEventCodes.NORMAL_PLAYER_START when ProtocolJson.TryReadList<PhotonUserData>(content, out var seats):
                 Seating(seats);
                 break;
+            case PhotonEventCodes.DEAL_COMMITMENT when ProtocolJson.TryRead<DealCommitment>(content, out var commitment):
+                SeedDeal(commitment);
+                break;
+            case PhotonEventCodes.DEAL_SEEDS when ProtocolJson.TryRead<DealSeeds>(content, out var published):
+                DealPublished(published);
+                break;
             case PhotonEventCodes.GUEST_PLAYER_START when ProtocolJson.TryRead<PhotonUserData>(content, out var guest):
                 Gametype = guest.PlayerState;
                 if (!PlayerContainer.ContainsPhotonID(guest.ActorNr))

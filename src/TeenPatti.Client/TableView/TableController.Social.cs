@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using TeenPatti.Client.Profile;
 using TeenPatti.Engine.Media;
@@ -117,9 +116,7 @@ public sealed partial class TableController
         var line = Instantiate(PlayerListPrefab, content);
         line.transform.localScale = Vector3.One;
         line.SetActive(true);
-        Write(line.transform.Find("Rank")?.gameObject.GetComponent<Text>(), rank.ToString(CultureInfo.InvariantCulture));
-        Write(line.transform.Find("Name")?.gameObject.GetComponent<Text>(), friend.PlayerFreindsName);
-        Write(line.transform.Find("Chips")?.gameObject.GetComponent<Text>(), friend.PlayerFreindsCoins);
+        line.GetComponent<Services.FriendList>()?.SetData(friend, rank);
         CloningObjects.Add(line);
     }
 }

@@ -15,14 +15,10 @@ public sealed class PracticeTableStart : Component, IBaseScene
 
     public Text? Status { get; set; }
 
-    /// <summary>Attaches to the game controller and connects, as the splash does on the way through the scenes.</summary>
     protected override void Start()
     {
-        if (GameController.Instance is not { } controller)
-            return;
-        controller.AttachScene(this);
-        if (PhotonManager.Instance?.IsConnected() != true)
-            controller.ConnectToServer();
+        GameController.Instance?.AttachScene(this);
+        GameController.Instance?.ConnectToServer();
     }
 
     protected override void OnDestroy()

@@ -37,7 +37,9 @@ public sealed class RoomWebSocketServer : IAsyncDisposable
     public static async Task<RoomWebSocketServer> StartAsync(RoomServer server, string listenUrl, ILoggerFactory? loggerFactory = null, CancellationToken cancellationToken = default)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().UseUrls(listenUrl);
+        // The socket's completions already run on the thread pool; handing each one on again to Kestrel's own
+        // queues would add two thread hops to every message for nothing, as nothing here blocks a thread.
+        builder.WebHost.UseKestrelCore().UseSockets(o => o.UnsafePreferInlineScheduling = true).UseUrls(listenUrl);
         builder.Services.AddLogging();
         if (loggerFactory != null)
             builder.Services.AddSingleton(loggerFactory);

@@ -243,6 +243,33 @@ public sealed class ContestScriptTests : IDisposable
         Assert.DoesNotContain(Controller.AvailablePlayers, s => s.Bubble!.activeInHierarchy);
     }
 
+    [Fact]
+    public void The_friends_board_slides_in_ranks_the_friends_and_the_mute_button_alternates()
+    {
+        SeatAndDeal();
+        _t.Host.Click(Root + "ArrowClick");
+        _t.Step(1.05);
+        Assert.Equal(0f, _t.Host.Find(Root + "LeaderBoardImage").transform.localPosition.X);
+        Assert.False(_t.Host.Get<Button>(Root + "TableButtons/LeaveButton").interactable);
+        Controller.TableController.SetFriendListData(
+        [
+            new() { PlayerFreindsId = "7", PlayerFreindsName = "Kabir", PlayerFreindsCoins = "5000" },
+            new() { PlayerFreindsId = "8", PlayerFreindsName = "Diya", PlayerFreindsCoins = "4000" },
+        ]);
+        _t.Step(0.05);
+        Assert.Equal(["1", "Kabir", "5000", "2", "Diya", "4000"], _t.Host.ShownTexts(Root + "LeaderBoardImage/Window/content").Where(t => t.Length > 0));
+        _t.Host.Click(Root + "LeaderBoardImage/ArrowClick2");
+        _t.Step(1.05);
+        Assert.Equal(1460f, _t.Host.Find(Root + "LeaderBoardImage").transform.localPosition.X);
+
+        _t.Host.Click(Root + "TableButtons/MuteButton");
+        Assert.True(Shown("TableButtons/MuteButton/MuteButtonRedImage"));
+        Assert.All(Controller.TableController.audio_source, s => Assert.Equal(0f, s.volume));
+        _t.Host.Click(Root + "TableButtons/MuteButton");
+        Assert.False(Shown("TableButtons/MuteButton/MuteButtonRedImage"));
+        Assert.All(Controller.TableController.audio_source, s => Assert.Equal(1f, s.volume));
+    }
+
     [Theory]
     [InlineData("0", TableController.GiftAboveZero, false)]
     [InlineData("10000", TableController.GiftBelowChips, false)]

@@ -4,10 +4,12 @@ using TeenPatti.Client.Layout;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Table.States;
+using TeenPatti.Client.Popups;
 using TeenPatti.Client.Table;
 using TeenPatti.Client.Tests.Net;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Objects;
+using TeenPatti.Engine.UI;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Rooms.Server.InProcess;
 using TeenPatti.Server.Hosting;
@@ -44,16 +46,8 @@ public sealed class RealTableTests : IDisposable
     [Fact]
     public void A_practice_player_sits_is_dealt_plays_blind_seen_and_pack_from_its_action_bar_and_ends_with_the_backends_chips()
     {
-        _host.Frames(1);
-        GameController.Instance!.ConnectToServer();
-        Until(() => PhotonManager.Instance?.IsConnected() == true, "the connection");
-        GameController.Instance.PracticeLogin();
-        Until(() => PlayerConfig.GetPlayerData() is { UserID.Length: > 0 }, "the practice login");
+        SitAtPracticeTable();
         var userId = PlayerConfig.GetPlayerData()!.UserID;
-        GameController.Instance.Choice.TableType = RoomDescription.Open;
-        GameController.Instance.Choice.CustomBootAmount = 100;
-        GameController.Instance.SetGameType(GameType.NORMAL_TABLE);
-        _host.LoadScene(Client.Net.Scenes.TEEN_PATTI_GAME);
 
         Play(() => Controller.CurrentState is SetDealerCardsState, "the deal");
         Assert.True(_host.IsShown(Root + "/Seat0"));
@@ -94,6 +88,42 @@ public sealed class RealTableTests : IDisposable
         var backend = _server.Backend.ChipBank.Chips(userId);
         Assert.Equal(ChipDigits.Write(backend), _host.TextOf(Root + "/Seat0/NamePlate/Chips"));
         Assert.Equal(ChipDigits.Write(backend), PlayerConfig.GetPlayerData()!.Score);
+    }
+
+    [Fact]
+    public void A_played_game_is_seeded_by_the_client_checked_when_its_seeds_come_and_listed_verified_in_the_hand_history_from_the_menu()
+    {
+        SitAtPracticeTable();
+
+        Play(() => Controller.LastCheckedDeal is not null, "the published seeds of the first game");
+        var deal = Controller.LastCheckedDeal!;
+        Assert.Equal("", deal.Problem);
+        Play(() => Controller.CurrentState is NextGameWaitState or SetPlayersState or SetDealerCardsState, "the end of the game's display");
+
+        _host.Click(Root + "/TopButtons/MenuButton");
+        _host.Click(Root + "/PopupHandler/MenuPopup/HistoryButton");
+        var games = Root + "/PopupHandler/" + HistoryLayout.Name + "/List/Games";
+        Until(() => _host.TryFind(games + "/Game0") is not null, "the hand history");
+
+        var row = games + "/Game0";
+        Assert.Equal(HistoryRow.VERIFIED, _host.TextOf(row + "/MarkText"));
+        Assert.Equal("Game " + deal.GameNumber, _host.TextOf(row + "/Title"));
+        Assert.All(new[] { 1, 2, 3 }, i => Assert.StartsWith("cards/", _host.Get<Image>(row + "/OwnCards/Card" + i).sprite));
+        Assert.StartsWith("Pot ", _host.TextOf(row + "/Pot"));
+        Assert.Contains(" won ", _host.TextOf(row + "/Winners"));
+    }
+
+    private void SitAtPracticeTable()
+    {
+        _host.Frames(1);
+        GameController.Instance!.ConnectToServer();
+        Until(() => PhotonManager.Instance?.IsConnected() == true, "the connection");
+        GameController.Instance!.PracticeLogin();
+        Until(() => PlayerConfig.GetPlayerData() is { UserID.Length: > 0 }, "the practice login");
+        GameController.Instance.Choice.TableType = RoomDescription.Open;
+        GameController.Instance.Choice.CustomBootAmount = 100;
+        GameController.Instance.SetGameType(GameType.NORMAL_TABLE);
+        _host.LoadScene(Client.Net.Scenes.TEEN_PATTI_GAME);
     }
 
     /// <summary>The server's clock and the client's game time move on together, a quarter second at a time.</summary>
