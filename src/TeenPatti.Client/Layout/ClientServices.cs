@@ -33,7 +33,6 @@ public static class ClientServices
         PlatformStandInsLayout.Install(world);
         new GameObject("SoundManager", world).AddComponent<SoundManager>();
         FrameRate(world);
-        PlatformStandInsLayout.Install(world);
         return root;
     }
 
