@@ -99,7 +99,8 @@ public static partial class TableLayout
 
     private static void Variation(GameObject root, TableController view)
     {
-        var tag = root.Node("VariationTypeImage", 780, 440, 240, 50);
+        // Under the table scene's top buttons, which cover the corner above it.
+        var tag = root.Node("VariationTypeImage", 800, 385, 240, 50);
         tag.Picture("ui/panel");
         view.VariationText = tag.Node("VariationText", 0, 0, 230, 46).Label("", 26, Palette.Gold);
         tag.SetActive(false);
