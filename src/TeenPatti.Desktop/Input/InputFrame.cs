@@ -34,6 +34,9 @@ public sealed record InputFrame
     /// <summary>The key that shows or hides the frame-rate counter (F3).</summary>
     public bool FrameRateKey { get; init; }
 
+    /// <summary>The window is minimised.</summary>
+    public bool Minimised { get; init; }
+
     /// <summary>The window is minimised or lost its focus: the game is in background (see <see cref="WindowFocus"/>).</summary>
     public bool InBackground { get; init; }
 }

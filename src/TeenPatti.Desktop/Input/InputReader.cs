@@ -29,6 +29,7 @@ public static class InputReader
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         if (control && Pressed.Contains(KeyboardKey.V))
             typed.Append(Raylib.GetClipboardText_());
+        var minimised = Raylib.IsWindowMinimized();
         var backspaces = (Pressed.Contains(KeyboardKey.Backspace) ? 1 : 0) + (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace) ? 1 : 0);
         return new InputFrame
         {
@@ -44,7 +45,8 @@ public static class InputReader
             Tab = Pressed.Contains(KeyboardKey.Tab),
             Back = Pressed.Contains(KeyboardKey.Escape),
             FrameRateKey = Pressed.Contains(KeyboardKey.F3),
-            InBackground = Focus.InBackground(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused()),
+            Minimised = minimised,
+            InBackground = Focus.InBackground(minimised, Raylib.IsWindowFocused()),
         };
     }
 }
