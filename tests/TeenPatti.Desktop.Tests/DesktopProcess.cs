@@ -35,7 +35,9 @@ internal static class DesktopProcess
             catch (OperationCanceledException)
             {
                 process.Kill(entireProcessTree: true);
-                Assert.Fail("the desktop did not exit by itself");
+                await process.WaitForExitAsync();
+                var said = string.Join('\n', (await output + await errors).Split('\n').TakeLast(40));
+                Assert.Fail($"the desktop did not exit by itself within {limit.TotalSeconds:0} s; its last lines:\n{said}");
             }
             return (process.ExitCode, await output, await errors);
         }

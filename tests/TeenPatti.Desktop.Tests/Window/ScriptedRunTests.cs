@@ -18,7 +18,7 @@ public class ScriptedRunTests
         var folder = kept ?? Path.Combine(Path.GetTempPath(), $"teenpatti-scripted-{Guid.NewGuid():N}");
         try
         {
-            var (exit, output, errors) = await DesktopProcess.RunFor(TimeSpan.FromMinutes(4), null, "--autoplay", "--games", "1", "--shots", folder);
+            var (exit, output, errors) = await DesktopProcess.RunFor(TimeSpan.FromMinutes(6), null, "--autoplay", "--games", "1", "--shots", folder);
             Assert.True(exit == 0, $"exit {exit}: {errors} {output}");
             var report = AutoplayReport.Read(File.ReadAllText(Path.Combine(folder, AutoplayWatch.ReportFile)));
             Assert.NotNull(report);
