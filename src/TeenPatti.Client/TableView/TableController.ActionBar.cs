@@ -52,14 +52,9 @@ public sealed partial class TableController
 
     public void SetHammersValue(long HammerCount) => Write(HammerCountText, HammerCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    public void ShowChatButton() => SetActive(ChatButton, true);
-
-    public void HideChatButton() => SetActive(ChatButton, false);
-
     public void ShowFooterview()
     {
         FooterView?.SetActive(true);
-        HideChatButton();
         HidePackButton();
         HideGameLimitView();
         HideChaalButton();

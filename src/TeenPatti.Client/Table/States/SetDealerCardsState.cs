@@ -81,7 +81,6 @@ public sealed class SetDealerCardsState : BaseGameState
         }
         Game.ChipsOnTable = Game.BootAmount * seats.Count;
         TableController.ShowFooterview();
-        TableController.ShowChatButton();
         TableController.ShowPackButton();
         TableController.ShowChaalButton();
         foreach (var seat in seats)
