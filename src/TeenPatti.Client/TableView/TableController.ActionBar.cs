@@ -75,6 +75,14 @@ public sealed partial class TableController
 
     public void HideGameLimitView() => GameLimitView?.SetActive(false);
 
+    /// <summary>The selector shown with both steps grey and inactive (no turn of the local player), reading <paramref name="Stake"/>.</summary>
+    public void ShowChaalAmountView(decimal Stake)
+    {
+        CurrentChaalAmount = Stake;
+        Write(ChaalAmountText, Coins(Stake));
+        ShowChaalAmountView();
+    }
+
     /// <summary>The selector shown with both steps grey and inactive (no turn of the local player).</summary>
     public void ShowChaalAmountView()
     {

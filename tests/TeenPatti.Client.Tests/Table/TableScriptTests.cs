@@ -211,6 +211,40 @@ public sealed class TableScriptTests : IDisposable
     }
 
     [Fact]
+    public void Before_the_first_turn_the_selector_reads_the_boot_and_pack_ticks_auto_pack_which_packs_at_the_turn()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_right));
+
+        Assert.Equal("100", _t.Host.TextOf(Path("FooterView/ChaalAmountView/Amount")));
+        Assert.True(_t.Host.IsShown(Path("FooterView/ImageCheckPack")));
+        Assert.True(_t.Host.IsShown(Path("FooterView/ImageCheckChaal")));
+        _t.Host.Click(Path("FooterView/PackButton"));
+        Assert.True(TableHarness.Controller.TableController.IsAutoPack());
+
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
+        Assert.False(_t.Host.IsShown(Path("FooterView/ImageCheckPack")));
+        _t.Step(0.6);
+        _t.Until(() => _t.Table.RaisedOf(PhotonEventCodes.USER_PACK_EVENT).Length == 1);
+    }
+
+    [Fact]
+    public void A_turn_that_comes_during_the_deal_keeps_the_bar_for_betting()
+    {
+        _t.Send(PhotonEventCodes.TABLE_RULES, Rules());
+        _t.SendList(PhotonEventCodes.NORMAL_PLAYER_START, Seats);
+        _t.SendList(PhotonEventCodes.GAME_CARDS, Seats.Select(s => Cards(s, faces: s == _me)));
+        _t.Step(4);
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
+        _t.Step(0.9 * 3);
+
+        Assert.IsType<MyTurn>(TableHarness.Controller.CurrentState);
+        Assert.False(_t.Host.IsShown(Path("FooterView/ImageCheckChaal")));
+        _t.Host.Click(Path("FooterView/ChaalButton"));
+        _t.Until(() => _t.Table.Broadcasts.Any(b => b.Name == BroadcastNames.PlayChaal));
+    }
+
+    [Fact]
     public void Auto_chaal_ticked_before_the_turn_bets_the_current_chaal_as_the_turn_begins()
     {
         SeatAndDeal();
