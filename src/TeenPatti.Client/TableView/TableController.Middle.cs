@@ -97,7 +97,10 @@ public sealed partial class TableController
     }
 
     /// <summary>Names the table kind in the corner.</summary>
-    public void ShowGameMode(Net.GameType kind) => Write(GameType, kind switch
+    public void ShowGameMode(Net.GameType kind) => Write(GameType, GameModeName(kind));
+
+    /// <summary>The table kind's name as the table shows it.</summary>
+    public static string GameModeName(Net.GameType kind) => kind switch
     {
         Net.GameType.NORMAL_TABLE => "Classic",
         Net.GameType.OPEN_TABLE => "Open",
@@ -108,7 +111,7 @@ public sealed partial class TableController
         Net.GameType.HUKUM => "Hukum",
         Net.GameType.VARIATION => "Variation",
         _ => "",
-    });
+    };
 
     public void ShowNextGameMessage() => NextGameMessage?.SetActive(true);
 

@@ -83,6 +83,21 @@ public sealed class TableShellTests
     }
 
     [Theory]
+    [InlineData(GameType.JOKER_TABLE, "CLASSIC", "Joker")]
+    [InlineData(GameType.NORMAL_TABLE, "", "Classic")]
+    [InlineData(GameType.PRIVATE_TABLE, "VARIATION", "VARIATION")]
+    public void The_table_information_names_the_game_of_this_table(GameType type, string chosenInLobby, string shown)
+    {
+        using var client = AtTable(type);
+        client.Controller.VariationText = chosenInLobby;
+        PlayerConfig.SetTableRules(new TableRules { BootAmt = "100", MaxBlind = "4", MaxChaal = "12800", MaxPot = 102400 });
+
+        client.Host.Click("TeenPattiGamePlay/TopButtons/InformationButton");
+
+        Assert.Equal(shown, client.Host.TextOf(Popups + "InformationPopup/GameText"));
+    }
+
+    [Theory]
     [InlineData(4, 720f)]
     [InlineData(10, 1300f)]
     public void The_server_chat_lines_make_a_list_of_the_right_height(int lines, float height) =>
