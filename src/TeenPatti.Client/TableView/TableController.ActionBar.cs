@@ -181,9 +181,11 @@ public sealed partial class TableController
     private void OnShowButton()
     {
         if (ImageCheckShow is not null && ImageCheckShow.GetVisibility())
+        {
             ImageCheckShow.CheckClicked();
-        else
-            Post(SHOW_BUTTON_CLICK);
+            return;
+        }
+        Post(SHOW_BUTTON_CLICK);
         if (ShowButtonText?.text == ShowLabel)
             RaiseEvent?.Invoke(PhotonEventCodes.SHOW_EVENT_POPUP, ProtocolJson.WriteText((LocalUserName?.Invoke() ?? "") + AskForShow));
     }

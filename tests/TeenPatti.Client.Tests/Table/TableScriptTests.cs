@@ -245,6 +245,41 @@ public sealed class TableScriptTests : IDisposable
     }
 
     [Fact]
+    public void With_two_left_the_show_ticked_between_turns_asks_nobody_and_shows_as_the_turn_begins()
+    {
+        PhotonUserData[] two = [_dealer, _me];
+        _t.Send(PhotonEventCodes.TABLE_RULES, Rules());
+        _t.SendList(PhotonEventCodes.NORMAL_PLAYER_START, two);
+        _t.SendList(PhotonEventCodes.GAME_CARDS, two.Select(s => Cards(s, faces: s == _me)));
+        _t.Step(4 + 0.9 * 3);
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_dealer));
+
+        Assert.True(_t.Host.IsShown(Path("FooterView/ShowButton")));
+        Assert.True(_t.Host.IsShown(Path("FooterView/ImageCheckShow")));
+        _t.Host.Click(Path("FooterView/ShowButton"));
+        _t.Settle();
+        Assert.True(TableHarness.Controller.TableController.IsAutoShow());
+        Assert.Empty(_t.Table.RaisedOf(PhotonEventCodes.SHOW_EVENT_POPUP));
+        Assert.DoesNotContain(_t.Table.Broadcasts, b => b.Name == BroadcastNames.ShowPlayerRpc);
+
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me, "100", "blind"));
+
+        _t.Until(() => _t.Table.Broadcasts.Any(b => b.Name == BroadcastNames.ShowPlayerRpc));
+    }
+
+    [Fact]
+    public void With_three_left_no_auto_show_box_is_offered_between_turns()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_right));
+
+        Assert.False(_t.Host.IsShown(Path("FooterView/ImageCheckShow")));
+        Assert.False(_t.Host.IsShown(Path("FooterView/ShowButton")));
+    }
+
+    [Fact]
     public void Auto_chaal_ticked_before_the_turn_bets_the_current_chaal_as_the_turn_begins()
     {
         SeatAndDeal();
