@@ -98,6 +98,34 @@ public sealed class TableScriptTests : IDisposable
     }
 
     [Fact]
+    public void The_rooms_pot_total_before_or_after_the_count_of_the_same_bets_never_counts_them_twice()
+    {
+        var pot = Path("PotPanel/PotBox/Amount");
+        _t.Send(PhotonEventCodes.TABLE_RULES, Rules());
+        _t.SendList(PhotonEventCodes.NORMAL_PLAYER_START, Seats);
+        _t.Table.SetProperty(TablePropertyKeys.POT_VALUE, "300");
+        _t.Until(() => _t.Host.TextOf(pot) == "300");
+        _t.SendList(PhotonEventCodes.GAME_CARDS, Seats.Select(s => Cards(s, faces: s == _me)));
+        _t.Step(4 + 0.9 * 3);
+        Assert.Equal("300", _t.Host.TextOf(pot));
+
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_right));
+        _t.Table.SetProperty(TablePropertyKeys.POT_VALUE, "400");
+        _t.Until(() => _t.Host.TextOf(pot) == "400");
+        _t.Send(PhotonEventCodes.BOT_CHAAL, BotChaal(_right, 100));
+        _t.Step(2);
+        Assert.Equal("400", _t.Host.TextOf(pot));
+
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me, "100", "blind"));
+        _t.Host.Click(Path("FooterView/ChaalButton"));
+        _t.Until(() => TableHarness.Controller.Game.ChipsOnTable == 500m);
+        _t.Step(1.5);
+        _t.Table.SetProperty(TablePropertyKeys.POT_VALUE, "500");
+        _t.Settle();
+        Assert.Equal("500", _t.Host.TextOf(pot));
+    }
+
+    [Fact]
     public void A_turn_event_for_the_seat_already_acting_does_not_restart_its_turn()
     {
         SeatAndDeal();
