@@ -90,6 +90,16 @@ public sealed class BackendHost : IDisposable
         _services.Sessions.Presence = presence;
     }
 
+    /// <summary>
+    /// Settles as void every game a server that stopped or died left in its pots, and releases the seats its tables
+    /// held; run at start-up, before any room opens. Gives the pots voided and the chips they gave back.
+    /// </summary>
+    public (int Pots, decimal Chips) VoidUnsettledGames(string reason)
+    {
+        var (pots, units) = _bank.VoidAllGames(reason);
+        return (pots, ChipUnits.ToChips(units));
+    }
+
     /// <summary>Blocks an account: it cannot log in, and every call of it is refused with the message.</summary>
     public void BlockAccount(string userId, string message = Texts.Blocked)
     {

@@ -30,15 +30,42 @@ internal sealed class LedgerChipBank : IChipBank, IChipTransfer
         TryAccount(userId, out var account)
         && _database.Write(s => Ledger.TryMove(s, account, LedgerAccounts.Pot(tableId), ChipUnits.From(amount), 0, "bet", reason, Now));
 
-    public void Pay(string userId, string tableId, decimal amount, string reason)
+    public void Pay(string userId, string tableId, decimal amount, string reason) =>
+        FromPot(tableId, AccountOf(userId), amount, "payout", reason);
+
+    public void PayOut(string tableId, IReadOnlyList<PotShare> shares)
     {
-        if (!TryAccount(userId, out var account))
-            throw new ArgumentException($"No player has the user id '{userId}'.", nameof(userId));
-        FromPot(tableId, account, amount, "payout", reason);
+        var pot = LedgerAccounts.Pot(tableId);
+        var moves = shares.Where(s => s.Amount > 0)
+            .Select(s => (Account: s.UserId is null ? LedgerAccounts.House : AccountOf(s.UserId), Units: ChipUnits.From(s.Amount), s.UserId, s.Reason))
+            .ToList();
+        _database.Write(s =>
+        {
+            foreach (var move in moves)
+            {
+                if (!Ledger.TryMove(s, pot, move.Account, move.Units, 0, move.UserId is null ? "rake" : "payout", move.Reason, Now))
+                    throw new InvalidOperationException($"The pot of table '{tableId}' holds less than its payout.");
+            }
+        });
     }
 
-    public void Rake(string tableId, decimal amount, string reason) =>
-        FromPot(tableId, LedgerAccounts.House, amount, "rake", reason);
+    public void VoidGame(string tableId, string reason) =>
+        _database.Write(s => PotVoid.Settle(s, LedgerAccounts.Pot(tableId), reason, Now));
+
+    /// <summary>
+    /// Voids every game a stopped server left in its pots, and forgets the seats its tables held: no room is open yet,
+    /// so nobody sits anywhere. Gives the chips returned and the pots they came from.
+    /// </summary>
+    public (int Pots, long ChipUnits) VoidAllGames(string reason) =>
+        _database.Write(s =>
+        {
+            var pots = s.Query("SELECT account FROM balances WHERE account LIKE 'pot:%' AND chips > 0 ORDER BY account", r => r.GetText(0));
+            long returned = 0;
+            foreach (var pot in pots)
+                returned += PotVoid.Settle(s, pot, reason, Now).Sum(r => r.ChipUnits);
+            s.Execute("DELETE FROM table_seats");
+            return (pots.Count, returned);
+        });
 
     public void HouseBet(string tableId, decimal amount, string reason) =>
         _database.Write(s => Ledger.TryMove(s, LedgerAccounts.House, LedgerAccounts.Pot(tableId), ChipUnits.From(amount), 0, "bot bet", reason, Now));
@@ -64,6 +91,9 @@ internal sealed class LedgerChipBank : IChipBank, IChipTransfer
         if (!_database.Write(s => Ledger.TryMove(s, pot, account, ChipUnits.From(amount), 0, kind, reason, Now)))
             throw new InvalidOperationException($"The pot of table '{tableId}' holds less than {amount.ToString(CultureInfo.InvariantCulture)}.");
     }
+
+    private string AccountOf(string userId) =>
+        TryAccount(userId, out var account) ? account : throw new ArgumentException($"No player has the user id '{userId}'.", nameof(userId));
 
     private bool TryAccount(string userId, out string account)
     {
