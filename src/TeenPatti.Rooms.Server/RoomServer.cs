@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using Microsoft.Extensions.Logging;
+using TeenPatti.Rooms.Server.Limits;
 using TeenPatti.Rooms.Server.Lobbies;
 using TeenPatti.Rooms.Server.Push;
 using TeenPatti.Rooms.Server.Rooms;
@@ -27,6 +28,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     private IDisposable? _heartbeatCheck;
     private long _nextPeer;
     private bool _disposed;
+    private volatile bool _stopping;
 
     public RoomServer(RoomServerOptions? options = null)
     {
@@ -39,6 +41,9 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     /// <summary>The clock the server runs on.</summary>
     public IRoomClock Clock => _options.Clock;
 
+    /// <summary>What one connection may send.</summary>
+    public ConnectionLimits Limits => _options.Limits;
+
     /// <summary>The number of open connections.</summary>
     public int PeerCount => _peers.Count;
 
@@ -46,13 +51,53 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     public int RoomCount => _registry.RoomCount;
 
     /// <summary>Takes a new connection from a transport; the transport hands what it receives to the result.</summary>
-    public IMessageReceiver Accept(IServerConnection connection)
+    /// <param name="connection">The connection.</param>
+    /// <param name="remoteAddress">The network address it comes from, which limits of the backend (logins) count by.</param>
+    public IMessageReceiver Accept(IServerConnection connection, string remoteAddress = "")
     {
         var id = $"c{Interlocked.Increment(ref _nextPeer)}";
-        var peer = new Peer(this, connection, id, _options.SendQueueLimitBytes, Clock.Elapsed);
+        var now = Clock.Elapsed;
+        var peer = new Peer(this, connection, id, _options.SendQueueLimitBytes, now)
+        {
+            RemoteAddress = remoteAddress,
+            ConnectedAt = now,
+            Limiter = new PeerLimiter(_options.Limits, now),
+        };
         _peers[id] = peer;
         _log.LogDebug("Peer {Peer} connected", peer.Description);
+        if (_stopping)
+            peer.Close(StoppingReason);
         return peer;
+    }
+
+    /// <summary>What a client hears when the server stops under it.</summary>
+    public const string StoppingReason = "the server is stopping: a game in play is void and its bets are returned";
+
+    /// <summary>
+    /// Stops the service in order: no new connection is taken, every room closes (its plugin settles what it must and
+    /// its actors hear why), then every connection closes with a close frame that gives the reason.
+    /// </summary>
+    /// <returns>The rooms closed and the connections ended.</returns>
+    public async Task<(int Rooms, int Peers)> StopAsync(CancellationToken cancellationToken)
+    {
+        _stopping = true;
+        var closing = new List<Task>();
+        foreach (var listing in _registry.All())
+        {
+            var room = listing.Room;
+            var closed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            room.Post(() =>
+            {
+                room.Close(StoppingReason);
+                closed.TrySetResult();
+            });
+            closing.Add(closed.Task);
+        }
+        await Task.WhenAll(closing).WaitAsync(cancellationToken).ConfigureAwait(false);
+        var peers = _peers.Values.ToList();
+        foreach (var peer in peers)
+            peer.Close(StoppingReason);
+        return (closing.Count, peers.Count);
     }
 
     /// <summary>Whether the connection with this id (a web-RPC request's connection id) is still open.</summary>
@@ -178,8 +223,12 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
         {
             var now = Clock.Elapsed;
             foreach (var peer in _peers.Values)
+            {
                 if (now - peer.LastHeard > _options.PeerTimeout)
                     peer.Close($"nothing heard for {_options.PeerTimeout.TotalSeconds:0.#} s");
+                else if (peer.AppVersion == null && now - peer.ConnectedAt > _options.Limits.HandshakeTimeout)
+                    peer.Close($"no greeting within {_options.Limits.HandshakeTimeout.TotalSeconds:0.#} s");
+            }
             ScheduleHeartbeatCheck();
         });
     }

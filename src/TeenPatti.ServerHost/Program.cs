@@ -15,7 +15,7 @@ public static class Program
             var options = HostArguments.Parse(rest);
             return mode switch
             {
-                "serve" => await ServeCommand.RunAsync(options),
+                "serve" => await ServeCommand.RunAsync(options, Console.Error),
                 "simulate" => SimulateCommand.Run(options, Console.Out),
                 _ => Usage($"Unknown mode \"{mode}\"."),
             };
@@ -32,6 +32,8 @@ public static class Program
         Console.Error.WriteLine("""
             Usage:
               TeenPatti.ServerHost [serve] [--listen URL] [--data FOLDER] [--postgres CONNECTION] [--bots SEATS]
+                [--frames-per-second N] [--frame-burst N] [--rpcs-per-second N] [--rpc-burst N]
+                [--handshake-seconds N] [--logins-per-minute N]
               TeenPatti.ServerHost simulate [--tables N] [--games N] [--seed N] [--bots SEATS]
             """);
         return 2;

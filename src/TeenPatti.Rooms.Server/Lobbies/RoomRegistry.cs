@@ -113,6 +113,13 @@ internal sealed class RoomRegistry
         }
     }
 
+    /// <summary>Every open room now.</summary>
+    public IReadOnlyList<RoomListing> All()
+    {
+        lock (_lock)
+            return [.. _byKey.Values];
+    }
+
     /// <summary>Changes what matchmaking sees of the room.</summary>
     public void Update(RoomListing listing, Action<RoomListing> change)
     {

@@ -22,7 +22,7 @@ internal static class FrameSplitter
                 throw new FrameFormatException("a frame is not a JSON object");
             if (!root.TryGetProperty("op", out var op) || op.ValueKind != JsonValueKind.String)
                 throw new FrameFormatException("a frame has no operation");
-            handle(state, op.GetString()!, root);
+            handle(state, FrameFields.Text(op, "op"), root);
         }
     }
 

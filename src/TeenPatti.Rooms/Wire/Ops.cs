@@ -29,4 +29,5 @@ internal static class Ops
     public const string RpcAnswer = "rpc_answer";
     public const string Push = "push";
     public const string RoomState = "room_state";
+    public const string Refused = "refused";
 }

@@ -115,7 +115,11 @@ public sealed class BackendHost : IDisposable
     /// <summary>The database, for tests that look at what was stored.</summary>
     internal Database Database => _database;
 
-    public void Dispose() => _database.Dispose();
+    public void Dispose()
+    {
+        _services.Logins.Dispose();
+        _database.Dispose();
+    }
 
     private static SqlDialect OpenDialect(BackendSettings settings)
     {

@@ -52,6 +52,7 @@ public sealed class GameServerHost : IDisposable
                 PostgresConnectionString = settings.PostgresConnectionString,
                 ReceiptKey = ReceiptKeyFile.LoadOrCreate(settings.DataFolder),
                 PasswordIterations = settings.PasswordIterations,
+                Logins = settings.Logins,
             });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
@@ -71,6 +72,7 @@ public sealed class GameServerHost : IDisposable
                 Backend = backend.WebRpc,
                 Clock = settings.Clock,
                 PeerTimeout = settings.PeerTimeout,
+                Limits = settings.Limits,
                 LoggerFactory = settings.LoggerFactory,
             });
             backend.Connect(rooms, new RoomPresence(rooms));
