@@ -38,8 +38,9 @@ public static class ServeCommand
             .AddSimpleConsole(o => o.SingleLine = true)
             .SetMinimumLevel(LogLevel.Information)
             .AddFilter("Microsoft", LogLevel.Warning)
-            // Kestrel logs a failed bind with its stack trace; the operator gets the one line below instead.
-            .AddFilter("Microsoft.AspNetCore.Server.Kestrel", LogLevel.None));
+            // Kestrel and the web host log a failed bind with its stack trace; the operator gets the one line below instead.
+            .AddFilter("Microsoft.AspNetCore.Server.Kestrel", LogLevel.None)
+            .AddFilter("Microsoft.Extensions.Hosting", LogLevel.None));
         var log = loggers.CreateLogger("TeenPatti.ServerHost");
 
         var stop = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
