@@ -31,7 +31,7 @@ public static class Program
         Console.Error.WriteLine(problem);
         Console.Error.WriteLine("""
             Usage:
-              TeenPatti.ServerHost [serve] [--listen URL] [--data FOLDER] [--postgres CONNECTION] [--bots SEATS]
+              TeenPatti.ServerHost [serve] [--listen URL] [--data FOLDER] [--postgres CONNECTION] [--bots SEATS] [--pace PERCENT]
                 [--frames-per-second N] [--frame-burst N] [--rpcs-per-second N] [--rpc-burst N]
                 [--handshake-seconds N] [--logins-per-minute N]
               TeenPatti.ServerHost simulate [--tables N] [--games N] [--seed N] [--bots SEATS]

@@ -31,6 +31,7 @@ public static class ServeCommand
         string data = args.Text("data", "data");
         string? postgres = args.Text("postgres") ?? Environment.GetEnvironmentVariable(PostgresVariable);
         int bots = args.Number("bots", new TableOptions().BotSeats, 0, 6);
+        int pace = args.Number("pace", 100, 1, 100);
         var limits = LimitArguments.Connection(args);
         var logins = LimitArguments.Logins(args);
 
@@ -55,7 +56,7 @@ public static class ServeCommand
             {
                 DataFolder = data,
                 PostgresConnectionString = postgres,
-                Tables = new TableOptions { BotSeats = bots },
+                Tables = new TableOptions { BotSeats = bots, Timings = new TableTimings().Scaled(pace / 100.0) },
                 Limits = limits,
                 Logins = logins,
                 LoggerFactory = loggers,

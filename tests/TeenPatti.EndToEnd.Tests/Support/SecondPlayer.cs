@@ -28,6 +28,9 @@ public sealed class SecondPlayer : IDisposable
 
     public TableEvents Events { get; }
 
+    /// <summary>The user id the login answered; empty before it.</summary>
+    public string UserId { get; private set; } = "";
+
     public void Pump() => Client.Service();
 
     /// <summary>Connects, logs in in practice mode and publishes the profile the login answered.</summary>
@@ -38,6 +41,7 @@ public sealed class SecondPlayer : IDisposable
         Client.WebRpc(WebRpcConstants.CREATE_PROFILE, LoginRequest.Practice(new DeviceInfo("second-device", ""), ""));
         Patience.Until(() => _answer is not null, Pump, "the second player's login");
         Assert.True(WebRpcAnswerForms.TryReadOneRecord<UserPojo>(_answer, out var user), "the login answer reads as a user");
+        UserId = user.UserId;
         var profile = new PlayerDataModel();
         profile.SaveFromUserResponse(user);
         Client.SetPlayerProperties(new Dictionary<string, object?> { [PhotonUtils.ProfileKey] = ProtocolJson.Write(profile.WithoutCredentials()) });
