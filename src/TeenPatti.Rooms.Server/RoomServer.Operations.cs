@@ -36,13 +36,12 @@ public sealed partial class RoomServer
             return;
         if (peer.AppVersion == null && op != Ops.Hello)
             throw new FrameFormatException($"\"{op}\" before the greeting");
-        var now = Clock.Elapsed;
-        if (!peer.Limiter.TryFrame(now))
+        if (!peer.Limiter.TryFrame())
         {
             Refuse(peer, op, frame, $"more than {_options.Limits.FramesPerSecond} frames a second");
             return;
         }
-        if (op == Ops.Rpc && !peer.Limiter.TryRpc(now))
+        if (op == Ops.Rpc && !peer.Limiter.TryRpc())
         {
             Refuse(peer, op, frame, $"more than {_options.Limits.RpcsPerSecond} calls a second");
             return;
@@ -68,7 +67,7 @@ public sealed partial class RoomServer
     /// <summary>Answers a frame over a limit with the reason, in the form its operation is answered; a peer that keeps on is closed.</summary>
     private void Refuse(Peer peer, string op, JsonElement frame, string limit)
     {
-        if (!peer.Limiter.TryRefuse(Clock.Elapsed))
+        if (!peer.Limiter.TryRefuse())
         {
             _log.LogWarning("Closing peer {Peer}: it kept sending {Limit}", peer.Description, limit);
             peer.Close($"refused too often: {limit}");

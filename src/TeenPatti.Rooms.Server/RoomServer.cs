@@ -61,7 +61,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
         {
             RemoteAddress = remoteAddress,
             ConnectedAt = now,
-            Limiter = new PeerLimiter(_options.Limits, now),
+            Limiter = new PeerLimiter(_options.Limits),
         };
         _peers[id] = peer;
         _log.LogDebug("Peer {Peer} connected", peer.Description);

@@ -1,22 +1,21 @@
 namespace TeenPatti.Rooms.Server.Limits;
 
 /// <summary>The buckets of one connection: its frames, its web-RPC calls, and the refusals it may earn before it is closed.</summary>
-internal sealed class PeerLimiter(ConnectionLimits limits, TimeSpan now) : IDisposable
+internal sealed class PeerLimiter(ConnectionLimits limits) : IDisposable
 {
     private static readonly TimeSpan Second = TimeSpan.FromSeconds(1);
-    private const int RefusalWindowSeconds = 10;
+    private static readonly TimeSpan RefusalWindow = TimeSpan.FromSeconds(10);
 
-    private readonly ClockedTokenBucket _frames = new(limits.FrameBurst, limits.FramesPerSecond, Second, now);
-    private readonly ClockedTokenBucket _rpcs = new(limits.RpcBurst, limits.RpcsPerSecond, Second, now);
-    private readonly ClockedTokenBucket _refusals = new(
-        limits.RefusalsBeforeClose, Math.Max(1, limits.RefusalsBeforeClose / RefusalWindowSeconds), Second, now);
+    private readonly TokenBucket _frames = new(limits.FrameBurst, limits.FramesPerSecond, Second);
+    private readonly TokenBucket _rpcs = new(limits.RpcBurst, limits.RpcsPerSecond, Second);
+    private readonly TokenBucket _refusals = new(limits.RefusalsBeforeClose, limits.RefusalsBeforeClose, RefusalWindow);
 
-    public bool TryFrame(TimeSpan now) => _frames.TryTake(now);
+    public bool TryFrame() => _frames.TryTake();
 
-    public bool TryRpc(TimeSpan now) => _rpcs.TryTake(now);
+    public bool TryRpc() => _rpcs.TryTake();
 
     /// <summary>Counts a refusal; false when the connection has been refused too often to keep.</summary>
-    public bool TryRefuse(TimeSpan now) => _refusals.TryTake(now);
+    public bool TryRefuse() => _refusals.TryTake();
 
     public void Dispose()
     {

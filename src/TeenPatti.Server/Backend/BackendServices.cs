@@ -14,7 +14,7 @@ internal sealed class BackendServices
         Settings = settings;
         Common = common;
         Sessions = new Sessions(database, settings.SessionIdleWindow);
-        Logins = new LoginThrottle(settings.Logins, settings.Clock);
+        Logins = new LoginThrottle(settings.Logins);
     }
 
     /// <summary>The password checks callers may still make.</summary>

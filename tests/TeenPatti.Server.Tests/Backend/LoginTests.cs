@@ -1,4 +1,5 @@
 using TeenPatti.Protocol.WebRpc;
+using TeenPatti.Server.Backend.Rpc;
 using TeenPatti.Server.Tests.Support;
 using static TeenPatti.Protocol.WebRpc.WebRpcConstants;
 
@@ -66,6 +67,26 @@ public abstract class LoginTests
         Assert.Equal(("", ""), (wrong.Login.SessionKey, wrong.Login.Password));
         Assert.Null(wrong.LoginResponse.BindUserId);
         Assert.Equal("1", Answers.OneRecord<JsonUtils.GetScorePojo>(player.Call(GET_SCORE, (KEY_SessionKey, player.SessionKey))).IsSessionKey);
+    }
+
+    [SkippableFact]
+    public void Password_guesses_past_the_connection_and_account_limits_are_refused_before_hashing_while_a_login_token_still_works()
+    {
+        using var backend = Open();
+        var player = backend.Login("Kabir", "right password");
+        string Try(string connection, string password) => Answers.OneRecord<JsonUtils.UserPojo>(backend.Call(CREATE_PROFILE, null, connection,
+            (KEY_UserName, "Kabir"), (KEY_Password, password), (KEY_DoAction, "Login"), (KEY_DeviceId, "device-2"))).LogoutMsg;
+
+        var one = backend.NewConnection();
+        var fromOne = Enumerable.Range(0, 6).Select(_ => Try(one, "guess")).ToList();
+        var fromOthers = Enumerable.Range(0, 3).Select(_ => Try(backend.NewConnection(), "guess")).ToList();
+        var rightButLate = Try(backend.NewConnection(), "right password");
+        var automatic = backend.LoginWith("device-1", (KEY_UserName, "Kabir"), (KEY_Password, player.Token), (KEY_DoAction, "DoLogin"));
+
+        Assert.Equal([.. Enumerable.Repeat(Texts.BadLogin, 5), Texts.TooManyLogins], fromOne);
+        Assert.All(fromOthers, m => Assert.Equal(Texts.BadLogin, m));
+        Assert.Equal(Texts.TooManyLogins, rightButLate);
+        Assert.True(automatic.Login.IsActive);
     }
 
     [SkippableFact]
