@@ -71,6 +71,28 @@ internal static class FrameFields
         }
     }
 
+    /// <summary>Refuses a frame with text anywhere in it, a member name or a value, that is not valid Unicode.</summary>
+    public static void CheckText(JsonElement value)
+    {
+        switch (value.ValueKind)
+        {
+            case JsonValueKind.String:
+                Text(value, "a text");
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in value.EnumerateArray())
+                    CheckText(item);
+                break;
+            case JsonValueKind.Object:
+                foreach (var member in value.EnumerateObject())
+                {
+                    Name(member);
+                    CheckText(member.Value);
+                }
+                break;
+        }
+    }
+
     /// <summary>A JSON number as a finite double; one too large for a double is malformed.</summary>
     public static double Number(JsonElement value, string what) =>
         value.TryGetDouble(out var number) && double.IsFinite(number)
