@@ -5,6 +5,8 @@ if command -v pg_ctlcluster >/dev/null 2>&1; then
   if ! pg_lsclusters -h | grep -q online; then
     pg_lsclusters -h | grep -q . || pg_createcluster "$pgver" main >/dev/null
     pg_ctlcluster "$pgver" main start
+    # Started here, so stopped here when the run ends (see .ci/run).
+    pg_started="$pgver main"
   fi
   pgpass=$(head -c 12 /dev/urandom | od -An -tx1 | tr -d ' \n')
   su postgres -c "psql -q -c \"DROP DATABASE IF EXISTS teenpatti_test\"" >/dev/null

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using TeenPatti.Rooms.Time;
 using TeenPatti.Rooms.Transport;
 
 namespace TeenPatti.Rooms.Client;
@@ -8,18 +7,18 @@ namespace TeenPatti.Rooms.Client;
 /// Takes what one connection of a client receives, on the transport's thread, and queues it for the client;
 /// parsing waits for <see cref="RoomClient.Service"/>, so the transport's thread only copies bytes.
 /// </summary>
-internal sealed class ConnectionReceiver(ConcurrentQueue<InboundItem> inbound, int generation, IRoomClock clock) : IMessageReceiver
+internal sealed class ConnectionReceiver(ConcurrentQueue<InboundItem> inbound, int generation, TimeProvider clock) : IMessageReceiver
 {
-    private long _lastReceivedTicks = clock.Elapsed.Ticks;
+    private long _lastReceived = clock.GetTimestamp();
 
     public int Generation => generation;
 
-    /// <summary>When the server was last heard from, on the client's clock.</summary>
-    public TimeSpan LastReceived => TimeSpan.FromTicks(Interlocked.Read(ref _lastReceivedTicks));
+    /// <summary>When the server was last heard from, as a timestamp of the client's clock.</summary>
+    public long LastReceived => Interlocked.Read(ref _lastReceived);
 
     public void OnMessage(ReadOnlySpan<byte> message)
     {
-        Interlocked.Exchange(ref _lastReceivedTicks, clock.Elapsed.Ticks);
+        Interlocked.Exchange(ref _lastReceived, clock.GetTimestamp());
         Enqueue(new InboundItem(generation, message.ToArray(), null, null));
     }
 

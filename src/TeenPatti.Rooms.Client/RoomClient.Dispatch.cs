@@ -78,13 +78,13 @@ public sealed partial class RoomClient
     {
         if (_connection == null || _receiver == null || State == ClientState.Disconnected)
             return;
-        var now = _options.Clock.Elapsed;
-        if (now - _receiver.LastReceived > _options.ServerTimeout)
+        var clock = _options.Clock;
+        if (clock.GetElapsedTime(_receiver.LastReceived) > _options.ServerTimeout)
             _connection.Close("the server stopped answering");
-        else if (State != ClientState.Connecting && now - _lastPing >= _options.PingInterval)
+        else if (State != ClientState.Connecting && clock.GetElapsedTime(_lastPing) >= _options.PingInterval)
         {
             _outgoing.Add(ClientFrames.Ping);
-            _lastPing = now;
+            _lastPing = clock.GetTimestamp();
         }
     }
 
@@ -146,7 +146,7 @@ public sealed partial class RoomClient
         LocalPlayer.UserId = FrameFields.String(frame, "user");
         _resumeToken = FrameFields.String(frame, "resume");
         State = ClientState.ConnectedToMaster;
-        _lastPing = _options.Clock.Elapsed;
+        _lastPing = _options.Clock.GetTimestamp();
         Raise(ConnectedToMaster);
         if (_rejoinAfterConnect != null && State == ClientState.ConnectedToMaster)
             RejoinRoom(_rejoinAfterConnect);

@@ -28,7 +28,7 @@ public sealed partial class RoomClient
     private CancellationTokenSource? _connecting;
     private int _generation;
     private long _nextRpcId;
-    private TimeSpan _lastPing;
+    private long _lastPing;
     private string? _resumeToken;
     private string? _rejoinAfterConnect;
     private string? _lastRoomName;

@@ -1,6 +1,5 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
-using TeenPatti.Rooms.Time;
 
 namespace TeenPatti.Rooms.Client;
 
@@ -8,7 +7,7 @@ namespace TeenPatti.Rooms.Client;
 public sealed class RoomClientOptions
 {
     /// <summary>The clock heartbeats and the server time-out are measured on.</summary>
-    public IRoomClock Clock { get; init; } = new SystemRoomClock();
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>How often the client tells the server it is alive while it is serviced.</summary>
     public TimeSpan PingInterval { get; init; } = TimeSpan.FromSeconds(2);

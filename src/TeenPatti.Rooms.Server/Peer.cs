@@ -15,17 +15,17 @@ internal sealed class Peer : IMessageReceiver
     private Room? _room;
     private int _actorNumber;
     private bool _joining;
-    private long _lastHeardTicks;
+    private long _lastHeard;
     private int _closed;
     private int _cleanedUp;
 
-    public Peer(RoomServer server, IServerConnection connection, string connectionId, long limitBytes, TimeSpan now)
+    public Peer(RoomServer server, IServerConnection connection, string connectionId, long limitBytes, long now)
     {
         _server = server;
         _connection = connection;
         ConnectionId = connectionId;
         UserId = connectionId;
-        _lastHeardTicks = now.Ticks;
+        _lastHeard = now;
         _queue = new SendQueue(message => connection.SendAsync(message, CancellationToken.None), limitBytes, Close);
     }
 
@@ -35,7 +35,7 @@ internal sealed class Peer : IMessageReceiver
     public string RemoteAddress { get; init; } = "";
 
     /// <summary>When the connection was taken, on the server's clock: a greeting must follow within the handshake time.</summary>
-    public TimeSpan ConnectedAt { get; init; }
+    public long ConnectedAt { get; init; }
 
     /// <summary>What this connection may still send, frame by frame and call by call.</summary>
     public required PeerLimiter Limiter { get; init; }
@@ -56,7 +56,8 @@ internal sealed class Peer : IMessageReceiver
 
     public bool IsClosed => Volatile.Read(ref _closed) != 0;
 
-    public TimeSpan LastHeard => TimeSpan.FromTicks(Interlocked.Read(ref _lastHeardTicks));
+    /// <summary>When the peer was last heard from, as a timestamp of the server's clock.</summary>
+    public long LastHeard => Interlocked.Read(ref _lastHeard);
 
     /// <summary>Serialises this peer's web-RPC calls, so a login is bound before the next call is forwarded.</summary>
     public RpcQueue? Rpcs { get; set; }
@@ -142,7 +143,7 @@ internal sealed class Peer : IMessageReceiver
     {
         if (IsClosed)
             return;
-        Interlocked.Exchange(ref _lastHeardTicks, _server.Clock.Elapsed.Ticks);
+        Interlocked.Exchange(ref _lastHeard, _server.Clock.GetTimestamp());
         _server.Receive(this, message);
     }
 

@@ -5,7 +5,6 @@ using TeenPatti.Rooms.Server.Limits;
 using TeenPatti.Rooms.Server.Lobbies;
 using TeenPatti.Rooms.Server.Push;
 using TeenPatti.Rooms.Server.Rooms;
-using TeenPatti.Rooms.Time;
 using TeenPatti.Rooms.Transport;
 using TeenPatti.Rooms.Wire;
 
@@ -25,21 +24,24 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     private readonly ConcurrentDictionary<string, Session> _sessions = new(StringComparer.Ordinal);
     private readonly Lock _usersLock = new();
     private readonly Dictionary<string, HashSet<Peer>> _peersByUser = new(StringComparer.Ordinal);
-    private IDisposable? _heartbeatCheck;
+    private readonly CancellationTokenSource _stopping = new();
+    private readonly ITimer _heartbeatCheck;
     private long _nextPeer;
-    private bool _disposed;
-    private volatile bool _stopping;
+    private volatile bool _closing;
 
     public RoomServer(RoomServerOptions? options = null)
     {
         _options = options ?? new RoomServerOptions();
         _log = _options.LoggerFactory.CreateLogger<RoomServer>();
         _services = new RoomServices(_registry, _options.Plugins, _options.Clock, _options.LoggerFactory);
-        ScheduleHeartbeatCheck();
+        _heartbeatCheck = Clock.CreateTimer(_ => DropSilentPeers(), null, _options.HeartbeatCheckInterval, _options.HeartbeatCheckInterval);
     }
 
     /// <summary>The clock the server runs on.</summary>
-    public IRoomClock Clock => _options.Clock;
+    public TimeProvider Clock => _options.Clock;
+
+    /// <summary>Cancelled when the server shuts down, so the backend gives up the calls still running.</summary>
+    internal CancellationToken Stopping => _stopping.Token;
 
     /// <summary>What one connection may send.</summary>
     public ConnectionLimits Limits => _options.Limits;
@@ -56,7 +58,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     public IMessageReceiver Accept(IServerConnection connection, string remoteAddress = "")
     {
         var id = $"c{Interlocked.Increment(ref _nextPeer)}";
-        var now = Clock.Elapsed;
+        var now = Clock.GetTimestamp();
         var peer = new Peer(this, connection, id, _options.SendQueueLimitBytes, now)
         {
             RemoteAddress = remoteAddress,
@@ -65,7 +67,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
         };
         _peers[id] = peer;
         _log.LogDebug("Peer {Peer} connected", peer.Description);
-        if (_stopping)
+        if (_closing)
             peer.Close(StoppingReason);
         return peer;
     }
@@ -80,7 +82,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     /// <returns>The rooms closed and the connections ended.</returns>
     public async Task<(int Rooms, int Peers)> StopAsync(CancellationToken cancellationToken)
     {
-        _stopping = true;
+        _closing = true;
         var closing = new List<Task>();
         foreach (var listing in _registry.All())
         {
@@ -121,8 +123,8 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     /// <summary>Closes every connection and stops the server's timers.</summary>
     public void Dispose()
     {
-        _disposed = true;
-        _heartbeatCheck?.Dispose();
+        _stopping.Cancel();
+        _heartbeatCheck.Dispose();
         foreach (var peer in _peers.Values)
             peer.Close("the server is shutting down");
     }
@@ -170,7 +172,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
             if (peer.Session is { } session && session.Current == peer)
             {
                 session.Current = null;
-                session.Expiry = Clock.Schedule(_options.SessionKeepAlive, () => ExpireSession(session));
+                session.Expiry = Clock.CreateTimer(_ => ExpireSession(session), null, _options.SessionKeepAlive, Timeout.InfiniteTimeSpan);
             }
         }
         _log.LogInformation("Peer {Peer} closed: {Reason}", peer.Description, reason);
@@ -215,21 +217,14 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
         return session;
     }
 
-    private void ScheduleHeartbeatCheck()
+    private void DropSilentPeers()
     {
-        if (_disposed)
-            return;
-        _heartbeatCheck = Clock.Schedule(_options.HeartbeatCheckInterval, () =>
+        foreach (var peer in _peers.Values)
         {
-            var now = Clock.Elapsed;
-            foreach (var peer in _peers.Values)
-            {
-                if (now - peer.LastHeard > _options.PeerTimeout)
-                    peer.Close($"nothing heard for {_options.PeerTimeout.TotalSeconds:0.#} s");
-                else if (peer.AppVersion == null && now - peer.ConnectedAt > _options.Limits.HandshakeTimeout)
-                    peer.Close($"no greeting within {_options.Limits.HandshakeTimeout.TotalSeconds:0.#} s");
-            }
-            ScheduleHeartbeatCheck();
-        });
+            if (Clock.GetElapsedTime(peer.LastHeard) > _options.PeerTimeout)
+                peer.Close($"nothing heard for {_options.PeerTimeout.TotalSeconds:0.#} s");
+            else if (peer.AppVersion == null && Clock.GetElapsedTime(peer.ConnectedAt) > _options.Limits.HandshakeTimeout)
+                peer.Close($"no greeting within {_options.Limits.HandshakeTimeout.TotalSeconds:0.#} s");
+        }
     }
 }

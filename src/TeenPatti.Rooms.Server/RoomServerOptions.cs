@@ -3,7 +3,6 @@ using Microsoft.Extensions.Logging.Abstractions;
 using TeenPatti.Rooms.Server.Limits;
 using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Server.WebRpc;
-using TeenPatti.Rooms.Time;
 
 namespace TeenPatti.Rooms.Server;
 
@@ -17,7 +16,7 @@ public sealed class RoomServerOptions
     public IWebRpcBackend? Backend { get; init; }
 
     /// <summary>The clock of rooms, seat time-to-live and peer time-outs.</summary>
-    public IRoomClock Clock { get; init; } = new SystemRoomClock();
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Where the server and its rooms log.</summary>
     public ILoggerFactory LoggerFactory { get; init; } = NullLoggerFactory.Instance;

@@ -57,10 +57,14 @@ internal sealed class RpcQueue(RoomServer server, Peer peer, IWebRpcBackend? bac
         try
         {
             var request = new WebRpcRequest(method, parameters, peer.BoundUserId, peer.ConnectionId, peer.RemoteAddress);
-            var response = await backend.CallAsync(request, CancellationToken.None).ConfigureAwait(false);
+            var response = await backend.CallAsync(request, server.Stopping).ConfigureAwait(false);
             if (response.BindUserId != null)
                 server.Bind(peer, response.BindUserId);
             return ServerFrames.RpcAnswer(id, method, RoomErrorCode.Ok, null, response.Answer);
+        }
+        catch (OperationCanceledException) when (server.Stopping.IsCancellationRequested)
+        {
+            return ServerFrames.RpcAnswer(id, method, RoomErrorCode.BackendError, "the server is shutting down", null);
         }
         catch (Exception e)
         {

@@ -7,7 +7,6 @@ using TeenPatti.Rooms.Client;
 using TeenPatti.Rooms.Server;
 using TeenPatti.Rooms.Server.InProcess;
 using TeenPatti.Rooms.Server.Plugins;
-using TeenPatti.Rooms.Time;
 using TeenPatti.Server.Table;
 using TeenPatti.Server.Table.Plugin;
 using TeenPatti.Server.Table.Settings;
@@ -28,7 +27,7 @@ internal sealed class SimulationShard : IDisposable
     private static readonly string[] Lobbies =
         ["normal_table11100", "joker_table11", "muflis_table11", "ak47_table11", "hukum_table11", "variation11"];
 
-    private readonly ManualRoomClock _clock = new();
+    private readonly SimulationClock _clock = new();
     private readonly RoomServer _server;
     private readonly List<RoomClient> _clients;
     private readonly ConcurrentDictionary<string, RedodaZariDazav> _plugins = new();
@@ -40,7 +39,7 @@ internal sealed class SimulationShard : IDisposable
         {
             int index = int.Parse(room.RoomName.AsSpan("sim-".Length), CultureInfo.InvariantCulture);
             var plugin = new RedodaZariDazav(room, options, _ => new TableServices(bank),
-                new Random(HashCode.Combine(seed, index, 1)), new Random(HashCode.Combine(seed, index, 2)));
+                new Random(SimulationSeeds.For(seed, index, 0)), new Random(SimulationSeeds.For(seed, index, 1)));
             _plugins[room.RoomName] = plugin;
             return plugin;
         });
@@ -65,7 +64,7 @@ internal sealed class SimulationShard : IDisposable
         foreach (var client in _clients)
             client.LeaveRoom(becomeInactive: true);
         ServiceUntil(c => !c.InRoom);
-        Tables = [.. _plugins.Values.Select(p => p.Table!)];
+        Tables = [.. tables.Select(t => _plugins[$"sim-{t}"].Table!)];
     }
 
     public IReadOnlyList<TeenPattiTable> Tables { get; }

@@ -175,7 +175,7 @@ public sealed class CrashTests(ITestOutputHelper output)
             };
         }
 
-        private int SideShows() => _first.Events.Contents(PhotonEventCodes.SHOW_EVENT_POPUP).Count(c => c.Contains("side show", StringComparison.Ordinal));
+        private int SideShows() => _first.Events.Contents(PhotonEventCodes.SHOW_EVENT_POPUP).Count(c => c?.Contains("side show", StringComparison.Ordinal) == true);
 
         private int Wins() => _first.Events.Count(PhotonEventCodes.PACK_WINNER_EVENT) + _first.Events.Count(PhotonEventCodes.MAX_POT_WINNER_EVENT);
 

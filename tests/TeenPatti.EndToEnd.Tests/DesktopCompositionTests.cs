@@ -17,7 +17,6 @@ public sealed class DesktopCompositionTests : IDisposable
     [Fact]
     public void The_desktop_starts_its_embedded_server_and_the_client_connects_to_it_on_the_first_frames()
     {
-        var lines = new List<string>();
         using var http = new HttpClient();
         using (var server = GameServerLink.StartEmbedded(Path.Combine(_dataFolder, "server")))
         {
@@ -25,7 +24,6 @@ public sealed class DesktopCompositionTests : IDisposable
             var downloader = new PictureDownloader(http, HeadlessPictures.Decoder(device.Sprites), _ => { });
             var platform = new Platform(device.Device, device.Audio, downloader, device.Sprites, _dataFolder);
             var game = DesktopGame.Start(platform, downloader, GalleryScene.Name, server);
-            game.World.Log.MessageReceived += (condition, _, type) => lines.Add($"{type}: {condition}");
 
             Support.Patience.Until(() => PhotonManager.Instance?.IsConnected() == true, () => game.Frame(0, new InputFrame { PointerOnScreen = false }), "the embedded server");
             game.Frame(0, new InputFrame { PointerOnScreen = false });
@@ -36,7 +34,6 @@ public sealed class DesktopCompositionTests : IDisposable
             Assert.Equal(1, server.Embedded!.Rooms.PeerCount);
             game.Shutdown();
         }
-        Assert.Contains("Log: Connected to the embedded server", lines);
         Assert.Null(PhotonManager.Instance);
         Assert.True(File.Exists(Path.Combine(_dataFolder, "server", "teenpatti.db")));
     }

@@ -1,6 +1,9 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
 namespace TeenPatti.ServerHost.Tests;
 
-public class SimulateCommandTests
+public partial class SimulateCommandTests
 {
     [Fact]
     public void Bot_tables_play_their_games_through_the_room_service_and_keep_every_chip()
@@ -13,5 +16,32 @@ public class SimulateCommandTests
         Assert.Contains("6 tables on ", output.ToString());
         Assert.Contains("games per second", output.ToString());
         Assert.EndsWith("conserved", output.ToString().TrimEnd());
+    }
+
+    // Separate processes, because what used to differ between runs (hash seeds) is fixed for the life of one.
+    [Fact]
+    public async Task A_seed_plays_the_same_games_and_chips_in_every_process()
+    {
+        var runs = await Task.WhenAll(Simulate(seed: 7), Simulate(seed: 7), Simulate(seed: 8));
+
+        Assert.Equal(2, runs[0].Length);
+        Assert.Equal(runs[0], runs[1]);
+        Assert.NotEqual(runs[0][1], runs[2][1]);
+    }
+
+    [GeneratedRegex(@" in [\d.]+ s | \d+ games per second")]
+    private static partial Regex WallTime();
+
+    private static async Task<string[]> Simulate(int seed)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var argument in new[] { typeof(SimulateCommand).Assembly.Location, "simulate", "--tables", "8", "--games", "20", "--shards", "2", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+            start.ArgumentList.Add(argument);
+        using var process = Process.Start(start)!;
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        string output = await process.StandardOutput.ReadToEndAsync(patience.Token);
+        await process.WaitForExitAsync(patience.Token);
+        Assert.Equal(0, process.ExitCode);
+        return [.. output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(line => WallTime().Replace(line, " "))];
     }
 }

@@ -1,5 +1,4 @@
 using Microsoft.Extensions.Logging;
-using TeenPatti.Rooms.Time;
 
 namespace TeenPatti.Rooms.Server.Plugins;
 
@@ -15,8 +14,8 @@ public interface IRoomHost
     /// <summary>The name of the lobby the room is listed in.</summary>
     string LobbyName { get; }
 
-    /// <summary>The room's clock; its timers fire on the mailbox.</summary>
-    IRoomClock Clock { get; }
+    /// <summary>The room's clock; the room's own timers (<see cref="StartTimer"/>) fire on the mailbox.</summary>
+    TimeProvider Clock { get; }
 
     /// <summary>The sender number of the plugin's events, held by no player (<see cref="ActorNumbers.Server"/>).</summary>
     int ServerActorNumber { get; }

@@ -111,7 +111,7 @@ internal sealed partial class Room
         if (released)
             _actors.Remove(actor.Number);
         else if (Settings.PlayerTtl > 0)
-            actor.SeatExpiry = Clock.Schedule(TimeSpan.FromMilliseconds(Settings.PlayerTtl), () => Post(() => Expire(actor)));
+            actor.SeatExpiry = Clock.CreateTimer(_ => Post(() => Expire(actor)), null, TimeSpan.FromMilliseconds(Settings.PlayerTtl), Timeout.InfiniteTimeSpan);
         if (announce)
         {
             SendToActive(ServerFrames.ActorLeft(actor.Number, inactive: !released));
@@ -149,6 +149,10 @@ internal sealed partial class Room
     {
         if (IsClosed)
             return;
+        // A plugin that closes its room while it judges an item has its last words out before the room goes.
+        _judging = false;
+        SendHeld(_held);
+        _held = null;
         _services.Registry.Remove(Listing);
         foreach (var actor in _actors.Values)
         {

@@ -1,9 +1,8 @@
 using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms.Server.Lobbies;
 using TeenPatti.Rooms.Server.Plugins;
-using TeenPatti.Rooms.Time;
 
 namespace TeenPatti.Rooms.Server.Rooms;
 
 /// <summary>What every room of a server shares.</summary>
-internal sealed record RoomServices(RoomRegistry Registry, RoomPluginCatalog Plugins, IRoomClock Clock, ILoggerFactory LoggerFactory);
+internal sealed record RoomServices(RoomRegistry Registry, RoomPluginCatalog Plugins, TimeProvider Clock, ILoggerFactory LoggerFactory);

@@ -3,43 +3,37 @@ using TeenPatti.Rooms.Server.Plugins;
 namespace TeenPatti.Rooms.Server.Rooms;
 
 /// <summary>A plugin's timer: the clock's call is moved onto the room's mailbox, where a stop always wins.</summary>
+/// <remarks>
+/// A repeating timer is a periodic timer of the clock, so its next call is booked when the clock fires, not when
+/// the mailbox gets to it: it keeps its period however busy the room is.
+/// </remarks>
 internal sealed class RoomTimer : IRoomTimer
 {
     private readonly Room _room;
-    private readonly TimeSpan _interval;
     private readonly bool _repeating;
     private readonly Action _callback;
-    private IDisposable? _scheduled;
+    private readonly ITimer _timer;
     private volatile bool _stopped;
 
     public RoomTimer(Room room, TimeSpan delay, TimeSpan interval, bool repeating, Action callback)
     {
         _room = room;
-        _interval = interval;
         _repeating = repeating;
         _callback = callback;
-        Schedule(delay);
+        _timer = room.Clock.CreateTimer(static state => ((RoomTimer)state!).OnClock(), this, delay < TimeSpan.Zero ? TimeSpan.Zero : delay, repeating ? interval : Timeout.InfiniteTimeSpan);
     }
 
     public void Stop()
     {
         _stopped = true;
-        _scheduled?.Dispose();
+        _timer.Dispose();
     }
 
-    /// <remarks>
-    /// A repeating timer books its next call when the clock fires, not when the mailbox gets to it, so it keeps
-    /// its period however busy the room is, and a hand-driven clock fires every period of a long step.
-    /// </remarks>
-    private void Schedule(TimeSpan delay) =>
-        _scheduled = _room.Clock.Schedule(delay, () =>
-        {
-            if (_stopped)
-                return;
-            if (_repeating)
-                Schedule(_interval);
+    private void OnClock()
+    {
+        if (!_stopped)
             _room.Post(Fire);
-        });
+    }
 
     private void Fire()
     {

@@ -1,5 +1,6 @@
 using TeenPatti.Rooms.Server.Push;
 using TeenPatti.Rooms.Server.WebRpc;
+using TeenPatti.Server.Backend.History;
 using TeenPatti.Server.Backend.Identity;
 using TeenPatti.Server.Backend.Methods;
 using TeenPatti.Server.Backend.Rpc;
@@ -41,10 +42,11 @@ public sealed class BackendHost : IDisposable
             new LoginMethods(services), new ScoreMethods(services), new GameMethods(services), new PlanMethods(services),
             new PrivateTableMethods(services), referral, new InboxMethods(services), bonus, new GiftMethods(services),
             new CommonDataMethods(services), new UserDataMethods(services, bonus, referral), new ProfileMethods(services),
-            new WithdrawalMethods(services), new FriendMethods(services), new RoomMethods(services),
+            new WithdrawalMethods(services), new FriendMethods(services), new RoomMethods(services), new HistoryMethods(services),
         ]);
         Seating = new Seating(database, services.Clock);
         Buddies = new Friends(database, services.Clock);
+        Records = new GameRecordStore(database, services.Clock);
     }
 
     /// <summary>Every web-RPC method, for the room service to forward calls to.</summary>
@@ -61,6 +63,9 @@ public sealed class BackendHost : IDisposable
 
     /// <summary>Friend requests and friendships made at the table.</summary>
     public IBuddyBook Buddies { get; }
+
+    /// <summary>Every finished game's record, and the players' hand histories.</summary>
+    public IGameRecords Records { get; }
 
     /// <summary>Opens the backend on the database the settings name.</summary>
     public static BackendHost Open(BackendSettings settings)
@@ -101,16 +106,19 @@ public sealed class BackendHost : IDisposable
     }
 
     /// <summary>Blocks an account: it cannot log in, and every call of it is refused with the message.</summary>
-    public void BlockAccount(string userId, string message = Texts.Blocked)
+    public async Task BlockAccountAsync(string userId, string message = Texts.Blocked, CancellationToken cancellationToken = default)
     {
         if (!UserIds.TryParse(userId, out var id))
             throw new ArgumentException($"'{userId}' is no user id.", nameof(userId));
-        _database.Write(s => Accounts.SetBlocked(s, id, true, message.Contains("Blocked", StringComparison.Ordinal) ? message : Texts.Blocked));
+        await _database.WriteAsync(
+            s => Accounts.SetBlockedAsync(s, id, true, message.Contains("Blocked", StringComparison.Ordinal) ? message : Texts.Blocked),
+            cancellationToken).ConfigureAwait(false);
     }
 
     /// <summary>Settles a held withdrawal: paid out of the game, or returned to the player. False when it is not held.</summary>
-    public bool SettleWithdrawal(long withdrawalId, bool paid) =>
-        _database.Write(s => Withdrawals.Settle(s, withdrawalId, paid, _services.Clock.GetUtcNow().ToUnixTimeMilliseconds()));
+    public async Task<bool> SettleWithdrawalAsync(long withdrawalId, bool paid, CancellationToken cancellationToken = default) =>
+        await _database.WriteAsync(s => Withdrawals.SettleAsync(s, withdrawalId, paid, _services.Clock.GetUtcNow().ToUnixTimeMilliseconds()), cancellationToken)
+            .ConfigureAwait(false);
 
     /// <summary>The database, for tests that look at what was stored.</summary>
     internal Database Database => _database;

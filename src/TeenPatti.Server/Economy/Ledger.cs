@@ -17,7 +17,7 @@ internal static class Ledger
     /// see the same old balance, in either database. The two balances are always changed in the order of their
     /// names, so two movements in opposite directions wait for each other instead of deadlocking.
     /// </remarks>
-    public static bool TryMove(DbSession session, string from, string to, long chipUnits, long hammers, string kind, string reference, long now)
+    public static async ValueTask<bool> TryMoveAsync(DbSession session, string from, string to, long chipUnits, long hammers, string kind, string reference, long now)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(chipUnits);
         ArgumentOutOfRangeException.ThrowIfNegative(hammers);
@@ -27,55 +27,55 @@ internal static class Ledger
             return true;
 
         var fromFirst = string.CompareOrdinal(from, to) < 0;
-        Open(session, fromFirst ? from : to);
-        Open(session, fromFirst ? to : from);
+        await OpenAsync(session, fromFirst ? from : to).ConfigureAwait(false);
+        await OpenAsync(session, fromFirst ? to : from).ConfigureAwait(false);
         if (fromFirst)
         {
-            if (!Take(session, from, chipUnits, hammers))
+            if (!await TakeAsync(session, from, chipUnits, hammers).ConfigureAwait(false))
                 return false;
-            Give(session, to, chipUnits, hammers);
+            await GiveAsync(session, to, chipUnits, hammers).ConfigureAwait(false);
         }
         else
         {
-            Give(session, to, chipUnits, hammers);
-            if (!Take(session, from, chipUnits, hammers))
+            await GiveAsync(session, to, chipUnits, hammers).ConfigureAwait(false);
+            if (!await TakeAsync(session, from, chipUnits, hammers).ConfigureAwait(false))
             {
-                Give(session, to, -chipUnits, -hammers);
+                await GiveAsync(session, to, -chipUnits, -hammers).ConfigureAwait(false);
                 return false;
             }
         }
-        session.Execute(
+        await session.ExecuteAsync(
             """
             INSERT INTO ledger (from_account, to_account, chips, hammers, kind, reference, created_at)
             VALUES (@from, @to, @chips, @hammers, @kind, @reference, @at)
             """,
             ("@from", from), ("@to", to), ("@chips", chipUnits), ("@hammers", hammers),
-            ("@kind", kind), ("@reference", reference), ("@at", now));
+            ("@kind", kind), ("@reference", reference), ("@at", now)).ConfigureAwait(false);
         return true;
     }
 
     /// <summary>What the account holds now; nothing for an account that never moved.</summary>
-    public static Balance BalanceOf(DbSession session, string account) =>
-        session.First(
+    public static ValueTask<Balance> BalanceOfAsync(DbSession session, string account) =>
+        session.FirstAsync(
             "SELECT chips, hammers FROM balances WHERE account = @account",
             reader => new Balance(reader.GetLong(0), reader.GetLong(1)),
             ("@account", account));
 
-    private static bool Take(DbSession session, string account, long chipUnits, long hammers) =>
-        session.Execute(
+    private static async ValueTask<bool> TakeAsync(DbSession session, string account, long chipUnits, long hammers) =>
+        await session.ExecuteAsync(
             """
             UPDATE balances SET chips = chips - @chips, hammers = hammers - @hammers
             WHERE account = @account AND (may_go_negative = 1 OR (chips >= @chips AND hammers >= @hammers))
             """,
-            ("@chips", chipUnits), ("@hammers", hammers), ("@account", account)) == 1;
+            ("@chips", chipUnits), ("@hammers", hammers), ("@account", account)).ConfigureAwait(false) == 1;
 
-    private static void Give(DbSession session, string account, long chipUnits, long hammers) =>
-        session.Execute(
+    private static ValueTask<int> GiveAsync(DbSession session, string account, long chipUnits, long hammers) =>
+        session.ExecuteAsync(
             "UPDATE balances SET chips = chips + @chips, hammers = hammers + @hammers WHERE account = @account",
             ("@chips", chipUnits), ("@hammers", hammers), ("@account", account));
 
-    private static void Open(DbSession session, string account) =>
-        session.Execute(
+    private static ValueTask<int> OpenAsync(DbSession session, string account) =>
+        session.ExecuteAsync(
             "INSERT INTO balances (account, chips, hammers, may_go_negative) VALUES (@account, 0, 0, @negative) ON CONFLICT (account) DO NOTHING",
             ("@account", account), ("@negative", LedgerAccounts.MayGoNegative(account) ? 1 : 0));
 }

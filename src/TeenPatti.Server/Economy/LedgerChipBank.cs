@@ -5,6 +5,9 @@ namespace TeenPatti.Server.Economy;
 
 /// <summary>The table's chip bank over the ledger: each call is one transaction of its own.</summary>
 /// <remarks>
+/// The table calls on a room's mailbox and judges a bet the moment it is made, so every call takes the database's
+/// synchronous path (<see cref="Database.WriteSynchronously{T}"/>) and answers before it returns.
+/// 
 /// A player is named by the user id the backend gave at login. Amounts carry at most two decimal places
 /// (<see cref="ChipUnits"/>). A payout or share larger than the pot holds is a fault of the caller and throws,
 /// since paying it would create chips.
@@ -21,14 +24,14 @@ internal sealed class LedgerChipBank : IChipBank, IChipTransfer
     }
 
     public decimal Chips(string userId) =>
-        TryAccount(userId, out var account) ? _database.Read(s => Ledger.BalanceOf(s, account)).Chips : 0;
+        TryAccount(userId, out var account) ? _database.ReadSynchronously(s => Ledger.BalanceOfAsync(s, account)).Chips : 0;
 
     public int Hammers(string userId) =>
-        TryAccount(userId, out var account) ? (int)Math.Min(int.MaxValue, _database.Read(s => Ledger.BalanceOf(s, account)).Hammers) : 0;
+        TryAccount(userId, out var account) ? (int)Math.Min(int.MaxValue, _database.ReadSynchronously(s => Ledger.BalanceOfAsync(s, account)).Hammers) : 0;
 
     public bool TryBet(string userId, string tableId, decimal amount, string reason) =>
         TryAccount(userId, out var account)
-        && _database.Write(s => Ledger.TryMove(s, account, LedgerAccounts.Pot(tableId), ChipUnits.From(amount), 0, "bet", reason, Now));
+        && _database.WriteSynchronously(s => Ledger.TryMoveAsync(s, account, LedgerAccounts.Pot(tableId), ChipUnits.From(amount), 0, "bet", reason, Now));
 
     public void Pay(string userId, string tableId, decimal amount, string reason) =>
         FromPot(tableId, AccountOf(userId), amount, "payout", reason);
@@ -39,41 +42,46 @@ internal sealed class LedgerChipBank : IChipBank, IChipTransfer
         var moves = shares.Where(s => s.Amount > 0)
             .Select(s => (Account: s.UserId is null ? LedgerAccounts.House : AccountOf(s.UserId), Units: ChipUnits.From(s.Amount), s.UserId, s.Reason))
             .ToList();
-        _database.Write(s =>
+        var now = Now;
+        _database.WriteSynchronously(async s =>
         {
             foreach (var move in moves)
             {
-                if (!Ledger.TryMove(s, pot, move.Account, move.Units, 0, move.UserId is null ? "rake" : "payout", move.Reason, Now))
+                if (!await Ledger.TryMoveAsync(s, pot, move.Account, move.Units, 0, move.UserId is null ? "rake" : "payout", move.Reason, now).ConfigureAwait(false))
                     throw new InvalidOperationException($"The pot of table '{tableId}' holds less than its payout.");
             }
         });
     }
 
     public void VoidGame(string tableId, string reason) =>
-        _database.Write(s => PotVoid.Settle(s, LedgerAccounts.Pot(tableId), reason, Now));
+        _database.WriteSynchronously(s => PotVoid.SettleAsync(s, LedgerAccounts.Pot(tableId), reason, Now));
 
     /// <summary>
     /// Voids every game a stopped server left in its pots, and forgets the seats its tables held: no room is open yet,
-    /// so nobody sits anywhere. Gives the chips returned and the pots they came from.
+    /// so nobody sits anywhere. Gives the pots voided and the chips they returned.
     /// </summary>
-    public (int Pots, long ChipUnits) VoidAllGames(string reason) =>
-        _database.Write(s =>
+    /// <remarks>It runs while the server opens, before any room, on the synchronous path the schema's migration takes too.</remarks>
+    public (int Pots, long ChipUnits) VoidAllGames(string reason)
+    {
+        var now = Now;
+        return _database.WriteSynchronously(async s =>
         {
-            var pots = s.Query("SELECT account FROM balances WHERE account LIKE 'pot:%' AND chips > 0 ORDER BY account", r => r.GetText(0));
+            var pots = await s.QueryAsync("SELECT account FROM balances WHERE account LIKE 'pot:%' AND chips > 0 ORDER BY account", r => r.GetText(0)).ConfigureAwait(false);
             long returned = 0;
             foreach (var pot in pots)
-                returned += PotVoid.Settle(s, pot, reason, Now).Sum(r => r.ChipUnits);
-            s.Execute("DELETE FROM table_seats");
+                returned += (await PotVoid.SettleAsync(s, pot, reason, now).ConfigureAwait(false)).Sum(r => r.ChipUnits);
+            await s.ExecuteAsync("DELETE FROM table_seats").ConfigureAwait(false);
             return (pots.Count, returned);
         });
+    }
 
     public void HouseBet(string tableId, decimal amount, string reason) =>
-        _database.Write(s => Ledger.TryMove(s, LedgerAccounts.House, LedgerAccounts.Pot(tableId), ChipUnits.From(amount), 0, "bot bet", reason, Now));
+        _database.WriteSynchronously(s => Ledger.TryMoveAsync(s, LedgerAccounts.House, LedgerAccounts.Pot(tableId), ChipUnits.From(amount), 0, "bot bet", reason, Now));
 
     public bool TryUseHammers(string userId, int count, string reason) =>
         count >= 0
         && TryAccount(userId, out var account)
-        && _database.Write(s => Ledger.TryMove(s, account, LedgerAccounts.House, 0, count, "hammer", reason, Now));
+        && _database.WriteSynchronously(s => Ledger.TryMoveAsync(s, account, LedgerAccounts.House, 0, count, "hammer", reason, Now));
 
     public bool TrySend(string fromUserId, string toUserId, decimal amount, string reason) =>
         TryAccount(fromUserId, out var from)
@@ -81,14 +89,14 @@ internal sealed class LedgerChipBank : IChipBank, IChipTransfer
         && from != to
         && ChipUnits.TryFrom(amount, out var units)
         && units > 0
-        && _database.Write(s => Ledger.TryMove(s, from, to, units, 0, "transfer", reason, Now));
+        && _database.WriteSynchronously(s => Ledger.TryMoveAsync(s, from, to, units, 0, "transfer", reason, Now));
 
     private long Now => _clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     private void FromPot(string tableId, string account, decimal amount, string kind, string reason)
     {
         var pot = LedgerAccounts.Pot(tableId);
-        if (!_database.Write(s => Ledger.TryMove(s, pot, account, ChipUnits.From(amount), 0, kind, reason, Now)))
+        if (!_database.WriteSynchronously(s => Ledger.TryMoveAsync(s, pot, account, ChipUnits.From(amount), 0, kind, reason, Now)))
             throw new InvalidOperationException($"The pot of table '{tableId}' holds less than {amount.ToString(CultureInfo.InvariantCulture)}.");
     }
 
@@ -99,7 +107,7 @@ internal sealed class LedgerChipBank : IChipBank, IChipTransfer
     {
         account = "";
         if (!long.TryParse(userId, NumberStyles.None, CultureInfo.InvariantCulture, out var id)
-            || _database.Read(s => s.Long("SELECT id FROM users WHERE id = @id", ("@id", id))) is null)
+            || _database.ReadSynchronously(s => s.LongAsync("SELECT id FROM users WHERE id = @id", ("@id", id))) is null)
             return false;
         account = LedgerAccounts.User(id);
         return true;

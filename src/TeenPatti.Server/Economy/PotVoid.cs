@@ -18,13 +18,13 @@ internal static class PotVoid
     private const int Page = 256;
 
     /// <summary>What went back to each account; empty when the pot held nothing.</summary>
-    public static IReadOnlyList<(string Account, long ChipUnits)> Settle(DbSession session, string potAccount, string reason, long now)
+    public static async ValueTask<IReadOnlyList<(string Account, long ChipUnits)>> SettleAsync(DbSession session, string potAccount, string reason, long now)
     {
-        var held = Ledger.BalanceOf(session, potAccount).ChipUnits;
+        var held = (await Ledger.BalanceOfAsync(session, potAccount).ConfigureAwait(false)).ChipUnits;
         if (held <= 0)
             return [];
 
-        var owed = OwedSinceEmpty(session, potAccount, held);
+        var owed = await OwedSinceEmptyAsync(session, potAccount, held).ConfigureAwait(false);
         var returned = new List<(string, long)>();
         var left = held;
         foreach (var (account, units) in owed.Where(o => o.Value > 0).OrderBy(o => o.Key, StringComparer.Ordinal))
@@ -33,7 +33,7 @@ internal static class PotVoid
             var back = Math.Min(units, left);
             if (back <= 0)
                 break;
-            Ledger.TryMove(session, potAccount, account, back, 0, "void", reason, now);
+            await Ledger.TryMoveAsync(session, potAccount, account, back, 0, "void", reason, now).ConfigureAwait(false);
             returned.Add((account, back));
             left -= back;
         }
@@ -41,21 +41,21 @@ internal static class PotVoid
     }
 
     /// <summary>Each account's net bet into the pot since the pot last held nothing.</summary>
-    private static Dictionary<string, long> OwedSinceEmpty(DbSession session, string potAccount, long held)
+    private static async ValueTask<Dictionary<string, long>> OwedSinceEmptyAsync(DbSession session, string potAccount, long held)
     {
         var owed = new Dictionary<string, long>(StringComparer.Ordinal);
         var balance = held;
         var before = long.MaxValue;
         while (balance > 0)
         {
-            var rows = session.Query(
+            var rows = await session.QueryAsync(
                 """
                 SELECT id, from_account, to_account, chips FROM ledger
                 WHERE (from_account = @pot OR to_account = @pot) AND chips > 0 AND id < @before
                 ORDER BY id DESC LIMIT @page
                 """,
                 r => (Id: r.GetLong(0), From: r.GetText(1), To: r.GetText(2), Chips: r.GetLong(3)),
-                ("@pot", potAccount), ("@before", before), ("@page", (long)Page));
+                ("@pot", potAccount), ("@before", before), ("@page", (long)Page)).ConfigureAwait(false);
             if (rows.Count == 0)
                 break;
             foreach (var row in rows)

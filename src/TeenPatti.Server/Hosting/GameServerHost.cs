@@ -53,6 +53,7 @@ public sealed class GameServerHost : IDisposable
                 ReceiptKey = ReceiptKeyFile.LoadOrCreate(settings.DataFolder),
                 PasswordIterations = settings.PasswordIterations,
                 Logins = settings.Logins,
+                Clock = settings.Clock,
             });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
@@ -65,7 +66,7 @@ public sealed class GameServerHost : IDisposable
             if (pots > 0)
                 log.LogWarning("Voided the unsettled games of {Pots} tables: {Chips} chips went back to who bet them", pots, chips);
             var catalog = RedodaZariDazav.Register(new RoomPluginCatalog(), settings.Tables, room =>
-                new TableServices(backend.ChipBank, backend.ChipTransfer, backend.Buddies, backend.Seating, RedodaZariDazav.SeatOf(room)));
+                new TableServices(backend.ChipBank, backend.ChipTransfer, backend.Buddies, backend.Seating, RedodaZariDazav.SeatOf(room), backend.Records));
             var rooms = new RoomServer(new RoomServerOptions
             {
                 Plugins = catalog,

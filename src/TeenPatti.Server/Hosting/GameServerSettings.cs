@@ -1,7 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 using TeenPatti.Rooms.Server.Limits;
-using TeenPatti.Rooms.Time;
 using TeenPatti.Server.Backend.Identity;
 using TeenPatti.Server.Table.Settings;
 
@@ -19,8 +18,8 @@ public sealed class GameServerSettings
     /// <summary>How every table of the server runs.</summary>
     public TableOptions Tables { get; init; } = new();
 
-    /// <summary>The clock of the rooms and their tables; tests drive one by hand.</summary>
-    public IRoomClock Clock { get; init; } = new SystemRoomClock();
+    /// <summary>The clock of the backend, the rooms and their tables; tests drive one by hand.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>How long a peer may stay silent before it is dropped and its actor goes inactive.</summary>
     public TimeSpan PeerTimeout { get; init; } = TimeSpan.FromSeconds(10);

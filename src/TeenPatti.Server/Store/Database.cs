@@ -3,6 +3,12 @@ using System.Data.Common;
 namespace TeenPatti.Server.Store;
 
 /// <summary>Runs units of work against the backend's database, each in one transaction that commits whole or not at all.</summary>
+/// <remarks>
+/// Every web-RPC call works asynchronously: waiting for the writer gate, opening, each statement and the commit
+/// give their thread back, so a slow database never starves the thread pool the room service runs on. PostgreSQL's
+/// provider does all of them without a thread; SQLite's works on the calling thread whichever way it is called, so
+/// there the gate's wait is what is given back.
+/// </remarks>
 internal sealed class Database : IDisposable
 {
     private const int Attempts = 5;
@@ -18,18 +24,18 @@ internal sealed class Database : IDisposable
     public SqlDialect Dialect { get; }
 
     /// <summary>Runs a unit of work that only reads, in a transaction of its own so it sees one state.</summary>
-    public T Read<T>(Func<DbSession, T> work) => Run(work, write: false);
+    public ValueTask<T> ReadAsync<T>(Func<DbSession, ValueTask<T>> work, CancellationToken cancellationToken) =>
+        RunAsync(work, write: false, synchronous: false, cancellationToken);
 
-    /// <summary>Runs a unit of work that changes data; it commits when <paramref name="work"/> returns and rolls back when it throws.</summary>
+    /// <summary>Runs a unit of work that changes data; it commits when <paramref name="work"/> ends and rolls back when it throws.</summary>
     /// <remarks>A transaction the database gave up to break a deadlock runs again from the start, so the work must not act outside the database.</remarks>
-    public T Write<T>(Func<DbSession, T> work)
+    public async ValueTask<T> WriteAsync<T>(Func<DbSession, ValueTask<T>> work, CancellationToken cancellationToken)
     {
-#pragma warning disable RS0030 // The synchronous backend waits here until its work runs asynchronously.
-        _writers?.Wait();
-#pragma warning restore RS0030
+        if (_writers is not null)
+            await _writers.WaitAsync(cancellationToken).ConfigureAwait(false);
         try
         {
-            return Run(work, write: true);
+            return await RunAsync(work, write: true, synchronous: false, cancellationToken).ConfigureAwait(false);
         }
         finally
         {
@@ -37,31 +43,106 @@ internal sealed class Database : IDisposable
         }
     }
 
-    public void Write(Action<DbSession> work) => Write(session =>
+    public async ValueTask WriteAsync(Func<DbSession, ValueTask> work, CancellationToken cancellationToken) =>
+        await WriteAsync(async session =>
+        {
+            await work(session).ConfigureAwait(false);
+            return true;
+        }, cancellationToken).ConfigureAwait(false);
+
+    /// <summary>Runs a reading unit of work on the calling thread, for what the table asks on a room's mailbox.</summary>
+    /// <remarks>
+    /// The table judges a bet, a hammer or a chip gift the moment it is made and answers the players in the same turn
+    /// of its mailbox, so the chip bank, the seats and the friends it calls must answer at once and cannot await. The
+    /// work is written once for both paths; here its session runs every statement synchronously, so all of it has
+    /// finished when it returns. The only other caller is the opening of the backend (migrations and seed data), which
+    /// runs on the host's thread before any room or call exists. Web-RPC calls use <see cref="ReadAsync{T}"/>.
+    /// </remarks>
+    public T ReadSynchronously<T>(Func<DbSession, ValueTask<T>> work) =>
+        Finished(RunAsync(work, write: false, synchronous: true, CancellationToken.None));
+
+    /// <summary>Runs a unit of work that changes data on the calling thread, for what the table asks on a room's mailbox.</summary>
+    /// <remarks>
+    /// As <see cref="ReadSynchronously{T}"/>: the table must have its answer at once. On SQLite it waits for the
+    /// writer gate by blocking the mailbox's thread, as SQLite's own file lock would without the gate; the gate holds a
+    /// writer only for the few statements of one unit of work.
+    /// </remarks>
+    public T WriteSynchronously<T>(Func<DbSession, ValueTask<T>> work)
     {
-        work(session);
+#pragma warning disable RS0030 // The table's mailbox must have its answer at once, so it cannot await the writer gate.
+        _writers?.Wait();
+#pragma warning restore RS0030
+        try
+        {
+            return Finished(RunAsync(work, write: true, synchronous: true, CancellationToken.None));
+        }
+        finally
+        {
+            _writers?.Release();
+        }
+    }
+
+    public void WriteSynchronously(Func<DbSession, ValueTask> work) => WriteSynchronously(async session =>
+    {
+        await work(session).ConfigureAwait(false);
         return true;
     });
 
-    private T Run<T>(Func<DbSession, T> work, bool write)
+    private async ValueTask<T> RunAsync<T>(Func<DbSession, ValueTask<T>> work, bool write, bool synchronous, CancellationToken cancellationToken)
     {
         for (var attempt = 1; ; attempt++)
         {
-            using var connection = Dialect.CreateConnection();
-            connection.Open();
-            using var transaction = Dialect.Begin(connection, write);
+            var connection = Dialect.CreateConnection();
+            DbTransaction? transaction = null;
             try
             {
-                var result = work(new DbSession(connection, transaction, Dialect));
-                transaction.Commit();
-                return result;
+                if (synchronous)
+                    connection.Open();
+                else
+                    await connection.OpenAsync(cancellationToken).ConfigureAwait(false);
+                transaction = synchronous
+                    ? Dialect.Begin(connection, write)
+                    : await Dialect.BeginAsync(connection, write, cancellationToken).ConfigureAwait(false);
+                try
+                {
+                    var result = await work(new DbSession(connection, transaction, Dialect, synchronous, cancellationToken)).ConfigureAwait(false);
+                    // Once the work is done its commit is not cancelled half way, so its outcome is always known.
+                    if (synchronous)
+                        transaction.Commit();
+                    else
+                        await transaction.CommitAsync(CancellationToken.None).ConfigureAwait(false);
+                    return result;
+                }
+                catch (DbException error) when (attempt < Attempts && Dialect.IsTransient(error))
+                {
+                    if (synchronous)
+                        transaction.Rollback();
+                    else
+                        await transaction.RollbackAsync(CancellationToken.None).ConfigureAwait(false);
+                }
             }
-            catch (DbException error) when (attempt < Attempts && Dialect.IsTransient(error))
+            finally
             {
-                transaction.Rollback();
+                if (synchronous)
+                {
+                    transaction?.Dispose();
+                    connection.Dispose();
+                }
+                else
+                {
+                    if (transaction is not null)
+                        await transaction.DisposeAsync().ConfigureAwait(false);
+                    await connection.DisposeAsync().ConfigureAwait(false);
+                }
             }
         }
     }
+
+    /// <summary>The result of work that ran on a synchronous session, which has always finished by the time it returns.</summary>
+    private static T Finished<T>(ValueTask<T> work) =>
+        work.IsCompleted
+            ? work.Result
+            : throw new InvalidOperationException("A unit of work on the synchronous path waited for something other than its own statements.");
 
     public void Dispose()
     {

@@ -10,6 +10,7 @@ internal static class Migrator
         SchemaEconomy.Migration,
         SchemaSocial.Migration,
         SchemaCommonData.Migration,
+        SchemaHandHistory.Migration,
     ];
 
     /// <summary>The newest schema version.</summary>
@@ -18,20 +19,20 @@ internal static class Migrator
     /// <summary>Applies the steps above the database's version, up to <paramref name="target"/>; gives the version reached.</summary>
     public static int Apply(Database database, TimeProvider clock, int? target = null)
     {
-        database.Write(session => session.Execute(
+        database.WriteSynchronously(session => session.ExecuteAsync(
             "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER PRIMARY KEY, description TEXT NOT NULL, applied_at BIGINT NOT NULL)"));
         var version = CurrentVersion(database);
         foreach (var migration in All.Where(m => m.Version > version && m.Version <= (target ?? Latest)))
         {
-            database.Write(session =>
+            database.WriteSynchronously(async session =>
             {
                 foreach (var statement in migration.Statements(session.Dialect))
-                    session.Execute(statement);
-                session.Execute(
+                    await session.ExecuteAsync(statement).ConfigureAwait(false);
+                await session.ExecuteAsync(
                     "INSERT INTO schema_version (version, description, applied_at) VALUES (@version, @description, @at)",
                     ("@version", migration.Version),
                     ("@description", migration.Description),
-                    ("@at", clock.GetUtcNow().ToUnixTimeMilliseconds()));
+                    ("@at", clock.GetUtcNow().ToUnixTimeMilliseconds())).ConfigureAwait(false);
             });
             version = migration.Version;
         }
@@ -40,5 +41,5 @@ internal static class Migrator
 
     /// <summary>The version the database is at; 0 for a new one.</summary>
     public static int CurrentVersion(Database database) =>
-        (int)(database.Read(session => session.Long("SELECT MAX(version) FROM schema_version")) ?? 0);
+        (int)(database.ReadSynchronously(session => session.LongAsync("SELECT MAX(version) FROM schema_version")) ?? 0);
 }

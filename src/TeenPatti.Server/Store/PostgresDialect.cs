@@ -20,6 +20,9 @@ internal sealed class PostgresDialect : SqlDialect
 
     public override DbTransaction Begin(DbConnection connection, bool write) => connection.BeginTransaction();
 
+    public override ValueTask<DbTransaction> BeginAsync(DbConnection connection, bool write, CancellationToken cancellationToken) =>
+        connection.BeginTransactionAsync(cancellationToken);
+
     public override bool IsUniqueViolation(DbException error) =>
         error is PostgresException { SqlState: PostgresErrorCodes.UniqueViolation };
 

@@ -28,6 +28,9 @@ internal abstract class SqlDialect : IDisposable
     /// <summary>Opens the transaction a unit of work runs in; a writer takes its lock at once.</summary>
     public abstract DbTransaction Begin(DbConnection connection, bool write);
 
+    /// <summary>Opens the transaction a unit of work runs in without holding the thread; a writer takes its lock at once.</summary>
+    public abstract ValueTask<DbTransaction> BeginAsync(DbConnection connection, bool write, CancellationToken cancellationToken);
+
     /// <summary>True when the error is a violated unique key: the row was already there.</summary>
     public abstract bool IsUniqueViolation(DbException error);
 

@@ -35,6 +35,13 @@ internal sealed class SqliteDialect : SqlDialect
     public override DbTransaction Begin(DbConnection connection, bool write) =>
         ((SqliteConnection)connection).BeginTransaction(deferred: !write);
 
+    /// <remarks>The provider has no asynchronous begin that keeps a reader deferred; it runs every call on the calling thread anyway.</remarks>
+    public override ValueTask<DbTransaction> BeginAsync(DbConnection connection, bool write, CancellationToken cancellationToken)
+    {
+        cancellationToken.ThrowIfCancellationRequested();
+        return ValueTask.FromResult(Begin(connection, write));
+    }
+
     public override bool IsUniqueViolation(DbException error) =>
         error is SqliteException { SqliteErrorCode: 19, SqliteExtendedErrorCode: 2067 or 1555 };
 

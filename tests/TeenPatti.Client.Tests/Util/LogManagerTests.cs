@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using TeenPatti.Client.Util;
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Hosting;
@@ -13,7 +14,7 @@ public sealed class LogManagerTests : IDisposable
 
     public LogManagerTests()
     {
-        VLog.Clock = new FixedClock(new DateTimeOffset(2024, 3, 1, 9, 30, 0, TimeSpan.Zero));
+        VLog.Clock = new FakeTimeProvider(new DateTimeOffset(2024, 3, 1, 9, 30, 0, TimeSpan.Zero));
         _host.World.Scenes.Register("login_scene", world => new GameObject("LoginPanel", world));
         _host.World.Scenes.Register("choose_scene", world => new GameObject("Lobby", world));
         new GameObject("LogManager", _host.World).AddComponent<LogManager>();

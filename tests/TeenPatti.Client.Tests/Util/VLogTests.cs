@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using TeenPatti.Client.Util;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Logging;
@@ -11,7 +12,7 @@ public sealed class VLogTests : IDisposable
 
     public VLogTests()
     {
-        VLog.Clock = new FixedClock(new DateTimeOffset(2024, 3, 1, 14, 5, 9, TimeSpan.Zero));
+        VLog.Clock = new FakeTimeProvider(new DateTimeOffset(2024, 3, 1, 14, 5, 9, TimeSpan.Zero));
         VLog.Use(_host.World);
     }
 

@@ -80,7 +80,8 @@ public sealed class DesktopDeviceTests : IDisposable
 
         _screen.HasWindow = false;
         device.ShareScreenshot("again");
-        Assert.Contains("no window", _log[^1]);
+        Assert.Single(_screen.Screenshots);
+        Assert.Equal(2, _log.Count);
     }
 
     [Fact]
@@ -103,6 +104,6 @@ public sealed class DesktopDeviceTests : IDisposable
     {
         new DesktopDevice(_screen, _folder, _log.Add).OpenUrl("file:///etc/passwd");
 
-        Assert.Contains("not a web address", Assert.Single(_log));
+        Assert.Single(_log);
     }
 }

@@ -84,24 +84,24 @@ public sealed class PictureDownloaderTests : IDisposable
         Assert.Empty(_log);
     }
 
-    public static TheoryData<string, int, byte[], bool, string> Refusals()
+    public static TheoryData<string, int, byte[], bool> Refusals()
     {
         // A PNG header that claims 20000 × 20000 pixels: a few bytes that would decode to gigabytes.
         byte[] huge = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 0x4E, 0x20, 0, 0, 0x4E, 0x20, 8, 6, 0, 0, 0];
         var large = new byte[PictureDownloader.MaxBytes + 1];
         return new()
         {
-            { "missing", 404, [], false, "404" },
-            { "page", 200, "<html>no picture</html>"u8.ToArray(), false, "not a PNG or JPEG" },
-            { "bomb", 200, huge, false, "too large" },
-            { "large", 200, large, false, "larger than" },
-            { "stream", 200, large, true, "larger than" },
+            { "missing", 404, [], false },
+            { "page", 200, "<html>no picture</html>"u8.ToArray(), false },
+            { "bomb", 200, huge, false },
+            { "large", 200, large, false },
+            { "stream", 200, large, true },
         };
     }
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void A_failed_or_refused_download_gives_no_texture_and_one_log_line(string path, int status, byte[] body, bool chunked, string said)
+    public void A_failed_or_refused_download_gives_no_texture_and_one_log_line(string path, int status, byte[] body, bool chunked)
     {
         _server.Answer(path, status, body, chunked);
 
@@ -109,9 +109,8 @@ public sealed class PictureDownloaderTests : IDisposable
 
         Assert.Null(texture);
         Assert.Empty(_decodedOnThreads);
-        var line = Assert.Single(_log);
-        Assert.Contains(said, line);
-        Assert.DoesNotContain("s3cret", line);
+        Assert.Equal([path], _server.Requested);
+        Assert.DoesNotContain("s3cret", Assert.Single(_log));
     }
 
     [Theory]

@@ -1,24 +1,31 @@
-using System.Net;
-using System.Net.Sockets;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
 
 namespace TeenPatti.Desktop.Tests.Device;
 
 /// <summary>A small web server on 127.0.0.1 that answers each path with a fixed status and body.</summary>
+/// <remarks>It binds port 0 and reads back the port it got, so two runs never race for a free port.</remarks>
 internal sealed class PictureServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly WebApplication _app;
     private readonly Dictionary<string, (int Status, byte[] Body, bool Chunked)> _answers = [];
 
     public PictureServer()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        Address = $"http://127.0.0.1:{port}/";
-        _listener.Prefixes.Add(Address);
-        _listener.Start();
-        _ = Task.Run(Serve);
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        builder.Logging.ClearProviders();
+        _app = builder.Build();
+        RunExtensions.Run(_app, Serve);
+        _app.Start();
+        var bound = _app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single();
+        Address = bound.TrimEnd('/') + "/";
     }
 
     public string Address { get; }
@@ -31,42 +38,27 @@ internal sealed class PictureServer : IDisposable
             _answers[path] = (status, body, chunked);
     }
 
-    private async Task Serve()
+    private async Task Serve(HttpContext context)
     {
-        while (_listener.IsListening)
+        var path = context.Request.Path.Value!.TrimStart('/');
+        (int Status, byte[] Body, bool Chunked) answer;
+        lock (_answers)
         {
-            HttpListenerContext context;
-            try
-            {
-                context = await _listener.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException)
-            {
-                return;
-            }
-            var path = context.Request.Url!.AbsolutePath.TrimStart('/');
-            (int Status, byte[] Body, bool Chunked) answer;
-            lock (_answers)
-            {
-                Requested.Add(path);
-                answer = _answers.GetValueOrDefault(path, (404, [], false));
-            }
-            try
-            {
-                context.Response.StatusCode = answer.Status;
-                if (answer.Chunked)
-                    context.Response.SendChunked = true;
-                else
-                    context.Response.ContentLength64 = answer.Body.Length;
-                await context.Response.OutputStream.WriteAsync(answer.Body);
-                context.Response.Close();
-            }
-            catch (Exception e) when (e is HttpListenerException or IOException)
-            {
-                // The downloader may hang up on a body it refuses.
-            }
+            Requested.Add(path);
+            answer = _answers.GetValueOrDefault(path, (404, [], false));
+        }
+        context.Response.StatusCode = answer.Status;
+        if (!answer.Chunked)
+            context.Response.ContentLength = answer.Body.Length;
+        try
+        {
+            await context.Response.Body.WriteAsync(answer.Body, context.RequestAborted);
+        }
+        catch (Exception e) when (e is OperationCanceledException or IOException)
+        {
+            // The downloader may hang up on a body it refuses.
         }
     }
 
-    public void Dispose() => _listener.Close();
+    public void Dispose() => ((IDisposable)_app).Dispose();
 }

@@ -28,7 +28,7 @@ public sealed class SecondPlayer : IDisposable
 
     public TableEvents Events { get; }
 
-    /// <summary>The user id the login answered; empty before it.</summary>
+    /// <summary>The player's account, from its login.</summary>
     public string UserId { get; private set; } = "";
 
     public void Pump() => Client.Service();
@@ -45,6 +45,15 @@ public sealed class SecondPlayer : IDisposable
         var profile = new PlayerDataModel();
         profile.SaveFromUserResponse(user);
         Client.SetPlayerProperties(new Dictionary<string, object?> { [PhotonUtils.ProfileKey] = ProtocolJson.Write(profile.WithoutCredentials()) });
+    }
+
+    /// <summary>Calls a web-RPC method for the player's own account and gives its answer.</summary>
+    public string Call(string method)
+    {
+        _answer = null;
+        Client.WebRpc(method, new Dictionary<string, string> { [WebRpcConstants.KEY_UserId] = UserId });
+        Patience.Until(() => _answer is not null, Pump, $"the answer to {method}");
+        return _answer!;
     }
 
     /// <summary>Joins a table of <paramref name="lobby"/> the way the connection manager's random join does.</summary>

@@ -1,5 +1,5 @@
+using Microsoft.Extensions.Time.Testing;
 using TeenPatti.Rooms.Server.WebSockets;
-using TeenPatti.Rooms.Time;
 using TeenPatti.Server.Hosting;
 using TeenPatti.Server.Table.Settings;
 
@@ -11,7 +11,7 @@ public sealed class StandaloneServer : IAsyncDisposable
     private readonly string _dataFolder;
     private readonly RoomWebSocketServer _web;
 
-    private StandaloneServer(string dataFolder, GameServerHost host, RoomWebSocketServer web, ManualRoomClock clock)
+    private StandaloneServer(string dataFolder, GameServerHost host, RoomWebSocketServer web, FakeTimeProvider clock)
     {
         _dataFolder = dataFolder;
         Host = host;
@@ -21,14 +21,14 @@ public sealed class StandaloneServer : IAsyncDisposable
 
     public GameServerHost Host { get; }
 
-    public ManualRoomClock Clock { get; }
+    public FakeTimeProvider Clock { get; }
 
     /// <summary>Where clients connect: ws://127.0.0.1:PORT/rooms.</summary>
     public Uri Address => _web.Address;
 
     public static async Task<StandaloneServer> StartAsync(TableOptions tables)
     {
-        var clock = new ManualRoomClock();
+        var clock = new FakeTimeProvider();
         var dataFolder = Path.Combine(Path.GetTempPath(), "teenpatti-e2e-" + Guid.NewGuid().ToString("N"));
         // Peers ping on the wall clock while the rooms' clock jumps ahead, so silence is never judged here.
         var host = GameServerHost.Open(new GameServerSettings

@@ -16,7 +16,7 @@ public static class TableClock
     public static void RunUntil(StandaloneServer server, Action pump, Func<bool> condition, string what)
     {
         var real = Stopwatch.StartNew();
-        var start = server.Clock.Elapsed;
+        var start = server.Clock.GetUtcNow();
         while (true)
         {
             var settle = Stopwatch.StartNew();
@@ -27,7 +27,7 @@ public static class TableClock
                     return;
                 Thread.Sleep(1);
             }
-            if (server.Clock.Elapsed - start > TableTimeLimit || real.Elapsed > RealTimeLimit)
+            if (server.Clock.GetUtcNow() - start > TableTimeLimit || real.Elapsed > RealTimeLimit)
                 throw new TimeoutException($"The table never came to {what}.");
             server.Clock.Advance(Step);
         }

@@ -16,8 +16,8 @@ public sealed class TableEvents
     /// <summary>How many events of <paramref name="code"/> arrived.</summary>
     public int Count(byte code) => _events.Count(e => e.Code == code);
 
-    /// <summary>The content of every event of <paramref name="code"/>, in order.</summary>
-    public IEnumerable<string> Contents(byte code) => _events.Where(e => e.Code == code).Select(e => e.Content ?? "");
+    /// <summary>The contents of every event of <paramref name="code"/>, in order.</summary>
+    public IEnumerable<string?> Contents(byte code) => _events.Where(e => e.Code == code).Select(e => e.Content);
 
     /// <summary>The record of the last event of <paramref name="code"/>; fails the test when it does not read as one.</summary>
     public T Last<T>(byte code)

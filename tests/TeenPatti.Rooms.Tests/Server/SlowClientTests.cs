@@ -1,5 +1,5 @@
+using Microsoft.Extensions.Time.Testing;
 using TeenPatti.Rooms.Server;
-using TeenPatti.Rooms.Time;
 using TeenPatti.Rooms.Transport;
 
 namespace TeenPatti.Rooms.Tests.Server;
@@ -23,7 +23,7 @@ public sealed class SlowClientTests
     [Fact]
     public void A_client_too_slow_to_drain_its_queue_is_disconnected_with_a_reason_rather_than_growing_the_server()
     {
-        using var server = new RoomServer(new RoomServerOptions { Clock = new ManualRoomClock(), SendQueueLimitBytes = 4096 });
+        using var server = new RoomServer(new RoomServerOptions { Clock = new FakeTimeProvider(), SendQueueLimitBytes = 4096 });
         var connection = new StalledConnection();
         var peer = server.Accept(connection);
         peer.OnMessage("""{"op":"hello","app":"v2"}"""u8);

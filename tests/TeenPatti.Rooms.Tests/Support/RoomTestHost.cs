@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using System.Collections.Concurrent;
 using TeenPatti.Rooms.Client;
 using TeenPatti.Rooms.Client.WebSockets;
@@ -6,7 +7,6 @@ using TeenPatti.Rooms.Server.InProcess;
 using TeenPatti.Rooms.Server.Limits;
 using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Server.WebSockets;
-using TeenPatti.Rooms.Time;
 using TeenPatti.Rooms.Transport;
 
 namespace TeenPatti.Rooms.Tests.Support;
@@ -40,7 +40,7 @@ public sealed class RoomTestHost : IAsyncDisposable
         });
     }
 
-    public ManualRoomClock Clock { get; } = new();
+    public FakeTimeProvider Clock { get; } = new();
 
     public RoomServer Server { get; }
 

@@ -10,29 +10,29 @@ public abstract class AnswerFormTests
 
     [SkippableTheory]
     [MemberData(nameof(MethodCatalog.Methods), MemberType = typeof(MethodCatalog))]
-    public void Every_method_answers_in_its_form_and_is_taken_for_itself(string method)
+    public async Task Every_method_answers_in_its_form_and_is_taken_for_itself(string method)
     {
         using var backend = Open();
-        var player = backend.Login("Ravi");
+        var player = await backend.LoginAsync("Ravi");
 
-        var response = MethodCatalog.CallAs(player, method);
+        var response = await MethodCatalog.CallAsAsync(player, method);
 
         Assert.True(MethodCatalog.Get(method).Reads(response), response.Answer);
         Assert.True(method == GAME_CARDS ? Answers.IsOnlyLogged(response) : Answers.IsTakenFor(response, method), response.Answer);
     }
 
     [SkippableFact]
-    public void Method_names_inside_the_data_stay_data_and_never_redirect_an_answer()
+    public async Task Method_names_inside_the_data_stay_data_and_never_redirect_an_answer()
     {
         using var backend = Open();
         const string name = "GetBot startgame getscorewithsessionkeyappversion SignUpBenefit";
-        var player = backend.LoginWith("d1", (KEY_FacebookId, "fb-1"), (KEY_Name, name), (KEY_DeviceId, "d1"), (KEY_Email, "gamechalnew@x.y"));
-        var friend = backend.Login("Friend", device: "d2");
+        var player = await backend.LoginWithAsync("d1", (KEY_FacebookId, "fb-1"), (KEY_Name, name), (KEY_DeviceId, "d1"), (KEY_Email, "gamechalnew@x.y"));
+        var friend = await backend.LoginAsync("Friend", device: "d2");
         Assert.True(backend.Host.Buddies.RequestFriend(player.UserId, friend.UserId));
         Assert.True(backend.Host.Buddies.AcceptFriend(friend.UserId, player.UserId));
 
-        var userData = player.Call(GET_USER_DATA, (KEY_SessionKey, player.SessionKey));
-        var board = friend.Call(PLAYER_STATISTICS);
+        var userData = await player.CallAsync(GET_USER_DATA, (KEY_SessionKey, player.SessionKey));
+        var board = await friend.CallAsync(PLAYER_STATISTICS);
 
         Assert.True(Answers.IsTakenFor(userData, GET_USER_DATA));
         Assert.Equal(name, Answers.Object<CommonUserData>(userData).Score[0].Name);
@@ -42,12 +42,12 @@ public abstract class AnswerFormTests
     }
 
     [SkippableFact]
-    public void The_user_data_answer_carries_its_own_name_in_every_nested_record()
+    public async Task The_user_data_answer_carries_its_own_name_in_every_nested_record()
     {
         using var backend = Open();
-        var player = backend.Login("Ravi");
+        var player = await backend.LoginAsync("Ravi");
 
-        var data = Answers.Object<CommonUserData>(player.Call(GET_USER_DATA, (KEY_SessionKey, player.SessionKey)));
+        var data = Answers.Object<CommonUserData>(await player.CallAsync(GET_USER_DATA, (KEY_SessionKey, player.SessionKey)));
 
         Assert.All(data.Score, s => Assert.Equal(GET_USER_DATA, s.Method));
         Assert.All(data.invitedate, s => Assert.Equal(GET_USER_DATA, s.Method));

@@ -9,15 +9,15 @@ public abstract class CatalogueMethodTests
     protected abstract TestBackend Open();
 
     [SkippableFact]
-    public void The_common_data_carries_the_seeded_rows_the_lobby_and_table_need()
+    public async Task The_common_data_carries_the_seeded_rows_the_lobby_and_table_need()
     {
         using var backend = Open();
         var connection = backend.NewConnection();
 
-        var common = Answers.Object<CommonUserDataPojo>(backend.Call(DEFAULT_USER_DATA, null, connection, (KEY_DeviceType, "Android")));
-        var rules = Answers.List<TablePotInfo>(backend.Call(GAME_TABLE_RULES, null, connection)).Items;
-        var chat = Answers.List<ChattingMessagemain>(backend.Call(GET_CHAT_MESSAGET, null, connection)).Items;
-        var benefit = Answers.OneRecord<SignUpBenefit>(backend.Call(GET_SIGNUP_BENEFIT, null, connection));
+        var common = Answers.Object<CommonUserDataPojo>(await backend.CallAsync(DEFAULT_USER_DATA, null, connection, (KEY_DeviceType, "Android")));
+        var rules = Answers.List<TablePotInfo>(await backend.CallAsync(GAME_TABLE_RULES, null, connection)).Items;
+        var chat = Answers.List<ChattingMessagemain>(await backend.CallAsync(GET_CHAT_MESSAGET, null, connection)).Items;
+        var benefit = Answers.OneRecord<SignUpBenefit>(await backend.CallAsync(GET_SIGNUP_BENEFIT, null, connection));
 
         Assert.Equal(("5000", "10000", "1.0", "12"), (benefit.GuestPoint, benefit.FacebookPoint, benefit.CurrentVersion, benefit.MaxCoinLength));
         Assert.Equal(benefit.FacebookPoint, common.signupbenefit.Single().FacebookPoint);
@@ -30,11 +30,11 @@ public abstract class CatalogueMethodTests
     }
 
     [SkippableFact]
-    public void The_plan_list_has_the_store_plans_and_the_vip_club()
+    public async Task The_plan_list_has_the_store_plans_and_the_vip_club()
     {
         using var backend = Open();
 
-        var plans = Answers.Object<PlanPurchagePojo>(backend.Call(GET_PLANE, null, backend.NewConnection(), (KEY_CurrentVersion, "1.0"), (KEY_PlanFor, "iOs")));
+        var plans = Answers.Object<PlanPurchagePojo>(await backend.CallAsync(GET_PLANE, null, backend.NewConnection(), (KEY_CurrentVersion, "1.0"), (KEY_PlanFor, "iOs")));
 
         Assert.Equal(["buy1000", "buy5000", "buy10000", "com.quorvane.velmira"], plans.NormalPlan.Select(p => p.StoreKey));
         Assert.All(plans.NormalPlan, p => Assert.True(p.IsActive));
@@ -44,31 +44,31 @@ public abstract class CatalogueMethodTests
     }
 
     [SkippableFact]
-    public void The_picture_is_one_of_the_offered_avatars()
+    public async Task The_picture_is_one_of_the_offered_avatars()
     {
         using var backend = Open();
-        var player = backend.Login("Ravi");
+        var player = await backend.LoginAsync("Ravi");
 
-        var avatars = Answers.List<AvtarData>(player.Call(GET_AVTAR_IMAGE)).Items;
-        var chosen = Answers.OneRecord<AvtarPojo>(player.Call(UPDATE_USER_IMAGE, (KEY_PicUrl, avatars[3].Image)));
-        var refused = player.Call(UPDATE_USER_IMAGE, (KEY_PicUrl, "http://elsewhere.example/me.png"));
+        var avatars = Answers.List<AvtarData>(await player.CallAsync(GET_AVTAR_IMAGE)).Items;
+        var chosen = Answers.OneRecord<AvtarPojo>(await player.CallAsync(UPDATE_USER_IMAGE, (KEY_PicUrl, avatars[3].Image)));
+        var refused = await player.CallAsync(UPDATE_USER_IMAGE, (KEY_PicUrl, "http://elsewhere.example/me.png"));
 
         Assert.Equal(12, avatars.Length);
         Assert.Equal(avatars[3].Image, chosen.Image);
         Answers.Refusal(refused);
-        Assert.Equal(avatars[3].Image, backend.Login("Ravi").Login.Pic);
+        Assert.Equal(avatars[3].Image, (await backend.LoginAsync("Ravi")).Login.Pic);
     }
 
     [SkippableFact]
-    public void The_push_identifier_is_kept_for_the_device_of_the_session()
+    public async Task The_push_identifier_is_kept_for_the_device_of_the_session()
     {
         using var backend = Open();
-        var player = backend.Login("Ravi");
+        var player = await backend.LoginAsync("Ravi");
 
-        var answer = Answers.OneRecord<UpdateDeviceToken>(player.Call(UPDATE_DEVICE_TOKEN, (KEY_DeviceToken, "push-77")));
+        var answer = Answers.OneRecord<UpdateDeviceToken>(await player.CallAsync(UPDATE_DEVICE_TOKEN, (KEY_DeviceToken, "push-77")));
 
         Assert.Equal((player.UserId, "push-77"), (answer.UserId, answer.DeviceToken));
-        Assert.Equal("push-77", backend.Login("Ravi").Login.DeviceToken);
+        Assert.Equal("push-77", (await backend.LoginAsync("Ravi")).Login.DeviceToken);
     }
 
     public sealed class OnSqlite : CatalogueMethodTests

@@ -13,31 +13,31 @@ public abstract class InputSafetyTests
 
     [SkippableTheory]
     [MemberData(nameof(MethodCatalog.Arguments), MemberType = typeof(MethodCatalog))]
-    public void SQL_metacharacters_in_any_argument_stay_data(string method, string key)
+    public async Task SQL_metacharacters_in_any_argument_stay_data(string method, string key)
     {
         using var backend = Open();
-        var player = backend.Login("Ravi");
-        var users = UserCount(backend);
+        var player = await backend.LoginAsync("Ravi");
+        var users = await UserCountAsync(backend);
 
-        var response = MethodCatalog.CallAs(player, method, (key, Metacharacters));
+        var response = await MethodCatalog.CallAsAsync(player, method, (key, Metacharacters));
 
         Assert.True(MethodCatalog.Get(method).Reads(response) || Answers.IsOnlyLogged(response), response.Answer);
-        Assert.True(UserCount(backend) >= users);
-        Assert.True(backend.Login("Ravi").Login.IsActive);
+        Assert.True(await UserCountAsync(backend) >= users);
+        Assert.True((await backend.LoginAsync("Ravi")).Login.IsActive);
     }
 
     [SkippableTheory]
     [MemberData(nameof(MethodCatalog.Arguments), MemberType = typeof(MethodCatalog))]
-    public void An_oversized_argument_is_refused_and_changes_nothing(string method, string key)
+    public async Task An_oversized_argument_is_refused_and_changes_nothing(string method, string key)
     {
         using var backend = Open();
-        var player = backend.Login("Ravi");
-        var before = backend.Snapshot();
+        var player = await backend.LoginAsync("Ravi");
+        var before = await backend.SnapshotAsync();
 
-        var response = MethodCatalog.CallAs(player, method, (key, new string('9', 100_000)));
+        var response = await MethodCatalog.CallAsAsync(player, method, (key, new string('9', 100_000)));
 
         AssertRefused(method, response);
-        Assert.Equal(before, backend.Snapshot());
+        Assert.Equal(before, await backend.SnapshotAsync());
     }
 
     [SkippableTheory]
@@ -57,35 +57,35 @@ public abstract class InputSafetyTests
     [InlineData(JOIN_PRIVATE_TABLE, "TableNo", "12a456")]
     [InlineData(SEND_REFRRAL_CODE, "ReferralCode", "%")]
     [InlineData(UPDATE_DEVICE_TOKEN, "DeviceToken", "nul\0inside")]
-    public void A_malformed_request_gets_an_error_and_changes_nothing(string method, string key, string value)
+    public async Task A_malformed_request_gets_an_error_and_changes_nothing(string method, string key, string value)
     {
         using var backend = Open();
-        var player = backend.Login("Ravi");
-        var before = backend.Snapshot();
+        var player = await backend.LoginAsync("Ravi");
+        var before = await backend.SnapshotAsync();
 
-        var response = MethodCatalog.CallAs(player, method, (key, value));
+        var response = await MethodCatalog.CallAsAsync(player, method, (key, value));
 
-        Assert.Equal(before, backend.Snapshot());
+        Assert.Equal(before, await backend.SnapshotAsync());
         Assert.True(Answers.IsOnlyLogged(response) || IsStatedFailure(response), response.Answer);
     }
 
     [SkippableFact]
-    public void Texts_with_metacharacters_come_back_exactly_as_sent()
+    public async Task Texts_with_metacharacters_come_back_exactly_as_sent()
     {
         using var backend = Open();
         const string name = "O'Brien\"; DROP TABLE users;-- ñ 🂡";
-        var player = backend.LoginWith("d'1", (KEY_FacebookId, "fb'1"), (KEY_Name, name), (KEY_Email, "a'b@c.d"), (KEY_DeviceId, "d'1"), (KEY_Pic, "avatar://1"));
-        var form = backend.Login(name, "pa's\"word", "d'2");
+        var player = await backend.LoginWithAsync("d'1", (KEY_FacebookId, "fb'1"), (KEY_Name, name), (KEY_Email, "a'b@c.d"), (KEY_DeviceId, "d'1"), (KEY_Pic, "avatar://1"));
+        var form = await backend.LoginAsync(name, "pa's\"word", "d'2");
 
-        var token = Answers.OneRecord<UpdateDeviceToken>(player.Call(UPDATE_DEVICE_TOKEN, (KEY_DeviceToken, Metacharacters)));
-        var again = backend.Login(name, "pa's\"word", "d'2");
+        var token = Answers.OneRecord<UpdateDeviceToken>(await player.CallAsync(UPDATE_DEVICE_TOKEN, (KEY_DeviceToken, Metacharacters)));
+        var again = await backend.LoginAsync(name, "pa's\"word", "d'2");
 
         Assert.Equal((name, "a'b@c.d", "fb'1", "d'1"), (player.Login.Name, player.Login.Email, player.Login.FacebookId, player.Login.DeviceId));
         Assert.Equal(Metacharacters, token.DeviceToken);
         Assert.Equal((name, form.UserId), (again.Login.UserName, again.UserId));
     }
 
-    private static long? UserCount(TestBackend backend) => backend.Database.Read(s => s.Long("SELECT COUNT(*) FROM users"));
+    private static async Task<long?> UserCountAsync(TestBackend backend) => await backend.Database.ReadAsync(s => s.LongAsync("SELECT COUNT(*) FROM users"), CancellationToken.None);
 
     private static void AssertRefused(string method, WebRpcResponse response)
     {

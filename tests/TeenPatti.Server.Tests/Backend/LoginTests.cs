@@ -10,13 +10,13 @@ public abstract class LoginTests
     protected abstract TestBackend Open();
 
     [SkippableFact]
-    public void A_user_name_makes_an_account_on_first_use_and_logs_into_it_afterwards()
+    public async Task A_user_name_makes_an_account_on_first_use_and_logs_into_it_afterwards()
     {
         using var backend = Open();
 
-        var first = backend.Login("Ravi", "open sesame");
+        var first = await backend.LoginAsync("Ravi", "open sesame");
         backend.Clock.Advance(TimeSpan.FromHours(1));
-        var again = backend.Login("ravi", "open sesame");
+        var again = await backend.LoginAsync("ravi", "open sesame");
 
         Assert.True(first.Login.IsActive);
         Assert.Equal(first.UserId, again.UserId);
@@ -27,13 +27,13 @@ public abstract class LoginTests
     }
 
     [SkippableFact]
-    public void The_answer_carries_a_device_token_never_the_password_and_the_automatic_login_sends_it_back()
+    public async Task The_answer_carries_a_device_token_never_the_password_and_the_automatic_login_sends_it_back()
     {
         using var backend = Open();
-        var player = backend.Login("Meera", "my password");
+        var player = await backend.LoginAsync("Meera", "my password");
 
-        var automatic = backend.LoginWith("device-1", (KEY_UserName, "Meera"), (KEY_Password, player.Token), (KEY_DoAction, "DoLogin"));
-        var staleToken = backend.LoginWith("device-1", (KEY_UserName, "Meera"), (KEY_Password, player.Token), (KEY_DoAction, "DoLogin"));
+        var automatic = await backend.LoginWithAsync("device-1", (KEY_UserName, "Meera"), (KEY_Password, player.Token), (KEY_DoAction, "DoLogin"));
+        var staleToken = await backend.LoginWithAsync("device-1", (KEY_UserName, "Meera"), (KEY_Password, player.Token), (KEY_DoAction, "DoLogin"));
 
         Assert.NotEqual("my password", player.Token);
         Assert.True(player.Token.Length >= 40);
@@ -43,9 +43,9 @@ public abstract class LoginTests
         Assert.Equal("device-1", automatic.Login.DeviceId);
         Assert.NotEqual(player.Token, automatic.Token);
         Assert.False(staleToken.Login.IsActive);
-        var stored = backend.Database.Read(s => s.Query(
+        var stored = await backend.Database.ReadAsync(s => s.QueryAsync(
             "SELECT password_hash FROM users UNION ALL SELECT token_hash FROM login_tokens UNION ALL SELECT key_hash FROM sessions",
-            r => r.GetValue(0)?.ToString() ?? ""));
+            r => r.GetValue(0)?.ToString() ?? ""), CancellationToken.None);
         Assert.All(stored, text => Assert.DoesNotContain("my password", text));
         Assert.All(stored, text => Assert.DoesNotContain(automatic.Token, text));
         Assert.StartsWith("pbkdf2-sha256$1000$", stored[0]);
@@ -55,33 +55,37 @@ public abstract class LoginTests
     [InlineData("Login", "wrong password")]
     [InlineData("DoLogin", "wrong password")]
     [InlineData("DoLogin", "")]
-    public void A_wrong_password_or_token_gets_an_inactive_answer_and_no_session(string action, string password)
+    public async Task A_wrong_password_or_token_gets_an_inactive_answer_and_no_session(string action, string password)
     {
         using var backend = Open();
-        var player = backend.Login("Kabir", "right password");
+        var player = await backend.LoginAsync("Kabir", "right password");
 
-        var wrong = backend.LoginWith("device-2", (KEY_UserName, "Kabir"), (KEY_Password, password), (KEY_DoAction, action));
+        var wrong = await backend.LoginWithAsync("device-2", (KEY_UserName, "Kabir"), (KEY_Password, password), (KEY_DoAction, action));
 
         Assert.False(wrong.Login.IsActive);
         Assert.NotEmpty(wrong.Login.LogoutMsg);
         Assert.Equal(("", ""), (wrong.Login.SessionKey, wrong.Login.Password));
         Assert.Null(wrong.LoginResponse.BindUserId);
-        Assert.Equal("1", Answers.OneRecord<JsonUtils.GetScorePojo>(player.Call(GET_SCORE, (KEY_SessionKey, player.SessionKey))).IsSessionKey);
+        Assert.Equal("1", Answers.OneRecord<JsonUtils.GetScorePojo>(await player.CallAsync(GET_SCORE, (KEY_SessionKey, player.SessionKey))).IsSessionKey);
     }
 
     [SkippableFact]
-    public void Password_guesses_past_the_connection_and_account_limits_are_refused_before_hashing_while_a_login_token_still_works()
+    public async Task Password_guesses_past_the_connection_and_account_limits_are_refused_before_hashing_while_a_login_token_still_works()
     {
         using var backend = Open();
-        var player = backend.Login("Kabir", "right password");
-        string Try(string connection, string password) => Answers.OneRecord<JsonUtils.UserPojo>(backend.Call(CREATE_PROFILE, null, connection,
+        var player = await backend.LoginAsync("Kabir", "right password");
+        async Task<string> Try(string connection, string password) => Answers.OneRecord<JsonUtils.UserPojo>(await backend.CallAsync(CREATE_PROFILE, null, connection,
             (KEY_UserName, "Kabir"), (KEY_Password, password), (KEY_DoAction, "Login"), (KEY_DeviceId, "device-2"))).LogoutMsg;
 
         var one = backend.NewConnection();
-        var fromOne = Enumerable.Range(0, 6).Select(_ => Try(one, "guess")).ToList();
-        var fromOthers = Enumerable.Range(0, 3).Select(_ => Try(backend.NewConnection(), "guess")).ToList();
-        var rightButLate = Try(backend.NewConnection(), "right password");
-        var automatic = backend.LoginWith("device-1", (KEY_UserName, "Kabir"), (KEY_Password, player.Token), (KEY_DoAction, "DoLogin"));
+        var fromOne = new List<string>();
+        for (var i = 0; i < 6; i++)
+            fromOne.Add(await Try(one, "guess"));
+        var fromOthers = new List<string>();
+        for (var i = 0; i < 3; i++)
+            fromOthers.Add(await Try(backend.NewConnection(), "guess"));
+        var rightButLate = await Try(backend.NewConnection(), "right password");
+        var automatic = await backend.LoginWithAsync("device-1", (KEY_UserName, "Kabir"), (KEY_Password, player.Token), (KEY_DoAction, "DoLogin"));
 
         Assert.Equal([.. Enumerable.Repeat(Texts.BadLogin, 5), Texts.TooManyLogins], fromOne);
         Assert.All(fromOthers, m => Assert.Equal(Texts.BadLogin, m));
@@ -90,25 +94,25 @@ public abstract class LoginTests
     }
 
     [SkippableFact]
-    public void The_automatic_login_never_makes_an_account()
+    public async Task The_automatic_login_never_makes_an_account()
     {
         using var backend = Open();
 
-        var unknown = backend.LoginWith("device-1", (KEY_UserName, "Nobody"), (KEY_Password, "x"), (KEY_DoAction, "DoLogin"));
+        var unknown = await backend.LoginWithAsync("device-1", (KEY_UserName, "Nobody"), (KEY_Password, "x"), (KEY_DoAction, "DoLogin"));
 
         Assert.False(unknown.Login.IsActive);
-        Assert.Equal(0, backend.Database.Read(s => s.Long("SELECT COUNT(*) FROM users")));
+        Assert.Equal(0, await backend.Database.ReadAsync(s => s.LongAsync("SELECT COUNT(*) FROM users"), CancellationToken.None));
     }
 
     [SkippableFact]
-    public void A_practice_login_gets_the_device_account_with_play_chips_refilled_when_spent()
+    public async Task A_practice_login_gets_the_device_account_with_play_chips_refilled_when_spent()
     {
         using var backend = Open();
         (string, string)[] practice = [(KEY_Name, "Guest"), (KEY_IsGuest, "1"), (KEY_DeviceId, "phone-7"), (KEY_UserType, "Practice")];
 
-        var first = backend.LoginWith("phone-7", practice);
+        var first = await backend.LoginWithAsync("phone-7", practice);
         Assert.True(backend.Bank.TryBet(first.UserId, "table-1", 99_950, "boot"));
-        var again = backend.LoginWith("phone-7", practice);
+        var again = await backend.LoginWithAsync("phone-7", practice);
 
         Assert.Equal(first.UserId, again.UserId);
         Assert.Equal(("Practice", "100000", "", ""), (first.Login.UserType, first.Login.Points, first.Login.UserName, first.Login.Password));
@@ -116,15 +120,15 @@ public abstract class LoginTests
     }
 
     [SkippableFact]
-    public void A_social_login_is_keyed_by_its_id()
+    public async Task A_social_login_is_keyed_by_its_id()
     {
         using var backend = Open();
         (string, string)[] social(string name, string id) =>
             [(KEY_Name, name), (KEY_IsGuest, "0"), (KEY_Email, "a@b.c"), (KEY_Pic, "avatar://2"), (KEY_DeviceId, "d"), (KEY_FacebookId, id), (KEY_UserType, "Cash")];
 
-        var first = backend.LoginWith("d", social("Asha", "fb-42"));
-        var again = backend.LoginWith("d", social("Asha K", "fb-42"));
-        var other = backend.LoginWith("d", social("Asha", "fb-43"));
+        var first = await backend.LoginWithAsync("d", social("Asha", "fb-42"));
+        var again = await backend.LoginWithAsync("d", social("Asha K", "fb-42"));
+        var other = await backend.LoginWithAsync("d", social("Asha", "fb-43"));
 
         Assert.Equal(first.UserId, again.UserId);
         Assert.NotEqual(first.UserId, other.UserId);
@@ -132,15 +136,15 @@ public abstract class LoginTests
     }
 
     [SkippableFact]
-    public void A_second_live_session_on_another_device_is_told_it_is_already_playing()
+    public async Task A_second_live_session_on_another_device_is_told_it_is_already_playing()
     {
         using var backend = Open();
-        var phone = backend.Login("Diya", "pw", "phone");
+        var phone = await backend.LoginAsync("Diya", "pw", "phone");
 
-        var tablet = backend.Login("Diya", "pw", "tablet");
-        var phoneAgain = backend.Login("Diya", "pw", "phone");
+        var tablet = await backend.LoginAsync("Diya", "pw", "tablet");
+        var phoneAgain = await backend.LoginAsync("Diya", "pw", "phone");
         backend.Clock.Advance(TimeSpan.FromMinutes(10));
-        var tabletLater = backend.Login("Diya", "pw", "tablet");
+        var tabletLater = await backend.LoginAsync("Diya", "pw", "tablet");
 
         Assert.True(tablet.Login.AlreadyPlaying);
         Assert.True(tablet.Login.IsActive);
@@ -153,32 +157,32 @@ public abstract class LoginTests
     }
 
     [SkippableFact]
-    public void A_blocked_account_is_inactive_with_a_message_naming_the_block()
+    public async Task A_blocked_account_is_inactive_with_a_message_naming_the_block()
     {
         using var backend = Open();
-        var player = backend.Login("Rohan");
-        backend.Host.BlockAccount(player.UserId);
+        var player = await backend.LoginAsync("Rohan");
+        await backend.Host.BlockAccountAsync(player.UserId);
 
-        var blocked = backend.Login("Rohan");
+        var blocked = await backend.LoginAsync("Rohan");
 
         Assert.False(blocked.Login.IsActive);
         Assert.Contains("Blocked", blocked.Login.LogoutMsg);
         Assert.Null(blocked.LoginResponse.BindUserId);
-        Assert.Contains("Blocked", Answers.Refusal(player.Call(GET_BONUS_TIME)));
+        Assert.Contains("Blocked", Answers.Refusal(await player.CallAsync(GET_BONUS_TIME)));
     }
 
     [SkippableTheory]
     [InlineData("", "pw")]
     [InlineData("Amit", "")]
     [InlineData("   ", "pw")]
-    public void A_form_login_without_name_or_password_makes_nothing(string userName, string password)
+    public async Task A_form_login_without_name_or_password_makes_nothing(string userName, string password)
     {
         using var backend = Open();
 
-        var answer = backend.LoginWith("d", (KEY_UserName, userName), (KEY_Password, password), (KEY_DoAction, "Login"), (KEY_DeviceId, "d"));
+        var answer = await backend.LoginWithAsync("d", (KEY_UserName, userName), (KEY_Password, password), (KEY_DoAction, "Login"), (KEY_DeviceId, "d"));
 
         Assert.False(answer.Login.IsActive);
-        Assert.Equal(0, backend.Database.Read(s => s.Long("SELECT COUNT(*) FROM users")));
+        Assert.Equal(0, await backend.Database.ReadAsync(s => s.LongAsync("SELECT COUNT(*) FROM users"), CancellationToken.None));
     }
 
     public sealed class OnSqlite : LoginTests

@@ -14,21 +14,21 @@ public abstract class PurchaseTests
         StoreReceipt.Issue(TestBackend.ReceiptKey, transaction, product, DateTimeOffset.UnixEpoch);
 
     [SkippableFact]
-    public void A_verified_receipt_credits_its_plan_once_however_often_it_comes()
+    public async Task A_verified_receipt_credits_its_plan_once_however_often_it_comes()
     {
         using var backend = Open();
-        var player = backend.Login("Ravi");
+        var player = await backend.LoginAsync("Ravi");
         var receipt = Receipt("T-100");
 
-        var first = Answers.OneRecord<GetScorePojo>(player.Call(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt)));
-        Parallel.For(0, 10, _ => player.Call(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt)));
+        var first = Answers.OneRecord<GetScorePojo>(await player.CallAsync(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt)));
+        await Parallel.ForAsync(0, 10, async (_, _) => await player.CallAsync(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt)));
         backend.Restart();
-        var later = Answers.OneRecord<GetScorePojo>(player.Call(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt)));
+        var later = Answers.OneRecord<GetScorePojo>(await player.CallAsync(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt)));
 
         Assert.Equal(("10500", "8", ""), (first.Points, first.Hammer, first.StatusMessage));
         Assert.Equal(("10500", PlanMethods.AlreadyCounted), (later.Points, later.StatusMessage));
-        Assert.Equal(10500m, player.Chips);
-        Assert.Equal(1, backend.Database.Read(s => s.Long("SELECT COUNT(*) FROM ledger WHERE kind = 'purchase'")));
+        Assert.Equal(10500m, await player.ChipsAsync());
+        Assert.Equal(1, await backend.Database.ReadAsync(s => s.LongAsync("SELECT COUNT(*) FROM ledger WHERE kind = 'purchase'"), CancellationToken.None));
     }
 
     [SkippableTheory]
@@ -36,10 +36,10 @@ public abstract class PurchaseTests
     [InlineData("forged", PlanMethods.NotVerified)]
     [InlineData("other product", PlanMethods.OtherProduct)]
     [InlineData("other key", PlanMethods.NotVerified)]
-    public void Without_a_verified_receipt_for_the_plan_the_score_is_answered_as_it_is(string kind, string message)
+    public async Task Without_a_verified_receipt_for_the_plan_the_score_is_answered_as_it_is(string kind, string message)
     {
         using var backend = Open();
-        var player = backend.Login("Ravi");
+        var player = await backend.LoginAsync("Ravi");
         var receipt = kind switch
         {
             "forged" => Receipt("T-1")[..^3] + "AAA",
@@ -47,67 +47,67 @@ public abstract class PurchaseTests
             "other key" => StoreReceipt.Issue("some other key, sixteen bytes+"u8.ToArray(), "T-1", "buy5000", DateTimeOffset.UnixEpoch),
             _ => "",
         };
-        var before = backend.Snapshot();
+        var before = await backend.SnapshotAsync();
 
-        var response = player.Call(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt));
+        var response = await player.CallAsync(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt));
 
-        Assert.Equal(before, backend.Snapshot());
+        Assert.Equal(before, await backend.SnapshotAsync());
         Assert.Equal(("5000", message), (Answers.OneRecord<GetScorePojo>(response).Points, Answers.OneRecord<GetScorePojo>(response).StatusMessage));
     }
 
     [SkippableFact]
-    public void A_receipt_counted_for_one_player_credits_no_other()
+    public async Task A_receipt_counted_for_one_player_credits_no_other()
     {
         using var backend = Open();
-        var buyer = backend.Login("Buyer");
-        var other = backend.Login("Other", device: "device-2");
+        var buyer = await backend.LoginAsync("Buyer");
+        var other = await backend.LoginAsync("Other", device: "device-2");
         var receipt = Receipt("T-7");
 
-        buyer.Call(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt));
-        var stolen = Answers.OneRecord<GetScorePojo>(other.Call(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt)));
+        await buyer.CallAsync(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt));
+        var stolen = Answers.OneRecord<GetScorePojo>(await other.CallAsync(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt)));
 
         Assert.Equal(("5000", PlanMethods.OtherPlayersReceipt), (stolen.Points, stolen.StatusMessage));
-        Assert.Equal(10500m, buyer.Chips);
+        Assert.Equal(10500m, await buyer.ChipsAsync());
     }
 
     [SkippableFact]
-    public void A_purchase_interrupted_midway_leaves_none_of_it_and_counts_once_when_sent_again()
+    public async Task A_purchase_interrupted_midway_leaves_none_of_it_and_counts_once_when_sent_again()
     {
         using var backend = Open();
-        var player = backend.Login("Ravi");
+        var player = await backend.LoginAsync("Ravi");
         var receipt = Receipt("T-9");
-        var before = backend.Snapshot();
-        FailTheNextPurchaseMovement(backend, true);
+        var before = await backend.SnapshotAsync();
+        await FailTheNextPurchaseMovementAsync(backend, true);
 
-        Assert.ThrowsAny<System.Data.Common.DbException>(() => player.Call(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt)));
-        var afterCrash = backend.Snapshot();
-        Assert.Equal(0, backend.Database.Read(s => s.Long("SELECT COUNT(*) FROM purchases")));
-        FailTheNextPurchaseMovement(backend, false);
+        await Assert.ThrowsAnyAsync<System.Data.Common.DbException>(() => player.CallAsync(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt)));
+        var afterCrash = await backend.SnapshotAsync();
+        Assert.Equal(0, await backend.Database.ReadAsync(s => s.LongAsync("SELECT COUNT(*) FROM purchases"), CancellationToken.None));
+        await FailTheNextPurchaseMovementAsync(backend, false);
         backend.Restart();
-        var resent = Answers.OneRecord<GetScorePojo>(player.Call(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt)));
+        var resent = Answers.OneRecord<GetScorePojo>(await player.CallAsync(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, receipt)));
 
         Assert.Equal(before, afterCrash);
-        Assert.Equal(1, backend.Database.Read(s => s.Long("SELECT COUNT(*) FROM purchases WHERE transaction_id = 'T-9'")));
+        Assert.Equal(1, await backend.Database.ReadAsync(s => s.LongAsync("SELECT COUNT(*) FROM purchases WHERE transaction_id = 'T-9'"), CancellationToken.None));
         Assert.Equal(("10500", ""), (resent.Points, resent.StatusMessage));
-        Economy.LedgerTests.AssertBooksBalance(backend);
+        await Economy.LedgerTests.AssertBooksBalanceAsync(backend);
     }
 
     /// <summary>Makes the database abort the purchase's ledger row, after the purchase row and the balances were written.</summary>
-    private static void FailTheNextPurchaseMovement(TestBackend backend, bool fail)
+    private static async Task FailTheNextPurchaseMovementAsync(TestBackend backend, bool fail)
     {
         var sqlite = backend.Database.Dialect.Name == "SQLite";
-        backend.Database.Write(s =>
+        await backend.Database.WriteAsync(async s =>
         {
             if (!fail)
-                s.Execute(sqlite ? "DROP TRIGGER crash_purchase" : "DROP TRIGGER crash_purchase ON ledger");
+                await s.ExecuteAsync(sqlite ? "DROP TRIGGER crash_purchase" : "DROP TRIGGER crash_purchase ON ledger");
             else if (sqlite)
-                s.Execute("CREATE TRIGGER crash_purchase BEFORE INSERT ON ledger WHEN NEW.kind = 'purchase' BEGIN SELECT RAISE(ABORT, 'killed'); END");
+                await s.ExecuteAsync("CREATE TRIGGER crash_purchase BEFORE INSERT ON ledger WHEN NEW.kind = 'purchase' BEGIN SELECT RAISE(ABORT, 'killed'); END");
             else
             {
-                s.Execute("CREATE OR REPLACE FUNCTION crash_purchase() RETURNS trigger LANGUAGE plpgsql AS $$ BEGIN RAISE EXCEPTION 'killed'; END $$");
-                s.Execute("CREATE TRIGGER crash_purchase BEFORE INSERT ON ledger FOR EACH ROW WHEN (NEW.kind = 'purchase') EXECUTE FUNCTION crash_purchase()");
+                await s.ExecuteAsync("CREATE OR REPLACE FUNCTION crash_purchase() RETURNS trigger LANGUAGE plpgsql AS $$ BEGIN RAISE EXCEPTION 'killed'; END $$");
+                await s.ExecuteAsync("CREATE TRIGGER crash_purchase BEFORE INSERT ON ledger FOR EACH ROW WHEN (NEW.kind = 'purchase') EXECUTE FUNCTION crash_purchase()");
             }
-        });
+        }, CancellationToken.None);
     }
 
     public sealed class OnSqlite : PurchaseTests

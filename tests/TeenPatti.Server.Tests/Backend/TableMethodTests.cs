@@ -14,17 +14,17 @@ public abstract class TableMethodTests
     protected abstract TestBackend Open();
 
     [SkippableFact]
-    public void A_private_table_is_joined_by_its_code_with_the_limits_it_was_made_with()
+    public async Task A_private_table_is_joined_by_its_code_with_the_limits_it_was_made_with()
     {
         using var backend = Open();
-        var owner = backend.Login("Owner");
-        var guest = backend.Login("Guest1", device: "device-2");
+        var owner = await backend.LoginAsync("Owner");
+        var guest = await backend.LoginAsync("Guest1", device: "device-2");
 
-        var made = Answers.OneRecord<CreatePrivateTable>(owner.Call(CREATE_PRIVATE_TABLE));
-        var joined = Answers.OneRecord<CreatePrivateTable>(guest.Call(JOIN_PRIVATE_TABLE, (KEY_TableNo, made.TableNo), (KEY_TableVariations, "joker_table")));
-        var unknown = Answers.OneRecord<CreatePrivateTable>(guest.Call(JOIN_PRIVATE_TABLE, (KEY_TableNo, "000000")));
+        var made = Answers.OneRecord<CreatePrivateTable>(await owner.CallAsync(CREATE_PRIVATE_TABLE));
+        var joined = Answers.OneRecord<CreatePrivateTable>(await guest.CallAsync(JOIN_PRIVATE_TABLE, (KEY_TableNo, made.TableNo), (KEY_TableVariations, "joker_table")));
+        var unknown = Answers.OneRecord<CreatePrivateTable>(await guest.CallAsync(JOIN_PRIVATE_TABLE, (KEY_TableNo, "000000")));
         backend.Clock.Advance(TimeSpan.FromHours(25));
-        var expired = Answers.OneRecord<CreatePrivateTable>(guest.Call(JOIN_PRIVATE_TABLE, (KEY_TableNo, made.TableNo)));
+        var expired = Answers.OneRecord<CreatePrivateTable>(await guest.CallAsync(JOIN_PRIVATE_TABLE, (KEY_TableNo, made.TableNo)));
 
         Assert.Matches("^[1-9][0-9]{5}$", made.TableNo);
         Assert.Equal(("true", "100", "12800", "102400", "4", "7", ""), (made.Exists, made.BootAmount, made.ChaalLimit, made.MaxPotAmount, made.MaxBlind, made.MaxPlayer, made.TableName));
@@ -34,26 +34,28 @@ public abstract class TableMethodTests
     }
 
     [SkippableFact]
-    public void A_player_has_a_limited_number_of_open_private_tables()
+    public async Task A_player_has_a_limited_number_of_open_private_tables()
     {
         using var backend = Open();
-        var owner = backend.Login("Owner");
+        var owner = await backend.LoginAsync("Owner");
 
-        var codes = Enumerable.Range(0, PrivateTableMethods.MaxOpenPerPlayer).Select(_ => Answers.OneRecord<CreatePrivateTable>(owner.Call(CREATE_PRIVATE_TABLE)).TableNo).ToList();
-        var refused = owner.Call(CREATE_PRIVATE_TABLE);
+        var codes = new List<string>();
+        for (var i = 0; i < PrivateTableMethods.MaxOpenPerPlayer; i++)
+            codes.Add(Answers.OneRecord<CreatePrivateTable>(await owner.CallAsync(CREATE_PRIVATE_TABLE)).TableNo);
+        var refused = await owner.CallAsync(CREATE_PRIVATE_TABLE);
 
         Assert.Equal(codes.Count, codes.Distinct().Count());
         Assert.Contains("at most", Answers.Refusal(refused));
     }
 
     [SkippableFact]
-    public void The_friends_board_shows_friends_with_their_chips_and_whether_they_play()
+    public async Task The_friends_board_shows_friends_with_their_chips_and_whether_they_play()
     {
         using var backend = Open();
-        var me = backend.Login("Me");
-        var asha = backend.Login("Asha", device: "d2");
-        var bala = backend.Login("Bala", device: "d3");
-        var stranger = backend.Login("Stranger", device: "d4");
+        var me = await backend.LoginAsync("Me");
+        var asha = await backend.LoginAsync("Asha", device: "d2");
+        var bala = await backend.LoginAsync("Bala", device: "d3");
+        var stranger = await backend.LoginAsync("Stranger", device: "d4");
         foreach (var friend in new[] { asha, bala })
         {
             Assert.True(backend.Host.Buddies.RequestFriend(friend.UserId, me.UserId));
@@ -67,7 +69,7 @@ public abstract class TableMethodTests
         backend.Host.Seating.Seated(bala.UserId, Seat with { RoomName = "room-2" });
         Assert.True(backend.Bank.TryBet(asha.UserId, "t", 1000, "bet"));
 
-        var board = Answers.Object<PlayerFriendsResponse>(me.Call(PLAYER_STATISTICS)).playerFreinds;
+        var board = Answers.Object<PlayerFriendsResponse>(await me.CallAsync(PLAYER_STATISTICS)).playerFreinds;
 
         Assert.Equal(["Asha", "Bala"], board.Select(f => f.PlayerFreindsName));
         Assert.Equal(("4000", false, true, true), (board[0].PlayerFreindsCoins, board[0].IsBuddyPlaying, board[0].CanRequest, board[0].CanRemove));
@@ -77,22 +79,22 @@ public abstract class TableMethodTests
     }
 
     [SkippableFact]
-    public void An_invitation_to_the_inviters_table_is_pushed_to_a_connected_friend()
+    public async Task An_invitation_to_the_inviters_table_is_pushed_to_a_connected_friend()
     {
         using var backend = Open();
-        var me = backend.Login("Me");
-        var friend = backend.Login("Friend", device: "d2");
-        var stranger = backend.Login("Stranger", device: "d3");
+        var me = await backend.LoginAsync("Me");
+        var friend = await backend.LoginAsync("Friend", device: "d2");
+        var stranger = await backend.LoginAsync("Stranger", device: "d3");
         backend.Host.Buddies.RequestFriend(me.UserId, friend.UserId);
         backend.Host.Buddies.AcceptFriend(friend.UserId, me.UserId);
 
-        BuddyPlayingTableInfo Invite(Player to) => Answers.Object<BuddyPlayingTableInfo>(me.Call(INVITE_PLAYER, (KEY_BuddyId, to.UserId)));
-        var notSeated = Invite(friend);
+        async Task<BuddyPlayingTableInfo> InviteAsync(Player to) => Answers.Object<BuddyPlayingTableInfo>(await me.CallAsync(INVITE_PLAYER, (KEY_BuddyId, to.UserId)));
+        var notSeated = await InviteAsync(friend);
         backend.Host.Seating.Seated(me.UserId, Seat);
-        var offline = Invite(friend);
+        var offline = await InviteAsync(friend);
         backend.Push.Connected.Add(friend.UserId);
-        var sent = Invite(friend);
-        var notFriend = Invite(stranger);
+        var sent = await InviteAsync(friend);
+        var notFriend = await InviteAsync(stranger);
 
         Assert.Equal((false, FriendMethods.NotSeated), (notSeated.IsSuccess, notSeated.Message));
         Assert.Equal((false, FriendMethods.Offline), (offline.IsSuccess, offline.Message));
@@ -106,75 +108,75 @@ public abstract class TableMethodTests
     }
 
     [SkippableFact]
-    public void Removing_a_friend_ends_the_friendship_both_ways()
+    public async Task Removing_a_friend_ends_the_friendship_both_ways()
     {
         using var backend = Open();
-        var me = backend.Login("Me");
-        var friend = backend.Login("Friend", device: "d2");
+        var me = await backend.LoginAsync("Me");
+        var friend = await backend.LoginAsync("Friend", device: "d2");
         backend.Host.Buddies.RequestFriend(me.UserId, friend.UserId);
         backend.Host.Buddies.AcceptFriend(friend.UserId, me.UserId);
 
-        var removed = Answers.Object<BuddyPlayingTableInfo>(me.Call(REMOVE_PLAYER, (KEY_BuddyId, friend.UserId)));
-        var again = Answers.Object<BuddyPlayingTableInfo>(me.Call(REMOVE_PLAYER, (KEY_BuddyId, friend.UserId)));
+        var removed = Answers.Object<BuddyPlayingTableInfo>(await me.CallAsync(REMOVE_PLAYER, (KEY_BuddyId, friend.UserId)));
+        var again = Answers.Object<BuddyPlayingTableInfo>(await me.CallAsync(REMOVE_PLAYER, (KEY_BuddyId, friend.UserId)));
 
         Assert.Equal((true, false), (removed.IsSuccess, again.IsSuccess));
-        Assert.Empty(Answers.Object<PlayerFriendsResponse>(friend.Call(PLAYER_STATISTICS)).playerFreinds);
+        Assert.Empty(Answers.Object<PlayerFriendsResponse>(await friend.CallAsync(PLAYER_STATISTICS)).playerFreinds);
     }
 
     [SkippableFact]
-    public void An_assigned_room_is_answered_once_to_the_players_device_while_it_is_valid()
+    public async Task An_assigned_room_is_answered_once_to_the_players_device_while_it_is_valid()
     {
         using var backend = Open();
-        var player = backend.Login("Ravi", device: "phone");
-        BuddyPlayingTableInfo Poll(string device) => Answers.Object<BuddyPlayingTableInfo>(player.Call(GET_ROOM_NAME, (KEY_DeviceId, device)));
+        var player = await backend.LoginAsync("Ravi", device: "phone");
+        async Task<BuddyPlayingTableInfo> PollAsync(string device) => Answers.Object<BuddyPlayingTableInfo>(await player.CallAsync(GET_ROOM_NAME, (KEY_DeviceId, device)));
 
-        var nothing = Poll("phone");
+        var nothing = await PollAsync("phone");
         backend.Host.Seating.Assign(player.UserId, Seat, TimeSpan.FromMinutes(1));
-        var otherDevice = Poll("tablet");
-        var assigned = Poll("phone");
-        var once = Poll("phone");
+        var otherDevice = await PollAsync("tablet");
+        var assigned = await PollAsync("phone");
+        var once = await PollAsync("phone");
         backend.Host.Seating.Assign(player.UserId, Seat, TimeSpan.FromMinutes(1));
         backend.Clock.Advance(TimeSpan.FromMinutes(2));
-        var stale = Poll("phone");
+        var stale = await PollAsync("phone");
 
         Assert.Equal((false, false, true, false, false), (nothing.IsSuccess, otherDevice.IsSuccess, assigned.IsSuccess, once.IsSuccess, stale.IsSuccess));
         Assert.Equal(("room-9", "normal_table11100", "Open", 5000m), (assigned.RoomName, assigned.LobbyName, assigned.RoomType, assigned.UserCoin));
     }
 
     [SkippableFact]
-    public void Methods_that_name_an_amount_never_move_chips()
+    public async Task Methods_that_name_an_amount_never_move_chips()
     {
         using var backend = Open();
-        var player = backend.Login("Ravi");
-        var before = backend.Snapshot();
+        var player = await backend.LoginAsync("Ravi");
+        var before = await backend.SnapshotAsync();
 
-        var points = Answers.OneRecord<GetScorePojo>(player.Call(UPDATE_POINTS, (KEY_Points, "999999")));
-        var hammers = Answers.OneRecord<GetScorePojo>(player.Call(UPDATE_HAMMER, (KEY_Hammer, "100")));
-        var chaal = Answers.OneRecord<GetScorePojo>(player.CallRaw(GAME_CHAAL, (KEY_Points, "-5000")));
-        var score = Answers.OneRecord<GetScorePojo>(player.Call(GET_SCORE, (KEY_SessionKey, player.SessionKey), (KEY_AppVersion, "1.0")));
+        var points = Answers.OneRecord<GetScorePojo>(await player.CallAsync(UPDATE_POINTS, (KEY_Points, "999999")));
+        var hammers = Answers.OneRecord<GetScorePojo>(await player.CallAsync(UPDATE_HAMMER, (KEY_Hammer, "100")));
+        var chaal = Answers.OneRecord<GetScorePojo>(await player.CallRawAsync(GAME_CHAAL, (KEY_Points, "-5000")));
+        var score = Answers.OneRecord<GetScorePojo>(await player.CallAsync(GET_SCORE, (KEY_SessionKey, player.SessionKey), (KEY_AppVersion, "1.0")));
 
-        Assert.Equal(before, backend.Snapshot());
+        Assert.Equal(before, await backend.SnapshotAsync());
         Assert.Equal(("5000", "5", "5000", "5"), (points.Points, points.Hammer, hammers.Points, hammers.Hammer));
         Assert.Equal(("gamechalnew", "valid"), (chaal.Method, chaal.ValidChal));
         Assert.Equal(("5000", "1", "true", "9", "12"), (score.Points, score.IsSessionKey, score.IsActive, score.TableCoin, score.CoinLength));
     }
 
     [SkippableFact]
-    public void A_game_gets_a_new_number_and_a_bot_comes_from_the_seed()
+    public async Task A_game_gets_a_new_number_and_a_bot_comes_from_the_seed()
     {
         using var backend = Open();
-        var player = backend.Login("Ravi");
+        var player = await backend.LoginAsync("Ravi");
 
-        var first = Answers.OneRecord<StartGamePojo>(player.CallRaw(START_GAME, ("RoomName", "room-1"), ("GameType", "normal_table")));
-        var second = Answers.OneRecord<StartGamePojo>(player.CallRaw(START_GAME, ("RoomName", "room-1")));
-        var bot = Answers.OneRecord<BotPojo>(player.CallRaw(GET_BOT));
+        var first = Answers.OneRecord<StartGamePojo>(await player.CallRawAsync(START_GAME, ("RoomName", "room-1"), ("GameType", "normal_table")));
+        var second = Answers.OneRecord<StartGamePojo>(await player.CallRawAsync(START_GAME, ("RoomName", "room-1")));
+        var bot = Answers.OneRecord<BotPojo>(await player.CallRawAsync(GET_BOT));
 
         Assert.NotEqual(first.GameId, second.GameId);
         Assert.Equal(("room-1", "normal_table", player.UserId), (first.RoomName, first.GameType, first.UserId));
         Assert.Contains(bot.Name, new[] { "Aarav", "Diya", "Kabir", "Meera", "Rohan", "Saanvi" });
         Assert.StartsWith("bot", bot.UserId);
         Assert.True(decimal.Parse(bot.Points, System.Globalization.CultureInfo.InvariantCulture) >= 10 * 10000);
-        Answers.Refusal(backend.Call(START_GAME, null, backend.NewConnection()));
+        Answers.Refusal(await backend.CallAsync(START_GAME, null, backend.NewConnection()));
     }
 
     public sealed class InvitationPayload

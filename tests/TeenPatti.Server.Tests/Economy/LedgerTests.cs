@@ -8,14 +8,14 @@ public abstract class LedgerTests
     protected abstract TestBackend Open();
 
     [SkippableFact]
-    public void A_hundred_concurrent_credits_and_debits_on_one_account_end_exact()
+    public async Task A_hundred_concurrent_credits_and_debits_on_one_account_end_exact()
     {
         using var backend = Open();
-        var player = backend.Login("Ravi");
-        var funder = backend.Login("Funder", device: "device-2");
+        var player = await backend.LoginAsync("Ravi");
+        var funder = await backend.LoginAsync("Funder", device: "device-2");
         for (var t = 0; t < 5; t++)
             Assert.True(backend.Bank.TryBet(funder.UserId, "table-" + t, 1000, "boot"));
-        var start = player.Chips;
+        var start = (await player.ChipsAsync());
 
         var bets = 0;
         Parallel.For(0, 100, new ParallelOptions { MaxDegreeOfParallelism = 16 }, i =>
@@ -27,19 +27,21 @@ public abstract class LedgerTests
         });
 
         Assert.Equal(50, bets);
-        Assert.Equal(start - 50 * 37.5m + 50 * 1.25m, player.Chips);
-        var pots = Enumerable.Range(0, 5).Sum(t => backend.AccountBalance(LedgerAccounts.Pot("table-" + t)).Chips);
+        Assert.Equal(start - 50 * 37.5m + 50 * 1.25m, await player.ChipsAsync());
+        var pots = 0m;
+        for (var t = 0; t < 5; t++)
+            pots += (await backend.AccountBalanceAsync(LedgerAccounts.Pot("table-" + t))).Chips;
         Assert.Equal(5000 + 50 * 37.5m - 50 * 1.25m, pots);
-        Assert.Equal(100 + 5, backend.Database.Read(s => s.Long("SELECT COUNT(*) FROM ledger WHERE kind IN ('bet', 'payout')")));
-        AssertBooksBalance(backend);
+        Assert.Equal(100 + 5, await backend.Database.ReadAsync(s => s.LongAsync("SELECT COUNT(*) FROM ledger WHERE kind IN ('bet', 'payout')"), CancellationToken.None));
+        await AssertBooksBalanceAsync(backend);
     }
 
     [SkippableFact]
-    public void Concurrent_bets_never_take_an_account_below_zero()
+    public async Task Concurrent_bets_never_take_an_account_below_zero()
     {
         using var backend = Open();
-        var player = backend.Login("Meera");
-        var chips = player.Chips;
+        var player = await backend.LoginAsync("Meera");
+        var chips = (await player.ChipsAsync());
 
         var won = 0;
         Parallel.For(0, 40, new ParallelOptions { MaxDegreeOfParallelism = 16 }, _ =>
@@ -49,24 +51,24 @@ public abstract class LedgerTests
         });
 
         Assert.Equal(10, won);
-        Assert.Equal(0, player.Chips);
+        Assert.Equal(0, await player.ChipsAsync());
         Assert.False(backend.Bank.TryUseHammers(player.UserId, 6, "hammer"));
         Assert.True(backend.Bank.TryUseHammers(player.UserId, 5, "hammer"));
         Assert.Equal(0, backend.Bank.Hammers(player.UserId));
-        AssertBooksBalance(backend);
+        await AssertBooksBalanceAsync(backend);
     }
 
     [SkippableFact]
-    public void The_table_pays_out_of_the_pot_and_never_more_than_it_holds()
+    public async Task The_table_pays_out_of_the_pot_and_never_more_than_it_holds()
     {
         using var backend = Open();
-        var a = backend.Login("Asha");
-        var b = backend.Login("Bala", device: "device-2");
+        var a = await backend.LoginAsync("Asha");
+        var b = await backend.LoginAsync("Bala", device: "device-2");
 
         Assert.True(backend.Bank.TryBet(a.UserId, "t1", 100, "boot"));
         Assert.True(backend.Bank.TryBet(b.UserId, "t1", 100, "boot"));
         Assert.Throws<InvalidOperationException>(() => backend.Bank.PayOut("t1", [new(b.UserId, 190, "win"), new(null, 10.01m, "share")]));
-        Assert.Equal(200m, backend.AccountBalance(LedgerAccounts.Pot("t1")).Chips);
+        Assert.Equal(200m, (await backend.AccountBalanceAsync(LedgerAccounts.Pot("t1"))).Chips);
         backend.Bank.PayOut("t1", [new(b.UserId, 190, "win"), new(null, 10, "share")]);
 
         Assert.Throws<InvalidOperationException>(() => backend.Bank.Pay(a.UserId, "t1", 0.01m, "win"));
@@ -74,20 +76,20 @@ public abstract class LedgerTests
         Assert.Throws<ArgumentException>(() => backend.Bank.Pay("bot-1", "t1", 1, "win"));
         Assert.False(backend.Bank.TryBet("999999", "t1", 1, "bet"));
         Assert.Equal((4900m, 5090m, 0m), (backend.Bank.Chips(a.UserId), backend.Bank.Chips(b.UserId), backend.Bank.Chips("999999")));
-        AssertBooksBalance(backend);
+        await AssertBooksBalanceAsync(backend);
     }
 
     [SkippableFact]
-    public void A_game_cut_short_gives_every_bet_back_to_who_made_it_once()
+    public async Task A_game_cut_short_gives_every_bet_back_to_who_made_it_once()
     {
         using var backend = Open();
-        var a = backend.Login("Asha");
-        var b = backend.Login("Bala", device: "device-2");
-        var house = backend.AccountBalance(LedgerAccounts.House).Chips;
+        var a = await backend.LoginAsync("Asha");
+        var b = await backend.LoginAsync("Bala", device: "device-2");
+        var house = (await backend.AccountBalanceAsync(LedgerAccounts.House)).Chips;
         Assert.True(backend.Bank.TryBet(a.UserId, "t1", 100, "game 1 boot"));
         backend.Bank.HouseBet("t1", 100, "game 1 bot");
         backend.Bank.PayOut("t1", [new(a.UserId, 150, "game 1 won"), new(null, 50, "game 1 won by the bot")]);
-        var (before, houseBefore) = (backend.Bank.Chips(a.UserId), backend.AccountBalance(LedgerAccounts.House).Chips);
+        var (before, houseBefore) = (backend.Bank.Chips(a.UserId), (await backend.AccountBalanceAsync(LedgerAccounts.House)).Chips);
 
         Assert.True(backend.Bank.TryBet(a.UserId, "t1", 100, "game 2 boot"));
         Assert.True(backend.Bank.TryBet(b.UserId, "t1", 100, "game 2 boot"));
@@ -105,50 +107,50 @@ public abstract class LedgerTests
 
         Assert.Equal(before, backend.Bank.Chips(a.UserId));
         Assert.Equal(5000m, backend.Bank.Chips(b.UserId));
-        Assert.Equal(houseBefore, backend.AccountBalance(LedgerAccounts.House).Chips);
+        Assert.Equal(houseBefore, (await backend.AccountBalanceAsync(LedgerAccounts.House)).Chips);
         Assert.Equal(house - 50, houseBefore);
-        Assert.Equal(0m, backend.AccountBalance(LedgerAccounts.Pot("t1")).Chips);
-        Assert.Equal(0m, backend.AccountBalance(LedgerAccounts.Pot("t2")).Chips);
-        Assert.Equal(4, backend.Database.Read(s => s.Long("SELECT COUNT(*) FROM ledger WHERE kind = 'void' AND reference = 'the server stopped'")));
-        AssertBooksBalance(backend);
+        Assert.Equal(0m, (await backend.AccountBalanceAsync(LedgerAccounts.Pot("t1"))).Chips);
+        Assert.Equal(0m, (await backend.AccountBalanceAsync(LedgerAccounts.Pot("t2"))).Chips);
+        Assert.Equal(4, await backend.Database.ReadAsync(s => s.LongAsync("SELECT COUNT(*) FROM ledger WHERE kind = 'void' AND reference = 'the server stopped'"), CancellationToken.None));
+        await AssertBooksBalanceAsync(backend);
     }
 
     [SkippableFact]
-    public void Chips_sent_to_another_player_move_whole_or_not_at_all()
+    public async Task Chips_sent_to_another_player_move_whole_or_not_at_all()
     {
         using var backend = Open();
-        var a = backend.Login("Asha");
-        var b = backend.Login("Bala", device: "device-2");
+        var a = await backend.LoginAsync("Asha");
+        var b = await backend.LoginAsync("Bala", device: "device-2");
 
         Assert.True(backend.Host.ChipTransfer.TrySend(a.UserId, b.UserId, 1200, "gift"));
         Assert.False(backend.Host.ChipTransfer.TrySend(a.UserId, b.UserId, 5000, "gift"));
         Assert.False(backend.Host.ChipTransfer.TrySend(a.UserId, a.UserId, 1, "gift"));
         Assert.False(backend.Host.ChipTransfer.TrySend(a.UserId, b.UserId, -1, "gift"));
 
-        Assert.Equal((3800m, 6200m), (a.Chips, b.Chips));
+        Assert.Equal((3800m, 6200m), (await a.ChipsAsync(), await b.ChipsAsync()));
     }
 
     [SkippableFact]
-    public void The_ledger_refuses_to_change_or_remove_a_row()
+    public async Task The_ledger_refuses_to_change_or_remove_a_row()
     {
         using var backend = Open();
-        backend.Login("Ravi");
+        await backend.LoginAsync("Ravi");
 
-        Assert.ThrowsAny<System.Data.Common.DbException>(() => backend.Database.Write(s => s.Execute("UPDATE ledger SET chips = chips + 1")));
-        Assert.ThrowsAny<System.Data.Common.DbException>(() => backend.Database.Write(s => s.Execute("DELETE FROM ledger")));
+        await Assert.ThrowsAnyAsync<System.Data.Common.DbException>(async () => await backend.Database.WriteAsync(s => s.ExecuteAsync("UPDATE ledger SET chips = chips + 1"), CancellationToken.None));
+        await Assert.ThrowsAnyAsync<System.Data.Common.DbException>(async () => await backend.Database.WriteAsync(s => s.ExecuteAsync("DELETE FROM ledger"), CancellationToken.None));
     }
 
     /// <summary>Every account holds exactly what its ledger rows add up to, and all accounts together hold nothing.</summary>
-    internal static void AssertBooksBalance(TestBackend backend)
+    internal static async Task AssertBooksBalanceAsync(TestBackend backend)
     {
-        var (sum, mismatches) = backend.Database.Read(s => (
-            s.Long("SELECT SUM(chips) FROM balances"),
-            s.Long(
+        var (sum, mismatches) = await backend.Database.ReadAsync(async s => (
+            await s.LongAsync("SELECT SUM(chips) FROM balances"),
+            await s.LongAsync(
                 """
                 SELECT COUNT(*) FROM balances b WHERE b.chips <>
                     COALESCE((SELECT SUM(chips) FROM ledger WHERE to_account = b.account), 0)
                     - COALESCE((SELECT SUM(chips) FROM ledger WHERE from_account = b.account), 0)
-                """)));
+                """)), CancellationToken.None);
         Assert.Equal(0, sum);
         Assert.Equal(0, mismatches);
     }

@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
 using System.Text;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Time.Testing;
 using TeenPatti.Rooms.Server.Limits;
 using TeenPatti.Rooms.Server.WebRpc;
-using TeenPatti.Rooms.Time;
 using TeenPatti.Rooms.Transport;
 using TeenPatti.Server.Hosting;
 using TeenPatti.Server.Table.Plugin;
@@ -24,7 +24,8 @@ public sealed class NetworkFuzzTarget : IDisposable
         + "\"options\":{\"max\":7,\"ttl\":0,\"plugins\":[\"" + RedodaZariDazav.PluginName + "\"],\"props\":{\"boot_amount\":\"100\"}}}");
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "teenpatti-fuzz-" + Guid.NewGuid().ToString("N"));
-    private readonly ManualRoomClock _clock = new();
+    // Time stands still: only what a client sends moves the table.
+    private readonly FakeTimeProvider _clock = new();
     private readonly ErrorLog _errors = new();
     private readonly ILoggerFactory _loggers;
     private readonly GameServerHost _server;

@@ -49,6 +49,7 @@ public static class MethodCatalog
         new(INVITE_PLAYER, true, _ => [(KEY_BuddyId, "2")], Object<BuddyPlayingTableInfo>),
         new(REMOVE_PLAYER, true, _ => [(KEY_BuddyId, "2")], Object<BuddyPlayingTableInfo>),
         new(GET_ROOM_NAME, true, p => [(KEY_DeviceId, p.Device)], Object<BuddyPlayingTableInfo>),
+        new(GET_HAND_HISTORY, true, _ => [], Object<HandHistoryPojo>),
     ];
 
     public static Case Get(string method) => All.Single(c => c.Method == method);
@@ -71,12 +72,12 @@ public static class MethodCatalog
     }
 
     /// <summary>The call of a method by the player, as its client makes it.</summary>
-    public static WebRpcResponse CallAs(Player player, string method, params (string Key, string Value)[] replaced)
+    public static async Task<WebRpcResponse> CallAsAsync(Player player, string method, params (string Key, string Value)[] replaced)
     {
         var c = Get(method);
         var args = c.Args(player).Where(a => replaced.All(r => r.Key != a.Key)).Concat(replaced.Where(r => r.Key != KEY_UserId)).ToArray();
         var userId = replaced.FirstOrDefault(r => r.Key == KEY_UserId).Value ?? player.UserId;
-        return c.NamesUser ? player.CallRaw(method, [(KEY_UserId, userId), .. args]) : player.CallRaw(method, args);
+        return c.NamesUser ? await player.CallRawAsync(method, [(KEY_UserId, userId), .. args]) : await player.CallRawAsync(method, args);
     }
 
     private static readonly Player Placeholder = new(null!, "1", "c", "key", "token", "device", new UserPojo(), new WebRpcResponse(""));

@@ -15,14 +15,14 @@ public sealed record Player(
     WebRpcResponse LoginResponse)
 {
     /// <summary>Calls a method from this player's connection, with its own "UserId".</summary>
-    public WebRpcResponse Call(string method, params (string Key, string Value)[] args) =>
-        Backend.Call(method, UserId, Connection, [("UserId", UserId), .. args]);
+    public Task<WebRpcResponse> CallAsync(string method, params (string Key, string Value)[] args) =>
+        Backend.CallAsync(method, UserId, Connection, [("UserId", UserId), .. args]);
 
     /// <summary>Calls a method from this player's connection with exactly the arguments given.</summary>
-    public WebRpcResponse CallRaw(string method, params (string Key, string Value)[] args) =>
-        Backend.Call(method, UserId, Connection, args);
+    public Task<WebRpcResponse> CallRawAsync(string method, params (string Key, string Value)[] args) =>
+        Backend.CallAsync(method, UserId, Connection, args);
 
-    public decimal Chips => Backend.BalanceOf(UserId).Chips;
+    public async Task<decimal> ChipsAsync() => (await Backend.BalanceOfAsync(UserId)).Chips;
 
-    public long Hammers => Backend.BalanceOf(UserId).Hammers;
+    public async Task<long> HammersAsync() => (await Backend.BalanceOfAsync(UserId)).Hammers;
 }

@@ -1,8 +1,8 @@
+using Microsoft.Extensions.Time.Testing;
 using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Rooms.Server.Push;
 using TeenPatti.Rooms.Server.WebRpc;
 using TeenPatti.Server.Backend;
-using TeenPatti.Server.Backend.Rpc;
 using TeenPatti.Server.Economy;
 using TeenPatti.Server.Store;
 using static TeenPatti.Protocol.WebRpc.WebRpcConstants;
@@ -24,7 +24,7 @@ public sealed class TestBackend : IDisposable
         Host.Connect(Push);
     }
 
-    public ManualClock Clock { get; } = new(new DateTimeOffset(2030, 5, 1, 12, 0, 0, TimeSpan.Zero));
+    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 5, 1, 12, 0, 0, TimeSpan.Zero));
 
     public RecordingPush Push { get; } = new();
 
@@ -47,36 +47,36 @@ public sealed class TestBackend : IDisposable
     }
 
     /// <summary>Calls a method as the connection does, bound to <paramref name="boundUser"/>.</summary>
-    public WebRpcResponse Call(string method, string? boundUser, string connection, params (string Key, string Value)[] args) =>
-        ((WebRpcBackend)Host.WebRpc).Call(new WebRpcRequest(method, args.ToDictionary(a => a.Key, a => a.Value), boundUser, connection));
+    public Task<WebRpcResponse> CallAsync(string method, string? boundUser, string connection, params (string Key, string Value)[] args) =>
+        Host.WebRpc.CallAsync(new WebRpcRequest(method, args.ToDictionary(a => a.Key, a => a.Value), boundUser, connection), CancellationToken.None);
 
     public string NewConnection() => "connection-" + Interlocked.Increment(ref _connections);
 
     /// <summary>A login with the user name form; the account is made on first use.</summary>
-    public Player Login(string userName, string password = "secret", string device = "device-1") =>
-        LoginWith(device, (KEY_Name, "Guest"), (KEY_IsGuest, "1"), (KEY_DeviceId, device), (KEY_DeviceType, "Android"),
+    public Task<Player> LoginAsync(string userName, string password = "secret", string device = "device-1") =>
+        LoginWithAsync(device, (KEY_Name, "Guest"), (KEY_IsGuest, "1"), (KEY_DeviceId, device), (KEY_DeviceType, "Android"),
             (KEY_UserType, "Cash"), (KEY_UserName, userName), (KEY_Password, password), (KEY_DoAction, "Login"));
 
-    public Player LoginWith(string device, params (string Key, string Value)[] args)
+    public async Task<Player> LoginWithAsync(string device, params (string Key, string Value)[] args)
     {
         var connection = NewConnection();
-        var response = Call(CREATE_PROFILE, null, connection, args);
+        var response = await CallAsync(CREATE_PROFILE, null, connection, args);
         var user = Answers.OneRecord<JsonUtils.UserPojo>(response);
         return new Player(this, user.UserId, connection, user.SessionKey, user.Password, device, user, response);
     }
 
-    public Balance BalanceOf(string userId) => AccountBalance(LedgerAccounts.User(long.Parse(userId, System.Globalization.CultureInfo.InvariantCulture)));
+    public Task<Balance> BalanceOfAsync(string userId) => AccountBalanceAsync(LedgerAccounts.User(long.Parse(userId, System.Globalization.CultureInfo.InvariantCulture)));
 
-    public Balance AccountBalance(string account) => Database.Read(s => Ledger.BalanceOf(s, account));
+    public async Task<Balance> AccountBalanceAsync(string account) => await Database.ReadAsync(s => Ledger.BalanceOfAsync(s, account), CancellationToken.None);
 
     /// <summary>Every balance and the number of ledger rows: a movement anywhere changes it.</summary>
-    public string Snapshot() => Database.Read(s =>
-        string.Join(";", s.Query("SELECT account, chips, hammers FROM balances ORDER BY account", r => $"{r.GetString(0)}={r.GetValue(1)}/{r.GetValue(2)}"))
-        + "|" + s.Long("SELECT COUNT(*) FROM ledger")
-        + "|" + s.Long("SELECT COUNT(*) FROM users")
-        + "|" + s.Long("SELECT COUNT(*) FROM inbox WHERE read_at IS NULL")
-        + "|" + s.Long("SELECT COUNT(*) FROM withdrawals")
-        + "|" + s.Long("SELECT COUNT(*) FROM private_tables"));
+    public async Task<string> SnapshotAsync() => await Database.ReadAsync(async s =>
+        string.Join(";", await s.QueryAsync("SELECT account, chips, hammers FROM balances ORDER BY account", r => $"{r.GetString(0)}={r.GetValue(1)}/{r.GetValue(2)}"))
+        + "|" + await s.LongAsync("SELECT COUNT(*) FROM ledger")
+        + "|" + await s.LongAsync("SELECT COUNT(*) FROM users")
+        + "|" + await s.LongAsync("SELECT COUNT(*) FROM inbox WHERE read_at IS NULL")
+        + "|" + await s.LongAsync("SELECT COUNT(*) FROM withdrawals")
+        + "|" + await s.LongAsync("SELECT COUNT(*) FROM private_tables"), CancellationToken.None);
 
     public void Dispose()
     {

@@ -36,7 +36,7 @@ public class HandHistoryTests
             replayed.Host.AdvanceTo(input.At);
             replayed.Table.Replay(input);
         }
-        replayed.Host.AdvanceTo(played.Host.Now);
+        replayed.Host.AdvanceTo(played.Host.Clock.GetUtcNow());
 
         Assert.Equal(Said(played), Said(replayed));
     }

@@ -1,14 +1,27 @@
+using Microsoft.Extensions.Time.Testing;
 using TeenPatti.Server.Table.Plugin;
 
 namespace TeenPatti.Server.Tests.Table;
 
 /// <summary>A room for a table in a test: a clock moved by hand, and every event and property the table sent.</summary>
+/// <remarks>
+/// The host stands in for the room's mailbox too: it keeps the table's timers itself and fires each one with the clock
+/// set to its due time, so a test can jump from one timer to the next and a timer never runs inside the table's call.
+/// </remarks>
 internal sealed class ManualTableHost : ITableHost
 {
-    private readonly PriorityQueue<Timer, (TimeSpan, long)> _timers = new();
+    private readonly PriorityQueue<Timer, (DateTimeOffset, long)> _timers = new();
+    private readonly DateTimeOffset _start;
     private long _order;
 
-    public TimeSpan Now { get; private set; }
+    public ManualTableHost() => _start = Clock.GetUtcNow();
+
+    public FakeTimeProvider Clock { get; } = new();
+
+    TimeProvider ITableHost.Clock => Clock;
+
+    /// <summary>The time since the host was made.</summary>
+    public TimeSpan Now => Clock.GetUtcNow() - _start;
 
     public int MasterActor { get; set; } = 1;
 
@@ -33,25 +46,25 @@ internal sealed class ManualTableHost : ITableHost
     public ITableTimer StartTimer(TimeSpan delay, Action callback)
     {
         var timer = new Timer(callback);
-        _timers.Enqueue(timer, (Now + delay, _order++));
+        _timers.Enqueue(timer, (Clock.GetUtcNow() + delay, _order++));
         return timer;
     }
 
     public void Log(string line) => Lines.Add(line);
 
     /// <summary>Moves the clock on, firing every timer that falls due on the way, in order.</summary>
-    public void Advance(double seconds) => AdvanceTo(Now + TimeSpan.FromSeconds(seconds));
+    public void Advance(double seconds) => AdvanceTo(Clock.GetUtcNow() + TimeSpan.FromSeconds(seconds));
 
     /// <summary>Moves the clock to <paramref name="target"/>, firing every timer that falls due on the way, in order.</summary>
-    public void AdvanceTo(TimeSpan target)
+    public void AdvanceTo(DateTimeOffset target)
     {
         while (_timers.TryPeek(out var timer, out var due) && due.Item1 <= target)
         {
             _timers.Dequeue();
-            Now = due.Item1;
+            MoveTo(due.Item1);
             timer.Fire();
         }
-        Now = target;
+        MoveTo(target);
     }
 
     /// <summary>Jumps to the next live timer and fires it; false when none is left.</summary>
@@ -61,7 +74,7 @@ internal sealed class ManualTableHost : ITableHost
         {
             if (timer.Stopped)
                 continue;
-            Now = due.Item1;
+            MoveTo(due.Item1);
             timer.Fire();
             return true;
         }
@@ -71,13 +84,20 @@ internal sealed class ManualTableHost : ITableHost
     /// <summary>Fires timers until the condition holds; false when time ran out first.</summary>
     public bool RunUntil(Func<bool> condition, double maxSeconds = 600)
     {
-        var limit = Now + TimeSpan.FromSeconds(maxSeconds);
+        var limit = Clock.GetUtcNow() + TimeSpan.FromSeconds(maxSeconds);
         while (!condition())
         {
             if (!_timers.TryPeek(out _, out var due) || due.Item1 > limit || !FireNext())
                 return false;
         }
         return true;
+    }
+
+    // A timer booked with a negative delay is due at once, not in the past.
+    private void MoveTo(DateTimeOffset time)
+    {
+        if (time > Clock.GetUtcNow())
+            Clock.SetUtcNow(time);
     }
 
     private sealed class Timer(Action callback) : ITableTimer

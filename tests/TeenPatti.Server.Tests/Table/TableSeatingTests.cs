@@ -32,7 +32,7 @@ public class TableSeatingTests
         table.StartGame();
 
         var toFirst = table.Host.Sent.Where(e => e.Reaches(1)).Select(e => e.Code).ToList();
-        Assert.Equal([PhotonEventCodes.TABLE_RULES, PhotonEventCodes.NORMAL_PLAYER_START, PhotonEventCodes.GAME_CARDS, PhotonEventCodes.TURN_EVENT],
+        Assert.Equal([PhotonEventCodes.TABLE_RULES, PhotonEventCodes.NORMAL_PLAYER_START, PhotonEventCodes.DEAL_COMMITMENT, PhotonEventCodes.GAME_CARDS, PhotonEventCodes.TURN_EVENT],
             toFirst.Where(c => c is not (PhotonEventCodes.PLAYER_LEAVE or PhotonEventCodes.SIDE_POT_EVENT)));
         var seats = table.LastList<PhotonUserData>(PhotonEventCodes.NORMAL_PLAYER_START);
         Assert.Equal([(0, "D", "Active"), (1, "", "Active")], seats.Select(s => (s.Position, s.PlayerType, s.PlayerState)));

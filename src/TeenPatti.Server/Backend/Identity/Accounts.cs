@@ -10,31 +10,31 @@ internal static class Accounts
     private const string Columns =
         "id, kind, user_name, display_name, email, pic, device_type, user_type, facebook_id, referral_code, blocked, block_message, created_at, password_hash";
 
-    public static Account? Find(DbSession session, long id) =>
-        session.First($"SELECT {Columns} FROM users WHERE id = @id", Read, ("@id", id));
+    public static ValueTask<Account?> FindAsync(DbSession session, long id) =>
+        session.FirstAsync($"SELECT {Columns} FROM users WHERE id = @id", Read, ("@id", id));
 
-    public static Account? FindByUserName(DbSession session, string userName) =>
-        session.First($"SELECT {Columns} FROM users WHERE user_key = @key", Read, ("@key", Key(userName)));
+    public static ValueTask<Account?> FindByUserNameAsync(DbSession session, string userName) =>
+        session.FirstAsync($"SELECT {Columns} FROM users WHERE user_key = @key", Read, ("@key", Key(userName)));
 
-    public static Account? FindBySocialId(DbSession session, string facebookId) =>
-        session.First($"SELECT {Columns} FROM users WHERE facebook_id = @id", Read, ("@id", facebookId));
+    public static ValueTask<Account?> FindBySocialIdAsync(DbSession session, string facebookId) =>
+        session.FirstAsync($"SELECT {Columns} FROM users WHERE facebook_id = @id", Read, ("@id", facebookId));
 
-    public static Account? FindByPracticeDevice(DbSession session, string deviceId) =>
-        session.First($"SELECT {Columns} FROM users WHERE practice_device = @device", Read, ("@device", deviceId));
+    public static ValueTask<Account?> FindByPracticeDeviceAsync(DbSession session, string deviceId) =>
+        session.FirstAsync($"SELECT {Columns} FROM users WHERE practice_device = @device", Read, ("@device", deviceId));
 
-    public static Account? FindByReferralCode(DbSession session, string code) =>
-        session.First($"SELECT {Columns} FROM users WHERE referral_code = @code", Read, ("@code", code));
+    public static ValueTask<Account?> FindByReferralCodeAsync(DbSession session, string code) =>
+        session.FirstAsync($"SELECT {Columns} FROM users WHERE referral_code = @code", Read, ("@code", code));
 
     /// <summary>Creates an account with a fresh referral code and gives it its opening chips; null when the user name, social id or device is taken.</summary>
-    public static long? TryCreate(DbSession session, NewAccount account, long now)
+    public static async ValueTask<long?> TryCreateAsync(DbSession session, NewAccount account, long now)
     {
         long? id = null;
         for (var attempt = 0; id is null && attempt < 5; attempt++)
         {
             var code = Secrets.NewCode();
-            if (session.Long("SELECT id FROM users WHERE referral_code = @code", ("@code", code)) is not null)
+            if (await session.LongAsync("SELECT id FROM users WHERE referral_code = @code", ("@code", code)).ConfigureAwait(false) is not null)
                 continue;
-            id = session.Long(
+            id = await session.LongAsync(
                 """
                 INSERT INTO users (kind, user_name, user_key, password_hash, facebook_id, practice_device, display_name, email, pic,
                                    device_type, user_type, referral_code, created_at)
@@ -45,22 +45,23 @@ internal static class Accounts
                 ("@kind", account.Kind), ("@name", account.UserName), ("@key", account.UserName is null ? null : Key(account.UserName)),
                 ("@hash", account.PasswordHash), ("@social", account.FacebookId), ("@device", account.PracticeDevice),
                 ("@display", account.DisplayName), ("@email", account.Email), ("@pic", account.Pic),
-                ("@type", account.DeviceType), ("@userType", account.UserType), ("@code", code), ("@at", now));
+                ("@type", account.DeviceType), ("@userType", account.UserType), ("@code", code), ("@at", now)).ConfigureAwait(false);
             if (id is null)
                 return null;
         }
         if (id is null)
             throw new InvalidOperationException("No free referral code was found.");
-        Ledger.TryMove(session, account.OpeningSource, LedgerAccounts.User(id.Value), account.OpeningChips, account.OpeningHammers, "opening", account.Kind, now);
+        await Ledger.TryMoveAsync(session, account.OpeningSource, LedgerAccounts.User(id.Value), account.OpeningChips, account.OpeningHammers, "opening", account.Kind, now)
+            .ConfigureAwait(false);
         return id;
     }
 
-    public static bool IsBlocked(DbSession session, long id) =>
-        session.Long("SELECT blocked FROM users WHERE id = @id", ("@id", id)) == 1;
+    public static async ValueTask<bool> IsBlockedAsync(DbSession session, long id) =>
+        await session.LongAsync("SELECT blocked FROM users WHERE id = @id", ("@id", id)).ConfigureAwait(false) == 1;
 
     /// <summary>Blocks or unblocks an account; a blocked account cannot log in and every call of it is refused.</summary>
-    public static void SetBlocked(DbSession session, long id, bool blocked, string message) =>
-        session.Execute("UPDATE users SET blocked = @blocked, block_message = @message WHERE id = @id",
+    public static ValueTask<int> SetBlockedAsync(DbSession session, long id, bool blocked, string message) =>
+        session.ExecuteAsync("UPDATE users SET blocked = @blocked, block_message = @message WHERE id = @id",
             ("@blocked", blocked ? 1 : 0), ("@message", message), ("@id", id));
 
     private static string Key(string userName) => userName.ToUpperInvariant();

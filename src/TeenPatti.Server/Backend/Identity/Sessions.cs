@@ -24,28 +24,29 @@ internal sealed class Sessions
     public IConnectionPresence? Presence { get; set; }
 
     /// <summary>Issues a new login token for the account on this device, replacing the device's earlier one.</summary>
-    public static string IssueToken(DbSession session, long userId, string deviceId, long now)
+    public static async ValueTask<string> IssueTokenAsync(DbSession session, long userId, string deviceId, long now)
     {
         var token = Secrets.NewToken();
-        session.Execute("DELETE FROM login_tokens WHERE user_id = @user AND device_id = @device", ("@user", userId), ("@device", deviceId));
-        session.Execute("INSERT INTO login_tokens (token_hash, user_id, device_id, created_at) VALUES (@hash, @user, @device, @at)",
-            ("@hash", Secrets.Hash(token)), ("@user", userId), ("@device", deviceId), ("@at", now));
+        await session.ExecuteAsync("DELETE FROM login_tokens WHERE user_id = @user AND device_id = @device", ("@user", userId), ("@device", deviceId))
+            .ConfigureAwait(false);
+        await session.ExecuteAsync("INSERT INTO login_tokens (token_hash, user_id, device_id, created_at) VALUES (@hash, @user, @device, @at)",
+            ("@hash", Secrets.Hash(token)), ("@user", userId), ("@device", deviceId), ("@at", now)).ConfigureAwait(false);
         return token;
     }
 
     /// <summary>The device a login token of this account was issued to; null when the text is no such token.</summary>
-    public static string? TokenDevice(DbSession session, long userId, string token) =>
-        session.Text("SELECT device_id FROM login_tokens WHERE token_hash = @hash AND user_id = @user",
+    public static ValueTask<string?> TokenDeviceAsync(DbSession session, long userId, string token) =>
+        session.TextAsync("SELECT device_id FROM login_tokens WHERE token_hash = @hash AND user_id = @user",
             ("@hash", Secrets.Hash(token)), ("@user", userId));
 
     /// <summary>Starts the account's session on this device and connection, ending any earlier one; gives the new session key.</summary>
-    public static string Start(DbSession session, long userId, string deviceId, string connectionId, long now)
+    public static async ValueTask<string> StartAsync(DbSession session, long userId, string deviceId, string connectionId, long now)
     {
         var key = Secrets.NewToken();
-        session.Execute("DELETE FROM sessions WHERE user_id = @user", ("@user", userId));
-        session.Execute(
+        await session.ExecuteAsync("DELETE FROM sessions WHERE user_id = @user", ("@user", userId)).ConfigureAwait(false);
+        await session.ExecuteAsync(
             "INSERT INTO sessions (user_id, key_hash, device_id, connection_id, started_at, seen_at) VALUES (@user, @hash, @device, @connection, @at, @at)",
-            ("@user", userId), ("@hash", Secrets.Hash(key)), ("@device", deviceId), ("@connection", connectionId), ("@at", now));
+            ("@user", userId), ("@hash", Secrets.Hash(key)), ("@device", deviceId), ("@connection", connectionId), ("@at", now)).ConfigureAwait(false);
         return key;
     }
 
@@ -53,17 +54,17 @@ internal sealed class Sessions
     /// True when another connection on another device holds a live session of the account, so a login here would
     /// be a second one. The same device always takes its session over: an app started again is not a second player.
     /// </summary>
-    public bool IsLiveElsewhere(DbSession session, long userId, string deviceId, string connectionId, long now)
+    public async ValueTask<bool> IsLiveElsewhereAsync(DbSession session, long userId, string deviceId, string connectionId, long now)
     {
-        var current = session.First(
+        var current = await session.FirstAsync(
             "SELECT device_id, connection_id, seen_at FROM sessions WHERE user_id = @user",
             r => (Device: r.GetText(0), Connection: r.GetText(1), SeenAt: r.GetLong(2)),
-            ("@user", userId));
+            ("@user", userId)).ConfigureAwait(false);
         if (current.Device is null || current.Device == deviceId || current.Connection == connectionId)
             return false;
         if (Presence is { } presence)
             return presence.IsConnected(current.Connection);
-        var seated = session.Long("SELECT 1 FROM table_seats WHERE user_id = @user", ("@user", userId)) is not null;
+        var seated = await session.LongAsync("SELECT 1 FROM table_seats WHERE user_id = @user", ("@user", userId)).ConfigureAwait(false) is not null;
         return seated || now - current.SeenAt < (long)_idleWindow.TotalMilliseconds;
     }
 
@@ -72,37 +73,40 @@ internal sealed class Sessions
     /// service bound to the account after the session's own connection closed (a client that reconnected) takes the
     /// session over, when the room service tells which connections are open.
     /// </summary>
-    public bool HoldsSession(long userId, string connectionId, long now)
+    public async ValueTask<bool> HoldsSessionAsync(long userId, string connectionId, long now, CancellationToken cancellationToken)
     {
-        var session = _database.Read(s => s.First(
+        var session = await _database.ReadAsync(s => s.FirstAsync(
             "SELECT connection_id, seen_at FROM sessions WHERE user_id = @user",
-            r => (Connection: r.GetText(0), SeenAt: r.GetLong(1)), ("@user", userId)));
+            r => (Connection: r.GetText(0), SeenAt: r.GetLong(1)), ("@user", userId)), cancellationToken).ConfigureAwait(false);
         if (session.Connection is null)
             return false;
         if (session.Connection != connectionId)
         {
             if (Presence is not { } presence || presence.IsConnected(session.Connection))
                 return false;
-            _database.Write(s => MoveTo(s, userId, connectionId, now));
+            await _database.WriteAsync(s => MoveToAsync(s, userId, connectionId, now), cancellationToken).ConfigureAwait(false);
             return true;
         }
         if (now - session.SeenAt >= SeenEveryMs)
-            _database.Write(s => s.Execute("UPDATE sessions SET seen_at = @now WHERE user_id = @user", ("@now", now), ("@user", userId)));
+        {
+            await _database.WriteAsync(s => s.ExecuteAsync("UPDATE sessions SET seen_at = @now WHERE user_id = @user", ("@now", now), ("@user", userId)),
+                cancellationToken).ConfigureAwait(false);
+        }
         return true;
     }
 
     /// <summary>True when <paramref name="key"/> is the session key of the account's session.</summary>
-    public static bool IsKey(DbSession session, long userId, string key) =>
+    public static async ValueTask<bool> IsKeyAsync(DbSession session, long userId, string key) =>
         key.Length > 0
-        && session.Long("SELECT user_id FROM sessions WHERE user_id = @user AND key_hash = @hash",
-            ("@user", userId), ("@hash", Secrets.Hash(key))) is not null;
+        && await session.LongAsync("SELECT user_id FROM sessions WHERE user_id = @user AND key_hash = @hash",
+            ("@user", userId), ("@hash", Secrets.Hash(key))).ConfigureAwait(false) is not null;
 
     /// <summary>Moves the account's session to a new connection of the same client, after it reconnected.</summary>
-    public static void MoveTo(DbSession session, long userId, string connectionId, long now) =>
-        session.Execute("UPDATE sessions SET connection_id = @connection, seen_at = @now WHERE user_id = @user",
+    public static ValueTask<int> MoveToAsync(DbSession session, long userId, string connectionId, long now) =>
+        session.ExecuteAsync("UPDATE sessions SET connection_id = @connection, seen_at = @now WHERE user_id = @user",
             ("@connection", connectionId), ("@now", now), ("@user", userId));
 
     /// <summary>The device of the account's session; null without a session.</summary>
-    public static string? Device(DbSession session, long userId) =>
-        session.Text("SELECT device_id FROM sessions WHERE user_id = @user", ("@user", userId));
+    public static ValueTask<string?> DeviceAsync(DbSession session, long userId) =>
+        session.TextAsync("SELECT device_id FROM sessions WHERE user_id = @user", ("@user", userId));
 }

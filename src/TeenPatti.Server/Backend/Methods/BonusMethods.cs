@@ -16,48 +16,48 @@ internal sealed class BonusMethods(BackendServices services) : IRpcMethods
 
     private BonusSchedule Schedule => services.Settings.Bonus;
 
-    private WebRpcResponse Time(RpcCall call)
+    private async ValueTask<WebRpcResponse> Time(RpcCall call)
     {
-        var userId = call.OwnUserId();
-        return call.OneRecord(services.Database.Read(s => Timed(s, userId, call, credited: false)));
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
+        return call.OneRecord(await services.Database.ReadAsync(s => TimedAsync(s, userId, call, credited: false), call.Cancellation).ConfigureAwait(false));
     }
 
-    private WebRpcResponse Redeem(RpcCall call)
+    private async ValueTask<WebRpcResponse> Redeem(RpcCall call)
     {
-        var userId = call.OwnUserId();
-        return call.OneRecord(services.Database.Write(s =>
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
+        return call.OneRecord(await services.Database.WriteAsync(async s =>
         {
-            var credited = BonusClaims.TryClaim(s, userId, BonusClaims.Timed, Schedule.Interval, call.NowMs)
-                && Ledger.TryMove(s, LedgerAccounts.Promotions, LedgerAccounts.User(userId), ChipUnits.From(Schedule.Chips), Schedule.Hammers,
-                    "bonus", "", call.NowMs);
-            return Timed(s, userId, call, credited);
-        }));
+            var credited = await BonusClaims.TryClaimAsync(s, userId, BonusClaims.Timed, Schedule.Interval, call.NowMs).ConfigureAwait(false)
+                && await Ledger.TryMoveAsync(s, LedgerAccounts.Promotions, LedgerAccounts.User(userId), ChipUnits.From(Schedule.Chips), Schedule.Hammers,
+                    "bonus", "", call.NowMs).ConfigureAwait(false);
+            return await TimedAsync(s, userId, call, credited).ConfigureAwait(false);
+        }, call.Cancellation).ConfigureAwait(false));
     }
 
     /// <summary>The video bonus, at most once per video interval however often it is asked for.</summary>
-    private WebRpcResponse Video(RpcCall call)
+    private async ValueTask<WebRpcResponse> Video(RpcCall call)
     {
-        var userId = call.OwnUserId();
-        return call.OneRecord(services.Database.Write(s =>
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
+        return call.OneRecord(await services.Database.WriteAsync(async s =>
         {
-            var credited = BonusClaims.TryClaim(s, userId, BonusClaims.Video, Schedule.VideoInterval, call.NowMs)
-                && Ledger.TryMove(s, LedgerAccounts.Promotions, LedgerAccounts.User(userId), ChipUnits.From(Schedule.VideoChips), 0,
-                    "video-bonus", "", call.NowMs);
-            return Record(s, userId, call, BonusClaims.Video, Schedule.VideoInterval,
-                credited ? ChipUnits.From(Schedule.VideoChips) : 0, 0);
-        }));
+            var credited = await BonusClaims.TryClaimAsync(s, userId, BonusClaims.Video, Schedule.VideoInterval, call.NowMs).ConfigureAwait(false)
+                && await Ledger.TryMoveAsync(s, LedgerAccounts.Promotions, LedgerAccounts.User(userId), ChipUnits.From(Schedule.VideoChips), 0,
+                    "video-bonus", "", call.NowMs).ConfigureAwait(false);
+            return await RecordAsync(s, userId, call, BonusClaims.Video, Schedule.VideoInterval,
+                credited ? ChipUnits.From(Schedule.VideoChips) : 0, 0).ConfigureAwait(false);
+        }, call.Cancellation).ConfigureAwait(false));
     }
 
     /// <summary>The timed bonus as due now: what it gives, or what was just credited, and when the next one is due.</summary>
-    public JsonUtils.BonusData Timed(DbSession session, long userId, RpcCall call, bool credited) =>
-        Record(session, userId, call, BonusClaims.Timed, Schedule.Interval,
+    public async ValueTask<JsonUtils.BonusData> TimedAsync(DbSession session, long userId, RpcCall call, bool credited) =>
+        await RecordAsync(session, userId, call, BonusClaims.Timed, Schedule.Interval,
             credited || call.Method != GET_REDEEM_BONUS ? ChipUnits.From(Schedule.Chips) : 0,
-            credited || call.Method != GET_REDEEM_BONUS ? Schedule.Hammers : 0);
+            credited || call.Method != GET_REDEEM_BONUS ? Schedule.Hammers : 0).ConfigureAwait(false);
 
-    private static JsonUtils.BonusData Record(DbSession session, long userId, RpcCall call, string kind, TimeSpan interval, long chips, long hammers)
+    private static async ValueTask<JsonUtils.BonusData> RecordAsync(DbSession session, long userId, RpcCall call, string kind, TimeSpan interval, long chips, long hammers)
     {
-        var balance = Ledger.BalanceOf(session, LedgerAccounts.User(userId));
-        var last = BonusClaims.LastClaim(session, userId, kind);
+        var balance = await Ledger.BalanceOfAsync(session, LedgerAccounts.User(userId)).ConfigureAwait(false);
+        var last = await BonusClaims.LastClaimAsync(session, userId, kind).ConfigureAwait(false);
         var due = last is { } at ? DateTimeOffset.FromUnixTimeMilliseconds(at) + interval : call.Now;
         return new JsonUtils.BonusData
         {

@@ -11,17 +11,17 @@ internal sealed class CommonDataMethods(BackendServices services) : IRpcMethods
 {
     public IEnumerable<(string Method, RpcHandler Handler)> Methods =>
     [
-        (GET_SIGNUP_BENEFIT, call => call.OneRecord(SignUp(call.Method))),
-        (GET_CHAT_MESSAGET, call => call.List(Chat(call.Method))),
-        (GAME_TABLE_RULES, call => call.List(Rules(call.Method))),
-        (DEFAULT_USER_DATA, Default),
+        (GET_SIGNUP_BENEFIT, call => ValueTask.FromResult(call.OneRecord(SignUp(call.Method)))),
+        (GET_CHAT_MESSAGET, call => ValueTask.FromResult(call.List(Chat(call.Method)))),
+        (GAME_TABLE_RULES, call => ValueTask.FromResult(call.List(Rules(call.Method)))),
+        (DEFAULT_USER_DATA, call => ValueTask.FromResult(Default(call))),
     ];
 
     private SeedData Common => services.Common;
 
     private WebRpcResponse Default(RpcCall call)
     {
-        call.Text(KEY_DeviceType, 32);
+        call.Text(KEY_DeviceType);
         return call.Object(new JsonUtils.CommonUserDataPojo
         {
             signupbenefit = [SignUp(call.Method)],

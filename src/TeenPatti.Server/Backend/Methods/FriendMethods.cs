@@ -22,10 +22,12 @@ internal sealed class FriendMethods(BackendServices services) : IRpcMethods
     public IEnumerable<(string Method, RpcHandler Handler)> Methods =>
         [(PLAYER_STATISTICS, Board), (INVITE_PLAYER, Invite), (REMOVE_PLAYER, Remove)];
 
-    private WebRpcResponse Board(RpcCall call)
+    private async ValueTask<WebRpcResponse> Board(RpcCall call)
     {
-        var userId = call.OwnUserId();
-        var (friends, seat) = services.Database.Read(s => (Friends.Of(s, userId), Seating.SeatOf(s, userId)));
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
+        var (friends, seat) = await services.Database.ReadAsync(
+            async s => (await Friends.OfAsync(s, userId).ConfigureAwait(false), await Seating.SeatOfAsync(s, userId).ConfigureAwait(false)),
+            call.Cancellation).ConfigureAwait(false);
         return call.Object(new JsonUtils.PlayerFriendsResponse
         {
             playerFreinds = friends.Select(f => new JsonUtils.PlayerFreinds
@@ -43,12 +45,15 @@ internal sealed class FriendMethods(BackendServices services) : IRpcMethods
     }
 
     /// <summary>Pushes an invitation to the inviter's table to a friend's connections; it says whether it reached them.</summary>
-    private WebRpcResponse Invite(RpcCall call)
+    private async ValueTask<WebRpcResponse> Invite(RpcCall call)
     {
-        var userId = call.OwnUserId();
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
         var buddyId = call.Id(KEY_BuddyId);
-        var (inviter, chips, seat, friends) = services.Database.Read(s => (
-            Accounts.Find(s, userId)!, Ledger.BalanceOf(s, LedgerAccounts.User(userId)).Chips, Seating.SeatOf(s, userId), Friends.Are(s, userId, buddyId)));
+        var (inviter, chips, seat, friends) = await services.Database.ReadAsync(async s => (
+            (await Accounts.FindAsync(s, userId).ConfigureAwait(false))!,
+            (await Ledger.BalanceOfAsync(s, LedgerAccounts.User(userId)).ConfigureAwait(false)).Chips,
+            await Seating.SeatOfAsync(s, userId).ConfigureAwait(false),
+            await Friends.AreAsync(s, userId, buddyId).ConfigureAwait(false)), call.Cancellation).ConfigureAwait(false);
         var answer = Info(seat, call.Method, userId, buddyId, chips, inviter.Pic);
         answer.Message = !friends ? NotFriends : seat is null ? NotSeated : Offline;
         if (!friends || seat is null)
@@ -57,19 +62,20 @@ internal sealed class FriendMethods(BackendServices services) : IRpcMethods
         var invitation = Info(seat, "", userId, buddyId, 0, inviter.Pic);
         invitation.Message = $"{inviter.DisplayName} invites you to play at the table.";
         var delivered = services.Push?.Push(Formats.Count(buddyId), ProtocolJson.Write(new PushInvitation { invitebuddy = invitation })) ?? false;
-        services.Database.Write(s => s.Execute(
+        await services.Database.WriteAsync(s => s.ExecuteAsync(
             "INSERT INTO invitations (from_id, to_id, room_name, delivered, created_at) VALUES (@from, @to, @room, @delivered, @at)",
-            ("@from", userId), ("@to", buddyId), ("@room", seat.RoomName), ("@delivered", delivered ? 1 : 0), ("@at", call.NowMs)));
+            ("@from", userId), ("@to", buddyId), ("@room", seat.RoomName), ("@delivered", delivered ? 1 : 0), ("@at", call.NowMs)),
+            call.Cancellation).ConfigureAwait(false);
         answer.IsSuccess = delivered;
         answer.Message = delivered ? Sent : Offline;
         return call.Object(answer);
     }
 
-    private WebRpcResponse Remove(RpcCall call)
+    private async ValueTask<WebRpcResponse> Remove(RpcCall call)
     {
-        var userId = call.OwnUserId();
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
         var buddyId = call.Id(KEY_BuddyId);
-        var removed = services.Database.Write(s => Friends.Remove(s, userId, buddyId));
+        var removed = await services.Database.WriteAsync(s => Friends.RemoveAsync(s, userId, buddyId), call.Cancellation).ConfigureAwait(false);
         var answer = Info(null, call.Method, userId, buddyId, 0, "");
         answer.IsSuccess = removed;
         answer.Message = removed ? Removed : NotFriends;

@@ -11,23 +11,23 @@ namespace TeenPatti.Server.Backend.Methods;
 /// <summary>"StartGame" numbers a new game of a room; "GetBot" gives the profile of a bot from the seed data.</summary>
 internal sealed class GameMethods(BackendServices services) : IRpcMethods
 {
-    public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(START_GAME, Start), (GET_BOT, Bot)];
+    public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(START_GAME, Start), (GET_BOT, call => ValueTask.FromResult(Bot(call)))];
 
-    private WebRpcResponse Start(RpcCall call)
+    private async ValueTask<WebRpcResponse> Start(RpcCall call)
     {
-        var userId = call.BoundUserId() ?? throw new RpcRefusal(Texts.NotLoggedIn);
-        var roomName = call.Text("RoomName", 128);
-        var gameType = call.Text("GameType", 32);
-        var gameId = services.Database.Write(s => s.Long(
+        var userId = await call.BoundUserIdAsync().ConfigureAwait(false) ?? throw new RpcRefusal(Texts.NotLoggedIn);
+        var roomName = call.Text("RoomName");
+        var gameType = call.Text("GameType");
+        var gameId = (await services.Database.WriteAsync(s => s.LongAsync(
             "INSERT INTO games (room_name, game_type, started_by, created_at) VALUES (@room, @type, @user, @at) RETURNING id",
-            ("@room", roomName), ("@type", gameType), ("@user", userId), ("@at", call.NowMs)))!.Value;
+            ("@room", roomName), ("@type", gameType), ("@user", userId), ("@at", call.NowMs)), call.Cancellation).ConfigureAwait(false))!.Value;
         return call.OneRecord(new JsonUtils.StartGamePojo
         {
             GameId = Formats.Count(gameId),
             RoomName = roomName,
-            GameName = call.Text("GameName", 64),
+            GameName = call.Text("GameName"),
             GameType = gameType,
-            ParticipentsIds = call.Text("ParticipentsIds", 512),
+            ParticipentsIds = call.Text("ParticipentsIds"),
             UserId = Formats.Count(userId),
             Method = call.Method,
         });

@@ -17,33 +17,34 @@ internal sealed class GiftMethods(BackendServices services) : IRpcMethods
 
     public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(GET_GIFT_DATA, Redeem), (GET_PANGEE_PLAN, Stage)];
 
-    private WebRpcResponse Redeem(RpcCall call)
+    private async ValueTask<WebRpcResponse> Redeem(RpcCall call)
     {
-        var userId = call.OwnUserId();
-        return call.OneRecord(services.Database.Write(s =>
-            Gifts.TryGiveToday(s, userId, services.Settings.Bonus, call.NowMs) is { } gift
-                ? Record(s, userId, gift, call.Method)
-                : Nothing(s, userId, call.Method, AlreadyRedeemed, "Today's gift has been collected. Come back tomorrow!")));
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
+        return call.OneRecord(await services.Database.WriteAsync(async s =>
+            await Gifts.TryGiveTodayAsync(s, userId, services.Settings.Bonus, call.NowMs).ConfigureAwait(false) is { } gift
+                ? await RecordAsync(s, userId, gift, call.Method).ConfigureAwait(false)
+                : await NothingAsync(s, userId, call.Method, AlreadyRedeemed, "Today's gift has been collected. Come back tomorrow!").ConfigureAwait(false),
+            call.Cancellation).ConfigureAwait(false));
     }
 
     /// <summary>What the daily gift gives; it credits nothing, so the totals are the caller's chips as they are.</summary>
-    private WebRpcResponse Stage(RpcCall call)
+    private async ValueTask<WebRpcResponse> Stage(RpcCall call)
     {
-        var userId = call.BoundUserId() ?? throw new RpcRefusal(Texts.NotLoggedIn);
+        var userId = await call.BoundUserIdAsync().ConfigureAwait(false) ?? throw new RpcRefusal(Texts.NotLoggedIn);
         var schedule = services.Settings.Bonus;
-        return call.OneRecord(services.Database.Read(s =>
+        return call.OneRecord(await services.Database.ReadAsync(async s =>
         {
-            var gift = Nothing(s, userId, call.Method, Upcoming, $"Visit every day for a gift of {schedule.DailyGiftChips} chips.");
+            var gift = await NothingAsync(s, userId, call.Method, Upcoming, $"Visit every day for a gift of {schedule.DailyGiftChips} chips.").ConfigureAwait(false);
             gift.OfferCoins = ChipUnits.Text(ChipUnits.From(schedule.DailyGiftChips));
             gift.OfferHammer = Formats.Count(schedule.DailyGiftHammers);
             return gift;
-        }));
+        }, call.Cancellation).ConfigureAwait(false));
     }
 
     /// <summary>The record of a gift just given, with the totals after it.</summary>
-    public static JsonUtils.GiftPojo Record(DbSession session, long userId, Gifts.Gift gift, string method)
+    public static async ValueTask<JsonUtils.GiftPojo> RecordAsync(DbSession session, long userId, Gifts.Gift gift, string method)
     {
-        var balance = Ledger.BalanceOf(session, LedgerAccounts.User(userId));
+        var balance = await Ledger.BalanceOfAsync(session, LedgerAccounts.User(userId)).ConfigureAwait(false);
         return new JsonUtils.GiftPojo
         {
             OfferId = Formats.Count(gift.Id),
@@ -57,9 +58,9 @@ internal sealed class GiftMethods(BackendServices services) : IRpcMethods
         };
     }
 
-    private static JsonUtils.GiftPojo Nothing(DbSession session, long userId, string method, string status, string message)
+    private static async ValueTask<JsonUtils.GiftPojo> NothingAsync(DbSession session, long userId, string method, string status, string message)
     {
-        var balance = Ledger.BalanceOf(session, LedgerAccounts.User(userId));
+        var balance = await Ledger.BalanceOfAsync(session, LedgerAccounts.User(userId)).ConfigureAwait(false);
         return new JsonUtils.GiftPojo
         {
             OfferCoins = "0",

@@ -18,10 +18,10 @@ internal sealed class InboxMethods(BackendServices services) : IRpcMethods
         [(GET_INBOX_LIST, List), (UPDATE_INBOX_STATUS, Read)];
 
     /// <summary>The unread messages; an empty inbox is one entry without an id, which the client shows as the empty inbox.</summary>
-    private WebRpcResponse List(RpcCall call)
+    private async ValueTask<WebRpcResponse> List(RpcCall call)
     {
-        var userId = call.OwnUserId();
-        var messages = services.Database.Read(s => Inbox.Unread(s, userId));
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
+        var messages = await services.Database.ReadAsync(s => Inbox.UnreadAsync(s, userId), call.Cancellation).ConfigureAwait(false);
         var entries = messages.Select(m => new JsonUtils.InboxData
         {
             Id = Formats.Count(m.Id),
@@ -35,15 +35,15 @@ internal sealed class InboxMethods(BackendServices services) : IRpcMethods
         return call.List(entries);
     }
 
-    private WebRpcResponse Read(RpcCall call)
+    private async ValueTask<WebRpcResponse> Read(RpcCall call)
     {
-        var userId = call.OwnUserId();
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
         var id = call.Id(KEY_Id);
-        var (message, fresh, balance) = services.Database.Write(s =>
+        var (message, fresh, balance) = await services.Database.WriteAsync(async s =>
         {
-            var (collected, credited) = Inbox.Collect(s, userId, id, call.NowMs);
-            return (collected, credited, Ledger.BalanceOf(s, LedgerAccounts.User(userId)));
-        });
+            var (collected, credited) = await Inbox.CollectAsync(s, userId, id, call.NowMs).ConfigureAwait(false);
+            return (collected, credited, await Ledger.BalanceOfAsync(s, LedgerAccounts.User(userId)).ConfigureAwait(false));
+        }, call.Cancellation).ConfigureAwait(false);
         return call.OneRecord(new JsonUtils.RefrralCodeData
         {
             TotalCoins = balance.ChipsText,

@@ -28,14 +28,14 @@ internal sealed class LoginMethods(BackendServices services) : IRpcMethods
 
     public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(CREATE_PROFILE, CreateProfile)];
 
-    private WebRpcResponse CreateProfile(RpcCall call)
+    private async ValueTask<WebRpcResponse> CreateProfile(RpcCall call)
     {
         try
         {
             var request = LoginRequest.Read(call);
-            return request.FacebookId.Length > 0 ? Social(call, request)
-                : request.UserType == PracticeType && request.UserName.Length == 0 ? Practice(call, request)
-                : Form(call, request);
+            return request.FacebookId.Length > 0 ? await SocialAsync(call, request).ConfigureAwait(false)
+                : request.UserType == PracticeType && request.UserName.Length == 0 ? await PracticeAsync(call, request).ConfigureAwait(false)
+                : await FormAsync(call, request).ConfigureAwait(false);
         }
         catch (RpcRefusal refusal)
         {
@@ -43,15 +43,17 @@ internal sealed class LoginMethods(BackendServices services) : IRpcMethods
         }
     }
 
-    private WebRpcResponse Form(RpcCall call, LoginRequest request)
+    private async ValueTask<WebRpcResponse> FormAsync(RpcCall call, LoginRequest request)
     {
         if (request.UserName.Trim().Length == 0 || request.Password.Length == 0)
             throw new RpcRefusal("UserName and Password should not be empty");
         if (request.DoAction is not (FormLogin or AutomaticLogin))
             throw new RpcRefusal(Texts.Malformed);
 
-        var account = services.Database.Read(s => Accounts.FindByUserName(s, request.UserName));
-        var tokenDevice = account is null ? null : services.Database.Read(s => Sessions.TokenDevice(s, account.Id, request.Password));
+        var account = await services.Database.ReadAsync(s => Accounts.FindByUserNameAsync(s, request.UserName), call.Cancellation).ConfigureAwait(false);
+        var tokenDevice = account is null
+            ? null
+            : await services.Database.ReadAsync(s => Sessions.TokenDeviceAsync(s, account.Id, request.Password), call.Cancellation).ConfigureAwait(false);
         // A login token is checked with one quick hash; a password (or a new account's) costs a slow one, so those are counted first.
         if (tokenDevice is null && (account is not null || request.DoAction == FormLogin)
             && !services.Logins.TryCheck(call.Request.ConnectionId, request.UserName, call.Request.RemoteAddress))
@@ -61,38 +63,38 @@ internal sealed class LoginMethods(BackendServices services) : IRpcMethods
         var created = false;
         if (account is null && request.DoAction == FormLogin)
         {
-            (account, created) = Create(call, request, NewFormAccount(request));
+            (account, created) = await CreateAsync(call, request, NewFormAccount(request)).ConfigureAwait(false);
         }
         if (account is null)
             throw new RpcRefusal(Texts.BadLogin);
         if (tokenDevice is null && !created && !PasswordHasher.Verify(request.Password, account.PasswordHash))
             throw new RpcRefusal(Texts.BadLogin);
         var device = tokenDevice ?? request.DeviceId;
-        return Enter(call, request, account, device, keptToken: tokenDevice is null ? "" : request.Password);
+        return await EnterAsync(call, request, account, device, keptToken: tokenDevice is null ? "" : request.Password).ConfigureAwait(false);
     }
 
-    private WebRpcResponse Practice(RpcCall call, LoginRequest request)
+    private async ValueTask<WebRpcResponse> PracticeAsync(RpcCall call, LoginRequest request)
     {
         if (request.DeviceId.Length == 0)
             throw new RpcRefusal(Texts.Malformed);
-        var account = services.Database.Read(s => Accounts.FindByPracticeDevice(s, request.DeviceId))
-            ?? Create(call, request, new NewAccount(
+        var account = await services.Database.ReadAsync(s => Accounts.FindByPracticeDeviceAsync(s, request.DeviceId), call.Cancellation).ConfigureAwait(false)
+            ?? (await CreateAsync(call, request, new NewAccount(
                 Account.PracticeKind, null, null, null, request.DeviceId, NameOr(request.Name, "Guest"), "", "",
                 request.DeviceType, PracticeType, LedgerAccounts.Practice,
-                SeedLoader.Units(services.Common.PracticeChips), SeedLoader.Count(services.Common.PracticeHammers))).Account;
-        RefillPractice(account, call.NowMs);
-        return Enter(call, request, account, request.DeviceId, keptToken: "");
+                SeedLoader.Units(services.Common.PracticeChips), SeedLoader.Count(services.Common.PracticeHammers))).ConfigureAwait(false)).Account;
+        await RefillPracticeAsync(call, account).ConfigureAwait(false);
+        return await EnterAsync(call, request, account, request.DeviceId, keptToken: "").ConfigureAwait(false);
     }
 
-    private WebRpcResponse Social(RpcCall call, LoginRequest request)
+    private async ValueTask<WebRpcResponse> SocialAsync(RpcCall call, LoginRequest request)
     {
         var benefit = services.Common.SignUpBenefit;
-        var account = services.Database.Read(s => Accounts.FindBySocialId(s, request.FacebookId))
-            ?? Create(call, request, new NewAccount(
+        var account = await services.Database.ReadAsync(s => Accounts.FindBySocialIdAsync(s, request.FacebookId), call.Cancellation).ConfigureAwait(false)
+            ?? (await CreateAsync(call, request, new NewAccount(
                 Account.SocialKind, null, null, request.FacebookId, null, NameOr(request.Name, "Guest"), request.Email, request.Pic,
                 request.DeviceType, CashType, LedgerAccounts.Promotions,
-                SeedLoader.Units(benefit.FacebookPoint), SeedLoader.Count(benefit.FacebookHammer))).Account;
-        return Enter(call, request, account, request.DeviceId, keptToken: "");
+                SeedLoader.Units(benefit.FacebookPoint), SeedLoader.Count(benefit.FacebookHammer))).ConfigureAwait(false)).Account;
+        return await EnterAsync(call, request, account, request.DeviceId, keptToken: "").ConfigureAwait(false);
     }
 
     private NewAccount NewFormAccount(LoginRequest request)
@@ -105,49 +107,54 @@ internal sealed class LoginMethods(BackendServices services) : IRpcMethods
     }
 
     /// <summary>Makes the account; when another login made it first, the one now there is used.</summary>
-    private (Account Account, bool Created) Create(RpcCall call, LoginRequest request, NewAccount account) => services.Database.Write(s =>
+    private ValueTask<(Account Account, bool Created)> CreateAsync(RpcCall call, LoginRequest request, NewAccount account) => services.Database.WriteAsync(async s =>
     {
-        if (Accounts.TryCreate(s, account, call.NowMs) is { } id)
+        if (await Accounts.TryCreateAsync(s, account, call.NowMs).ConfigureAwait(false) is { } id)
         {
-            Inbox.Welcome(s, id, services.Common, call.NowMs);
-            return (Accounts.Find(s, id)!, true);
+            await Inbox.WelcomeAsync(s, id, services.Common, call.NowMs).ConfigureAwait(false);
+            return ((await Accounts.FindAsync(s, id).ConfigureAwait(false))!, true);
         }
         return ((account.Kind switch
         {
-            Account.FormKind => Accounts.FindByUserName(s, request.UserName),
-            Account.SocialKind => Accounts.FindBySocialId(s, request.FacebookId),
-            _ => Accounts.FindByPracticeDevice(s, request.DeviceId),
+            Account.FormKind => await Accounts.FindByUserNameAsync(s, request.UserName).ConfigureAwait(false),
+            Account.SocialKind => await Accounts.FindBySocialIdAsync(s, request.FacebookId).ConfigureAwait(false),
+            _ => await Accounts.FindByPracticeDeviceAsync(s, request.DeviceId).ConfigureAwait(false),
         })!, false);
-    });
+    }, call.Cancellation);
 
-    private void RefillPractice(Account account, long now)
+    private async ValueTask RefillPracticeAsync(RpcCall call, Account account)
     {
         var chips = SeedLoader.Units(services.Common.PracticeChips);
         var floor = SeedLoader.Units(services.Common.BootSetting.MinBoot);
-        services.Database.Write(s =>
+        await services.Database.WriteAsync(async s =>
         {
-            var held = Ledger.BalanceOf(s, LedgerAccounts.User(account.Id)).ChipUnits;
+            var held = (await Ledger.BalanceOfAsync(s, LedgerAccounts.User(account.Id)).ConfigureAwait(false)).ChipUnits;
             if (held < floor)
-                Ledger.TryMove(s, LedgerAccounts.Practice, LedgerAccounts.User(account.Id), chips - held, 0, "practice-refill", "", now);
-        });
+            {
+                await Ledger.TryMoveAsync(s, LedgerAccounts.Practice, LedgerAccounts.User(account.Id), chips - held, 0, "practice-refill", "", call.NowMs)
+                    .ConfigureAwait(false);
+            }
+        }, call.Cancellation).ConfigureAwait(false);
     }
 
-    private WebRpcResponse Enter(RpcCall call, LoginRequest request, Account account, string device, string keptToken)
+    private async ValueTask<WebRpcResponse> EnterAsync(RpcCall call, LoginRequest request, Account account, string device, string keptToken)
     {
         if (account.Blocked)
-            return call.OneRecord(services.Database.Read(s => Answer(s, account, device, blocked: true)));
+            return call.OneRecord(await services.Database.ReadAsync(s => AnswerAsync(s, account, device, blocked: true), call.Cancellation).ConfigureAwait(false));
 
-        var outcome = services.Database.Write(s =>
+        var outcome = await services.Database.WriteAsync(async s =>
         {
-            if (services.Sessions.IsLiveElsewhere(s, account.Id, device, call.Request.ConnectionId, call.NowMs))
+            if (await services.Sessions.IsLiveElsewhereAsync(s, account.Id, device, call.Request.ConnectionId, call.NowMs).ConfigureAwait(false))
                 return (Key: (string?)null, Token: keptToken);
-            var key = Sessions.Start(s, account.Id, device, call.Request.ConnectionId, call.NowMs);
-            var token = account.Kind == Account.FormKind ? Sessions.IssueToken(s, account.Id, device, call.NowMs) : "";
-            Devices.Record(s, account.Id, device, request.DeviceType, request.DeviceToken, call.NowMs);
+            var key = await Sessions.StartAsync(s, account.Id, device, call.Request.ConnectionId, call.NowMs).ConfigureAwait(false);
+            var token = account.Kind == Account.FormKind ? await Sessions.IssueTokenAsync(s, account.Id, device, call.NowMs).ConfigureAwait(false) : "";
+            await Devices.RecordAsync(s, account.Id, device, request.DeviceType, request.DeviceToken, call.NowMs).ConfigureAwait(false);
             return (Key: key, Token: token);
-        });
+        }, call.Cancellation).ConfigureAwait(false);
 
-        var answer = services.Database.Read(s => Answer(s, Accounts.Find(s, account.Id)!, device, blocked: false));
+        var answer = await services.Database.ReadAsync(
+            async s => await AnswerAsync(s, (await Accounts.FindAsync(s, account.Id).ConfigureAwait(false))!, device, blocked: false).ConfigureAwait(false),
+            call.Cancellation).ConfigureAwait(false);
         answer.Password = outcome.Token;
         if (outcome.Key is null)
         {
@@ -160,9 +167,9 @@ internal sealed class LoginMethods(BackendServices services) : IRpcMethods
         return call.OneRecord(answer);
     }
 
-    private JsonUtils.UserPojo Answer(DbSession s, Account account, string device, bool blocked)
+    private async ValueTask<JsonUtils.UserPojo> AnswerAsync(DbSession s, Account account, string device, bool blocked)
     {
-        var balance = Ledger.BalanceOf(s, LedgerAccounts.User(account.Id));
+        var balance = await Ledger.BalanceOfAsync(s, LedgerAccounts.User(account.Id)).ConfigureAwait(false);
         var common = services.Common;
         return new JsonUtils.UserPojo
         {
@@ -178,7 +185,7 @@ internal sealed class LoginMethods(BackendServices services) : IRpcMethods
             Email = account.Email,
             DeviceType = account.DeviceType,
             CreateDate = Formats.Date(account.CreatedAt),
-            DeviceToken = Devices.Token(s, account.Id, device),
+            DeviceToken = await Devices.TokenAsync(s, account.Id, device).ConfigureAwait(false),
             RefferCode = account.ReferralCode,
             RefferalUrl = string.Format(System.Globalization.CultureInfo.InvariantCulture, common.ReferralText, account.ReferralCode),
             PlayerId = Formats.Count(account.Id),

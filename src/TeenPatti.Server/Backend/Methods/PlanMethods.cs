@@ -1,6 +1,5 @@
 using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Rooms.Server.WebRpc;
-using TeenPatti.Server.Backend.Identity;
 using TeenPatti.Server.Backend.Rpc;
 using TeenPatti.Server.Backend.Wallet;
 using TeenPatti.Server.Economy;
@@ -16,13 +15,13 @@ internal sealed class PlanMethods(BackendServices services) : IRpcMethods
     public const string NotVerified = "The purchase receipt could not be verified.";
     public const string OtherProduct = "The purchase receipt is for another plan.";
 
-    public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(GET_PLANE, List), (SEND_PLANE, Purchase)];
+    public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(GET_PLANE, call => ValueTask.FromResult(List(call))), (SEND_PLANE, Purchase)];
 
     /// <summary>The plans for the caller's platform (every plan when none is marked for it) and the VIP club.</summary>
     private WebRpcResponse List(RpcCall call)
     {
-        call.Text(KEY_CurrentVersion, 32);
-        var platform = call.Text(KEY_PlanFor, 32);
+        call.Text(KEY_CurrentVersion);
+        var platform = call.Text(KEY_PlanFor);
         var plans = services.Common.Plans;
         var offered = plans.Where(p => p.Platform.Length == 0 || p.Platform == platform).ToList();
         return call.Object(new JsonUtils.PlanPurchagePojo
@@ -57,11 +56,11 @@ internal sealed class PlanMethods(BackendServices services) : IRpcMethods
     /// receipt (the notice before a purchase) answers the score as it is.
     /// </summary>
     /// <remarks>The purchase row and the ledger movement are one transaction: after a crash there is both or neither.</remarks>
-    private WebRpcResponse Purchase(RpcCall call)
+    private async ValueTask<WebRpcResponse> Purchase(RpcCall call)
     {
-        var userId = call.OwnUserId();
-        var planId = call.Text(KEY_PlanId, 32);
-        var receipt = call.Text(KEY_Receipt, 4096);
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
+        var planId = call.Text(KEY_PlanId);
+        var receipt = call.Text(KEY_Receipt);
         var plan = services.Common.Plans.FirstOrDefault(p => p.PlanId == planId) ?? throw new RpcRefusal("This plan is not on sale.");
 
         var message = "";
@@ -72,14 +71,14 @@ internal sealed class PlanMethods(BackendServices services) : IRpcMethods
             else if (product != plan.StoreKey)
                 message = OtherProduct;
             else
-                message = services.Database.Write(s => Purchases.Credit(s, userId, transaction, plan, call.NowMs) switch
+                message = await services.Database.WriteAsync(async s => await Purchases.CreditAsync(s, userId, transaction, plan, call.NowMs).ConfigureAwait(false) switch
                 {
                     Purchases.Outcome.Credited => "",
                     Purchases.Outcome.Repeated => AlreadyCounted,
                     _ => OtherPlayersReceipt,
-                });
+                }, call.Cancellation).ConfigureAwait(false);
         }
-        var score = services.Database.Read(s => Scores.Of(s, Accounts.Find(s, userId)!, services.Common, call.Method));
+        var score = await services.Database.ReadAsync(s => Scores.OfAsync(s, userId, services.Common, call.Method), call.Cancellation).ConfigureAwait(false);
         score.StatusMessage = message;
         return call.OneRecord(score);
     }

@@ -20,9 +20,9 @@ internal sealed class PrivateTableMethods(BackendServices services) : IRpcMethod
 
     public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(CREATE_PRIVATE_TABLE, Create), (JOIN_PRIVATE_TABLE, Join)];
 
-    private WebRpcResponse Create(RpcCall call)
+    private async ValueTask<WebRpcResponse> Create(RpcCall call)
     {
-        var userId = call.OwnUserId();
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
         var rules = services.Common.PrivateTable;
         var boot = SeedLoader.Units(services.Common.BootSetting.MinBoot);
         var details = new PrivateTableDetails(
@@ -32,40 +32,43 @@ internal sealed class PrivateTableMethods(BackendServices services) : IRpcMethod
             rules.AgentId, rules.AgentCommission);
         var expires = call.NowMs + (long)services.Settings.PrivateTableLifetime.TotalMilliseconds;
 
-        var tableNo = services.Database.Write(s =>
+        var tableNo = await services.Database.WriteAsync(async s =>
         {
-            var account = Accounts.Find(s, userId)!;
+            var account = (await Accounts.FindAsync(s, userId).ConfigureAwait(false))!;
             if (account.IsPractice)
                 throw new RpcRefusal(Texts.PracticeOnly);
-            if (Ledger.BalanceOf(s, LedgerAccounts.User(userId)).ChipUnits < boot)
+            if ((await Ledger.BalanceOfAsync(s, LedgerAccounts.User(userId)).ConfigureAwait(false)).ChipUnits < boot)
                 throw new RpcRefusal("You don't have enough chips to create a private table.");
-            if (s.Long("SELECT COUNT(*) FROM private_tables WHERE owner_id = @owner AND expires_at > @now", ("@owner", userId), ("@now", call.NowMs)) >= MaxOpenPerPlayer)
+            var open = await s.LongAsync("SELECT COUNT(*) FROM private_tables WHERE owner_id = @owner AND expires_at > @now",
+                ("@owner", userId), ("@now", call.NowMs)).ConfigureAwait(false);
+            if (open >= MaxOpenPerPlayer)
                 throw new RpcRefusal($"You may have at most {MaxOpenPerPlayer} private tables open at once.");
             for (var attempt = 0; attempt < 20; attempt++)
             {
                 var number = Secrets.NewTableNumber();
-                s.Execute("DELETE FROM private_tables WHERE table_no = @no AND expires_at <= @now", ("@no", number), ("@now", call.NowMs));
-                if (s.Long(
+                await s.ExecuteAsync("DELETE FROM private_tables WHERE table_no = @no AND expires_at <= @now", ("@no", number), ("@now", call.NowMs)).ConfigureAwait(false);
+                if (await s.LongAsync(
                         """
                         INSERT INTO private_tables (table_no, owner_id, details, created_at, expires_at) VALUES (@no, @owner, @details, @at, @expires)
                         ON CONFLICT (table_no) DO NOTHING RETURNING owner_id
                         """,
-                        ("@no", number), ("@owner", userId), ("@details", JsonSerializer.Serialize(details)), ("@at", call.NowMs), ("@expires", expires)) is not null)
+                        ("@no", number), ("@owner", userId), ("@details", JsonSerializer.Serialize(details)), ("@at", call.NowMs), ("@expires", expires))
+                    .ConfigureAwait(false) is not null)
                     return number;
             }
             throw new RpcRefusal("No table code is free now. Please try again.");
-        });
+        }, call.Cancellation).ConfigureAwait(false);
         return call.OneRecord(Record(call, userId, tableNo, details));
     }
 
-    private WebRpcResponse Join(RpcCall call)
+    private async ValueTask<WebRpcResponse> Join(RpcCall call)
     {
-        var userId = call.OwnUserId();
-        var tableNo = call.Text(KEY_TableNo, 16).Trim();
-        call.Text(KEY_TableVariations, 32);
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
+        var tableNo = call.Text(KEY_TableNo).Trim();
+        call.Text(KEY_TableVariations);
         var stored = tableNo.Length > 0 && tableNo.All(char.IsAsciiDigit)
-            ? services.Database.Read(s => s.Text("SELECT details FROM private_tables WHERE table_no = @no AND expires_at > @now",
-                ("@no", tableNo), ("@now", call.NowMs)))
+            ? await services.Database.ReadAsync(s => s.TextAsync("SELECT details FROM private_tables WHERE table_no = @no AND expires_at > @now",
+                ("@no", tableNo), ("@now", call.NowMs)), call.Cancellation).ConfigureAwait(false)
             : null;
         if (stored is null)
             return call.OneRecord(new JsonUtils.CreatePrivateTable

@@ -12,9 +12,9 @@ internal sealed class ProfileMethods(BackendServices services) : IRpcMethods
     public IEnumerable<(string Method, RpcHandler Handler)> Methods =>
         [(GET_AVTAR_IMAGE, Avatars), (UPDATE_USER_IMAGE, Picture), (UPDATE_DEVICE_TOKEN, DeviceToken)];
 
-    private WebRpcResponse Avatars(RpcCall call)
+    private async ValueTask<WebRpcResponse> Avatars(RpcCall call)
     {
-        call.OwnUserId();
+        await call.OwnUserIdAsync().ConfigureAwait(false);
         return call.List(services.Common.Avatars.Select(image => new JsonUtils.AvtarPojo { Image = image, Method = call.Method }));
     }
 
@@ -22,25 +22,26 @@ internal sealed class ProfileMethods(BackendServices services) : IRpcMethods
     /// Sets the picture to one of the offered avatars. Every client that shows the player downloads the picture's
     /// address, so an address of the player's own choosing is refused.
     /// </summary>
-    private WebRpcResponse Picture(RpcCall call)
+    private async ValueTask<WebRpcResponse> Picture(RpcCall call)
     {
-        var userId = call.OwnUserId();
-        var image = call.Text(KEY_PicUrl, 1024);
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
+        var image = call.Text(KEY_PicUrl);
         if (!services.Common.Avatars.Contains(image))
             throw new RpcRefusal("Please choose one of the offered pictures.");
-        services.Database.Write(s => s.Execute("UPDATE users SET pic = @pic WHERE id = @id", ("@pic", image), ("@id", userId)));
+        await services.Database.WriteAsync(s => s.ExecuteAsync("UPDATE users SET pic = @pic WHERE id = @id", ("@pic", image), ("@id", userId)), call.Cancellation)
+            .ConfigureAwait(false);
         return call.OneRecord(new JsonUtils.AvtarPojo { Image = image, Method = call.Method });
     }
 
-    private WebRpcResponse DeviceToken(RpcCall call)
+    private async ValueTask<WebRpcResponse> DeviceToken(RpcCall call)
     {
-        var userId = call.OwnUserId();
-        var token = call.Text(KEY_DeviceToken, 512);
-        services.Database.Write(s =>
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
+        var token = call.Text(KEY_DeviceToken);
+        await services.Database.WriteAsync(async s =>
         {
-            if (Sessions.Device(s, userId) is { } device)
-                Devices.SetToken(s, userId, device, token);
-        });
+            if (await Sessions.DeviceAsync(s, userId).ConfigureAwait(false) is { } device)
+                await Devices.SetTokenAsync(s, userId, device, token).ConfigureAwait(false);
+        }, call.Cancellation).ConfigureAwait(false);
         return call.OneRecord(new JsonUtils.UpdateDeviceToken { UserId = Formats.Count(userId), DeviceToken = token, Method = call.Method });
     }
 }

@@ -24,27 +24,28 @@ internal sealed class ReferralMethods(BackendServices services) : IRpcMethods
 
     private SeedData.ReferralRewards Rewards => services.Common.Referral;
 
-    private WebRpcResponse Redeem(RpcCall call)
+    private async ValueTask<WebRpcResponse> Redeem(RpcCall call)
     {
-        var userId = call.OwnUserId();
-        var code = call.Text(KEY_ReferralCode, 32).Trim().ToUpperInvariant();
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
+        var code = call.Text(KEY_ReferralCode).Trim().ToUpperInvariant();
         var inviteeChips = SeedLoader.Units(Rewards.InviteeCoins);
         var inviteeHammers = SeedLoader.Count(Rewards.InviteeHammer);
-        return call.OneRecord(services.Database.Write(s =>
+        return call.OneRecord(await services.Database.WriteAsync(async s =>
         {
-            var redeemer = Accounts.Find(s, userId)!;
-            var owner = code.Length == 0 ? null : Accounts.FindByReferralCode(s, code);
+            var redeemer = (await Accounts.FindAsync(s, userId).ConfigureAwait(false))!;
+            var owner = code.Length == 0 ? null : await Accounts.FindByReferralCodeAsync(s, code).ConfigureAwait(false);
             var status = owner is null || owner.Id == userId || redeemer.IsPractice || owner.IsPractice ? Invalid
-                : s.Long("INSERT INTO referral_redemptions (redeemer_id, owner_id, created_at) VALUES (@redeemer, @owner, @at) ON CONFLICT (redeemer_id) DO NOTHING RETURNING redeemer_id",
-                    ("@redeemer", userId), ("@owner", owner.Id), ("@at", call.NowMs)) is null ? AlreadyRedeemed
+                : await s.LongAsync("INSERT INTO referral_redemptions (redeemer_id, owner_id, created_at) VALUES (@redeemer, @owner, @at) ON CONFLICT (redeemer_id) DO NOTHING RETURNING redeemer_id",
+                    ("@redeemer", userId), ("@owner", owner.Id), ("@at", call.NowMs)).ConfigureAwait(false) is null ? AlreadyRedeemed
                 : Redeemed;
             if (status == Redeemed)
             {
-                Ledger.TryMove(s, LedgerAccounts.Promotions, LedgerAccounts.User(userId), inviteeChips, inviteeHammers, "referral", code, call.NowMs);
-                Inbox.Add(s, owner!.Id, $"{redeemer.DisplayName} joined with your referral code. Open this message to collect your reward.",
-                    "referral", SeedLoader.Units(Rewards.InvitorCoins), SeedLoader.Count(Rewards.InvitorHammer), call.NowMs);
+                await Ledger.TryMoveAsync(s, LedgerAccounts.Promotions, LedgerAccounts.User(userId), inviteeChips, inviteeHammers, "referral", code, call.NowMs)
+                    .ConfigureAwait(false);
+                await Inbox.AddAsync(s, owner!.Id, $"{redeemer.DisplayName} joined with your referral code. Open this message to collect your reward.",
+                    "referral", SeedLoader.Units(Rewards.InvitorCoins), SeedLoader.Count(Rewards.InvitorHammer), call.NowMs).ConfigureAwait(false);
             }
-            var balance = Ledger.BalanceOf(s, LedgerAccounts.User(userId));
+            var balance = await Ledger.BalanceOfAsync(s, LedgerAccounts.User(userId)).ConfigureAwait(false);
             return new JsonUtils.RefrralCodeData
             {
                 TotalHammer = Formats.Count(balance.Hammers),
@@ -55,19 +56,19 @@ internal sealed class ReferralMethods(BackendServices services) : IRpcMethods
                 Method = call.Method,
                 UserId = Formats.Count(userId),
             };
-        }));
+        }, call.Cancellation).ConfigureAwait(false));
     }
 
-    private WebRpcResponse Invite(RpcCall call)
+    private async ValueTask<WebRpcResponse> Invite(RpcCall call)
     {
-        var userId = call.OwnUserId();
-        return call.OneRecord(services.Database.Read(s => Record(s, userId, call.Method)));
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
+        return call.OneRecord(await services.Database.ReadAsync(s => RecordAsync(s, userId, call.Method), call.Cancellation).ConfigureAwait(false));
     }
 
     /// <summary>The player's own code and what it gives both sides.</summary>
-    public JsonUtils.InviteData Record(DbSession session, long userId, string method) => new()
+    public async ValueTask<JsonUtils.InviteData> RecordAsync(DbSession session, long userId, string method) => new()
     {
-        RefferCode = Accounts.Find(session, userId)!.ReferralCode,
+        RefferCode = (await Accounts.FindAsync(session, userId).ConfigureAwait(false))!.ReferralCode,
         InvitorHammer = Rewards.InvitorHammer,
         InvitorCoins = Rewards.InvitorCoins,
         InviteeHammer = Rewards.InviteeHammer,

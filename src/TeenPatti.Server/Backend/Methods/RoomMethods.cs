@@ -13,13 +13,15 @@ internal sealed class RoomMethods(BackendServices services) : IRpcMethods
 {
     public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(GET_ROOM_NAME, RoomName)];
 
-    private WebRpcResponse RoomName(RpcCall call)
+    private async ValueTask<WebRpcResponse> RoomName(RpcCall call)
     {
-        var userId = call.OwnUserId();
-        var deviceId = call.Text(KEY_DeviceId, 128);
-        var waiting = services.Database.Read(s => Seating.HasAssignment(s, userId) && Sessions.Device(s, userId) == deviceId);
-        var seat = waiting ? services.Database.Write(s => Seating.TakeAssignment(s, userId, call.NowMs)) : null;
-        var chips = services.Database.Read(s => Ledger.BalanceOf(s, LedgerAccounts.User(userId)).Chips);
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
+        var deviceId = call.Text(KEY_DeviceId);
+        var waiting = await services.Database.ReadAsync(
+            async s => await Seating.HasAssignmentAsync(s, userId).ConfigureAwait(false) && await Sessions.DeviceAsync(s, userId).ConfigureAwait(false) == deviceId,
+            call.Cancellation).ConfigureAwait(false);
+        var seat = waiting ? await services.Database.WriteAsync(s => Seating.TakeAssignmentAsync(s, userId, call.NowMs), call.Cancellation).ConfigureAwait(false) : null;
+        var chips = (await services.Database.ReadAsync(s => Ledger.BalanceOfAsync(s, LedgerAccounts.User(userId)), call.Cancellation).ConfigureAwait(false)).Chips;
         var answer = FriendMethods.Info(seat, call.Method, userId, 0, chips, "");
         answer.IsSuccess = seat is not null;
         return call.Object(answer);

@@ -1,5 +1,4 @@
 using TeenPatti.Rooms.Server.WebRpc;
-using TeenPatti.Server.Backend.Identity;
 using TeenPatti.Server.Backend.Rpc;
 using TeenPatti.Server.Backend.Wallet;
 using static TeenPatti.Protocol.WebRpc.WebRpcConstants;
@@ -24,19 +23,19 @@ internal sealed class ScoreMethods(BackendServices services) : IRpcMethods
     ];
 
     /// <summary>"UpdatePoints" and "UpdateHammer": the score as it is, whatever amount the call names.</summary>
-    private WebRpcResponse Own(RpcCall call, string method)
+    private async ValueTask<WebRpcResponse> Own(RpcCall call, string method)
     {
-        var userId = call.OwnUserId();
-        call.Text(KEY_Points, 32);
-        call.Text(KEY_Hammer, 32);
-        return call.OneRecord(services.Database.Read(s => Scores.Of(s, Accounts.Find(s, userId)!, services.Common, method)));
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
+        call.Text(KEY_Points);
+        call.Text(KEY_Hammer);
+        return call.OneRecord(await services.Database.ReadAsync(s => Scores.OfAsync(s, userId, services.Common, method), call.Cancellation).ConfigureAwait(false));
     }
 
-    private WebRpcResponse WithSessionKey(RpcCall call)
+    private async ValueTask<WebRpcResponse> WithSessionKey(RpcCall call)
     {
-        call.Text(KEY_AppVersion, 32);
-        return call.SessionUserId() is { } userId
-            ? call.OneRecord(services.Database.Read(s => Scores.Of(s, Accounts.Find(s, userId)!, services.Common, call.Method)))
+        call.Text(KEY_AppVersion);
+        return await call.SessionUserIdAsync().ConfigureAwait(false) is { } userId
+            ? call.OneRecord(await services.Database.ReadAsync(s => Scores.OfAsync(s, userId, services.Common, call.Method), call.Cancellation).ConfigureAwait(false))
             : call.OneRecord(Scores.StaleSession(call.Method));
     }
 
@@ -44,10 +43,10 @@ internal sealed class ScoreMethods(BackendServices services) : IRpcMethods
     /// The table's own methods, which carry no user id: the bound caller's score. "GameChalnew" is written in lower
     /// case, the only spelling the client recognises, and judges the move valid, since the table has settled it.
     /// </summary>
-    private WebRpcResponse Bound(RpcCall call, string method, bool validChaal)
+    private async ValueTask<WebRpcResponse> Bound(RpcCall call, string method, bool validChaal)
     {
-        var userId = call.BoundUserId() ?? throw new RpcRefusal(Texts.NotLoggedIn);
-        var score = services.Database.Read(s => Scores.Of(s, Accounts.Find(s, userId)!, services.Common, method));
+        var userId = await call.BoundUserIdAsync().ConfigureAwait(false) ?? throw new RpcRefusal(Texts.NotLoggedIn);
+        var score = await services.Database.ReadAsync(s => Scores.OfAsync(s, userId, services.Common, method), call.Cancellation).ConfigureAwait(false);
         if (validChaal)
             score.ValidChal = "valid";
         return call.OneRecord(score);

@@ -16,28 +16,31 @@ internal sealed class UserDataMethods(BackendServices services, BonusMethods bon
 {
     public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(GET_USER_DATA, UserData)];
 
-    private WebRpcResponse UserData(RpcCall call)
+    private async ValueTask<WebRpcResponse> UserData(RpcCall call)
     {
-        call.Text(KEY_AppVersion, 32);
-        if (call.SessionUserId() is not { } userId)
+        call.Text(KEY_AppVersion);
+        if (await call.SessionUserIdAsync().ConfigureAwait(false) is not { } userId)
             return call.Object(new JsonUtils.CommonUserData { Score = [Scores.StaleSession(call.Method)] });
 
-        var account = services.Database.Read(s => Accounts.Find(s, userId)!);
+        var account = await services.Database.ReadAsync(async s => (await Accounts.FindAsync(s, userId).ConfigureAwait(false))!, call.Cancellation).ConfigureAwait(false);
         if (account.Blocked)
-            return call.Object(new JsonUtils.CommonUserData { Score = [services.Database.Read(s => Scores.Of(s, account, services.Common, call.Method))] });
-
-        return call.Object(services.Database.Write(s =>
         {
-            var gift = Gifts.TryGiveToday(s, userId, services.Settings.Bonus, call.NowMs);
+            var score = await services.Database.ReadAsync(s => Scores.OfAsync(s, account, services.Common, call.Method), call.Cancellation).ConfigureAwait(false);
+            return call.Object(new JsonUtils.CommonUserData { Score = [score] });
+        }
+
+        return call.Object(await services.Database.WriteAsync(async s =>
+        {
+            var gift = await Gifts.TryGiveTodayAsync(s, userId, services.Settings.Bonus, call.NowMs).ConfigureAwait(false);
             return new JsonUtils.CommonUserData
             {
                 AvatarImage = services.Common.Avatars.Select(image => new JsonUtils.AvtarPojo { Image = image, Method = call.Method }).ToArray(),
-                Score = [Scores.Of(s, account, services.Common, call.Method)],
-                invitedate = [referral.Record(s, userId, call.Method)],
-                bonustime = [bonus.Timed(s, userId, call, credited: false)],
-                redeemoffer = gift is null ? [] : [GiftMethods.Record(s, userId, gift, call.Method)],
+                Score = [await Scores.OfAsync(s, account, services.Common, call.Method).ConfigureAwait(false)],
+                invitedate = [await referral.RecordAsync(s, userId, call.Method).ConfigureAwait(false)],
+                bonustime = [await bonus.TimedAsync(s, userId, call, credited: false).ConfigureAwait(false)],
+                redeemoffer = gift is null ? [] : [await GiftMethods.RecordAsync(s, userId, gift, call.Method).ConfigureAwait(false)],
                 PlayTime = [new JsonUtils.PlayTime { GameTime = 1 }],
             };
-        }));
+        }, call.Cancellation).ConfigureAwait(false));
     }
 }

@@ -18,15 +18,15 @@ internal sealed class WithdrawalMethods(BackendServices services) : IRpcMethods
 
     public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(WITHDRAW, Request)];
 
-    private WebRpcResponse Request(RpcCall call)
+    private async ValueTask<WebRpcResponse> Request(RpcCall call)
     {
-        var userId = call.OwnUserId();
-        var coins = call.Text(KEY_Coins, 24);
-        var mobile = call.Text(KEY_MobileNo, 20).Trim();
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
+        var coins = call.Text(KEY_Coins);
+        var mobile = call.Text(KEY_MobileNo).Trim();
         var minimum = SeedLoader.Units(services.Common.MinWithdrawal);
-        var message = services.Database.Write(s =>
+        var message = await services.Database.WriteAsync(async s =>
         {
-            if (Accounts.Find(s, userId)!.IsPractice)
+            if ((await Accounts.FindAsync(s, userId).ConfigureAwait(false))!.IsPractice)
                 return Texts.PracticeOnly;
             if (!ChipUnits.TryParse(coins, out var units) || units == 0)
                 return Invalid;
@@ -34,11 +34,11 @@ internal sealed class WithdrawalMethods(BackendServices services) : IRpcMethods
                 return InvalidMobile;
             if (units < minimum)
                 return $"Minimum withdrawn amount is {ChipUnits.Text(minimum)} coins";
-            var id = Withdrawals.Hold(s, userId, units, mobile, call.NowMs);
+            var id = await Withdrawals.HoldAsync(s, userId, units, mobile, call.NowMs).ConfigureAwait(false);
             return id is null
                 ? TooMuch
                 : $"Your request to withdraw {ChipUnits.Text(units)} chips has been received. Request number {id}.";
-        });
+        }, call.Cancellation).ConfigureAwait(false);
         return call.Object(new JsonUtils.WithdrawPojo { UserId = Formats.Count(userId), Coins = coins, Msg = message, Method = call.Method });
     }
 }

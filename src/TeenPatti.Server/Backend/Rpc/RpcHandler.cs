@@ -3,4 +3,4 @@ using TeenPatti.Rooms.Server.WebRpc;
 namespace TeenPatti.Server.Backend.Rpc;
 
 /// <summary>Answers one web-RPC method.</summary>
-internal delegate WebRpcResponse RpcHandler(RpcCall call);
+internal delegate ValueTask<WebRpcResponse> RpcHandler(RpcCall call);

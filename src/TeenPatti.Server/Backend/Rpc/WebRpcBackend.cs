@@ -5,9 +5,10 @@ namespace TeenPatti.Server.Backend.Rpc;
 
 /// <summary>The backend as the room service sees it: every web-RPC method by name, answered from the database.</summary>
 /// <remarks>
-/// The database work is synchronous, so a call runs on the thread pool and never holds up the room service's own
-/// loop. A refused or malformed call gets an answer that says why and changes nothing; any other failure is the room
-/// service's to log, and its caller gets the service's error answer.
+/// Every call works asynchronously down to the database, so a slow database holds no thread of the pool the room
+/// service runs on, and the room service's cancellation reaches every statement. A refused or malformed call gets an
+/// answer that says why and changes nothing; any other failure is the room service's to log, and its caller gets the
+/// service's error answer.
 /// </remarks>
 internal sealed class WebRpcBackend : IWebRpcBackend
 {
@@ -24,17 +25,14 @@ internal sealed class WebRpcBackend : IWebRpcBackend
     /// <summary>The method names answered.</summary>
     public IReadOnlyCollection<string> MethodNames => _handlers.Keys;
 
-    public Task<WebRpcResponse> CallAsync(WebRpcRequest request, CancellationToken cancellationToken) =>
-        Task.Run(() => Call(request), cancellationToken);
-
-    /// <summary>Answers one call on the calling thread.</summary>
-    public WebRpcResponse Call(WebRpcRequest request)
+    public async Task<WebRpcResponse> CallAsync(WebRpcRequest request, CancellationToken cancellationToken)
     {
+        ArgumentNullException.ThrowIfNull(request);
         if (!_handlers.TryGetValue(request.Method, out var handler))
             return Refusal(Texts.UnknownMethod);
         try
         {
-            return handler(new RpcCall(request, _services));
+            return await handler(new RpcCall(request, _services, cancellationToken)).ConfigureAwait(false);
         }
         catch (RpcRefusal refusal)
         {

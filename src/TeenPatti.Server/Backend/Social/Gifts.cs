@@ -14,23 +14,24 @@ internal static class Gifts
     public sealed record Gift(long Id, long Chips, long Hammers, string Message);
 
     /// <summary>Gives today's gift when the player has none yet, in the caller's transaction; null when it was given already or there is none.</summary>
-    public static Gift? TryGiveToday(DbSession session, long userId, BonusSchedule schedule, long now)
+    public static async ValueTask<Gift?> TryGiveTodayAsync(DbSession session, long userId, BonusSchedule schedule, long now)
     {
         if (schedule.DailyGiftChips <= 0 && schedule.DailyGiftHammers <= 0)
             return null;
         var chips = ChipUnits.From(schedule.DailyGiftChips);
         var message = $"Your daily gift of {ChipUnits.Text(chips)} chips has been added. Come back tomorrow for more!";
-        var id = session.Long(
+        var id = await session.LongAsync(
             """
             INSERT INTO gifts (user_id, day, chips, hammers, message, created_at) VALUES (@user, @day, @chips, @hammers, @message, @at)
             ON CONFLICT (user_id, day) DO NOTHING
             RETURNING id
             """,
             ("@user", userId), ("@day", now / DayMs), ("@chips", chips), ("@hammers", (long)schedule.DailyGiftHammers),
-            ("@message", message), ("@at", now));
+            ("@message", message), ("@at", now)).ConfigureAwait(false);
         if (id is null)
             return null;
-        Ledger.TryMove(session, LedgerAccounts.Promotions, LedgerAccounts.User(userId), chips, schedule.DailyGiftHammers, "gift", Formats.Count(id.Value), now);
+        await Ledger.TryMoveAsync(session, LedgerAccounts.Promotions, LedgerAccounts.User(userId), chips, schedule.DailyGiftHammers, "gift", Formats.Count(id.Value), now)
+            .ConfigureAwait(false);
         return new Gift(id.Value, chips, schedule.DailyGiftHammers, message);
     }
 }

@@ -13,14 +13,14 @@ internal static class Inbox
     public sealed record Message(long Id, string Text, string Type, long OfferChips, long OfferHammers, bool Read);
 
     /// <summary>Puts the welcome messages of the seed data into a new account's inbox.</summary>
-    public static void Welcome(DbSession session, long userId, SeedData common, long now)
+    public static async ValueTask WelcomeAsync(DbSession session, long userId, SeedData common, long now)
     {
         foreach (var message in common.Welcome)
-            Add(session, userId, message.Msg, message.IsType, SeedLoader.Units(message.Coins), SeedLoader.Count(message.Hammer), now);
+            await AddAsync(session, userId, message.Msg, message.IsType, SeedLoader.Units(message.Coins), SeedLoader.Count(message.Hammer), now).ConfigureAwait(false);
     }
 
-    public static void Add(DbSession session, long userId, string text, string type, long offerChips, long offerHammers, long now) =>
-        session.Execute(
+    public static ValueTask<int> AddAsync(DbSession session, long userId, string text, string type, long offerChips, long offerHammers, long now) =>
+        session.ExecuteAsync(
             """
             INSERT INTO inbox (user_id, message, is_type, offer_chips, offer_hammers, created_at)
             VALUES (@user, @message, @type, @chips, @hammers, @at)
@@ -28,8 +28,8 @@ internal static class Inbox
             ("@user", userId), ("@message", text), ("@type", type), ("@chips", offerChips), ("@hammers", offerHammers), ("@at", now));
 
     /// <summary>The messages not read yet, oldest first.</summary>
-    public static List<Message> Unread(DbSession session, long userId) =>
-        session.Query(
+    public static ValueTask<List<Message>> UnreadAsync(DbSession session, long userId) =>
+        session.QueryAsync(
             "SELECT id, message, is_type, offer_chips, offer_hammers, read_at FROM inbox WHERE user_id = @user AND read_at IS NULL ORDER BY id",
             Read, ("@user", userId));
 
@@ -37,16 +37,16 @@ internal static class Inbox
     /// Marks the message read and credits its offer, in the caller's transaction; the message is null when the player
     /// has no such message, and a message read before is not credited again.
     /// </summary>
-    public static (Message? Message, bool Credited) Collect(DbSession session, long userId, long id, long now)
+    public static async ValueTask<(Message? Message, bool Credited)> CollectAsync(DbSession session, long userId, long id, long now)
     {
-        var message = session.First(
+        var message = await session.FirstAsync(
             "SELECT id, message, is_type, offer_chips, offer_hammers, read_at FROM inbox WHERE id = @id AND user_id = @user",
-            Read, ("@id", id), ("@user", userId));
+            Read, ("@id", id), ("@user", userId)).ConfigureAwait(false);
         if (message is null || message.Read
-            || session.Execute("UPDATE inbox SET read_at = @at WHERE id = @id AND read_at IS NULL", ("@at", now), ("@id", id)) == 0)
+            || await session.ExecuteAsync("UPDATE inbox SET read_at = @at WHERE id = @id AND read_at IS NULL", ("@at", now), ("@id", id)).ConfigureAwait(false) == 0)
             return (message, false);
-        Ledger.TryMove(session, LedgerAccounts.Promotions, LedgerAccounts.User(userId), message.OfferChips, message.OfferHammers,
-            "inbox-offer", Formats.Count(id), now);
+        await Ledger.TryMoveAsync(session, LedgerAccounts.Promotions, LedgerAccounts.User(userId), message.OfferChips, message.OfferHammers,
+            "inbox-offer", Formats.Count(id), now).ConfigureAwait(false);
         return (message, true);
     }
 

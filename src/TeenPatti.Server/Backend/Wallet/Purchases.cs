@@ -15,23 +15,23 @@ internal static class Purchases
     }
 
     /// <summary>Records the transaction and credits the plan in the caller's transaction, unless the transaction was counted before.</summary>
-    public static Outcome Credit(DbSession session, long userId, string transactionId, SeedData.Plan plan, long now)
+    public static async ValueTask<Outcome> CreditAsync(DbSession session, long userId, string transactionId, SeedData.Plan plan, long now)
     {
         var chips = SeedLoader.Units(plan.Coins);
         var hammers = SeedLoader.Count(plan.Hammer);
-        var inserted = session.Long(
+        var inserted = await session.LongAsync(
             """
             INSERT INTO purchases (transaction_id, user_id, plan_id, chips, hammers, created_at) VALUES (@transaction, @user, @plan, @chips, @hammers, @at)
             ON CONFLICT (transaction_id) DO NOTHING
             RETURNING user_id
             """,
-            ("@transaction", transactionId), ("@user", userId), ("@plan", plan.PlanId), ("@chips", chips), ("@hammers", hammers), ("@at", now));
+            ("@transaction", transactionId), ("@user", userId), ("@plan", plan.PlanId), ("@chips", chips), ("@hammers", hammers), ("@at", now)).ConfigureAwait(false);
         if (inserted is null)
         {
-            var owner = session.Long("SELECT user_id FROM purchases WHERE transaction_id = @transaction", ("@transaction", transactionId));
+            var owner = await session.LongAsync("SELECT user_id FROM purchases WHERE transaction_id = @transaction", ("@transaction", transactionId)).ConfigureAwait(false);
             return owner == userId ? Outcome.Repeated : Outcome.OtherPlayer;
         }
-        Ledger.TryMove(session, LedgerAccounts.Store, LedgerAccounts.User(userId), chips, hammers, "purchase", transactionId, now);
+        await Ledger.TryMoveAsync(session, LedgerAccounts.Store, LedgerAccounts.User(userId), chips, hammers, "purchase", transactionId, now).ConfigureAwait(false);
         return Outcome.Credited;
     }
 }

@@ -10,9 +10,9 @@ namespace TeenPatti.Server.Backend.Wallet;
 /// <summary>The score record of a player: chips, hammers and the state of the account and its session.</summary>
 internal static class Scores
 {
-    public static JsonUtils.GetScorePojo Of(DbSession session, Account account, SeedData common, string method)
+    public static async ValueTask<JsonUtils.GetScorePojo> OfAsync(DbSession session, Account account, SeedData common, string method)
     {
-        var balance = Ledger.BalanceOf(session, LedgerAccounts.User(account.Id));
+        var balance = await Ledger.BalanceOfAsync(session, LedgerAccounts.User(account.Id)).ConfigureAwait(false);
         return new JsonUtils.GetScorePojo
         {
             Points = balance.ChipsText,
@@ -28,6 +28,10 @@ internal static class Scores
             CoinLength = common.CoinLength,
         };
     }
+
+    /// <summary>The score record of the account with this id, which exists.</summary>
+    public static async ValueTask<JsonUtils.GetScorePojo> OfAsync(DbSession session, long userId, SeedData common, string method) =>
+        await OfAsync(session, (await Accounts.FindAsync(session, userId).ConfigureAwait(false))!, common, method).ConfigureAwait(false);
 
     /// <summary>The score record of a call whose session key is not the live one: it says so and carries no data.</summary>
     public static JsonUtils.GetScorePojo StaleSession(string method) => new()

@@ -12,28 +12,30 @@ internal static class Withdrawals
     public const string Returned = "returned";
 
     /// <summary>Holds the chips and records the request; null, changing nothing, when the player holds fewer chips.</summary>
-    public static long? Hold(DbSession session, long userId, long chipUnits, string mobileNo, long now)
+    public static async ValueTask<long?> HoldAsync(DbSession session, long userId, long chipUnits, string mobileNo, long now)
     {
-        var id = session.Long(
+        var id = (await session.LongAsync(
             "INSERT INTO withdrawals (user_id, chips, mobile_no, status, created_at) VALUES (@user, @chips, @mobile, @status, @at) RETURNING id",
-            ("@user", userId), ("@chips", chipUnits), ("@mobile", mobileNo), ("@status", Held), ("@at", now))!.Value;
-        if (Ledger.TryMove(session, LedgerAccounts.User(userId), LedgerAccounts.WithdrawalsHeld, chipUnits, 0, "withdrawal-hold", Formats.Count(id), now))
+            ("@user", userId), ("@chips", chipUnits), ("@mobile", mobileNo), ("@status", Held), ("@at", now)).ConfigureAwait(false))!.Value;
+        if (await Ledger.TryMoveAsync(session, LedgerAccounts.User(userId), LedgerAccounts.WithdrawalsHeld, chipUnits, 0, "withdrawal-hold", Formats.Count(id), now)
+                .ConfigureAwait(false))
             return id;
-        session.Execute("DELETE FROM withdrawals WHERE id = @id", ("@id", id));
+        await session.ExecuteAsync("DELETE FROM withdrawals WHERE id = @id", ("@id", id)).ConfigureAwait(false);
         return null;
     }
 
     /// <summary>Settles a held request: paid moves its chips out of the game, otherwise they go back to the player. False when it is not held.</summary>
-    public static bool Settle(DbSession session, long id, bool paid, long now)
+    public static async ValueTask<bool> SettleAsync(DbSession session, long id, bool paid, long now)
     {
-        var request = session.First("SELECT user_id, chips FROM withdrawals WHERE id = @id AND status = @held",
-            r => (User: r.GetLong(0), Chips: r.GetLong(1)), ("@id", id), ("@held", Held));
+        var request = await session.FirstAsync("SELECT user_id, chips FROM withdrawals WHERE id = @id AND status = @held",
+            r => (User: r.GetLong(0), Chips: r.GetLong(1)), ("@id", id), ("@held", Held)).ConfigureAwait(false);
         if (request.User == 0
-            || session.Execute("UPDATE withdrawals SET status = @status, settled_at = @at WHERE id = @id AND status = @held",
-                ("@status", paid ? Paid : Returned), ("@at", now), ("@id", id), ("@held", Held)) == 0)
+            || await session.ExecuteAsync("UPDATE withdrawals SET status = @status, settled_at = @at WHERE id = @id AND status = @held",
+                ("@status", paid ? Paid : Returned), ("@at", now), ("@id", id), ("@held", Held)).ConfigureAwait(false) == 0)
             return false;
         var to = paid ? LedgerAccounts.WithdrawalsPaid : LedgerAccounts.User(request.User);
-        Ledger.TryMove(session, LedgerAccounts.WithdrawalsHeld, to, request.Chips, 0, paid ? "withdrawal-paid" : "withdrawal-returned", Formats.Count(id), now);
+        await Ledger.TryMoveAsync(session, LedgerAccounts.WithdrawalsHeld, to, request.Chips, 0, paid ? "withdrawal-paid" : "withdrawal-returned", Formats.Count(id), now)
+            .ConfigureAwait(false);
         return true;
     }
 }

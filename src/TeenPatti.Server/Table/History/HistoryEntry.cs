@@ -6,4 +6,4 @@ namespace TeenPatti.Server.Table.History;
 /// <param name="Actor">The sender of what came in; for what went out, -1 for every actor, else the one addressee.</param>
 /// <param name="Name">The event code or broadcast name, or the input's kind ("join", "leave" ...).</param>
 /// <param name="Content">The content as it travelled, or the note's text.</param>
-public sealed record HistoryEntry(TimeSpan At, HistoryKind Kind, int Actor, string Name, string Content);
+public sealed record HistoryEntry(DateTimeOffset At, HistoryKind Kind, int Actor, string Name, string Content);

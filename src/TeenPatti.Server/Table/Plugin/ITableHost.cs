@@ -7,8 +7,8 @@ namespace TeenPatti.Server.Table.Plugin;
 /// </remarks>
 public interface ITableHost
 {
-    /// <summary>The room's clock.</summary>
-    TimeSpan Now { get; }
+    /// <summary>The room's clock; the table's timers are the room's (<see cref="StartTimer"/>), never the clock's own.</summary>
+    TimeProvider Clock { get; }
 
     /// <summary>The room's master client, the elected client when no seated person can be.</summary>
     int MasterActor { get; }

@@ -6,7 +6,7 @@ namespace TeenPatti.Server.Table.Plugin;
 /// <summary>A table's host over the room it runs in: the room's clock, timers, events and properties.</summary>
 internal sealed class RoomTableHost(IRoomHost room) : ITableHost
 {
-    public TimeSpan Now => room.Clock.Elapsed;
+    public TimeProvider Clock => room.Clock;
 
     public int MasterActor => room.MasterActorNumber;
 

@@ -33,13 +33,13 @@ internal sealed class TableOutbox(ITableHost host, Func<HandHistory> history)
 
     public void Note(string text)
     {
-        history().Add(new HistoryEntry(host.Now, HistoryKind.Note, -1, "note", text));
+        history().Add(new HistoryEntry(host.Clock.GetUtcNow(), HistoryKind.Note, -1, "note", text));
         host.Log(text);
     }
 
     public void Input(int actor, string name, string content) =>
-        history().Add(new HistoryEntry(host.Now, HistoryKind.In, actor, name, content));
+        history().Add(new HistoryEntry(host.Clock.GetUtcNow(), HistoryKind.In, actor, name, content));
 
     private void Record(int actor, string name, string content) =>
-        history().Add(new HistoryEntry(host.Now, HistoryKind.Out, actor, name, content));
+        history().Add(new HistoryEntry(host.Clock.GetUtcNow(), HistoryKind.Out, actor, name, content));
 }

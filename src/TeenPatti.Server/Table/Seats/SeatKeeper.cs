@@ -2,6 +2,7 @@ using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.Profile;
 using TeenPatti.Server.Table.Pots;
+using TeenPatti.Server.Table.Visibility;
 
 namespace TeenPatti.Server.Table.Seats;
 
@@ -170,7 +171,7 @@ internal sealed class SeatKeeper(TableContext table)
     {
         table.Outbox.To(seat.ActorNr, PhotonEventCodes.TABLE_RULES, ProtocolJson.Write(TableRecords.Rules(table.Settings)));
         table.Outbox.To(seat.ActorNr, PhotonEventCodes.GUEST_PLAYER_START_NEW,
-            ProtocolJson.Write(TableRecords.Snapshot(table.Seating.Occupied, game, table.Hammers)));
+            ProtocolJson.Write(TableRecords.Snapshot(table.Seating.Occupied, game, table.Hammers, p => HandVisibility.Sees(seat, game, p))));
         table.Outbox.To(seat.ActorNr, PhotonEventCodes.GUEST_PLAYER_START, ProtocolJson.Write(TableRecords.User(seat, game)));
         seat.NeedsRules = true;
     }
