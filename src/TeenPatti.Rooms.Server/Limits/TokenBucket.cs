@@ -42,11 +42,20 @@ public sealed class TokenBucket : IDisposable
     }
 
     /// <summary>Takes one token; false when the bucket is empty.</summary>
+    /// <remarks>
+    /// It refills only once it runs dry, by the whole time since it last refilled (never past its burst), so a busy
+    /// connection pays for one lock a frame, not two.
+    /// </remarks>
     public bool TryTake()
     {
+        using (var lease = _bucket.AttemptAcquire(1))
+        {
+            if (lease.IsAcquired)
+                return true;
+        }
         _bucket.TryReplenish();
-        using var lease = _bucket.AttemptAcquire(1);
-        return lease.IsAcquired;
+        using var again = _bucket.AttemptAcquire(1);
+        return again.IsAcquired;
     }
 
     public void Dispose() => _bucket.Dispose();
