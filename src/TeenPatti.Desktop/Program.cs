@@ -1,3 +1,4 @@
+using TeenPatti.Client.Scenes;
 using TeenPatti.Desktop.Hosting;
 using TeenPatti.Desktop.Pictures;
 using TeenPatti.Desktop.Scenes;
@@ -23,8 +24,9 @@ public static class Program
         }
 
         var pictures = PictureCatalog.PaintAll();
-        // The client connects to its server from the start; until its own scenes are built, the window shows the gallery.
-        var scene = options.BenchTable ? BenchTableScene.Name : GalleryScene.Name;
+        var scene = options.BenchTable ? BenchTableScene.Name
+            : options.Gallery ? GalleryScene.Name
+            : SplashSceneScript.SceneName;
         GameServerLink link;
         try
         {

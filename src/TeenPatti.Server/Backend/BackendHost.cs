@@ -67,6 +67,9 @@ public sealed class BackendHost : IDisposable
     /// <summary>Every finished game's record, and the players' hand histories.</summary>
     public IGameRecords Records { get; }
 
+    /// <summary>The names of the seed's bots, which the tables give their bot seats.</summary>
+    public IReadOnlyList<string> BotNames => _services.Common.Bots.Select(b => b.Name).ToList();
+
     /// <summary>Opens the backend on the database the settings name.</summary>
     public static BackendHost Open(BackendSettings settings)
     {

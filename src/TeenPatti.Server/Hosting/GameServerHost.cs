@@ -65,7 +65,8 @@ public sealed class GameServerHost : IDisposable
             var (pots, chips) = backend.VoidUnsettledGames(VoidAtStartReason);
             if (pots > 0)
                 log.LogWarning("Voided the unsettled games of {Pots} tables: {Chips} chips went back to who bet them", pots, chips);
-            var catalog = RedodaZariDazav.Register(new RoomPluginCatalog(), settings.Tables, room =>
+            var tables = settings.Tables.BotNames.Count > 0 ? settings.Tables : settings.Tables with { BotNames = backend.BotNames };
+            var catalog = RedodaZariDazav.Register(new RoomPluginCatalog(), tables, room =>
                 new TableServices(backend.ChipBank, backend.ChipTransfer, backend.Buddies, backend.Seating, RedodaZariDazav.SeatOf(room), backend.Records));
             var rooms = new RoomServer(new RoomServerOptions
             {

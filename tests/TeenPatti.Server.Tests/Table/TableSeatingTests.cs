@@ -89,6 +89,17 @@ public class TableSeatingTests
     }
 
     [Fact]
+    public void Each_bot_seat_takes_a_name_no_other_seat_shows_and_the_profile_name_when_none_is_left()
+    {
+        var table = new TableFixture(options: new TableOptions { BotSeats = 4, BotNames = ["Aarav", "Diya"] });
+        table.Join(1);
+        table.StartGame();
+
+        var bots = table.LastList<PhotonUserData>(PhotonEventCodes.NORMAL_PLAYER_START).Where(s => s.IsBot);
+        Assert.Equal(["Aarav", "Diya", "Guest"], bots.Select(s => s.UserName));
+    }
+
+    [Fact]
     public void A_person_arriving_at_a_full_table_takes_the_seat_of_a_bot_at_once()
     {
         var table = new TableFixture(options: new TableOptions { BotSeats = 7 });

@@ -190,10 +190,17 @@ internal sealed class SeatKeeper(TableContext table)
     private Seat? SeatBot()
     {
         decimal stack = Math.Round(Boot * table.Options.BotStackBoots * (decimal)(0.6 + 0.8 * table.BotRandom.NextDouble()));
-        var bot = table.Seating.SeatBot(BotName, stack);
+        var bot = table.Seating.SeatBot(FreeBotName(), stack);
         if (bot is not null)
             table.BotChipsIssued += stack;
         return bot;
+    }
+
+    /// <summary>The first bot name no seat at this table shows, so the players tell the bots apart.</summary>
+    private string FreeBotName()
+    {
+        var taken = table.Seating.Occupied.Where(s => s.IsBot).Select(s => s.UserName).ToHashSet(StringComparer.Ordinal);
+        return table.Options.BotNames.FirstOrDefault(n => !taken.Contains(n)) ?? BotName;
     }
 
     private void KickTimedOut()
