@@ -23,14 +23,15 @@ public sealed class NetworkFuzzRun : ILoadGenerator
         try
         {
             NetworkInputs.Message.Sample(target.Message, seed: seed, iter: inputs, threads: 1);
+            Console.WriteLine($"{inputs:N0} messages in {clock.Elapsed.TotalSeconds:0.0} s");
             await Gen.Select(NetworkInputs.Rpc, Gen.Bool).SampleAsync(c => target.CallAsync(c.Item1.Method, c.Item1.Arguments, c.Item2), seed: seed, iter: inputs / 10, threads: 1);
         }
         catch (CsCheckException e)
         {
-            Console.WriteLine($"FAILED after {target.Inputs:N0} inputs in {clock.Elapsed.TotalSeconds:0.0} s: {e.Message}");
+            Console.WriteLine($"FAILED after {target.Inputs:N0} inputs in {clock.Elapsed.TotalSeconds:0.0} s: {e.Message} {e.InnerException?.Message}");
             return 1;
         }
-        Console.WriteLine($"{target.Inputs:N0} inputs ({inputs:N0} messages, {inputs / 10:N0} web-RPC calls) in {clock.Elapsed.TotalSeconds:0.0} s: nothing threw, the table answered after every one");
+        Console.WriteLine($"{target.Inputs:N0} inputs ({inputs:N0} messages, {inputs / 10:N0} web-RPC calls) in {clock.Elapsed.TotalSeconds:0.0} s: nothing threw, the table answered after every one; {target.Held.Rooms} rooms and {target.Held.Peers} connections left open");
         return 0;
     }
 

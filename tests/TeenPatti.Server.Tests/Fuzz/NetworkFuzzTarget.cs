@@ -18,6 +18,10 @@ namespace TeenPatti.Server.Tests.Fuzz;
 public sealed class NetworkFuzzTarget : IDisposable
 {
     private const string TableRoom = "fuzz-table";
+
+    // A table between games keeps every input in the hand history of the game to come, and time never moves here,
+    // so the sentinel leaves now and then: the table closes, and the next input sits at a fresh one.
+    private const int InputsPerTable = 1000;
     private static readonly byte[] Hello = """{"op":"hello","app":"fuzz"}"""u8.ToArray();
     private static readonly byte[] SitDown = Encoding.UTF8.GetBytes(
         "{\"op\":\"join_or_create\",\"room\":\"" + TableRoom + "\",\"lobby\":\"normal_table11100\",\"lobby_type\":\"sql\","
@@ -51,6 +55,9 @@ public sealed class NetworkFuzzTarget : IDisposable
 
     /// <summary>Inputs taken so far.</summary>
     public long Inputs { get; private set; }
+
+    /// <summary>What the server holds now: rooms and connections left open by the inputs.</summary>
+    public (int Rooms, int Peers) Held => (_server.Rooms.RoomCount, _server.Rooms.PeerCount);
 
     /// <summary>One message from a fresh connection seated at the table, then the table's health.</summary>
     public void Message(byte[] message)
@@ -89,6 +96,13 @@ public sealed class NetworkFuzzTarget : IDisposable
     private void Check()
     {
         Inputs++;
+        if (Inputs % InputsPerTable == 0)
+        {
+            _sentinel.Received.Clear();
+            _sentinel.Receiver.OnMessage("""{"op":"leave"}"""u8);
+            _sentinel.Receiver.OnMessage(SitDown);
+            Assert(_sentinel.Received.Any(f => f.Contains("\"joined\"", StringComparison.Ordinal)), "the sentinel sat at a fresh table");
+        }
         var probe = (++_probe).ToString(System.Globalization.CultureInfo.InvariantCulture);
         _sentinel.Received.Clear();
         _sentinel.Receiver.OnMessage(Encoding.UTF8.GetBytes("{\"op\":\"set_props\",\"props\":{\"probe\":" + probe + "}}"));
