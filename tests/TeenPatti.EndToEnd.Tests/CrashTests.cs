@@ -67,7 +67,7 @@ public sealed class CrashTests(ITestOutputHelper output)
         var dead = table.Balances();
         // A game paid out before the kill is whole already: the balances at the kill are the ones to keep.
         var expected = pot == 0 ? new Expected(moment, dead.First, dead.Second, dead.House, table) : witness with { Moment = moment };
-        output.WriteLine($"kill at {moment} (+{delayMs} ms): {pot} chips in the pot; players {dead.First} and {dead.Second}, house {dead.House}; "
+        output.WriteLine($"kill at {moment}{(moment == Moment.SideShow && !table.SawSideShow ? " (no side show came: cut in its betting)" : "")} (+{delayMs} ms): {pot} chips in the pot; players {dead.First} and {dead.Second}, house {dead.House}; "
             + $"before the cut game {witness.First} and {witness.Second}, house {witness.House}");
         if (moment != Moment.Payout)
             Assert.True(pot > 0, $"the kill at {moment} left no game in play");
@@ -122,6 +122,9 @@ public sealed class CrashTests(ITestOutputHelper output)
 
         public bool SawClose { get; private set; }
 
+        /// <summary>Whether a bot asked for a side show in the game that was cut.</summary>
+        public bool SawSideShow { get; private set; }
+
         public void SitDown()
         {
             _first.LogInForPractice();
@@ -155,7 +158,10 @@ public sealed class CrashTests(ITestOutputHelper output)
                         SideShows(), Wins());
                 }
                 if (beforeGame is not null && Came(moment, cards, chaals, shows, wins, clock.Elapsed))
+                {
+                    SawSideShow = SideShows() > shows;
                     return beforeGame;
+                }
                 if (clock.Elapsed > 3 * MomentLimit)
                     throw new TimeoutException($"The table never came to {moment}.");
                 Thread.Sleep(1);
