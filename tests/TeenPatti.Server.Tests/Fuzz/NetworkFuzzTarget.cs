@@ -132,6 +132,9 @@ public sealed class NetworkFuzzTarget : IDisposable
 
         public string RemoteDescription => "fuzz";
 
+        // Frames go out the moment they are sent, so the table's answer is there when the input's call returns.
+        public bool CoalescesSends => false;
+
         public ValueTask SendAsync(ReadOnlyMemory<byte> message, CancellationToken cancellationToken)
         {
             Received.Enqueue(Encoding.UTF8.GetString(message.Span));
