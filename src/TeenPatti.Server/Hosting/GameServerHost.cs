@@ -50,6 +50,8 @@ public sealed class GameServerHost : IDisposable
                 Backend = backend.WebRpc,
                 Clock = settings.Clock,
                 PeerTimeout = settings.PeerTimeout,
+                Directory = settings.Directory,
+                TicketKey = settings.TicketKey,
                 LoggerFactory = settings.LoggerFactory,
             });
             backend.Connect(rooms, new RoomPresence(rooms));

@@ -1,0 +1,58 @@
+using Microsoft.Extensions.Logging;
+using TeenPatti.Rooms.Cluster.Grains;
+
+namespace TeenPatti.Rooms.Cluster.Nodes;
+
+/// <summary>Follows the membership and tells of each node it declares dead, once.</summary>
+internal sealed class NodeWatch : IAsyncDisposable
+{
+    private readonly IClusterMembershipService _membership;
+    private readonly ILogger _log;
+    private readonly CancellationTokenSource _stop = new();
+    private readonly HashSet<string> _lost = new(StringComparer.Ordinal);
+    private readonly Task _watching;
+
+    public NodeWatch(IClusterMembershipService membership, ILoggerFactory loggers)
+    {
+        _membership = membership;
+        _log = loggers.CreateLogger<NodeWatch>();
+        _watching = WatchAsync();
+    }
+
+    public event Action<string>? NodeLost;
+
+    public async ValueTask DisposeAsync()
+    {
+        await _stop.CancelAsync().ConfigureAwait(false);
+        try
+        {
+            await _watching.ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            // The watch ends with the node.
+        }
+        _stop.Dispose();
+    }
+
+    private async Task WatchAsync()
+    {
+        await foreach (var snapshot in _membership.MembershipUpdates.WithCancellation(_stop.Token).ConfigureAwait(false))
+        {
+            foreach (var (silo, member) in snapshot.Members)
+            {
+                if (member.Status != SiloStatus.Dead || !_lost.Add(silo.NodeId()))
+                    continue;
+                _log.LogWarning("Node {Node} is lost to the cluster", silo.NodeId());
+                try
+                {
+                    NodeLost?.Invoke(silo.NodeId());
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    _log.LogError(e, "Handling the loss of node {Node} failed", silo.NodeId());
+                }
+            }
+        }
+    }
+}
