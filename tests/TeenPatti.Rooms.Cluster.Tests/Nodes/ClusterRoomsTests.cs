@@ -1,0 +1,49 @@
+using TeenPatti.Rooms.Cluster.Tests.Support;
+
+namespace TeenPatti.Rooms.Cluster.Tests.Nodes;
+
+public sealed class ClusterRoomsTests
+{
+    private static readonly TypedLobby Lobby = new(ThreeNodes.Lobby, LobbyType.SqlLobby);
+
+    [Fact]
+    public async Task Players_greeted_by_three_nodes_meet_in_one_room_on_the_node_that_made_it_as_the_users_they_logged_in_as()
+    {
+        await using var nodes = await ThreeNodes.StartAsync();
+        var (asha, ashaLog) = await nodes.LoggedIn(0, "asha");
+        asha.JoinRandomFailed += (_, _) => asha.JoinOrCreateRoom("table-1", ThreeNodes.TableOptions(c0: 2), Lobby);
+        Assert.True(asha.JoinRandomRoom(Lobby, "C0 = 2", expectedMaxPlayers: 7));
+        await nodes.Until(() => asha.InRoom);
+        await nodes.Listed(1);
+
+        var (bina, binaLog) = await nodes.LoggedIn(1, "bina");
+        Assert.True(bina.JoinRandomRoom(Lobby, "C0 = 2", expectedMaxPlayers: 7));
+        var (chet, chetLog) = await nodes.LoggedIn(2, "chet");
+        Assert.True(chet.JoinRoom("table-1"));
+        await nodes.Until(() => bina.InRoom && chet.InRoom && asha.CurrentRoom!.PlayerCount == 3);
+
+        Assert.Equal(("table-1", "table-1"), (bina.CurrentRoom!.Name, chet.CurrentRoom!.Name));
+        Assert.Equal([1, 2, 3], new[] { asha, bina, chet }.Select(c => c.LocalActorNumber));
+        Assert.Equal(["asha", "bina", "chet"], asha.CurrentRoom!.Players.Values.OrderBy(p => p.ActorNumber).Select(p => p.UserId));
+        Assert.Equal((0, 3), (nodes.Servers[1].RoomCount + nodes.Servers[2].RoomCount, nodes.Servers[0].PeerCount));
+        Assert.All(new[] { ashaLog, binaLog, chetLog }, log => Assert.Equal(["connected", "ready"], log.Where(l => l is "connected" or "ready")));
+        Assert.DoesNotContain(binaLog, l => l.StartsWith("disconnected", StringComparison.Ordinal));
+
+        bina.WebRpc("whoami", new Dictionary<string, string>());
+        await nodes.Until(() => binaLog.Contains("whoami: bina"));
+
+        bina.RaiseEvent(7, "bet 10");
+        await nodes.Until(() => new[] { ashaLog, binaLog, chetLog }.All(log => log.Contains("event 2 7 bet 10")));
+    }
+
+    [Fact]
+    public async Task A_push_reaches_a_user_connected_on_another_node_and_says_so_when_the_user_is_nowhere()
+    {
+        await using var nodes = await ThreeNodes.StartAsync();
+        var (_, devLog) = await nodes.LoggedIn(1, "dev");
+
+        await ThreeSilos.Until(() => nodes.Servers[2].PushAsync("dev", "invite", CancellationToken.None));
+        await nodes.Until(() => devLog.Contains("push invite"));
+        Assert.False(await nodes.Servers[0].PushAsync("nobody", "invite", CancellationToken.None));
+    }
+}
