@@ -32,6 +32,7 @@ public static class Program
         Console.Error.WriteLine("""
             Usage:
               TeenPatti.ServerHost [serve] [--listen URL] [--data FOLDER] [--postgres CONNECTION] [--bots SEATS]
+                  [--cluster NAME --silo-port PORT [--public WS-URL] [--node-loss SECONDS]]
               TeenPatti.ServerHost simulate [--tables N] [--games N] [--seed N] [--shards N] [--bots SEATS]
             """);
         return 2;

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms.Server.WebSockets;
+using TeenPatti.ServerHost.Cluster;
 using TeenPatti.Server.Hosting;
 using TeenPatti.Server.Table.Settings;
 
@@ -21,16 +22,24 @@ public static class ServeCommand
         string? postgres = args.Text("postgres") ?? Environment.GetEnvironmentVariable(PostgresVariable);
         int bots = args.Number("bots", new TableOptions().BotSeats, 0, 6);
 
-        using var loggers = LoggerFactory.Create(logging => logging.AddSimpleConsole(o => o.SingleLine = true).SetMinimumLevel(LogLevel.Information).AddFilter("Microsoft", LogLevel.Warning));
+        using var loggers = LoggerFactory.Create(logging => logging.AddSimpleConsole(o => o.SingleLine = true).SetMinimumLevel(LogLevel.Information).AddFilter("Microsoft", LogLevel.Warning).AddFilter("Orleans", LogLevel.Warning));
         var log = loggers.CreateLogger("TeenPatti.ServerHost");
+        await using var cluster = args.Text("cluster") is { } clusterId ? await ClusterJoin.StartAsync(args, clusterId, postgres, loggers) : null;
         using var server = GameServerHost.Open(new GameServerSettings
         {
             DataFolder = data,
             PostgresConnectionString = postgres,
             Tables = new TableOptions { BotSeats = bots },
             LoggerFactory = loggers,
+            Directory = cluster?.Directory,
+            TicketKey = cluster?.TicketKey ?? default,
         });
         await using var web = await RoomWebSocketServer.StartAsync(server.Rooms, listen, loggers);
+        if (cluster != null)
+        {
+            var address = cluster.Serve(server.Rooms, web.Address);
+            log.LogInformation("Node {Node} of cluster {Cluster}, reached by clients of other nodes at {Address}", cluster.Directory.NodeId, args.Text("cluster"), address);
+        }
         log.LogInformation("Serving tables at {Address}, data in {Store}", web.Address, postgres is null ? Path.GetFullPath(data) : "PostgreSQL");
 
         var stop = new TaskCompletionSource();
