@@ -18,9 +18,10 @@ public sealed class ClusterRoomsTests
 
         var (bina, binaLog) = await nodes.LoggedIn(1, "bina");
         Assert.True(bina.JoinRandomRoom(Lobby, "C0 = 2", expectedMaxPlayers: 7));
+        await nodes.Until(() => bina.InRoom);
         var (chet, chetLog) = await nodes.LoggedIn(2, "chet");
         Assert.True(chet.JoinRoom("table-1"));
-        await nodes.Until(() => bina.InRoom && chet.InRoom && asha.CurrentRoom!.PlayerCount == 3);
+        await nodes.Until(() => chet.InRoom && asha.CurrentRoom!.PlayerCount == 3);
 
         Assert.Equal(("table-1", "table-1"), (bina.CurrentRoom!.Name, chet.CurrentRoom!.Name));
         Assert.Equal([1, 2, 3], new[] { asha, bina, chet }.Select(c => c.LocalActorNumber));
