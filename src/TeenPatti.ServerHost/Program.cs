@@ -2,7 +2,8 @@ namespace TeenPatti.ServerHost;
 
 /// <summary>
 /// The standalone server: <c>serve</c> (the default) runs the room service over WebSocket with the tables and the
-/// backend; <c>simulate</c> plays bot tables through the room service on an accelerated clock.
+/// backend; <c>simulate</c> plays bot tables through the room service on an accelerated clock; <c>verify</c> checks
+/// the deal of a game's record against its seeds.
 /// </summary>
 public static class Program
 {
@@ -12,6 +13,8 @@ public static class Program
         var rest = args.Length > 0 && !args[0].StartsWith('-') ? args[1..] : args;
         try
         {
+            if (mode == "verify")
+                return VerifyCommand.Run(rest, Console.Out);
             var options = HostArguments.Parse(rest);
             return mode switch
             {
@@ -34,6 +37,7 @@ public static class Program
               TeenPatti.ServerHost [serve] [--listen URL] [--data FOLDER] [--postgres CONNECTION] [--bots SEATS]
                   [--cluster NAME --silo-port PORT [--public WS-URL] [--node-loss SECONDS]]
               TeenPatti.ServerHost simulate [--tables N] [--games N] [--seed N] [--shards N] [--bots SEATS]
+              TeenPatti.ServerHost verify FILE
             """);
         return 2;
     }

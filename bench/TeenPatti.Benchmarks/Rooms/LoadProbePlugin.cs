@@ -13,9 +13,10 @@ public sealed class LoadProbePlugin : IRoomPlugin
     /// <summary>Every event any load room's plugin has seen.</summary>
     public static long EventsSeen => Interlocked.Read(ref s_events);
 
-    public void OnEventRaised(RoomEvent roomEvent)
+    public EventVerdict OnEventRaised(RoomEvent roomEvent)
     {
         if (roomEvent.SenderActorNumber > 0)
             Interlocked.Increment(ref s_events);
+        return EventVerdict.Forward;
     }
 }

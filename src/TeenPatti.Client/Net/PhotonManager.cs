@@ -2,6 +2,7 @@ using System.Globalization;
 using TeenPatti.Client.Scenes;
 using TeenPatti.Client.Util;
 using TeenPatti.Engine.Components;
+using TeenPatti.Protocol.Events;
 using TeenPatti.Rooms;
 using TeenPatti.Rooms.Client;
 using TeenPatti.Rooms.Transport;
@@ -121,6 +122,15 @@ public sealed partial class PhotonManager : Component
         Log("JoinOrCreate");
         return accepted;
     }
+
+    /// <summary>
+    /// Joins the room named <paramref name="RoomName"/>, creating it when it does not exist with a table row's
+    /// <paramref name="Limits"/> under the keys of their meaning (the row's chaal limit as the room's chaal limit).
+    /// </summary>
+    public bool CreateAndJoinGame(string LobbyName, string RoomName, string TableNo, RoomLimits Limits) =>
+        CreateAndJoinGame(
+            LobbyName, RoomName, TableNo, Limits.BootAmount, MinAmount: "", MaxAmount: "", ChaalLimit: Limits.MaxChaal,
+            MaxPlayer: "", MaxPotAmount: Limits.MaxPot, MaxBlind: Limits.MaxBlind, Rake: "");
 
     /// <summary>Joins a random room of the typed lobby <paramref name="LobbyName"/> that this build's rooms fill.</summary>
     public bool JoinRandomGame(string LobbyName)

@@ -44,10 +44,7 @@ public static class RoomDescription
         description[RoomDescriptionKeys.GAME_FOR] = gameFor;
         description[RoomDescriptionKeys.GAME_TYPE] = choice.Variations;
         description[RoomDescriptionKeys.GAME_NAME] = "1";
-        description[RoomDescriptionKeys.BOOT_AMOUNT] = table.BootAmount;
-        description[RoomDescriptionKeys.MAX_BLIND] = table.MaxBlind;
-        description[RoomDescriptionKeys.MAX_CHAAL] = table.ChaalLimit;
-        description[RoomDescriptionKeys.MAX_POT] = table.MaxPotAmount;
+        table.Limits.WriteTo(description);
         description[MarkerKey] = MarkerValue;
         return description;
     }

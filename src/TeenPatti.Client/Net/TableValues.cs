@@ -1,3 +1,5 @@
+using TeenPatti.Protocol.Events;
+
 namespace TeenPatti.Client.Net;
 
 /// <summary>The limits a table room is created with, as the texts the lobby and the backend give them.</summary>
@@ -8,4 +10,8 @@ public sealed record TableValues(
     string MaxPlayer,
     string MaxPotAmount,
     string MaxBlind,
-    string Rake);
+    string Rake)
+{
+    /// <summary>The limits every table reads, by their meaning.</summary>
+    public RoomLimits Limits => new(BootAmount, MaxBlind, ChaalLimit, MaxPotAmount);
+}

@@ -39,9 +39,10 @@ public sealed class DesktopGame
         return game;
     }
 
-    /// <summary>One frame: pictures that arrived are decoded, the input is handed in, then the loop runs.</summary>
+    /// <summary>One frame: the pause follows the window, pictures that arrived are decoded, the input is handed in, then the loop runs.</summary>
     public void Frame(double seconds, InputFrame input)
     {
+        World.SetPaused(input.InBackground);
         _pictures.DecodeArrived();
         if (input.FrameRateKey)
             FrameRateDisplay.Toggle(_frameRate);

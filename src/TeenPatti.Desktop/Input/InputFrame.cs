@@ -33,4 +33,7 @@ public sealed record InputFrame
 
     /// <summary>The key that shows or hides the frame-rate counter (F3).</summary>
     public bool FrameRateKey { get; init; }
+
+    /// <summary>The window is minimised or lost its focus: the game is in background (see <see cref="WindowFocus"/>).</summary>
+    public bool InBackground { get; init; }
 }

@@ -14,6 +14,7 @@ namespace TeenPatti.Desktop.Input;
 public static class InputReader
 {
     private static readonly HashSet<KeyboardKey> Pressed = [];
+    private static readonly WindowFocus Focus = new();
 
     /// <param name="view">The canvas as the window shows it.</param>
     /// <param name="canvasOffset">Where the canvas is shifted to now (a shake), so the pointer stays on what it points at.</param>
@@ -43,6 +44,7 @@ public static class InputReader
             Tab = Pressed.Contains(KeyboardKey.Tab),
             Back = Pressed.Contains(KeyboardKey.Escape),
             FrameRateKey = Pressed.Contains(KeyboardKey.F3),
+            InBackground = Focus.InBackground(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused()),
         };
     }
 }

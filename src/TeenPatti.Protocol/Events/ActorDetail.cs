@@ -22,4 +22,7 @@ public sealed class ActorDetail
     public bool IsCardSeen;
 
     public bool IsBackground;
+
+    /// <summary>As <see cref="PhotonUserData.IsAway"/>: the seat's client cannot report moves now, so no client elects it.</summary>
+    public bool IsAway;
 }

@@ -70,6 +70,22 @@ public static class PhotonEventCodes
     /// </summary>
     public const byte CARDS_REVEALED = 24;
 
+    /// <summary>
+    /// In, with the seating: <see cref="DealCommitment"/>, the commitment to the coming deal. Each player dealt in may
+    /// answer with <see cref="CLIENT_SEED"/> within one second; the table deals once every seed is in or the second
+    /// has passed.
+    /// </summary>
+    public const byte DEAL_COMMITMENT = 25;
+
+    /// <summary>Out: <see cref="ClientSeed"/>, the player's own seed for the committed deal; taken once, before the deal.</summary>
+    public const byte CLIENT_SEED = 26;
+
+    /// <summary>
+    /// In, after MAX_POT_WINNER_EVENT or PACK_WINNER_EVENT: <see cref="DealSeeds"/>, the seeds of the game just paid
+    /// out. With them the whole deal can be computed (<see cref="Fairness.FairDeal"/>) and checked against the commitment.
+    /// </summary>
+    public const byte DEAL_SEEDS = 27;
+
     /// <summary>In: <see cref="BotTurnData"/>; a bot bets.</summary>
     public const byte BOT_CHAAL = 31;
 

@@ -49,7 +49,8 @@ public static class WebRpcAnswerOrder
             WebRpcConstants.PLAYER_STATISTICS,
             WebRpcConstants.INVITE_PLAYER,
             WebRpcConstants.REMOVE_PLAYER,
-            WebRpcConstants.GET_ROOM_NAME),
+            WebRpcConstants.GET_ROOM_NAME,
+            WebRpcConstants.GET_HAND_HISTORY),
     ];
 
     /// <summary>The method whose reaction handles <paramref name="text"/>, or null when no name occurs in it.</summary>

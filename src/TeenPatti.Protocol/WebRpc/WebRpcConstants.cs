@@ -112,6 +112,12 @@ public static class WebRpcConstants
     /// <summary>Answered in the object form with a <see cref="JsonUtils.BuddyPlayingTableInfo"/>.</summary>
     public const string GET_ROOM_NAME = "getroomname";
 
+    /// <summary>
+    /// The player's last 20 games; answered in the object form with a <see cref="JsonUtils.HandHistoryPojo"/>, whose
+    /// entries <see cref="Fairness.GameRecordCheck"/> verifies.
+    /// </summary>
+    public const string GET_HAND_HISTORY = "gethandhistory";
+
     /// <summary>Request keys, each spelled as the backend reads it.</summary>
     public const string KEY_Name = "Name";
     public const string KEY_IsGuest = "IsGuest";

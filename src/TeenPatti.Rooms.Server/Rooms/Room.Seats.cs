@@ -146,6 +146,10 @@ internal sealed partial class Room
     {
         if (IsClosed)
             return;
+        // A plugin that closes its room while it judges an item has its last words out before the room goes.
+        _judging = false;
+        SendHeld(_held);
+        _held = null;
         _services.Registry.Remove(Listing);
         foreach (var actor in _actors.Values)
         {

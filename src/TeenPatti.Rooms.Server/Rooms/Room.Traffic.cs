@@ -6,26 +6,32 @@ namespace TeenPatti.Rooms.Server.Rooms;
 
 internal sealed partial class Room
 {
-    /// <summary>An actor's event: delivered, stamped with the actor's own number, then shown to the plugin.</summary>
+    /// <summary>An actor's event: shown to the plugin with the actor's own number, then relayed as the plugin judged it.</summary>
     public void RaiseFromActor(Peer peer, byte code, string? content, IReadOnlyList<int>? targets)
     {
         var actor = ActorOf(peer);
         if (actor == null)
             return;
-        Deliver(ServerFrames.Event(actor.Number, code, content), targets);
-        var roomEvent = new RoomEvent(actor.Number, code, content);
-        Plugin(static (p, a) => p.OnEventRaised(a), roomEvent, nameof(IRoomPlugin.OnEventRaised));
+        var verdict = Judge(
+            static (p, e) => p.OnEventRaised(e), new RoomEvent(actor.Number, code, content),
+            EventVerdict.Forward, EventVerdict.Drop, nameof(IRoomPlugin.OnEventRaised), out var held);
+        if (verdict.Relays && !IsClosed)
+            Deliver(ServerFrames.Event(actor.Number, code, verdict.ContentFor(content)), targets);
+        SendHeld(held);
     }
 
-    /// <summary>An actor's broadcast: every active actor gets it, the caller included, then the plugin.</summary>
+    /// <summary>An actor's broadcast: shown to the plugin, then made on every active actor, the caller included, as the plugin judged it.</summary>
     public void BroadcastFromActor(Peer peer, string name, IReadOnlyList<JsonElement> arguments)
     {
         var actor = ActorOf(peer);
         if (actor == null)
             return;
-        SendToActive(ServerFrames.Broadcast(actor.Number, name, arguments));
-        var broadcast = new RoomBroadcast(actor.Number, name, arguments);
-        Plugin(static (p, a) => p.OnBroadcast(a), broadcast, nameof(IRoomPlugin.OnBroadcast));
+        var verdict = Judge(
+            static (p, b) => p.OnBroadcast(b), new RoomBroadcast(actor.Number, name, arguments),
+            BroadcastVerdict.Forward, BroadcastVerdict.Drop, nameof(IRoomPlugin.OnBroadcast), out var held);
+        if (verdict.Relays && !IsClosed)
+            SendToActive(ServerFrames.Broadcast(actor.Number, name, verdict.ArgumentsFor(arguments)));
+        SendHeld(held);
     }
 
     /// <summary>An actor sets its own player properties; every active actor is told.</summary>
@@ -109,6 +115,7 @@ internal sealed partial class Room
             return;
         }
         foreach (var number in targets.Distinct())
-            _actors.GetValueOrDefault(number)?.Peer?.Send(frame);
+            if (_actors.GetValueOrDefault(number)?.Peer is { } peer)
+                Send(peer, frame);
     }
 }

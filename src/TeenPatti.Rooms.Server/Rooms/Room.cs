@@ -22,6 +22,11 @@ internal sealed partial class Room : IRoomHost
     private bool _isOpen;
     private bool _isVisible;
 
+    // What the plugin sends while it judges an actor's event or broadcast waits until that item is relayed, so a
+    // reply never overtakes what it answers.
+    private bool _judging;
+    private List<(Peer Peer, byte[] Frame)>? _held;
+
     public Room(RoomSettings settings, RoomServices services)
     {
         Settings = settings;
@@ -140,11 +145,54 @@ internal sealed partial class Room : IRoomHost
         }
     }
 
+    // A hook that throws has judged nothing, so what it was asked about is not relayed. The frames the plugin sends
+    // meanwhile are handed back in held, to go out once the judged item has been relayed (SendHeld).
+    private TVerdict Judge<T, TVerdict>(
+        Func<IRoomPlugin, T, TVerdict> hook, T argument, TVerdict unjudged, TVerdict failed, string what,
+        out List<(Peer Peer, byte[] Frame)>? held)
+    {
+        held = null;
+        if (_plugin == null || IsClosed)
+            return unjudged;
+        _judging = true;
+        try
+        {
+            return hook(_plugin, argument);
+        }
+        catch (Exception e)
+        {
+            Logger.LogError(e, "The plugin of room {Room} threw in {Hook}", RoomName, what);
+            return failed;
+        }
+        finally
+        {
+            _judging = false;
+            held = _held;
+            _held = null;
+        }
+    }
+
+    private static void SendHeld(List<(Peer Peer, byte[] Frame)>? held)
+    {
+        if (held == null)
+            return;
+        foreach (var (peer, frame) in held)
+            peer.Send(frame);
+    }
+
     private void SendToActive(byte[] frame, Actor? except = null)
     {
         foreach (var actor in _actors.Values)
-            if (actor != except)
-                actor.Peer?.Send(frame);
+            if (actor != except && actor.Peer is { } peer)
+                Send(peer, frame);
+    }
+
+    private void Send(Peer peer, byte[] frame)
+    {
+        if (_judging)
+            (_held ??= []).Add((peer, frame));
+        else
+            peer.Send(frame);
     }
 
     private void PublishState()

@@ -1,5 +1,6 @@
 using TeenPatti.Rooms.Server.Push;
 using TeenPatti.Rooms.Server.WebRpc;
+using TeenPatti.Server.Backend.History;
 using TeenPatti.Server.Backend.Identity;
 using TeenPatti.Server.Backend.Methods;
 using TeenPatti.Server.Backend.Rpc;
@@ -41,10 +42,11 @@ public sealed class BackendHost : IDisposable
             new LoginMethods(services), new ScoreMethods(services), new GameMethods(services), new PlanMethods(services),
             new PrivateTableMethods(services), referral, new InboxMethods(services), bonus, new GiftMethods(services),
             new CommonDataMethods(services), new UserDataMethods(services, bonus, referral), new ProfileMethods(services),
-            new WithdrawalMethods(services), new FriendMethods(services), new RoomMethods(services),
+            new WithdrawalMethods(services), new FriendMethods(services), new RoomMethods(services), new HistoryMethods(services),
         ]);
         Seating = new Seating(database, services.Clock);
         Buddies = new Friends(database, services.Clock);
+        Records = new GameRecordStore(database, services.Clock);
     }
 
     /// <summary>Every web-RPC method, for the room service to forward calls to.</summary>
@@ -61,6 +63,12 @@ public sealed class BackendHost : IDisposable
 
     /// <summary>Friend requests and friendships made at the table.</summary>
     public IBuddyBook Buddies { get; }
+
+    /// <summary>Every finished game's record, and the players' hand histories.</summary>
+    public IGameRecords Records { get; }
+
+    /// <summary>The names of the seed's bots, which the tables give their bot seats.</summary>
+    public IReadOnlyList<string> BotNames => _services.Common.Bots.Select(b => b.Name).ToList();
 
     /// <summary>Opens the backend on the database the settings name.</summary>
     public static BackendHost Open(BackendSettings settings)

@@ -42,8 +42,9 @@ public sealed class GameServerHost : IDisposable
         });
         try
         {
-            var catalog = RedodaZariDazav.Register(new RoomPluginCatalog(), settings.Tables, room =>
-                new TableServices(backend.ChipBank, backend.ChipTransfer, backend.Buddies, backend.Seating, RedodaZariDazav.SeatOf(room)));
+            var tables = settings.Tables.BotNames.Count > 0 ? settings.Tables : settings.Tables with { BotNames = backend.BotNames };
+            var catalog = RedodaZariDazav.Register(new RoomPluginCatalog(), tables, room =>
+                new TableServices(backend.ChipBank, backend.ChipTransfer, backend.Buddies, backend.Seating, RedodaZariDazav.SeatOf(room), backend.Records));
             var rooms = new RoomServer(new RoomServerOptions
             {
                 Plugins = catalog,

@@ -10,6 +10,7 @@ internal static class Migrator
         SchemaEconomy.Migration,
         SchemaSocial.Migration,
         SchemaCommonData.Migration,
+        SchemaHandHistory.Migration,
     ];
 
     /// <summary>The newest schema version.</summary>

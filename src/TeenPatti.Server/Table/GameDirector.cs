@@ -1,21 +1,29 @@
+using TeenPatti.Protocol.Cards;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
+using TeenPatti.Server.Backend.History;
+using TeenPatti.Server.Table.Fairness;
 using TeenPatti.Server.Table.Plugin;
 using TeenPatti.Server.Table.Pots;
 using TeenPatti.Server.Table.Rules;
 using TeenPatti.Server.Table.Seats;
 using TeenPatti.Server.Table.Variants;
+using TeenPatti.Server.Table.Visibility;
 
 namespace TeenPatti.Server.Table;
 
 /// <summary>
-/// Runs the games of a table: seats and deals them, gives the turns, plays the bots, judges time-outs, settles
-/// side shows and hammers, pays out and pauses for the clients' winner display before the next game.
+/// Runs the games of a table: seats, commits and deals them, gives the turns, plays the bots, judges time-outs,
+/// settles side shows and hammers, reveals the hands each player may see, pays out, publishes the deal's seeds and
+/// pauses for the clients' winner display before the next game.
 /// </summary>
 internal sealed class GameDirector(TableContext table, SeatKeeper seats)
 {
     private readonly TablePayout _payout = new(table);
+    private readonly DealSeeding _seeding = new(table);
+    private readonly HandVisibility _visibility = new(table);
     private ITableTimer? _timer;
+    private ITableTimer? _seedTimer;
     private ITableTimer? _botTimer;
     private int _lastDealer = -1;
     private int _games;
@@ -31,18 +39,26 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         Restart(table.Timings.Start, StartGame);
     }
 
-    /// <summary>Called when a seat's turn deadline must leave room for the report of a move its client broadcast.</summary>
-    public void AwaitReport(int position)
+    /// <summary>
+    /// A person's move its client broadcast, which every client now animates: the turn's time-out gives way to
+    /// <paramref name="settle"/>, run once the animation time has passed, when the elected client's report should
+    /// long have settled the move.
+    /// </summary>
+    public void AwaitReport(int position, Action settle)
+    {
+        if (table.Game?.Round is not { Phase: RoundPhase.Turns } round || round.TurnPosition != position)
+            return;
+        Restart(table.Timings.Report, settle);
+    }
+
+    /// <summary>The move of the turn was refused when it was settled: the turn runs on to its own time-out.</summary>
+    public void ResumeTurn(int turn)
     {
         var game = table.Game;
-        if (game?.Round is not { Phase: RoundPhase.Turns } round || round.TurnPosition != position)
+        if (game?.Round is not { Phase: RoundPhase.Turns } || game.AnnouncedTurns != turn)
             return;
-        double left = table.Timings.Turn + table.Timings.Grace - (table.Host.Clock.GetUtcNow() - game.TurnStartedAt).TotalSeconds;
-        if (left < table.Timings.Report)
-        {
-            int turn = game.AnnouncedTurns;
-            Restart(table.Timings.Report, () => TimeOut(turn));
-        }
+        double left = table.Timings.Turn + table.Timings.Grace - TurnElapsed(game);
+        Restart(Math.Max(0, left), () => TimeOut(turn));
     }
 
     /// <summary>
@@ -70,6 +86,8 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         {
             if (seat.IsBot)
                 table.Outbox.ToAll(PhotonEventCodes.BOT_CARD_SEEN, ProtocolJson.WriteDigits(seat.Position));
+            else
+                _visibility.RevealOwn(seat, game);
             return true;
         }
 
@@ -101,14 +119,36 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
             round.Withdraw(seat.Position);
             Continue();
         }
-        else if (game.Seats.Count(s => !game.Left.Contains(s.Position)) < 2)
+        else
         {
-            Deal();
+            bool lastSeed = game.AwaitedSeeds.Remove(seat.Position) && game.AwaitedSeeds.Count == 0;
+            if (game.Seats.Count(s => !game.Left.Contains(s.Position)) < 2)
+            {
+                game.AwaitedSeeds.Clear();
+                Deal();
+            }
+            else if (seat.Position == game.Dealer && table.Phase == TablePhase.Choosing)
+            {
+                ChooseVariant(table.Settings.Variant);
+            }
+            else if (lastSeed)
+            {
+                CloseSeeds(game);
+            }
         }
-        else if (seat.Position == game.Dealer)
+    }
+
+    /// <summary>A player dealt in adds its seed to the committed deal.</summary>
+    public void SeedOffered(Seat seat, string? content)
+    {
+        var game = table.RunningGame;
+        if (game is null || game.Round is not null || !game.Has(seat))
         {
-            ChooseVariant(table.Settings.Variant);
+            table.Outbox.Note($"client seed from seat {seat.Position} refused: no deal of its is being committed");
+            return;
         }
+        if (_seeding.Offer(game, seat, content))
+            CloseSeeds(game);
     }
 
     /// <summary>The dealer's client picked the variation.</summary>
@@ -136,20 +176,27 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     }
 
     /// <summary>The asked player (or the asking player's client, when the asked one let the time run) agreed to compare.</summary>
-    public void SideShowAgreed(Seat seat)
+    /// <returns>Whether the agreement counts: a side show of that seat's is pending.</returns>
+    public bool SideShowAgreed(Seat seat)
     {
-        if (table.Game is { Round.Pending: { Kind: MoveKind.SideShow } pending } game
-            && (seat.Position == pending.To || seat.Position == pending.From))
+        if (table.Game is not { Round.Pending: { Kind: MoveKind.SideShow } pending } game
+            || seat.Position != pending.To && seat.Position != pending.From)
         {
-            game.SideShowAccepted = true;
+            return false;
         }
+        game.SideShowAccepted = true;
+        _visibility.RevealConfrontation(game, pending);
+        return true;
     }
 
     /// <summary>The asked player refused the side show.</summary>
-    public void SideShowRefused(Seat seat)
+    /// <returns>Whether the refusal counts: that seat was asked for a pending side show.</returns>
+    public bool SideShowRefused(Seat seat)
     {
-        if (table.Game is { Round.Pending: { Kind: MoveKind.SideShow } pending } && seat.Position == pending.To)
-            Settle(compare: false);
+        if (table.Game is not { Round.Pending: { Kind: MoveKind.SideShow } pending } || seat.Position != pending.To)
+            return false;
+        Settle(compare: false);
+        return true;
     }
 
     /// <summary>The elected client reports the comparison of a side show or hammer has been shown.</summary>
@@ -177,6 +224,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     {
         _timer?.Stop();
         _botTimer?.Stop();
+        _seedTimer?.Stop();
     }
 
     private void StartGame()
@@ -199,6 +247,13 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
             ProtocolJson.WriteList(dealtIn.Select(s => TableRecords.User(s, game))));
         table.Outbox.Property(TablePropertyKeys.POT_VALUE, Chips.Text(table.Settings.Limits.Boot * dealtIn.Count));
 
+        table.Phase = TablePhase.Seeding;
+        _seeding.Commit(game, people);
+        if (game.AwaitedSeeds.Count > 0)
+        {
+            _seedTimer?.Stop();
+            _seedTimer = table.Host.StartTimer(table.Seconds(table.Timings.ClientSeed), () => CloseSeeds(game));
+        }
         if (table.Settings.DealerChoosesVariant)
             AskVariant(game);
         else
@@ -229,14 +284,35 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
             GameType = VariantRules.TableName(variant),
         };
         table.Outbox.ToAll(PhotonEventCodes.VARIATION_INFORM, ProtocolJson.Write(inform));
+        // Chosen once: while the deal still waits for seeds, the dealer cannot choose again.
+        table.Phase = TablePhase.Seeding;
         Deal();
+    }
+
+    // The seeds the players did not give in time are left out.
+    private void CloseSeeds(TableGame game)
+    {
+        if (table.Game != game)
+            return;
+        _seedTimer?.Stop();
+        game.AwaitedSeeds.Clear();
+        if (game.DealWaiting)
+        {
+            game.DealWaiting = false;
+            Deal();
+        }
     }
 
     private void Deal()
     {
         var game = table.Game!;
         _timer?.Stop();
-        var dealt = VariantRules.Deal(game.Variant, game.Seats.Count, table.DealRandom);
+        if (game.AwaitedSeeds.Count > 0)
+        {
+            game.DealWaiting = true;
+            return;
+        }
+        var dealt = DealSeeding.Deal(game);
         game.HukumCard = dealt.HukumCard;
         // The boot was taken at the seating; the rules take it again from the stack the seat had then.
         var players = game.Seats.Select((seat, i) => new RoundPlayer(
@@ -249,7 +325,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         foreach (int left in game.Left)
             round.Withdraw(left);
 
-        table.Outbox.To(Actors(Reachable(game.Seats)), PhotonEventCodes.GAME_CARDS, ProtocolJson.WriteList(TableRecords.Cards(game, round)));
+        _visibility.SendDeal(game, round, Reachable(game.Seats));
         seats.ShowRunningGame(game, table.Seating.Occupied.Where(s => !game.Has(s)).ToList());
         table.Phase = TablePhase.Dealing;
         Restart(table.Timings.Deal + table.Timings.DealPerSeat * game.Seats.Count, () =>
@@ -342,6 +418,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         }
         if (pending.Kind == MoveKind.Hammer)
         {
+            _visibility.RevealConfrontation(game, pending);
             Restart(table.Timings.Hammer + table.Timings.Grace, () => Settle(compare: true));
             return;
         }
@@ -352,7 +429,10 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
             _botTimer = table.Host.StartTimer(table.Seconds(Think()), () =>
             {
                 if (accepts)
+                {
                     game.SideShowAccepted = true;
+                    _visibility.RevealConfrontation(game, pending);
+                }
                 else if (game.Round?.Pending == pending)
                 {
                     Notice($"{to.UserName} denied the side show");
@@ -369,6 +449,8 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         if (game?.Round is not { Pending: not null } round)
             return;
         _botTimer?.Stop();
+        if (compare)
+            _visibility.RevealConfrontation(game, round.Pending);
         int loser = round.Settle(compare);
         game.ConfrontationStarted = false;
         if (loser >= 0)
@@ -383,11 +465,25 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     {
         game.Settled = true;
         _botTimer?.Stop();
-        int winners = _payout.PayOut(game, round);
+        if (round.End != RoundEnd.Packed)
+            _visibility.ShowRemaining(game, round);
+        var winners = _payout.PayOut(game, round);
+        _seeding.Publish(game);
         seats.AfterGame(game);
         GamesPlayed++;
         table.Phase = TablePhase.Ending;
-        Restart(table.Timings.EndPause(round.End != RoundEnd.Packed, winners), NextGame);
+        Restart(table.Timings.EndPause(round.End != RoundEnd.Packed, winners.Count), NextGame);
+        // Last, so that a store that fails cannot keep the table from its next game.
+        Keep(game, round, winners);
+    }
+
+    private void Keep(TableGame game, GameRound round, List<CardWinner> winners)
+    {
+        if (table.Services.Records is not { } records)
+            return;
+        var full = TableGameRecords.Full(table.TableId, table.Host.Clock.GetUtcNow(), game, round, winners);
+        var views = game.Seats.Where(s => !s.IsBot).Select(s => new PlayerGameView(s.UserId, TableGameRecords.ViewOf(full, s, game))).ToList();
+        records.Add(full, views);
     }
 
     private void NextGame()

@@ -46,7 +46,7 @@ internal sealed class TableContext
     /// <summary>The table's account name in the chip bank.</summary>
     public string TableId { get; }
 
-    /// <summary>The deal's source: null for a cryptographically strong one, seeded in tests and simulations.</summary>
+    /// <summary>The source of the server seeds: null for a cryptographically strong one, seeded in tests and simulations.</summary>
     public Random? DealRandom { get; }
 
     public BotBrain Brain { get; }
@@ -77,7 +77,7 @@ internal sealed class TableContext
     public int ElectedActor => Seating.ElectedActor(Host.MasterActor);
 
     /// <summary>The game that is being played now (seated, dealt, or in its turns), not one that is over.</summary>
-    public TableGame? RunningGame => Phase is TablePhase.Choosing or TablePhase.Dealing or TablePhase.Playing ? Game : null;
+    public TableGame? RunningGame => Phase is TablePhase.Seeding or TablePhase.Choosing or TablePhase.Dealing or TablePhase.Playing ? Game : null;
 
     public TimeSpan Seconds(double seconds) => TimeSpan.FromSeconds(seconds);
 

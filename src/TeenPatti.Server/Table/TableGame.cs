@@ -55,5 +55,26 @@ internal sealed class TableGame
     /// <summary>The game is over and paid out.</summary>
     public bool Settled { get; set; }
 
+    /// <summary>The deal's server seed, drawn at the seating; published once the game is paid out.</summary>
+    public byte[] ServerSeed { get; set; } = [];
+
+    /// <summary>SHA-256 of <see cref="ServerSeed"/>, announced with the seating.</summary>
+    public string Commitment { get; set; } = "";
+
+    /// <summary>The client seeds given for the deal, by seat.</summary>
+    public SortedDictionary<int, string> ClientSeeds { get; } = [];
+
+    /// <summary>The seats of people whose seed the table still waits for before it deals.</summary>
+    public HashSet<int> AwaitedSeeds { get; } = [];
+
+    /// <summary>The deal was asked for while the seeds were still being collected; it follows once they are in.</summary>
+    public bool DealWaiting { get; set; }
+
+    /// <summary>The seats whose hands each person (by actor number) has been shown besides its own.</summary>
+    public Dictionary<int, HashSet<int>> Revealed { get; } = [];
+
+    /// <summary>The seats whose hands were shown to the whole table at the end.</summary>
+    public List<int> Shown { get; } = [];
+
     public bool Has(Seat seat) => Seats.Contains(seat);
 }

@@ -9,6 +9,9 @@ public enum TablePhase
     /// <summary>Enough players: the first game starts shortly.</summary>
     Starting,
 
+    /// <summary>The seats are dealt in and the deal is committed; the players may add their seeds to it.</summary>
+    Seeding,
+
     /// <summary>The seats are dealt in and the dealer picks the variation.</summary>
     Choosing,
 

@@ -31,6 +31,7 @@ internal static class TableRecords
             Position = seat.Position,
             IsCardSeen = player?.Seen ?? false,
             IsBackground = seat.IsBackground,
+            IsAway = seat.IsBackground || seat.IsAway,
             UserName = seat.UserName,
         };
     }
@@ -54,20 +55,39 @@ internal static class TableRecords
         MaxAmout = settings.MaxAmount,
     };
 
-    public static List<GameCards> Cards(TableGame game, GameRound round) =>
-        [.. game.Seats.Select(seat => (seat, player: round.Find(seat.Position)!)).Select(p => new GameCards
-        {
-            ActorNr = p.seat.ActorNr,
-            Possition = p.seat.Position,
-            Cards = p.player.Dealt,
-            FinalCards = p.player.Final,
-            HukumCard = game.HukumCard,
-        })];
+    /// <summary>Every seat's cards of the game, those <paramref name="visible"/> refuses face down.</summary>
+    public static List<GameCards> Cards(TableGame game, GameRound round, Func<int, bool> visible) =>
+        [.. game.Seats.Select(seat => (seat, player: round.Find(seat.Position)!)).Select(p => visible(p.seat.Position)
+            ? Hand(p.seat, game, p.player)
+            : new GameCards
+            {
+                ActorNr = p.seat.ActorNr,
+                Possition = p.seat.Position,
+                Cards = FaceDown(),
+                FinalCards = FaceDown(),
+                HukumCard = game.HukumCard,
+            })];
 
-    /// <summary>A snapshot of the table for a client that did not watch the game: every seat, its cards and the pot.</summary>
-    public static GuestGameRecord Snapshot(IEnumerable<Seat> seats, TableGame? game, Func<Seat, int> hammers) => new()
+    /// <summary>One seat's cards face up.</summary>
+    public static GameCards Hand(Seat seat, TableGame game, RoundPlayer player) => new()
     {
-        UserData = [.. seats.Select(seat => SnapshotEntry(seat, game, hammers(seat)))],
+        ActorNr = seat.ActorNr,
+        Possition = seat.Position,
+        Cards = player.Dealt,
+        FinalCards = player.Final,
+        HukumCard = game.HukumCard,
+    };
+
+    /// <summary>Three cards face down: rank 0 and suit 0, which no real card has.</summary>
+    public static Card[] FaceDown() => [new Card(), new Card(), new Card()];
+
+    /// <summary>
+    /// A snapshot of the table for a client that did not watch the game: every seat, its cards (those
+    /// <paramref name="visible"/> refuses face down) and the pot.
+    /// </summary>
+    public static GuestGameRecord Snapshot(IEnumerable<Seat> seats, TableGame? game, Func<Seat, int> hammers, Func<int, bool> visible) => new()
+    {
+        UserData = [.. seats.Select(seat => SnapshotEntry(seat, game, hammers(seat), visible(seat.Position)))],
         CurrentPotValue = Chips.Normal(game?.Round?.Pot ?? 0),
     };
 
@@ -81,7 +101,7 @@ internal static class TableRecords
         return winner;
     }
 
-    private static UserData SnapshotEntry(Seat seat, TableGame? game, int hammers)
+    private static UserData SnapshotEntry(Seat seat, TableGame? game, int hammers, bool visible)
     {
         var user = User(seat, game);
         var player = game?.Round?.Find(seat.Position);
@@ -98,18 +118,18 @@ internal static class TableRecords
                 Position = user.Position,
                 IsCardSeen = user.IsCardSeen,
                 IsBackground = user.IsBackground,
+                IsAway = user.IsAway,
             },
             ActorNr = seat.ActorNr,
             Position = seat.Position,
             Score = Chips.Normal(player?.Stack ?? seat.Stack),
             Difference = 0,
             Hammer = hammers.ToString(CultureInfo.InvariantCulture),
-            Cards = player is null ? [] : [.. player.Dealt],
-            FinalCards = player?.Final ?? [],
+            Cards = player is null ? [] : [.. visible ? player.Dealt : FaceDown()],
+            FinalCards = player is null ? [] : visible ? player.Final : FaceDown(),
             HukumCard = game?.HukumCard ?? 0,
             UserName = seat.UserName,
             ProfilePicUrl = seat.ProfilePicUrl,
         };
     }
-
 }

@@ -2,11 +2,13 @@ using System.Text.Json;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.Profile;
+using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Server.Table.History;
 using TeenPatti.Server.Table.Plugin;
 using TeenPatti.Server.Table.Rules;
 using TeenPatti.Server.Table.Seats;
 using TeenPatti.Server.Table.Settings;
+using TeenPatti.Server.Table.Visibility;
 
 namespace TeenPatti.Server.Table;
 
@@ -174,7 +176,29 @@ public sealed class TeenPattiTable
     }
 
     /// <summary>A client raised an event; <paramref name="sender"/> is the room's true sender.</summary>
-    public void OnEvent(int sender, byte code, string? content)
+    /// <returns>
+    /// Always a drop: every event a client raises is the table's to answer, and what other clients must know of it
+    /// (a chat line, a show notice, the move it reports) the table tells them itself, once, as the server. So a
+    /// player's event never reaches another client, nor an event of a code only the server sends.
+    /// </returns>
+    public EventVerdict OnEvent(int sender, byte code, string? content)
+    {
+        Take(sender, code, content);
+        return EventVerdict.Drop;
+    }
+
+    /// <summary>A client made a broadcast to every client; <paramref name="sender"/> is the room's true sender.</summary>
+    /// <returns>What the clients get: a move only once the table has taken it, and nothing the table refused.</returns>
+    public BroadcastVerdict OnBroadcast(int sender, string name, IReadOnlyList<JsonElement> args)
+    {
+        _table.Outbox.Input(sender, name, JsonSerializer.Serialize(args));
+        if (_table.Seating.ByActor(sender) is { IsBot: false } seat)
+            return _referee.Broadcast(seat, name, args);
+        _table.Outbox.Note($"broadcast {name} from actor {sender} refused: no seat of its own");
+        return BroadcastVerdict.Drop;
+    }
+
+    private void Take(int sender, byte code, string? content)
     {
         _table.Outbox.Input(sender, code.ToString(System.Globalization.CultureInfo.InvariantCulture), content ?? "");
         var seat = _table.Seating.ByActor(sender);
@@ -203,6 +227,9 @@ public sealed class TeenPattiTable
             case PhotonEventCodes.CARD_SEEN_EVENT:
                 if (ProtocolJson.TryRead(content, out CardSeenModel? seen) && seen.UserId == seat.UserId)
                     _director.Play(seat, RoundMove.See(seat.Position));
+                break;
+            case PhotonEventCodes.CLIENT_SEED:
+                _director.SeedOffered(seat, content);
                 break;
             case PhotonEventCodes.USER_BACKGROUND:
                 if (ProtocolJson.TryRead(content, out PlayerStatusModel? status))
@@ -236,15 +263,12 @@ public sealed class TeenPattiTable
             case PhotonEventCodes.SEND_AMOUNT_REQUEST:
                 BringChips(seat, content);
                 break;
+            case PhotonEventCodes.DUMMY_EVENT:
+                break;
+            default:
+                _table.Outbox.Note($"event {code} from seat {seat.Position} refused: not one a player raises");
+                break;
         }
-    }
-
-    /// <summary>A client made a broadcast to every client; <paramref name="sender"/> is the room's true sender.</summary>
-    public void OnBroadcast(int sender, string name, IReadOnlyList<JsonElement> args)
-    {
-        _table.Outbox.Input(sender, name, JsonSerializer.Serialize(args));
-        if (_table.Seating.ByActor(sender) is { IsBot: false } seat)
-            _referee.Broadcast(seat, name, args);
     }
 
     /// <summary>The room is closing: every timer stops.</summary>
@@ -314,6 +338,12 @@ public sealed class TeenPattiTable
             _table.Outbox.Note($"pack of seat {seat.Position} refused: not its turn");
             return;
         }
+        // Every client is animating the move the seat broadcast; that move is its one move of the turn.
+        if (_referee.HasPendingMove)
+        {
+            _table.Outbox.Note($"pack of seat {seat.Position} refused: the seat already moved this turn");
+            return;
+        }
         // The client packs by itself when its count-down runs out; a pack that late is that seat's time-out.
         if (_director.TurnElapsed(game) >= _table.Timings.Turn && round.Check(RoundMove.Pack(seat.Position)) is null)
             game.TimedOut.Add(seat.Position);
@@ -342,7 +372,7 @@ public sealed class TeenPattiTable
 
         var game = _table.RunningGame;
         _table.Outbox.To(seat.ActorNr, PhotonEventCodes.FOREGROUND_PLAYER,
-            ProtocolJson.Write(TableRecords.Snapshot(_table.Seating.Occupied, game, _table.Hammers)));
+            ProtocolJson.Write(TableRecords.Snapshot(_table.Seating.Occupied, game, _table.Hammers, p => game is not null && HandVisibility.Sees(seat, game, p))));
         if (game is not null && game.Has(seat) && !seat.NeedsRules)
         {
             SendCurrentTurn(seat, game);

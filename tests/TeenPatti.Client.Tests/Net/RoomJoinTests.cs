@@ -1,7 +1,9 @@
 using Microsoft.Extensions.Time.Testing;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
+using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Profile;
+using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Rooms;
 using TeenPatti.Rooms.Client;
 
@@ -31,6 +33,21 @@ public class RoomJoinTests
         Assert.IsType<int>(room.CustomProperties[RoomDescription.MarkerKey]);
         Assert.Equal((maxPlayers, PhotonManager.PlayerTimeToLive, "joker_table11"), (room.MaxPlayers, room.PlayerTtl, room.LobbyName));
         Assert.Equal(["ServerConnected", "RoomJoinSuccess"], client.Scene.Calls);
+    }
+
+    [Fact]
+    public void A_room_created_from_a_table_row_carries_each_limit_under_its_own_key()
+    {
+        using var client = new ClientHarness().Connected();
+        client.Controller.Choice.TableType = "Open";
+        var row = new JsonUtils.TableInfo { TableType = "Open", BootAmount = "100", MaxBlind = "4", MaxChaal = "-1", MaxPot = "-1" };
+
+        Assert.True(client.Photon.CreateAndJoinGame("open_table11", "room-1", "0", RoomLimits.Of(row)));
+        client.Until(() => client.Photon.Client!.InRoom);
+
+        var room = client.Photon.Client!.CurrentRoom!.CustomProperties;
+        string[] limits = ["boot_amount", "max_blind", "max_chaal", "max_pot"];
+        Assert.Equal("boot_amount=100 max_blind=4 max_chaal=-1 max_pot=-1", string.Join(" ", limits.Select(k => k + "=" + room[k])));
     }
 
     [Fact]

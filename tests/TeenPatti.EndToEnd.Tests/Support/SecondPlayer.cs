@@ -28,6 +28,9 @@ public sealed class SecondPlayer : IDisposable
 
     public TableEvents Events { get; }
 
+    /// <summary>The player's account, from its login.</summary>
+    public string UserId { get; private set; } = "";
+
     public void Pump() => Client.Service();
 
     /// <summary>Connects, logs in in practice mode and publishes the profile the login answered.</summary>
@@ -38,9 +41,19 @@ public sealed class SecondPlayer : IDisposable
         Client.WebRpc(WebRpcConstants.CREATE_PROFILE, LoginRequest.Practice(new DeviceInfo("second-device", ""), ""));
         Patience.Until(() => _answer is not null, Pump, "the second player's login");
         Assert.True(WebRpcAnswerForms.TryReadOneRecord<UserPojo>(_answer, out var user), "the login answer reads as a user");
+        UserId = user.UserId;
         var profile = new PlayerDataModel();
         profile.SaveFromUserResponse(user);
         Client.SetPlayerProperties(new Dictionary<string, object?> { [PhotonUtils.ProfileKey] = ProtocolJson.Write(profile.WithoutCredentials()) });
+    }
+
+    /// <summary>Calls a web-RPC method for the player's own account and gives its answer.</summary>
+    public string Call(string method)
+    {
+        _answer = null;
+        Client.WebRpc(method, new Dictionary<string, string> { [WebRpcConstants.KEY_UserId] = UserId });
+        Patience.Until(() => _answer is not null, Pump, $"the answer to {method}");
+        return _answer!;
     }
 
     /// <summary>Joins a table of <paramref name="lobby"/> the way the connection manager's random join does.</summary>

@@ -13,6 +13,9 @@ public sealed class TableEvents
 
     public bool Has(byte code) => _events.Any(e => e.Code == code);
 
+    /// <summary>The contents of every event of <paramref name="code"/>, in order.</summary>
+    public IEnumerable<string?> Contents(byte code) => _events.Where(e => e.Code == code).Select(e => e.Content);
+
     /// <summary>The record of the last event of <paramref name="code"/>; fails the test when it does not read as one.</summary>
     public T Last<T>(byte code)
         where T : class, new()

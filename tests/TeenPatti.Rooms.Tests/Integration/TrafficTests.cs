@@ -76,6 +76,56 @@ public sealed class TrafficTests
     }
 
     [Fact]
+    public async Task The_plugin_judges_each_event_and_broadcast_before_anyone_has_it_and_its_replies_follow_what_they_answer()
+    {
+        await using var host = await RoomTestHost.StartAsync();
+        var one = await host.InRoom("table");
+        var two = await host.InRoom("table");
+        var plugin = host.PluginOf("table");
+        await plugin.OnMailbox(room =>
+        {
+            plugin.JudgeEvent = e => e.Code switch
+            {
+                20 => EventVerdict.Drop,
+                21 => EventVerdict.Rewrite("\"judged\""),
+                22 => throw new InvalidOperationException("a room logic that cannot judge"),
+                23 => Reply(room),
+                _ => EventVerdict.Forward,
+            };
+            plugin.JudgeBroadcast = b => b.Name switch
+            {
+                "Refused" => BroadcastVerdict.Drop,
+                "Rewritten" => BroadcastVerdict.Rewrite([JsonSerializer.SerializeToElement(7)]),
+                _ => BroadcastVerdict.Forward,
+            };
+        });
+
+        foreach (byte code in new byte[] { 20, 21, 22, 23, 24 })
+            one.Client.RaiseEvent(code, $"\"{code}\"");
+        foreach (var name in new[] { "Refused", "Rewritten", "Kept" })
+            one.Client.Broadcast(name, 1);
+        await host.Until(() => plugin.Broadcasts.Count == 3);
+        await host.RoundTrip(one);
+        await host.RoundTrip(two);
+
+        foreach (var probe in new[] { one, two })
+        {
+            Assert.Equal(
+                [new RoomEvent(1, 21, "\"judged\""), new RoomEvent(1, 23, "\"23\""), new RoomEvent(ActorNumbers.Server, 99, "\"reply\""), new RoomEvent(1, 24, "\"24\"")],
+                probe.Events);
+            Assert.Equal([("Rewritten", 7), ("Kept", 1)], probe.Broadcasts.Select(b => (b.Name, b.Arguments.Single().GetInt32())));
+        }
+        Assert.Equal(5, plugin.Events.Count);
+
+        // What the plugin sends while it judges an event goes out after that event, as a reply should.
+        static EventVerdict Reply(IRoomHost room)
+        {
+            room.RaiseEvent(99, "\"reply\"");
+            return EventVerdict.Forward;
+        }
+    }
+
+    [Fact]
     public async Task A_client_cannot_raise_an_event_as_the_server()
     {
         await using var host = await RoomTestHost.StartAsync();

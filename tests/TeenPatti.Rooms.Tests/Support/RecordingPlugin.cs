@@ -43,9 +43,23 @@ public sealed class RecordingPlugin(IRoomHost host) : IRoomPlugin
 
     public void OnActorRejoined(RoomActorInfo actor) => Hooks.Enqueue($"rejoined {actor.ActorNumber}");
 
-    public void OnEventRaised(RoomEvent roomEvent) => Events.Enqueue(roomEvent);
+    /// <summary>How the plugin judges each event; every event is forwarded as sent unless a test says otherwise.</summary>
+    public Func<RoomEvent, EventVerdict> JudgeEvent { get; set; } = _ => EventVerdict.Forward;
 
-    public void OnBroadcast(RoomBroadcast broadcast) => Broadcasts.Enqueue(broadcast);
+    /// <summary>How the plugin judges each broadcast; every broadcast is forwarded as made unless a test says otherwise.</summary>
+    public Func<RoomBroadcast, BroadcastVerdict> JudgeBroadcast { get; set; } = _ => BroadcastVerdict.Forward;
+
+    public EventVerdict OnEventRaised(RoomEvent roomEvent)
+    {
+        Events.Enqueue(roomEvent);
+        return JudgeEvent(roomEvent);
+    }
+
+    public BroadcastVerdict OnBroadcast(RoomBroadcast broadcast)
+    {
+        Broadcasts.Enqueue(broadcast);
+        return JudgeBroadcast(broadcast);
+    }
 
     public void OnPropertiesSet(PropertiesChange change) =>
         Hooks.Enqueue($"props {change.SenderActorNumber}->{change.TargetActorNumber} {string.Join(",", change.Changed.Keys)}");

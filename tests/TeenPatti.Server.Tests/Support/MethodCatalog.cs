@@ -49,6 +49,7 @@ public static class MethodCatalog
         new(INVITE_PLAYER, true, _ => [(KEY_BuddyId, "2")], Object<BuddyPlayingTableInfo>),
         new(REMOVE_PLAYER, true, _ => [(KEY_BuddyId, "2")], Object<BuddyPlayingTableInfo>),
         new(GET_ROOM_NAME, true, p => [(KEY_DeviceId, p.Device)], Object<BuddyPlayingTableInfo>),
+        new(GET_HAND_HISTORY, true, _ => [], Object<HandHistoryPojo>),
     ];
 
     public static Case Get(string method) => All.Single(c => c.Method == method);

@@ -2,6 +2,7 @@ using System.Text.Json;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.Profile;
+using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Server.Table;
 using TeenPatti.Server.Table.Rules;
 using TeenPatti.Server.Table.Seats;
@@ -19,7 +20,7 @@ internal sealed class TableFixture
     {
         Settings = settings ?? TableSettings.Classic(100);
         Table = new TeenPattiTable(
-            Settings, options ?? new TableOptions { BotSeats = 0 }, Host, new TableServices(Bank, Bank, Buddies), "table-1", new Random(seed), new Random(seed + 1));
+            Settings, options ?? new TableOptions { BotSeats = 0 }, Host, new TableServices(Bank, Bank, Buddies, Records: Records), "table-1", new Random(seed), new Random(seed + 1));
         Table.Open();
     }
 
@@ -28,6 +29,8 @@ internal sealed class TableFixture
     public MemoryChipBank Bank { get; } = new();
 
     public MemoryBuddyBook Buddies { get; } = new();
+
+    public MemoryGameRecords Records { get; } = new();
 
     public TableSettings Settings { get; }
 
@@ -88,7 +91,8 @@ internal sealed class TableFixture
 
     public void Text(int sender, byte code, string text) => Table.OnEvent(sender, code, ProtocolJson.WriteText(text));
 
-    public void Broadcast(int sender, string name, params object[] args) =>
+    /// <returns>What the room relays of the broadcast to the clients.</returns>
+    public BroadcastVerdict Broadcast(int sender, string name, params object[] args) =>
         Table.OnBroadcast(sender, name, [.. args.Select(a => JsonSerializer.SerializeToElement(a))]);
 
     /// <summary>A bet as the clients make it: the actor broadcasts it, the reporter reports it after the animation.</summary>

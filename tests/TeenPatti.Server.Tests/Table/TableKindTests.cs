@@ -28,23 +28,25 @@ public class TableKindTests
         table.Join(2);
         table.StartGame();
 
-        var dealt = table.LastList<GameCards>(PhotonEventCodes.GAME_CARDS);
-        foreach (var hand in dealt)
+        table.Confront(2, BroadcastNames.ShowPlayerRpc, PhotonEventCodes.SHOW_EVENT, 100, false, 1, 0, reporter: 1);
+
+        var dealt = table.Events(PhotonEventCodes.CARDS_REVEALED).Single(e => e.Reaches(1)).Content;
+        Assert.True(ProtocolJson.TryReadList(dealt, out List<GameCards>? hands));
+        foreach (var hand in hands)
         {
             Assert.Equal(CardText.ToCompactText(VariantRules.FinalCards(variant, hand.Cards, hand.HukumCard)), CardText.ToCompactText(hand.FinalCards));
             if (variant == GameVariant.Joker)
                 Assert.Equal(CardText.ToCompactText([CardGenerator.JokarChange(hand.Cards)]), CardText.ToCompactText([hand.Cards[2]]));
             Assert.Equal(variant == GameVariant.Hukum, hand.HukumCard is >= 2 and <= 14);
         }
-        table.Confront(2, BroadcastNames.ShowPlayerRpc, PhotonEventCodes.SHOW_EVENT, 100, false, 1, 0, reporter: 1);
 
         var winner = table.LastList<CardWinner>(PhotonEventCodes.MAX_POT_WINNER_EVENT).Single();
-        var shower = HandValue.Of(dealt[1].FinalCards);
-        var other = HandValue.Of(dealt[0].FinalCards);
+        var shower = HandValue.Of(hands[1].FinalCards);
+        var other = HandValue.Of(hands[0].FinalCards);
         Assert.Equal(VariantRules.Compare(variant, shower, other) > 0 ? 1 : 0, winner.Position);
         Assert.Equal(300 - 300 * rake / 100, winner.PlayerWonChips);
         Assert.Equal(300 * rake / 100, table.Bank.House);
-        Assert.Contains(HandNames.Of(HandValue.Of(dealt[winner.Position].FinalCards).WinType), winner.WinReason);
+        Assert.Contains(HandNames.Of(HandValue.Of(hands[winner.Position].FinalCards).WinType), winner.WinReason);
     }
 
     [Fact]
@@ -61,9 +63,12 @@ public class TableKindTests
         table.Text(1, PhotonEventCodes.VARIATION_SELECTED, "royal_table");
         Assert.Equal(0, table.Count(PhotonEventCodes.VARIATION_INFORM));
         table.Text(1, PhotonEventCodes.VARIATION_SELECTED, "muflis_table");
+        Assert.Equal(0, table.Count(PhotonEventCodes.GAME_CARDS));
+        table.Text(1, PhotonEventCodes.VARIATION_SELECTED, "ak47_table");
+        table.Host.Advance(new TableTimings().ClientSeed);
 
         var inform = table.Last<VariationselectResponse>(PhotonEventCodes.VARIATION_INFORM);
-        Assert.Equal(("muflis_table", "P1 chose Muflis"), (inform.GameType, inform.message));
+        Assert.Equal(("muflis_table", "P1 chose Muflis", 1), (inform.GameType, inform.message, table.Count(PhotonEventCodes.VARIATION_INFORM)));
         Assert.Equal(1, table.Count(PhotonEventCodes.GAME_CARDS));
         Assert.Equal(GameVariant.Muflis, table.Round.Variant);
     }

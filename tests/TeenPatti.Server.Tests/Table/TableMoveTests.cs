@@ -84,6 +84,63 @@ public class TableMoveTests
     }
 
     [Fact]
+    public void A_move_broadcast_with_no_report_is_settled_once_when_its_animation_time_has_passed()
+    {
+        _table.Broadcast(2, BroadcastNames.PlayChaal, "100", 0);
+        _table.Host.Advance(4.9);
+        Assert.Equal(1, _table.Turn.Position);
+
+        _table.Host.Advance(0.1);
+        Assert.Equal(2, _table.Turn.Position);
+        Assert.Equal(("100", "blind"), (_table.Turn.ChalValue, _table.Turn.LastChalStatus));
+
+        int turns = _table.Count(PhotonEventCodes.TURN_EVENT);
+        _table.Event(1, PhotonEventCodes.CHAAL_EVENT, TableFixture.Report(2, 100, "blind"));
+
+        Assert.Equal(turns, _table.Count(PhotonEventCodes.TURN_EVENT));
+        Assert.Equal("400", _table.Host.Properties[TablePropertyKeys.POT_VALUE]);
+        Assert.Equal(9800, _table.Bank.Chips("u2"));
+    }
+
+    [Fact]
+    public void A_report_that_differs_from_the_broadcast_is_refused_and_the_broadcast_still_settles_as_made()
+    {
+        _table.Broadcast(2, BroadcastNames.PlayChaal, "100", 0);
+        _table.Event(1, PhotonEventCodes.CHAAL_EVENT, TableFixture.Report(2, 200, "blind"));
+        Assert.Equal(1, _table.Turn.Position);
+
+        _table.Host.Advance(5);
+
+        Assert.Equal(("100", 9800m), (_table.Turn.ChalValue, _table.Bank.Chips("u2")));
+    }
+
+    [Fact]
+    public void A_move_the_bank_refuses_when_it_settles_leaves_the_turn_to_its_own_time_out()
+    {
+        _table.Broadcast(2, BroadcastNames.PlayChaal, "100", 0);
+        Assert.True(_table.Bank.TrySend("u2", "u3", _table.Bank.Chips("u2"), "spent elsewhere"));
+        _table.Host.Advance(5);
+        Assert.Equal((1, 0), (_table.Turn.Position, _table.Count(PhotonEventCodes.PACK_EVENT)));
+
+        _table.Host.Advance(28.1);
+
+        Assert.Equal(1, _table.Last<PhotonUserData>(PhotonEventCodes.PACK_EVENT).Position);
+    }
+
+    [Fact]
+    public void A_seat_whose_move_every_client_is_animating_cannot_pack_on_top_of_it()
+    {
+        _table.Broadcast(2, BroadcastNames.PlayChaal, "100", 0);
+        _table.Event(2, PhotonEventCodes.USER_PACK_EVENT, _table.Turn);
+        Assert.Equal(0, _table.Count(PhotonEventCodes.PACK_EVENT));
+
+        _table.Event(1, PhotonEventCodes.CHAAL_EVENT, TableFixture.Report(2, 100, "blind"));
+
+        Assert.Equal(0, _table.Count(PhotonEventCodes.PACK_EVENT));
+        Assert.Equal(2, _table.Turn.Position);
+    }
+
+    [Fact]
     public void When_the_lowest_seat_goes_to_background_the_next_person_reports()
     {
         _table.Event(1, PhotonEventCodes.USER_BACKGROUND, new PlayerStatusModel { PlayerStatus = true });
@@ -96,6 +153,27 @@ public class TableMoveTests
         _table.Event(2, PhotonEventCodes.CHAAL_EVENT, TableFixture.Report(2, 100, "blind"));
 
         Assert.Equal(2, _table.Turn.Position);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_seat_in_background_or_without_its_connection_is_away_in_every_seat_record(bool dropped)
+    {
+        if (dropped)
+            _table.Table.Leave(1, keepsSeat: true);
+        else
+            _table.Event(1, PhotonEventCodes.USER_BACKGROUND, new PlayerStatusModel { PlayerStatus = true });
+        Assert.True(_table.Last<PhotonUserData>(PhotonEventCodes.PLAYER_STATUS_CHANGE).IsAway);
+
+        _table.Chaal(2, 100, seen: false, reporter: 2);
+        _table.Chaal(3, 100, seen: false, reporter: 2);
+        Assert.Equal((0, true), (_table.Turn.Position, _table.Turn.IsAway));
+        _table.Join(4);
+
+        var toJoiner = _table.Events(PhotonEventCodes.GUEST_PLAYER_START_NEW).Single(e => e.Actors is [4]);
+        Assert.True(ProtocolJson.TryRead(toJoiner.Content, out GuestGameRecord? snapshot));
+        Assert.Equal([true, false, false, false], snapshot.UserData.Select(u => u.ActorDetail.IsAway));
     }
 
     [Fact]

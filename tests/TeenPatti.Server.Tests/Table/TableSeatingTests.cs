@@ -16,7 +16,7 @@ public class TableSeatingTests
         table.StartGame();
 
         var toFirst = table.Host.Sent.Where(e => e.Reaches(1)).Select(e => e.Code).ToList();
-        Assert.Equal([PhotonEventCodes.TABLE_RULES, PhotonEventCodes.NORMAL_PLAYER_START, PhotonEventCodes.GAME_CARDS, PhotonEventCodes.TURN_EVENT],
+        Assert.Equal([PhotonEventCodes.TABLE_RULES, PhotonEventCodes.NORMAL_PLAYER_START, PhotonEventCodes.DEAL_COMMITMENT, PhotonEventCodes.GAME_CARDS, PhotonEventCodes.TURN_EVENT],
             toFirst.Where(c => c is not (PhotonEventCodes.PLAYER_LEAVE or PhotonEventCodes.SIDE_POT_EVENT)));
         var seats = table.LastList<PhotonUserData>(PhotonEventCodes.NORMAL_PLAYER_START);
         Assert.Equal([(0, "D", "Active"), (1, "", "Active")], seats.Select(s => (s.Position, s.PlayerType, s.PlayerState)));
@@ -70,6 +70,17 @@ public class TableSeatingTests
         var next = table.LastList<PhotonUserData>(PhotonEventCodes.NORMAL_PLAYER_START);
         Assert.Equal(4, next.Count);
         Assert.Equal(2, next.Count(s => !s.IsBot));
+    }
+
+    [Fact]
+    public void Each_bot_seat_takes_a_name_no_other_seat_shows_and_the_profile_name_when_none_is_left()
+    {
+        var table = new TableFixture(options: new TableOptions { BotSeats = 4, BotNames = ["Aarav", "Diya"] });
+        table.Join(1);
+        table.StartGame();
+
+        var bots = table.LastList<PhotonUserData>(PhotonEventCodes.NORMAL_PLAYER_START).Where(s => s.IsBot);
+        Assert.Equal(["Aarav", "Diya", "Guest"], bots.Select(s => s.UserName));
     }
 
     [Fact]

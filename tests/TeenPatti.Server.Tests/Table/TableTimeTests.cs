@@ -27,6 +27,21 @@ public class TableTimeTests
         Assert.Equal(0, _table.Last<Protocol.Cards.CardWinner>(PhotonEventCodes.PACK_WINNER_EVENT).Position);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void The_first_turn_comes_when_every_seat_has_been_dealt(int people)
+    {
+        var table = new TableFixture(options: new() { BotSeats = 0 });
+        for (int actor = 1; actor <= people; actor++)
+            table.Join(actor);
+
+        table.StartGame();
+
+        var dealt = table.Events(PhotonEventCodes.GAME_CARDS).Single().At;
+        Assert.Equal(TimeSpan.FromSeconds(4 + 0.9 * people), table.Events(PhotonEventCodes.TURN_EVENT).First().At - dealt);
+    }
+
     [Fact]
     public void A_bet_broadcast_at_the_last_moment_still_has_time_to_be_reported()
     {

@@ -28,7 +28,7 @@ public class WildCardsTests
     [Fact]
     public void A_hukum_deal_turns_up_a_card_no_hand_holds()
     {
-        var dealt = VariantRules.Deal(GameVariant.Hukum, 7, new Random(3));
+        var dealt = VariantRules.Deal(GameVariant.Hukum, 7, new byte[32], ["seed"], 3);
 
         Assert.InRange(dealt.HukumCard, 2, 14);
         Assert.Equal(21, dealt.Hands.SelectMany(h => h).Select(c => (c.cardType, c.cardNumber)).Distinct().Count());

@@ -19,15 +19,15 @@ internal sealed record LoginRequest(
     string DeviceToken)
 {
     public static LoginRequest Read(RpcCall call) => new(
-        call.Text(KEY_Name, 64),
-        call.Text(KEY_Email, 254),
-        call.Text(KEY_Pic, 1024),
-        call.Text(KEY_DeviceId, 128),
-        call.Text(KEY_DeviceType, 32),
-        call.Text(KEY_FacebookId, 64),
-        call.Text(KEY_UserType, 16),
-        call.Text(KEY_UserName, 64),
-        call.Text(KEY_Password, 256),
-        call.Text(KEY_DoAction, 16),
-        call.Text(KEY_DeviceToken, 512));
+        call.Text(KEY_Name),
+        call.Text(KEY_Email),
+        call.Text(KEY_Pic),
+        call.Text(KEY_DeviceId),
+        call.Text(KEY_DeviceType),
+        call.Text(KEY_FacebookId),
+        call.Text(KEY_UserType),
+        call.Text(KEY_UserName),
+        call.Text(KEY_Password),
+        call.Text(KEY_DoAction),
+        call.Text(KEY_DeviceToken));
 }

@@ -21,7 +21,7 @@ internal sealed class CommonDataMethods(BackendServices services) : IRpcMethods
 
     private WebRpcResponse Default(RpcCall call)
     {
-        call.Text(KEY_DeviceType, 32);
+        call.Text(KEY_DeviceType);
         return call.Object(new JsonUtils.CommonUserDataPojo
         {
             signupbenefit = [SignUp(call.Method)],

@@ -16,8 +16,8 @@ internal sealed class GameMethods(BackendServices services) : IRpcMethods
     private async ValueTask<WebRpcResponse> Start(RpcCall call)
     {
         var userId = await call.BoundUserIdAsync().ConfigureAwait(false) ?? throw new RpcRefusal(Texts.NotLoggedIn);
-        var roomName = call.Text("RoomName", 128);
-        var gameType = call.Text("GameType", 32);
+        var roomName = call.Text("RoomName");
+        var gameType = call.Text("GameType");
         var gameId = (await services.Database.WriteAsync(s => s.LongAsync(
             "INSERT INTO games (room_name, game_type, started_by, created_at) VALUES (@room, @type, @user, @at) RETURNING id",
             ("@room", roomName), ("@type", gameType), ("@user", userId), ("@at", call.NowMs)), call.Cancellation).ConfigureAwait(false))!.Value;
@@ -25,9 +25,9 @@ internal sealed class GameMethods(BackendServices services) : IRpcMethods
         {
             GameId = Formats.Count(gameId),
             RoomName = roomName,
-            GameName = call.Text("GameName", 64),
+            GameName = call.Text("GameName"),
             GameType = gameType,
-            ParticipentsIds = call.Text("ParticipentsIds", 512),
+            ParticipentsIds = call.Text("ParticipentsIds"),
             UserId = Formats.Count(userId),
             Method = call.Method,
         });

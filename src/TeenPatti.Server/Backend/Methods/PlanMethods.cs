@@ -20,8 +20,8 @@ internal sealed class PlanMethods(BackendServices services) : IRpcMethods
     /// <summary>The plans for the caller's platform (every plan when none is marked for it) and the VIP club.</summary>
     private WebRpcResponse List(RpcCall call)
     {
-        call.Text(KEY_CurrentVersion, 32);
-        var platform = call.Text(KEY_PlanFor, 32);
+        call.Text(KEY_CurrentVersion);
+        var platform = call.Text(KEY_PlanFor);
         var plans = services.Common.Plans;
         var offered = plans.Where(p => p.Platform.Length == 0 || p.Platform == platform).ToList();
         return call.Object(new JsonUtils.PlanPurchagePojo
@@ -59,8 +59,8 @@ internal sealed class PlanMethods(BackendServices services) : IRpcMethods
     private async ValueTask<WebRpcResponse> Purchase(RpcCall call)
     {
         var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
-        var planId = call.Text(KEY_PlanId, 32);
-        var receipt = call.Text(KEY_Receipt, 4096);
+        var planId = call.Text(KEY_PlanId);
+        var receipt = call.Text(KEY_Receipt);
         var plan = services.Common.Plans.FirstOrDefault(p => p.PlanId == planId) ?? throw new RpcRefusal("This plan is not on sale.");
 
         var message = "";

@@ -64,8 +64,8 @@ internal sealed class PrivateTableMethods(BackendServices services) : IRpcMethod
     private async ValueTask<WebRpcResponse> Join(RpcCall call)
     {
         var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
-        var tableNo = call.Text(KEY_TableNo, 16).Trim();
-        call.Text(KEY_TableVariations, 32);
+        var tableNo = call.Text(KEY_TableNo).Trim();
+        call.Text(KEY_TableVariations);
         var stored = tableNo.Length > 0 && tableNo.All(char.IsAsciiDigit)
             ? await services.Database.ReadAsync(s => s.TextAsync("SELECT details FROM private_tables WHERE table_no = @no AND expires_at > @now",
                 ("@no", tableNo), ("@now", call.NowMs)), call.Cancellation).ConfigureAwait(false)

@@ -25,7 +25,7 @@ internal sealed class ProfileMethods(BackendServices services) : IRpcMethods
     private async ValueTask<WebRpcResponse> Picture(RpcCall call)
     {
         var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
-        var image = call.Text(KEY_PicUrl, 1024);
+        var image = call.Text(KEY_PicUrl);
         if (!services.Common.Avatars.Contains(image))
             throw new RpcRefusal("Please choose one of the offered pictures.");
         await services.Database.WriteAsync(s => s.ExecuteAsync("UPDATE users SET pic = @pic WHERE id = @id", ("@pic", image), ("@id", userId)), call.Cancellation)
@@ -36,7 +36,7 @@ internal sealed class ProfileMethods(BackendServices services) : IRpcMethods
     private async ValueTask<WebRpcResponse> DeviceToken(RpcCall call)
     {
         var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
-        var token = call.Text(KEY_DeviceToken, 512);
+        var token = call.Text(KEY_DeviceToken);
         await services.Database.WriteAsync(async s =>
         {
             if (await Sessions.DeviceAsync(s, userId).ConfigureAwait(false) is { } device)

@@ -27,7 +27,7 @@ internal sealed class ReferralMethods(BackendServices services) : IRpcMethods
     private async ValueTask<WebRpcResponse> Redeem(RpcCall call)
     {
         var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
-        var code = call.Text(KEY_ReferralCode, 32).Trim().ToUpperInvariant();
+        var code = call.Text(KEY_ReferralCode).Trim().ToUpperInvariant();
         var inviteeChips = SeedLoader.Units(Rewards.InviteeCoins);
         var inviteeHammers = SeedLoader.Count(Rewards.InviteeHammer);
         return call.OneRecord(await services.Database.WriteAsync(async s =>

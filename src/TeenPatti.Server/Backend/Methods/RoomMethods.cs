@@ -16,7 +16,7 @@ internal sealed class RoomMethods(BackendServices services) : IRpcMethods
     private async ValueTask<WebRpcResponse> RoomName(RpcCall call)
     {
         var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
-        var deviceId = call.Text(KEY_DeviceId, 128);
+        var deviceId = call.Text(KEY_DeviceId);
         var waiting = await services.Database.ReadAsync(
             async s => await Seating.HasAssignmentAsync(s, userId).ConfigureAwait(false) && await Sessions.DeviceAsync(s, userId).ConfigureAwait(false) == deviceId,
             call.Cancellation).ConfigureAwait(false);

@@ -26,14 +26,14 @@ internal sealed class ScoreMethods(BackendServices services) : IRpcMethods
     private async ValueTask<WebRpcResponse> Own(RpcCall call, string method)
     {
         var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
-        call.Text(KEY_Points, 32);
-        call.Text(KEY_Hammer, 32);
+        call.Text(KEY_Points);
+        call.Text(KEY_Hammer);
         return call.OneRecord(await services.Database.ReadAsync(s => Scores.OfAsync(s, userId, services.Common, method), call.Cancellation).ConfigureAwait(false));
     }
 
     private async ValueTask<WebRpcResponse> WithSessionKey(RpcCall call)
     {
-        call.Text(KEY_AppVersion, 32);
+        call.Text(KEY_AppVersion);
         return await call.SessionUserIdAsync().ConfigureAwait(false) is { } userId
             ? call.OneRecord(await services.Database.ReadAsync(s => Scores.OfAsync(s, userId, services.Common, call.Method), call.Cancellation).ConfigureAwait(false))
             : call.OneRecord(Scores.StaleSession(call.Method));

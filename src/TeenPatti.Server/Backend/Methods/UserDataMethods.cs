@@ -18,7 +18,7 @@ internal sealed class UserDataMethods(BackendServices services, BonusMethods bon
 
     private async ValueTask<WebRpcResponse> UserData(RpcCall call)
     {
-        call.Text(KEY_AppVersion, 32);
+        call.Text(KEY_AppVersion);
         if (await call.SessionUserIdAsync().ConfigureAwait(false) is not { } userId)
             return call.Object(new JsonUtils.CommonUserData { Score = [Scores.StaleSession(call.Method)] });
 

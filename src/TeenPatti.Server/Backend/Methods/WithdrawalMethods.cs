@@ -21,8 +21,8 @@ internal sealed class WithdrawalMethods(BackendServices services) : IRpcMethods
     private async ValueTask<WebRpcResponse> Request(RpcCall call)
     {
         var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
-        var coins = call.Text(KEY_Coins, 24);
-        var mobile = call.Text(KEY_MobileNo, 20).Trim();
+        var coins = call.Text(KEY_Coins);
+        var mobile = call.Text(KEY_MobileNo).Trim();
         var minimum = SeedLoader.Units(services.Common.MinWithdrawal);
         var message = await services.Database.WriteAsync(async s =>
         {

@@ -8,7 +8,7 @@ namespace TeenPatti.Server.Backend.Rpc;
 /// <summary>One call being answered: its checked arguments, who makes it, and the writing of its answer.</summary>
 internal sealed class RpcCall
 {
-    private const int DefaultMaxLength = 256;
+    private const int IdDigits = 18;
 
     private readonly BackendServices _services;
 
@@ -36,10 +36,12 @@ internal sealed class RpcCall
     public long? BindUserId { get; set; }
 
     /// <summary>
-    /// An argument as text; absent reads as empty. Refuses a value longer than <paramref name="maxLength"/>, and a NUL
-    /// character, which no database keeps inside a text.
+    /// An argument as text; absent reads as empty. Refuses a value longer than the argument's limit
+    /// (<see cref="ArgumentLimits"/>), and a NUL character, which no database keeps inside a text.
     /// </summary>
-    public string Text(string key, int maxLength = DefaultMaxLength)
+    public string Text(string key) => Text(key, ArgumentLimits.Of(key));
+
+    private string Text(string key, int maxLength)
     {
         var value = Request.Parameters.TryGetValue(key, out var text) ? text ?? "" : "";
         if (value.Length > maxLength)
@@ -52,7 +54,7 @@ internal sealed class RpcCall
     /// <summary>An argument that must be a whole number of plain digits.</summary>
     public long Id(string key)
     {
-        var text = Text(key, 18);
+        var text = Text(key, IdDigits);
         return text.Length > 0 && text.All(char.IsAsciiDigit) && long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var id)
             ? id
             : throw new RpcRefusal(Texts.Malformed);

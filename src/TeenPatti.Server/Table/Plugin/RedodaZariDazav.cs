@@ -12,7 +12,8 @@ namespace TeenPatti.Server.Table.Plugin;
 
 /// <summary>
 /// The room plugin of every table: it reads the table from the room's description when the room is created and
-/// hands every join, leave, event and broadcast to the table with its true sender.
+/// hands every join, leave, event and broadcast to the table with its true sender; the table decides what of a
+/// client's event or broadcast the other clients get.
 /// </summary>
 public sealed class RedodaZariDazav : IRoomPlugin
 {
@@ -73,9 +74,11 @@ public sealed class RedodaZariDazav : IRoomPlugin
 
     public void OnActorRejoined(RoomActorInfo actor) => _table?.Rejoin(actor.ActorNumber);
 
-    public void OnEventRaised(RoomEvent roomEvent) => _table?.OnEvent(roomEvent.SenderActorNumber, roomEvent.Code, roomEvent.Content);
+    public EventVerdict OnEventRaised(RoomEvent roomEvent) =>
+        _table?.OnEvent(roomEvent.SenderActorNumber, roomEvent.Code, roomEvent.Content) ?? EventVerdict.Drop;
 
-    public void OnBroadcast(RoomBroadcast broadcast) => _table?.OnBroadcast(broadcast.SenderActorNumber, broadcast.Name, broadcast.Arguments);
+    public BroadcastVerdict OnBroadcast(RoomBroadcast broadcast) =>
+        _table?.OnBroadcast(broadcast.SenderActorNumber, broadcast.Name, broadcast.Arguments) ?? BroadcastVerdict.Drop;
 
     public void OnPropertiesSet(PropertiesChange change)
     {

@@ -13,8 +13,8 @@ namespace TeenPatti.Server.Table.Pots;
 /// </remarks>
 internal sealed class TablePayout(TableContext table)
 {
-    /// <summary>Pays out and sends the returned chips and the winners; gives the number of winner entries sent.</summary>
-    public int PayOut(TableGame game, GameRound round)
+    /// <summary>Pays out and sends the returned chips and the winners; gives the winner entries sent.</summary>
+    public List<CardWinner> PayOut(TableGame game, GameRound round)
     {
         var settlement = Payout.Settle(round, table.Settings.RakePercent);
         foreach (var seat in game.Seats)
@@ -46,7 +46,7 @@ internal sealed class TablePayout(TableContext table)
         else
             table.Outbox.ToAll(PhotonEventCodes.MAX_POT_WINNER_EVENT, ProtocolJson.WriteList(winners));
         table.Outbox.Property(TablePropertyKeys.POT_VALUE, "0");
-        return winners.Count;
+        return winners;
     }
 
     // One entry per pot and winner, in pot order; a game won by packs is one entry with everything the seat won.
@@ -61,11 +61,20 @@ internal sealed class TablePayout(TableContext table)
                 winners.Add(TableRecords.Winner(player, award.Pot.Number, amount, WinReason(round, player)));
             }
         }
-        if (round.End == RoundEnd.Packed && winners.Count > 1)
+        if (round.End == RoundEnd.Packed && winners.Count > 0)
         {
-            var total = winners[0];
-            total.PlayerWonChips = winners.Where(w => w.Position == total.Position).Sum(w => w.PlayerWonChips);
-            winners = [total];
+            // Nobody compared the winner's hand, so its entry tells nothing of it: no category, no ranks.
+            var first = winners[0];
+            winners =
+            [
+                new CardWinner
+                {
+                    Position = first.Position,
+                    PotNumber = first.PotNumber,
+                    PlayerWonChips = winners.Where(w => w.Position == first.Position).Sum(w => w.PlayerWonChips),
+                    WinReason = first.WinReason,
+                },
+            ];
         }
         return winners;
     }

@@ -2,6 +2,7 @@ using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.Profile;
 using TeenPatti.Server.Table.Pots;
+using TeenPatti.Server.Table.Visibility;
 
 namespace TeenPatti.Server.Table.Seats;
 
@@ -170,7 +171,7 @@ internal sealed class SeatKeeper(TableContext table)
     {
         table.Outbox.To(seat.ActorNr, PhotonEventCodes.TABLE_RULES, ProtocolJson.Write(TableRecords.Rules(table.Settings)));
         table.Outbox.To(seat.ActorNr, PhotonEventCodes.GUEST_PLAYER_START_NEW,
-            ProtocolJson.Write(TableRecords.Snapshot(table.Seating.Occupied, game, table.Hammers)));
+            ProtocolJson.Write(TableRecords.Snapshot(table.Seating.Occupied, game, table.Hammers, p => HandVisibility.Sees(seat, game, p))));
         table.Outbox.To(seat.ActorNr, PhotonEventCodes.GUEST_PLAYER_START, ProtocolJson.Write(TableRecords.User(seat, game)));
         seat.NeedsRules = true;
     }
@@ -189,10 +190,17 @@ internal sealed class SeatKeeper(TableContext table)
     private Seat? SeatBot()
     {
         decimal stack = Math.Round(Boot * table.Options.BotStackBoots * (decimal)(0.6 + 0.8 * table.BotRandom.NextDouble()));
-        var bot = table.Seating.SeatBot(BotName, stack);
+        var bot = table.Seating.SeatBot(FreeBotName(), stack);
         if (bot is not null)
             table.BotChipsIssued += stack;
         return bot;
+    }
+
+    /// <summary>The first bot name no seat at this table shows, so the players tell the bots apart.</summary>
+    private string FreeBotName()
+    {
+        var taken = table.Seating.Occupied.Where(s => s.IsBot).Select(s => s.UserName).ToHashSet(StringComparer.Ordinal);
+        return table.Options.BotNames.FirstOrDefault(n => !taken.Contains(n)) ?? BotName;
     }
 
     private void KickTimedOut()

@@ -9,6 +9,9 @@ public sealed record TableOptions
     /// <summary>Bots play on their own with nobody at the table (a simulation).</summary>
     public bool BotsPlayAlone { get; init; }
 
+    /// <summary>The names bot seats take, each at most once at a table; a bot shows the one bot profile's name when none is free.</summary>
+    public IReadOnlyList<string> BotNames { get; init; } = [];
+
     /// <summary>A new bot's chips, in boots.</summary>
     public decimal BotStackBoots { get; init; } = 200;
 

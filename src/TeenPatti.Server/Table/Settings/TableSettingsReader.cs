@@ -8,8 +8,10 @@ namespace TeenPatti.Server.Table.Settings;
 
 /// <summary>Reads a table's settings from its lobby name and the room description the creating client wrote.</summary>
 /// <remarks>
-/// Clients create rooms with whatever their table rows hold, and some kinds leave the limits empty, so every
-/// missing or unreadable value falls back to a default derived from the boot instead of failing the room. The
+/// The limits are read by meaning (<see cref="RoomLimits"/>), the way clients write them: a room's "max_chaal" is
+/// its chaal limit and its "max_pot" its pot limit. Clients create rooms with whatever their table rows hold, and
+/// some kinds leave the limits empty, so every missing or unreadable value falls back to a default derived from the
+/// boot instead of failing the room. The
 /// lobby name decides the table kind where it names one ("joker_table11", "hukum_table11" ...; the classic and
 /// open lobbies always play classic, whatever kind the lobby screen last held); otherwise the "game_type" property
 /// does ("muflis_table" at a private table, say).
@@ -33,18 +35,19 @@ public static class TableSettingsReader
         var (variant, dealerChooses) = classicLobby ? (GameVariant.Classic, false)
             : KindOf(lobby) ?? KindOf(gameType) ?? (GameVariant.Classic, false);
 
-        decimal boot = Amount(description, RoomDescriptionKeys.BOOT_AMOUNT) is > 0 and var b ? b : BootOf(lobby) ?? DefaultBoot;
+        var written = RoomLimits.Read(description);
+        decimal boot = Amount(written.BootAmount) is > 0 and var b ? b : BootOf(lobby) ?? DefaultBoot;
         var limits = DefaultLimits(boot);
         limits = limits with
         {
-            MaxBlind = int.TryParse(Text(description, RoomDescriptionKeys.MAX_BLIND), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int blind)
+            MaxBlind = int.TryParse(written.MaxBlind.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int blind)
                 && blind >= -1 ? blind : limits.MaxBlind,
-            MaxChaal = Limit(description, RoomDescriptionKeys.MAX_CHAAL) ?? limits.MaxChaal,
-            MaxPot = Limit(description, RoomDescriptionKeys.MAX_POT) ?? limits.MaxPot,
+            MaxChaal = Limit(written.MaxChaal) ?? limits.MaxChaal,
+            MaxPot = Limit(written.MaxPot) ?? limits.MaxPot,
         };
 
-        decimal rake = isPrivate && Amount(description, RoomDescriptionKeys.RAKE) is { } r ? Math.Clamp(r, 0, 100) : 0;
-        decimal maxAmount = Amount(description, RoomDescriptionKeys.MAX_AMOUNT) ?? 0;
+        decimal rake = isPrivate && Amount(Text(description, RoomDescriptionKeys.RAKE)) is { } r ? Math.Clamp(r, 0, 100) : 0;
+        decimal maxAmount = Amount(Text(description, RoomDescriptionKeys.MAX_AMOUNT)) ?? 0;
         return new TableSettings(variant, dealerChooses, isPrivate, rake, limits, maxAmount);
     }
 
@@ -76,11 +79,11 @@ public static class TableSettingsReader
         return decimal.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out decimal boot) && boot > 0 ? boot : null;
     }
 
-    private static decimal? Limit(IReadOnlyDictionary<string, string> description, string key) =>
-        Amount(description, key) is { } value && (value > 0 || value == BetRules.NoLimit) ? value : null;
+    private static decimal? Limit(string text) =>
+        Amount(text) is { } value && (value > 0 || value == BetRules.NoLimit) ? value : null;
 
-    private static decimal? Amount(IReadOnlyDictionary<string, string> description, string key) =>
-        ChipDigits.TryRead(Text(description, key), out decimal value) ? value : null;
+    private static decimal? Amount(string text) =>
+        ChipDigits.TryRead(text.Trim(), out decimal value) ? value : null;
 
     private static string Text(IReadOnlyDictionary<string, string> description, string key) =>
         description.TryGetValue(key, out string? value) ? value.Trim() : "";

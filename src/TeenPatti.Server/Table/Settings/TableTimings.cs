@@ -9,7 +9,10 @@ public sealed record TableTimings
     /// <summary>Added to every wait on a client, for the network.</summary>
     public double Grace { get; init; } = 3;
 
-    /// <summary>The least time left for the report of a move the acting client has broadcast (its animation).</summary>
+    /// <summary>
+    /// The clients' animation of a move the acting client broadcast: the elected client reports the move when it
+    /// ends, and when no report has come by then the table settles the move itself.
+    /// </summary>
     public double Report { get; init; } = 5;
 
     /// <summary>From a side-show request to its settling: the asked player's six seconds and the two-second look.</summary>
@@ -17,6 +20,9 @@ public sealed record TableTimings
 
     /// <summary>From a hammer to its settling: the rings and the hammer's flight.</summary>
     public double Hammer { get; init; } = 5;
+
+    /// <summary>From the deal's commitment to the deal, for the players' own seeds.</summary>
+    public double ClientSeed { get; init; } = 1;
 
     /// <summary>The dealer's time to choose the variation.</summary>
     public double VariationChoice { get; init; } = 15;

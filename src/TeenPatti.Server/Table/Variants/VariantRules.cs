@@ -1,25 +1,16 @@
 using TeenPatti.Protocol.Cards;
+using TeenPatti.Protocol.Fairness;
 
 namespace TeenPatti.Server.Table.Variants;
 
 /// <summary>How each variant deals, which cards count, and which of two hands wins.</summary>
 public static class VariantRules
 {
-    /// <summary>Deals a game of <paramref name="players"/> hands from a fresh deck.</summary>
-    /// <param name="random">A seeded source for a repeatable deal; null draws from a cryptographically strong one.</param>
-    public static DealtCards Deal(GameVariant variant, int players, Random? random)
+    /// <summary>Deals a game of <paramref name="players"/> hands from the deck the seeds shuffle (<see cref="FairDeal"/>).</summary>
+    public static DealtCards Deal(GameVariant variant, int players, ReadOnlySpan<byte> serverSeed, IEnumerable<string> clientSeeds, int gameNumber)
     {
-        switch (variant)
-        {
-            case GameVariant.Joker:
-                return new DealtCards(CardGenerator.ShuffleJoker(players, random), 0);
-            case GameVariant.Hukum:
-                // The trump rank is the card turned up after the deal, so it comes from the same deck.
-                var hands = CardGenerator.Shuffle(players + 1, random);
-                return new DealtCards(hands[..players], hands[players][0].cardNumber);
-            default:
-                return new DealtCards(CardGenerator.Shuffle(players, random), 0);
-        }
+        var dealt = FairDeal.Deal(DealStyles.Of(TableName(variant)), players, serverSeed, clientSeeds, gameNumber);
+        return new DealtCards(dealt.Hands, dealt.HukumCard);
     }
 
     /// <summary>The cards of a hand that count for ranking, wild cards resolved.</summary>
@@ -43,6 +34,21 @@ public static class VariantRules
         GameVariant.Joker => "joker_table",
         _ => "normal_table",
     };
+
+    /// <summary>The variant a game type names ("hukum_table" ...), as <see cref="TableName"/> writes it; false for another text.</summary>
+    public static bool TryParse(string tableName, out GameVariant variant)
+    {
+        foreach (var candidate in Enum.GetValues<GameVariant>())
+        {
+            if (TableName(candidate) == tableName)
+            {
+                variant = candidate;
+                return true;
+            }
+        }
+        variant = GameVariant.Classic;
+        return false;
+    }
 
     private static bool IsAk47Wild(int rank) =>
         rank is GameConstants.CARD_A or GameConstants.CARD_K or GameConstants.CARD_4 or GameConstants.CARD_7;
