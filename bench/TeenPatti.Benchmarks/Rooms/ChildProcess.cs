@@ -14,15 +14,22 @@ public sealed class ChildProcess : IDisposable
     private ChildProcess(Process process) => _process = process;
 
     /// <summary>Starts the generator named <paramref name="generator"/>, with runtime settings that the caller's own environment may override.</summary>
-    public static ChildProcess Start(string generator, IEnumerable<string> arguments, IReadOnlyDictionary<string, string> environment)
+    /// <param name="cores">When set, the cores the part may run on, as <c>taskset</c> takes them ("0-4"), so parts do not share cores.</param>
+    public static ChildProcess Start(string generator, IEnumerable<string> arguments, IReadOnlyDictionary<string, string> environment, string? cores = null)
     {
         var host = Environment.ProcessPath!;
-        var info = new ProcessStartInfo(host)
+        var info = new ProcessStartInfo(cores == null ? host : "taskset")
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
+        if (cores != null)
+        {
+            info.ArgumentList.Add("-c");
+            info.ArgumentList.Add(cores);
+            info.ArgumentList.Add(host);
+        }
         if (Path.GetFileNameWithoutExtension(host) == "dotnet")
             info.ArgumentList.Add(typeof(ChildProcess).Assembly.Location);
         info.ArgumentList.Add(generator);

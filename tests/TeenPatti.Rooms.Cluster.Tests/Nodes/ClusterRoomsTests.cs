@@ -47,4 +47,19 @@ public sealed class ClusterRoomsTests
         await nodes.Until(() => devLog.Contains("push invite"));
         Assert.False(await nodes.Servers[0].PushAsync("nobody", "invite", CancellationToken.None));
     }
+
+    [Fact]
+    public async Task Seven_players_greeted_by_three_nodes_logged_in_or_not_who_ask_for_one_named_room_at_once_all_sit_in_it_on_one_node()
+    {
+        await using var nodes = await ThreeNodes.StartAsync();
+        var players = new List<Rooms.Client.RoomClient>();
+        for (var i = 0; i < 7; i++)
+            players.Add((await nodes.LoggedIn(i % 3, i % 2 == 0 ? $"p{i}" : null)).Client);
+
+        players.ForEach(p => Assert.True(p.JoinOrCreateRoom("load-0", ThreeNodes.TableOptions(), Lobby)));
+        await nodes.Until(() => players.All(p => p.InRoom && p.CurrentRoom!.PlayerCount == 7));
+
+        Assert.Equal(1, nodes.Servers.Sum(s => s.RoomCount));
+        Assert.Equal(Enumerable.Range(1, 7), players.Select(p => p.LocalActorNumber).Order());
+    }
 }

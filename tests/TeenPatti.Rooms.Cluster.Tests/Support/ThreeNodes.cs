@@ -54,8 +54,8 @@ public sealed class ThreeNodes : IAsyncDisposable
         CustomRoomPropertiesForLobby = ["C0"],
     };
 
-    /// <summary>A client greeted by that node and logged in as <paramref name="user"/>, with what it was told counted.</summary>
-    public async Task<(RoomClient Client, List<string> Log)> LoggedIn(int node, string user)
+    /// <summary>A client greeted by that node and logged in as <paramref name="user"/> unless null, with what it was told counted.</summary>
+    public async Task<(RoomClient Client, List<string> Log)> LoggedIn(int node, string? user)
     {
         var client = new RoomClient(new WebSocketClientTransport(Address(node)));
         var log = new List<string>();
@@ -71,6 +71,8 @@ public sealed class ThreeNodes : IAsyncDisposable
         _clients.Add(client);
         Assert.True(client.Connect("v2"));
         await Until(() => client.State == ClientState.ConnectedToMaster);
+        if (user == null)
+            return (client, log);
         client.WebRpc("login", new Dictionary<string, string> { ["UserName"] = user });
         await Until(() => log.Contains("login: ok"));
         return (client, log);
