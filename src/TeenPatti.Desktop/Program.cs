@@ -1,7 +1,9 @@
+using TeenPatti.Client.Scenes;
 using TeenPatti.Desktop.Hosting;
 using TeenPatti.Desktop.Pictures;
 using TeenPatti.Desktop.Scenes;
 using TeenPatti.Desktop.Window;
+using TeenPatti.Server.Hosting;
 
 namespace TeenPatti.Desktop;
 
@@ -22,9 +24,20 @@ public static class Program
         }
 
         var pictures = PictureCatalog.PaintAll();
-        // The client connects to its server from the start; until its own scenes are built, the window shows the gallery.
-        var scene = options.BenchTable ? BenchTableScene.Name : GalleryScene.Name;
-        using var server = options.Server is { } address ? GameServerLink.Remote(address) : GameServerLink.StartEmbedded(EmbeddedServerFolder);
+        var scene = options.BenchTable ? BenchTableScene.Name
+            : options.Gallery ? GalleryScene.Name
+            : SplashSceneScript.SceneName;
+        GameServerLink link;
+        try
+        {
+            link = options.Server is { } address ? GameServerLink.Remote(address) : GameServerLink.StartEmbedded(EmbeddedServerFolder);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using var server = link;
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(20) };
         if (options.Headless)
         {

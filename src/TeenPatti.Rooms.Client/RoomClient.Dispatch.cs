@@ -125,6 +125,7 @@ public sealed partial class RoomClient
         {
             case Ops.Welcome: OnWelcome(frame); break;
             case Ops.Pong: break;
+            case Ops.Refused: _log.LogWarning("The server refused a {Op} frame: {Reason}", FrameFields.String(frame, "refused_op"), FrameFields.String(frame, "reason")); break;
             case Ops.Joined: OnJoined(frame); break;
             case Ops.JoinFailed: OnJoinFailed(frame); break;
             case Ops.Left: OnLeft(frame); break;

@@ -36,6 +36,16 @@ public sealed partial class RoomServer
             return;
         if (peer.AppVersion == null && op != Ops.Hello)
             throw new FrameFormatException($"\"{op}\" before the greeting");
+        if (!peer.Limiter.TryFrame())
+        {
+            Refuse(peer, op, frame, $"more than {_options.Limits.FramesPerSecond} frames a second");
+            return;
+        }
+        if (op == Ops.Rpc && !peer.Limiter.TryRpc())
+        {
+            Refuse(peer, op, frame, $"more than {_options.Limits.RpcsPerSecond} calls a second");
+            return;
+        }
         switch (op)
         {
             case Ops.Hello: OnHello(peer, frame); break;
@@ -52,6 +62,24 @@ public sealed partial class RoomServer
             case Ops.Rpc: OnRpc(peer, frame); break;
             default: throw new FrameFormatException($"unknown operation \"{Truncate(op)}\"");
         }
+    }
+
+    /// <summary>Answers a frame over a limit with the reason, in the form its operation is answered; a peer that keeps on is closed.</summary>
+    private void Refuse(Peer peer, string op, JsonElement frame, string limit)
+    {
+        if (!peer.Limiter.TryRefuse())
+        {
+            _log.LogWarning("Closing peer {Peer}: it kept sending {Limit}", peer.Description, limit);
+            peer.Close($"refused too often: {limit}");
+            return;
+        }
+        var reason = $"slow down: {limit}";
+        peer.Send(op switch
+        {
+            Ops.Rpc => ServerFrames.RpcAnswer(FrameFields.Long(frame, "id"), Name(FrameFields.String(frame, "method"), "method"), RoomErrorCode.RateLimited, reason, null),
+            Ops.JoinRandom or Ops.JoinOrCreate or Ops.Create or Ops.Join or Ops.Rejoin => ServerFrames.JoinFailed(RoomErrorCode.RateLimited, reason),
+            _ => ServerFrames.Refused(Truncate(op), reason),
+        });
     }
 
     private void OnHello(Peer peer, JsonElement frame)
@@ -235,6 +263,8 @@ public sealed partial class RoomServer
     {
         var name = Name(FrameFields.String(frame, "name"), "name");
         var arguments = FrameFields.Optional(frame, "args", JsonValueKind.Array);
+        if (arguments.ValueKind != JsonValueKind.Undefined)
+            FrameFields.CheckCarried(arguments, "args");
         IReadOnlyList<JsonElement> list = arguments.ValueKind == JsonValueKind.Undefined
             ? []
             : arguments.EnumerateArray().Select(a => a.Clone()).ToArray();

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using Microsoft.Extensions.Logging;
+using TeenPatti.Rooms.Server.Limits;
 using TeenPatti.Rooms.Server.Lobbies;
 using TeenPatti.Rooms.Server.Nodes;
 using TeenPatti.Rooms.Server.Push;
@@ -27,6 +28,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     private readonly CancellationTokenSource _stopping = new();
     private readonly ITimer _heartbeatCheck;
     private long _nextPeer;
+    private volatile bool _closing;
 
     public RoomServer(RoomServerOptions? options = null)
     {
@@ -45,6 +47,9 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     /// <summary>Cancelled when the server shuts down, so the backend gives up the calls still running.</summary>
     internal CancellationToken Stopping => _stopping.Token;
 
+    /// <summary>What one connection may send.</summary>
+    public ConnectionLimits Limits => _options.Limits;
+
     /// <summary>The number of open connections.</summary>
     public int PeerCount => _peers.Count;
 
@@ -52,13 +57,53 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     public int RoomCount => _registry.RoomCount;
 
     /// <summary>Takes a new connection from a transport; the transport hands what it receives to the result.</summary>
-    public IMessageReceiver Accept(IServerConnection connection)
+    /// <param name="connection">The connection.</param>
+    /// <param name="remoteAddress">The network address it comes from, which limits of the backend (logins) count by.</param>
+    public IMessageReceiver Accept(IServerConnection connection, string remoteAddress = "")
     {
         var id = $"c{Interlocked.Increment(ref _nextPeer)}";
-        var peer = new Peer(this, connection, id, _options.SendQueueLimitBytes, Clock.GetTimestamp());
+        var now = Clock.GetTimestamp();
+        var peer = new Peer(this, connection, id, _options.SendQueueLimitBytes, now)
+        {
+            RemoteAddress = remoteAddress,
+            ConnectedAt = now,
+            Limiter = new PeerLimiter(_options.Limits),
+        };
         _peers[id] = peer;
         _log.LogDebug("Peer {Peer} connected", peer.Description);
+        if (_closing)
+            peer.Close(StoppingReason);
         return peer;
+    }
+
+    /// <summary>What a client hears when the server stops under it.</summary>
+    public const string StoppingReason = "the server is stopping: a game in play is void and its bets are returned";
+
+    /// <summary>
+    /// Stops the service in order: no new connection is taken, every room closes (its plugin settles what it must and
+    /// its actors hear why), then every connection closes with a close frame that gives the reason.
+    /// </summary>
+    /// <returns>The rooms closed and the connections ended.</returns>
+    public async Task<(int Rooms, int Peers)> StopAsync(CancellationToken cancellationToken)
+    {
+        _closing = true;
+        var closing = new List<Task>();
+        foreach (var listing in _registry.All())
+        {
+            var room = listing.Room;
+            var closed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            room.Post(() =>
+            {
+                room.Close(StoppingReason);
+                closed.TrySetResult();
+            });
+            closing.Add(closed.Task);
+        }
+        await Task.WhenAll(closing).WaitAsync(cancellationToken).ConfigureAwait(false);
+        var peers = _peers.Values.ToList();
+        foreach (var peer in peers)
+            peer.Close(StoppingReason);
+        return (closing.Count, peers.Count);
     }
 
     /// <summary>Whether the connection with this id (a web-RPC request's connection id) is still open.</summary>
@@ -206,7 +251,11 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     private void DropSilentPeers()
     {
         foreach (var peer in _peers.Values)
+        {
             if (Clock.GetElapsedTime(peer.LastHeard) > _options.PeerTimeout)
                 peer.Close($"nothing heard for {_options.PeerTimeout.TotalSeconds:0.#} s");
+            else if (peer.AppVersion == null && Clock.GetElapsedTime(peer.ConnectedAt) > _options.Limits.HandshakeTimeout)
+                peer.Close($"no greeting within {_options.Limits.HandshakeTimeout.TotalSeconds:0.#} s");
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
+using TeenPatti.Rooms.Server.Limits;
 using TeenPatti.Rooms.Server.Nodes;
 using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Server.WebRpc;
@@ -32,6 +33,9 @@ public sealed class RoomServerOptions
 
     /// <summary>How long a session stays resumable after its last connection ended.</summary>
     public TimeSpan SessionKeepAlive { get; init; } = TimeSpan.FromMinutes(5);
+
+    /// <summary>What one connection may send: frames and web-RPC calls a second, and the handshake time.</summary>
+    public ConnectionLimits Limits { get; init; } = new();
 
     /// <summary>The most web-RPC calls of one peer waiting for the backend; more are refused.</summary>
     public int MaxPendingRpcs { get; init; } = 16;

@@ -1,8 +1,8 @@
 using TeenPatti.Client.Net;
+using TeenPatti.Client.Scenes;
 using TeenPatti.Desktop.Device;
 using TeenPatti.Desktop.Hosting;
 using TeenPatti.Desktop.Input;
-using TeenPatti.Desktop.Scenes;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Logging;
 
@@ -15,7 +15,7 @@ public sealed class DesktopCompositionTests : IDisposable
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "teenpatti-e2e-desktop-" + Guid.NewGuid().ToString("N"));
 
     [Fact]
-    public void The_desktop_starts_its_embedded_server_and_the_client_connects_to_it_on_the_first_frames()
+    public void The_desktop_starts_its_embedded_server_and_opens_at_the_splash_which_connects_the_client_to_it()
     {
         using var http = new HttpClient();
         using (var server = GameServerLink.StartEmbedded(Path.Combine(_dataFolder, "server")))
@@ -23,12 +23,14 @@ public sealed class DesktopCompositionTests : IDisposable
             using var device = new HeadlessHost(dataFolder: _dataFolder);
             var downloader = new PictureDownloader(http, HeadlessPictures.Decoder(device.Sprites), _ => { });
             var platform = new Platform(device.Device, device.Audio, downloader, device.Sprites, _dataFolder);
-            var game = DesktopGame.Start(platform, downloader, GalleryScene.Name, server);
+            var game = DesktopGame.Start(platform, downloader, SplashSceneScript.SceneName, server);
 
-            Support.Patience.Until(() => PhotonManager.Instance?.IsConnected() == true, () => game.Frame(0, new InputFrame { PointerOnScreen = false }), "the embedded server");
+            // The splash fills its bar before it connects, 3.3 s into the game.
+            Support.Patience.Until(() => PhotonManager.Instance?.IsConnected() == true, () => game.Frame(0.05, new InputFrame { PointerOnScreen = false }), "the embedded server");
             game.Frame(0, new InputFrame { PointerOnScreen = false });
 
-            Assert.Equal(GalleryScene.Name, game.World.Scenes.activeSceneName);
+            Assert.InRange(game.World.Time.timeAsDouble, 3.3, 4);
+            Assert.Equal(SplashSceneScript.SceneName, game.World.Scenes.activeSceneName);
             Assert.NotNull(GameController.Instance);
             Assert.IsType<TeenPatti.Rooms.Server.InProcess.InProcessTransport>(server.Transport);
             Assert.Equal(1, server.Embedded!.Rooms.PeerCount);

@@ -1,3 +1,4 @@
+using TeenPatti.Client.Layout;
 using TeenPatti.Desktop.Device;
 using TeenPatti.Desktop.Diagnostics;
 using TeenPatti.Desktop.Input;
@@ -23,6 +24,7 @@ public sealed class DesktopGame
         World = world;
         _pictures = pictures;
         ConsoleLog.Attach(world.Log);
+        ClientScenes.Register(world);
         world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         world.Scenes.Register(BenchTableScene.Name, BenchTableScene.Build);
         _frameRate = FrameRateDisplay.Create(world);

@@ -3,10 +3,10 @@ using TeenPatti.Engine.Components;
 
 namespace TeenPatti.Desktop.Hosting;
 
-/// <summary>Connects the client when the game starts and writes a log line whenever the connection comes or goes.</summary>
+/// <summary>Writes a log line whenever the connection to the server comes or goes.</summary>
 /// <remarks>
 /// The connection manager's callbacks belong to the game controller, so this reads the connection's state each
-/// frame instead of listening. It only connects once: a lost connection is the client's scenes' to restore.
+/// frame instead of listening. Connecting is the scenes' work: the splash connects, later scenes reconnect.
 /// </remarks>
 public sealed class ServerConnectionLog : Component
 {
@@ -14,12 +14,6 @@ public sealed class ServerConnectionLog : Component
 
     /// <summary>The server as the log names it.</summary>
     public string Server { get; set; } = "";
-
-    protected override void Start()
-    {
-        bool asked = PhotonManager.Instance?.Connect2Server() == true;
-        Debug.Log(asked ? $"Connecting to {Server}" : $"Could not start connecting to {Server}");
-    }
 
     protected override void Update()
     {

@@ -12,6 +12,7 @@ public static class PictureCatalog
     /// <summary>Frames in the falling-chips and white-star sequences.</summary>
     public const int DropFrames = 6;
     public const int StarFrames = 8;
+    public const int ProfilePictures = 12;
 
     /// <summary>The picture name of a card face, as the wire contract names it.</summary>
     public static string CardName(int suit, int rank) => CardText.PictureName(new Card(suit, rank));
@@ -85,6 +86,13 @@ public static class PictureCatalog
             Add("avatars/" + N(a), () => AvatarPainter.Avatar(a));
         }
 
+        // The server's built-in profile pictures, "avatar://1" to "avatar://12", as the client names them.
+        for (var i = 1; i <= ProfilePictures; i++)
+        {
+            var a = (i - 1) % AvatarPainter.Count;
+            Add("profile/" + N(i), () => AvatarPainter.Avatar(a));
+        }
+
         Add("table/background", TablePainter.Background);
         Add("table/felt", TablePainter.Felt);
 
@@ -107,6 +115,7 @@ public static class PictureCatalog
         Add("ui/spinner", UiPainter.Spinner);
         Add("ui/close", UiPainter.Close);
         Add("ui/progress", UiPainter.ProgressBar);
+        Add("ui/loading_bar", UiPainter.LoadingBar);
         Add("notification1", () => UiPainter.Toggle(false));
         Add("notification2", () => UiPainter.Toggle(true));
         foreach (var icon in IconPainter.Names)

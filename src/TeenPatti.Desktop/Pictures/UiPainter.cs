@@ -146,6 +146,16 @@ public static class UiPainter
         return p;
     }
 
+    /// <summary>The splash's loading bar at the size it is shown, so filling it only uncovers it and never stretches its rounded end.</summary>
+    public static Picture LoadingBar()
+    {
+        const int w = 992, h = 36;
+        var p = new Picture(w, h);
+        p.Fill(Shape.Rect(1, 1, w - 2, h - 2, (h - 2) / 2f), (_, y) => Rgba.Lerp(Rgba.Hex("#FFE082"), Rgba.Hex("#F57F17"), y / h));
+        p.Fill(Shape.Rect(12, 5, w - 24, 8, 4), Rgba.White.WithAlpha(0.35f));
+        return p;
+    }
+
     /// <summary>A bar that fills left to right (the side-show countdowns).</summary>
     public static Picture ProgressBar()
     {

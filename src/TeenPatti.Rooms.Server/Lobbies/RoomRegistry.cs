@@ -124,6 +124,13 @@ internal sealed class RoomRegistry(IRoomDirectory? directory = null)
         }
     }
 
+    /// <summary>Every open room now.</summary>
+    public IReadOnlyList<RoomListing> All()
+    {
+        lock (_lock)
+            return [.. _byKey.Values];
+    }
+
     /// <summary>Changes what matchmaking sees of the room.</summary>
     public void Update(RoomListing listing, Action<RoomListing> change)
     {

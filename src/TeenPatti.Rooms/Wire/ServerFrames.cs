@@ -43,6 +43,14 @@ internal static class ServerFrames
             w.WriteString("message", s.message);
         });
 
+    /// <summary>A frame of the client's that was not carried out, and why (a limit it went over).</summary>
+    public static byte[] Refused(string op, string reason) =>
+        Frames.Write(Ops.Refused, (op, reason), static (w, s) =>
+        {
+            w.WriteString("refused_op", s.op);
+            w.WriteString("reason", s.reason);
+        });
+
     public static byte[] ActorJoined(ActorSnapshot actor, bool rejoined) =>
         Frames.Write(Ops.ActorJoined, (actor, rejoined), static (w, s) =>
         {

@@ -98,6 +98,16 @@ public sealed class BackendHost : IDisposable
         _services.Sessions.Presence = presence;
     }
 
+    /// <summary>
+    /// Settles as void every game a server that stopped or died left in its pots, and releases the seats its tables
+    /// held; run at start-up, before any room opens. Gives the pots voided and the chips they gave back.
+    /// </summary>
+    public (int Pots, decimal Chips) VoidUnsettledGames(string reason)
+    {
+        var (pots, units) = _bank.VoidAllGames(reason);
+        return (pots, ChipUnits.ToChips(units));
+    }
+
     /// <summary>Blocks an account: it cannot log in, and every call of it is refused with the message.</summary>
     public async Task BlockAccountAsync(string userId, string message = Texts.Blocked, CancellationToken cancellationToken = default)
     {
@@ -116,7 +126,11 @@ public sealed class BackendHost : IDisposable
     /// <summary>The database, for tests that look at what was stored.</summary>
     internal Database Database => _database;
 
-    public void Dispose() => _database.Dispose();
+    public void Dispose()
+    {
+        _services.Logins.Dispose();
+        _database.Dispose();
+    }
 
     private static SqlDialect OpenDialect(BackendSettings settings)
     {

@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms.Server;
 using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Server.Backend;
@@ -28,20 +30,41 @@ public sealed class GameServerHost : IDisposable
     /// <summary>The room service clients connect to.</summary>
     public RoomServer Rooms { get; }
 
-    /// <summary>Opens the backend the settings name and starts the room service over it.</summary>
+    /// <summary>The reason the ledger gives for the bets of a game a stopped server gave back.</summary>
+    public const string VoidAtStartReason = "void: the server stopped before the game ended";
+
+    /// <summary>
+    /// Opens the backend the settings name, settles as void the games a server before this one left unsettled, and
+    /// starts the room service over it.
+    /// </summary>
+    /// <exception cref="DataFolderException">The data folder cannot be made or written.</exception>
     public static GameServerHost Open(GameServerSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        var backend = BackendHost.Open(new BackendSettings
-        {
-            DataFolder = settings.DataFolder,
-            PostgresConnectionString = settings.PostgresConnectionString,
-            ReceiptKey = ReceiptKeyFile.LoadOrCreate(settings.DataFolder),
-            PasswordIterations = settings.PasswordIterations,
-            Clock = settings.Clock,
-        });
+        var log = settings.LoggerFactory.CreateLogger<GameServerHost>();
+        ServerDataFolder.Prepare(settings.DataFolder, settings.PostgresConnectionString is null ? BackendHost.DatabaseFileName : null);
+        BackendHost backend;
         try
         {
+            backend = BackendHost.Open(new BackendSettings
+            {
+                DataFolder = settings.DataFolder,
+                PostgresConnectionString = settings.PostgresConnectionString,
+                ReceiptKey = ReceiptKeyFile.LoadOrCreate(settings.DataFolder),
+                PasswordIterations = settings.PasswordIterations,
+                Logins = settings.Logins,
+                Clock = settings.Clock,
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            throw new DataFolderException($"The data folder {Path.GetFullPath(settings.DataFolder)} cannot be used: {e.Message}", e);
+        }
+        try
+        {
+            var (pots, chips) = backend.VoidUnsettledGames(VoidAtStartReason);
+            if (pots > 0)
+                log.LogWarning("Voided the unsettled games of {Pots} tables: {Chips} chips went back to who bet them", pots, chips);
             var tables = settings.Tables.BotNames.Count > 0 ? settings.Tables : settings.Tables with { BotNames = backend.BotNames };
             var catalog = RedodaZariDazav.Register(new RoomPluginCatalog(), tables, room =>
                 new TableServices(backend.ChipBank, backend.ChipTransfer, backend.Buddies, backend.Seating, RedodaZariDazav.SeatOf(room), backend.Records));
@@ -51,6 +74,7 @@ public sealed class GameServerHost : IDisposable
                 Backend = backend.WebRpc,
                 Clock = settings.Clock,
                 PeerTimeout = settings.PeerTimeout,
+                Limits = settings.Limits,
                 Directory = settings.Directory,
                 TicketKey = settings.TicketKey,
                 LoggerFactory = settings.LoggerFactory,

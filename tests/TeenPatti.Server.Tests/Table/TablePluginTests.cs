@@ -63,7 +63,9 @@ public sealed class TablePluginTests : IAsyncDisposable
         var first = await Join();
         var second = await Join();
 
+        // Two connections race to the room, so the second line is sent once the first is back.
         Chat(first, "namaste");
+        await Until(() => _clients.All(c => Chats(c.Events).Count >= 1));
         Chat(second, "and to you");
         await Until(() => _clients.All(c => Chats(c.Events).Count >= 2));
 

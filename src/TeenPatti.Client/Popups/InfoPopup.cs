@@ -1,0 +1,47 @@
+using System.Globalization;
+using TeenPatti.Client.Net;
+using TeenPatti.Client.Profile;
+using TeenPatti.Client.Util;
+using TeenPatti.Engine.UI;
+
+namespace TeenPatti.Client.Popups;
+
+/// <summary>The table's limits: boot, blind, chaal and pot, and whether the dealer chooses the game.</summary>
+public sealed class InfoPopup : PopupBase
+{
+    public const string NoLimit = "No Limit";
+
+    public Button? CloseButton;
+    public Text? BootAmountText;
+    public Text? MaxBlindText;
+    public Text? MaxChaalText;
+    public Text? MaxPotText;
+    public Text? VariationText;
+
+    /// <summary>Shows the stored table rules; without any the texts stay as they were.</summary>
+    public void SetValues()
+    {
+        if (PlayerConfig.getTableRules() is not { } rules)
+            return;
+        Set(BootAmountText, CommonUtils.FormatScore(rules.BootAmt));
+        Set(MaxBlindText, rules.MaxBlind);
+        Set(MaxChaalText, rules.MaxChaal == "-1" ? NoLimit : CommonUtils.FormatScore(rules.MaxChaal));
+        Set(MaxPotText, rules.MaxPot == -1 ? NoLimit : CommonUtils.FormatScore(rules.MaxPot.ToString(CultureInfo.InvariantCulture)));
+    }
+
+    protected override void Awake()
+    {
+        CloseButton?.onClick.AddListener(() =>
+        {
+            Hide();
+            Post(PopupHandler.CLOSE_OVERLAY);
+        });
+        Set(VariationText, GameController.Instance?.VariationText);
+    }
+
+    private static void Set(Text? text, string? value)
+    {
+        if (text is not null && value is not null)
+            text.text = value;
+    }
+}

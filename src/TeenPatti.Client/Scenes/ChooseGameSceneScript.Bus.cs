@@ -1,0 +1,144 @@
+using System.Globalization;
+using TeenPatti.Client.Net;
+using TeenPatti.Client.Popups;
+using TeenPatti.Client.Profile;
+using TeenPatti.Engine.Notifications;
+using static TeenPatti.Protocol.WebRpc.JsonUtils;
+
+namespace TeenPatti.Client.Scenes;
+
+public sealed partial class ChooseGameSceneScript
+{
+    private const double CoinLimitHours = 5;
+
+    private readonly List<(string Name, NotificationHandler Handler)> _observed = [];
+
+    /// <summary>Guest logout and sign-out alike: the stored profile goes and the login scene opens.</summary>
+    public void OnYesGuestLogoutButton()
+    {
+        PlayerConfig.Clear();
+        World.Scenes.LoadScene(Net.Scenes.LOGIN_SCENE);
+    }
+
+    protected override void OnEnable()
+    {
+        Observe<GetScorePojo>("UpdateUserData", OnUpdateUserData);
+        Observe<CreatePrivateTable>("PrivateTableData", OnPrivateTableData);
+        Observe<string>("EnterCodeTableData", code => GameController.Instance?.SendReferalCode(code));
+        Observe<RefrralCodeData>("EnterCodeTableResponse", OnReferralAnswer);
+        Observe(PopupNames.RefferalCodeShare, () =>
+            World.Platform.Device.ShareScreenshot(PlayerConfig.GetPlayerData()?.RefferalUrl ?? ""));
+        Observe("HidePopup", () => LoginOverlay?.HideProgress());
+        Observe("ShowPopup", () => LoginOverlay?.ShowProgres());
+        Observe(PhotonManager.SCORE_RECEIVED, () => OnScoreReceived());
+        Observe("BotNotAvailable", () => ChoosePopScripts?.ShowBotNotAvailablePopup());
+        Observe(PopupNames.ExitToSeen, () => OnYesGuestLogoutButton());
+        Observe<string>("BeforPurchageClick", plan =>
+        {
+            if (plan.Length > 0)
+                GameController.Instance?.SendBuyPlane(plan, "");
+        });
+        Observe("LoadNext", () => StartRoutine(MuflishStart()));
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var (name, handler) in _observed)
+            World.Notifications.RemoveObserver(name, handler);
+        _observed.Clear();
+    }
+
+    /// <summary>Registers a handler that runs only when the argument is of the expected kind.</summary>
+    private void Observe<T>(string name, Action<T> action)
+        where T : class
+    {
+        NotificationHandler handler = (_, argument) =>
+        {
+            if (argument is T typed)
+                action(typed);
+        };
+        _observed.Add((name, handler));
+        World.Notifications.AddObserver(name, handler);
+    }
+
+    private void Observe(string name, Action action)
+    {
+        NotificationHandler handler = (_, _) => action();
+        _observed.Add((name, handler));
+        World.Notifications.AddObserver(name, handler);
+    }
+
+    private void OnUpdateUserData(GetScorePojo score)
+    {
+        ChoosePopScripts?.hideInvalidPopupPopup();
+        var player = PlayerConfig.GetPlayerData();
+        if (player is null)
+            return;
+        player.Score = score.Points;
+        player.Hammer = score.Hammer;
+        PlayerConfig.SavePlayerData(player);
+        SetUserProfileData();
+    }
+
+    private void OnPrivateTableData(CreatePrivateTable table)
+    {
+        ChoosePopScripts?.hidePrivateTablepopup();
+        TableType = RoomDescription.Private;
+        GameController.Instance?.JoinPrivateGame(
+            GameType.PRIVATE_TABLE, table.TableNo, table.BootAmount, table.MinAmount, table.MaxAmount, table.ChaalLimit,
+            table.MaxPlayer, table.MaxPotAmount, table.MaxBlind, table.Rake);
+    }
+
+    private void OnReferralAnswer(RefrralCodeData answer)
+    {
+        var name = answer.Status switch
+        {
+            "Invalid Referral Code" => EnterCodepopupScript.InvalidCode,
+            "Already Redeemed" => EnterCodepopupScript.AlreadyRedeem,
+            "Redeemed" => EnterCodepopupScript.SuccessRedeem,
+            _ => null,
+        };
+        if (name is not null)
+            World.Notifications.Post(name, this, answer);
+    }
+
+    private void OnScoreReceived()
+    {
+        IsEnable = true;
+        PleaseWaitBgLayer?.SetActive(false);
+        WaitPanel?.SetActive(false);
+        var score = PlayerConfig.GetCommonUserData()?.Score.FirstOrDefault();
+        if (score is null)
+            return;
+        var player = PlayerConfig.GetPlayerData() ?? new();
+        player.Score = score.Points;
+        player.Hammer = score.Hammer;
+        player.UserName = score.Name;
+        player.PlayerId = score.PlayerId;
+        player.TableCoin = score.TableCoin;
+        player.CoinLength = score.CoinLength;
+        PlayerConfig.SavePlayerData(player);
+        SetUserProfileData();
+        if (score.IsActive.Length > 0 && score.IsActive.Equals("false", StringComparison.OrdinalIgnoreCase))
+            ChoosePopScripts?.ShowBlockPopup(score.StatusMessage);
+        if (score.IsSessionKey == "0")
+            ChoosePopScripts?.ShowBlockPopup(score.SessionError);
+        RemindCoinLimit(score.Points);
+    }
+
+    /// <summary>Near the most chips an account may hold, the coin-limit popup, at most once every five hours.</summary>
+    private void RemindCoinLimit(string points)
+    {
+        var benefit = PlayerConfig.GetCommonData()?.signupbenefit.FirstOrDefault();
+        if (benefit is null || !int.TryParse(benefit.MaxCoinLength, NumberStyles.Integer, CultureInfo.InvariantCulture, out var maxLength))
+            return;
+        if (points.Length <= maxLength - 2)
+            return;
+        var now = (GameController.Instance?.Clock ?? TimeProvider.System).GetLocalNow().DateTime;
+        var stored = PlayerConfig.GetLimitTime();
+        if (stored.Length > 0 && DateTime.TryParse(stored, CultureInfo.CurrentCulture, DateTimeStyles.None, out var last) && now <= last.AddHours(CoinLimitHours))
+            return;
+        ChoosePopScripts?.ShowCoinLimitPopup();
+        PlayerConfig.SaveLimitTime(now.ToString(CultureInfo.CurrentCulture));
+    }
+}

@@ -1,0 +1,134 @@
+using TeenPatti.Client.Popups;
+using TeenPatti.Engine.Components;
+using TeenPatti.Engine.Notifications;
+using TeenPatti.Engine.Objects;
+
+namespace TeenPatti.Client.Scenes;
+
+/// <summary>The lobby's popups, opened and closed in one place; its own object is the dimming layer behind them.</summary>
+/// <remarks>A popup the lobby has not been given (null) opens nothing, not even the layer.</remarks>
+public sealed class ChoosePopScript : Component
+{
+    public const string HideMainOverlay = PopupNames.HideMainOverlay;
+    public const string ShowAboutUsPopup = PopupNames.ShowAboutUsPopup;
+    public const string ShowSupportUsPopup = PopupNames.ShowSupportUsPopup;
+    public const string ShowEnterCodePopup = PopupNames.ShowEnterCodePopup;
+    public const string ShowBonusPopup = "ShowBonusPopup";
+
+    private readonly List<(string Name, NotificationHandler Handler)> _observed = [];
+
+    public static ChoosePopScript? Instance { get; private set; }
+
+    public GameObject? SettingPopup;
+    public GameObject? AboutPopup;
+    public GameObject? SupportPopup;
+    public GameObject? PrivateTablePopup;
+    public GameObject? MessagePopupObject;
+    public GameObject? EnterCodePopup;
+    public GameObject? InvitePopups;
+    public GameObject? ComingSoonPopup;
+    public GameObject? UpdatePopup;
+    public GameObject? NotBotPopup;
+    public GameObject? RangePopup;
+    public GameObject? BlockUserPopup;
+    public GameObject? CoinLimitPopup;
+    public GameObject? BankPopup;
+
+    public MessagePopupScript? MessagePopup;
+    public BlockPopupScript? BlockPopupScript;
+
+    public void ShowSettingPopup() => Open(SettingPopup);
+
+    public void ShowBankPopup() => Open(BankPopup);
+
+    public void ShowEnterCodePopups() => Open(EnterCodePopup);
+
+    public void ShowCommingSoonPopup() => Open(ComingSoonPopup);
+
+    public void ShowCoinLimitPopup() => Open(CoinLimitPopup);
+
+    public void hideInvalidPopupPopup() => Close(MessagePopupObject);
+
+    public void ShowInvitePopup() => Open(InvitePopups);
+
+    public void ShowUpdatePopup() => Open(UpdatePopup);
+
+    public void ShowAboutPopup() => Open(AboutPopup);
+
+    public void ShowSupportPopup() => Open(SupportPopup);
+
+    public void ShowPrivateTablePopup() => Open(PrivateTablePopup);
+
+    public void hidePrivateTablepopup() => Close(PrivateTablePopup);
+
+    public void ShowMessagePopup(string Message)
+    {
+        Open(MessagePopupObject);
+        MessagePopup?.SetMessage(Message);
+        MessagePopup?.Show();
+    }
+
+    public void ShowBotNotAvailablePopup() => Open(NotBotPopup);
+
+    public void ShowRangePopup() => Open(RangePopup);
+
+    public void ShowBlockPopup(string Message)
+    {
+        Open(BlockUserPopup);
+        BlockPopupScript?.SetMessage(Message);
+        BlockPopupScript?.Show();
+    }
+
+    /// <summary>Hides the dimming layer only.</summary>
+    public void HideMainOverlays() => gameObject.SetActive(false);
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        World.Platform.Device.MultiTouchEnabled = false;
+        Instance = this;
+    }
+
+    protected override void OnEnable()
+    {
+        Observe(HideMainOverlay, HideMainOverlays);
+        Observe(ShowAboutUsPopup, ShowAboutPopup);
+        Observe(ShowSupportUsPopup, ShowSupportPopup);
+        Observe(ShowEnterCodePopup, ShowEnterCodePopups);
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var (name, handler) in _observed)
+            World.Notifications.RemoveObserver(name, handler);
+        _observed.Clear();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    private void Observe(string name, Action action)
+    {
+        NotificationHandler handler = (_, _) => action();
+        _observed.Add((name, handler));
+        World.Notifications.AddObserver(name, handler);
+    }
+
+    private void Open(GameObject? popup)
+    {
+        if (popup is null)
+            return;
+        gameObject.SetActive(true);
+        popup.SetActive(true);
+    }
+
+    private void Close(GameObject? popup)
+    {
+        popup?.SetActive(false);
+        gameObject.SetActive(false);
+    }
+}
