@@ -11,5 +11,9 @@ internal static class NodeLiveness
         membership.CurrentSnapshot.GetSiloStatus(SiloAddress.FromParsableString(nodeId)) is not
             (SiloStatus.Dead or SiloStatus.ShuttingDown or SiloStatus.Stopping);
 
+    /// <summary>Whether the membership knows the node and holds it alive: the strict test a game's void rests on.</summary>
+    public static bool IsKnownAlive(this IClusterMembershipService membership, string nodeId) =>
+        membership.CurrentSnapshot.GetSiloStatus(SiloAddress.FromParsableString(nodeId)) is not (SiloStatus.Dead or SiloStatus.None);
+
     public static string NodeId(this SiloAddress silo) => silo.ToParsableString();
 }

@@ -29,13 +29,6 @@ public sealed class ClusterNode : IAsyncDisposable
     /// <summary>This node's id in the cluster.</summary>
     public string NodeId => Directory.NodeId;
 
-    /// <summary>Raised with a node's id when the membership declares it dead, on every node that lives.</summary>
-    public event Action<string>? NodeLost
-    {
-        add => _watch.NodeLost += value;
-        remove => _watch.NodeLost -= value;
-    }
-
     /// <summary>Prepares the membership tables, starts the silo and joins the cluster.</summary>
     public static async Task<ClusterNode> StartAsync(ClusterSettings settings, ILoggerFactory loggers, CancellationToken cancellationToken)
     {
@@ -62,8 +55,9 @@ public sealed class ClusterNode : IAsyncDisposable
         {
             await host.StartAsync(cancellationToken).ConfigureAwait(false);
             var silo = host.Services.GetRequiredService<ILocalSiloDetails>().SiloAddress;
-            var directory = new ClusterDirectory(host.Services.GetRequiredService<IGrainFactory>(), silo.NodeId(), loggers);
-            var watch = new NodeWatch(host.Services.GetRequiredService<IClusterMembershipService>(), loggers);
+            var membership = host.Services.GetRequiredService<IClusterMembershipService>();
+            var directory = new ClusterDirectory(host.Services.GetRequiredService<IGrainFactory>(), membership, silo.NodeId(), loggers);
+            var watch = new NodeWatch(membership, directory.Lost, loggers);
             return new ClusterNode(host, directory, watch);
         }
         catch

@@ -18,6 +18,7 @@ namespace TeenPatti.Rooms.Cluster.Nodes;
 public sealed class ClusterDirectory : IRoomDirectory, IAsyncDisposable
 {
     private readonly IGrainFactory _grains;
+    private readonly IClusterMembershipService _membership;
     private NodePlace _node;
     private readonly NodeObserver _observer = new();
     private readonly INodeObserver _observerReference;
@@ -26,11 +27,12 @@ public sealed class ClusterDirectory : IRoomDirectory, IAsyncDisposable
     private readonly Task _sending;
 
     /// <param name="nodeId">This node's silo address, as text.</param>
-    public ClusterDirectory(IGrainFactory grains, string nodeId, ILoggerFactory loggers)
+    public ClusterDirectory(IGrainFactory grains, IClusterMembershipService membership, string nodeId, ILoggerFactory loggers)
     {
         ArgumentNullException.ThrowIfNull(grains);
         ArgumentNullException.ThrowIfNull(loggers);
         _grains = grains;
+        _membership = membership;
         _node = new NodePlace(nodeId, "");
         _log = loggers.CreateLogger<ClusterDirectory>();
         _observerReference = grains.CreateObjectReference<INodeObserver>(_observer);
@@ -38,6 +40,8 @@ public sealed class ClusterDirectory : IRoomDirectory, IAsyncDisposable
     }
 
     public string NodeId => _node.NodeId;
+
+    public event Action<string>? NodeLost;
 
     /// <summary>Where this node's clients are sent from other nodes.</summary>
     public string Address => _node.Address;
@@ -52,6 +56,11 @@ public sealed class ClusterDirectory : IRoomDirectory, IAsyncDisposable
         _node = _node with { Address = address.ToString() };
         _observer.Serve(server);
     }
+
+    public bool IsAlive(string nodeId) => _membership.IsKnownAlive(nodeId);
+
+    /// <summary>Tells this node's listeners that the cluster lost a node.</summary>
+    internal void Lost(string nodeId) => NodeLost?.Invoke(nodeId);
 
     public async Task<RoomPlacement?> MatchAsync(string lobbyKey, string? filter, int expectedMaxPlayers, MatchmakingMode mode, CancellationToken cancellationToken)
     {

@@ -7,19 +7,19 @@ namespace TeenPatti.Rooms.Cluster.Nodes;
 internal sealed class NodeWatch : IAsyncDisposable
 {
     private readonly IClusterMembershipService _membership;
+    private readonly Action<string> _lost;
     private readonly ILogger _log;
     private readonly CancellationTokenSource _stop = new();
-    private readonly HashSet<string> _lost = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _told = new(StringComparer.Ordinal);
     private readonly Task _watching;
 
-    public NodeWatch(IClusterMembershipService membership, ILoggerFactory loggers)
+    public NodeWatch(IClusterMembershipService membership, Action<string> lost, ILoggerFactory loggers)
     {
         _membership = membership;
+        _lost = lost;
         _log = loggers.CreateLogger<NodeWatch>();
         _watching = WatchAsync();
     }
-
-    public event Action<string>? NodeLost;
 
     public async ValueTask DisposeAsync()
     {
@@ -41,12 +41,12 @@ internal sealed class NodeWatch : IAsyncDisposable
         {
             foreach (var (silo, member) in snapshot.Members)
             {
-                if (member.Status != SiloStatus.Dead || !_lost.Add(silo.NodeId()))
+                if (member.Status != SiloStatus.Dead || !_told.Add(silo.NodeId()))
                     continue;
                 _log.LogWarning("Node {Node} is lost to the cluster", silo.NodeId());
                 try
                 {
-                    NodeLost?.Invoke(silo.NodeId());
+                    _lost(silo.NodeId());
                 }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {

@@ -13,6 +13,15 @@ public interface IRoomDirectory
     /// <summary>This node's id in the cluster.</summary>
     string NodeId { get; }
 
+    /// <summary>Raised with a node's id once the cluster has declared it lost, on every node that lives.</summary>
+    event Action<string>? NodeLost;
+
+    /// <summary>
+    /// Whether the cluster knows the node and has not declared it lost: what decides that a table a node held is
+    /// orphaned and its game void. A node this one has never heard of counts as gone.
+    /// </summary>
+    bool IsAlive(string nodeId);
+
     /// <summary>
     /// Picks a room of the lobby across every live node with the filter and the matchmaking mode, and counts a seat
     /// for the joiner in it; null when none fits.

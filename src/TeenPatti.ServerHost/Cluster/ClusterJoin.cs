@@ -29,13 +29,6 @@ internal sealed class ClusterJoin : IAsyncDisposable
 
     public ReadOnlyMemory<byte> TicketKey { get; }
 
-    /// <summary>Raised with a node's id when the cluster loses it.</summary>
-    public event Action<string>? NodeLost
-    {
-        add => _node.NodeLost += value;
-        remove => _node.NodeLost -= value;
-    }
-
     /// <exception cref="ArgumentException">A setting the cluster needs is missing or wrong.</exception>
     public static async Task<ClusterJoin> StartAsync(HostArguments args, string clusterId, string? postgres, ILoggerFactory loggers)
     {

@@ -29,7 +29,7 @@ public sealed class PostgresMembershipTests
         await using var stays = await Node(clusterId, siloPort);
         var leaves = await Node(clusterId, siloPort + 1);
         var lost = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
-        stays.NodeLost += id => lost.TrySetResult(id);
+        stays.Directory.NodeLost += id => lost.TrySetResult(id);
 
         leaves.Directory.Publish(new RoomListingState("v2\nt1", "t1", Lobby, 1, 7, true, true, 1, new Dictionary<string, object?> { ["C0"] = 1L }));
         await Support.ThreeSilos.Until(async () =>
@@ -39,6 +39,8 @@ public sealed class PostgresMembershipTests
         await leaves.DisposeAsync();
 
         Assert.Equal(leftId, await lost.Task.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.False(stays.Directory.IsAlive(leftId));
+        Assert.True(stays.Directory.IsAlive(stays.NodeId));
         Assert.Null(await stays.Directory.MatchAsync(Lobby, "C0 = 1", 7, MatchmakingMode.FillRoom, CancellationToken.None));
     }
 }

@@ -35,7 +35,7 @@ public sealed class ThreeNodes : IAsyncDisposable
         var key = RandomNumberGenerator.GetBytes(32);
         for (var i = 0; i < 3; i++)
         {
-            var directory = new ClusterDirectory(nodes.Silos.GrainsOf(i), nodes.Silos.NodeId(i), NullLoggerFactory.Instance);
+            var directory = new ClusterDirectory(nodes.Silos.GrainsOf(i), nodes.Silos.MembershipOf(i), nodes.Silos.NodeId(i), NullLoggerFactory.Instance);
             var server = new RoomServer(new RoomServerOptions { Directory = directory, TicketKey = key, Backend = new LoginBackend() });
             var web = await RoomWebSocketServer.StartAsync(server, "http://127.0.0.1:0");
             directory.Serve(server, web.Address);

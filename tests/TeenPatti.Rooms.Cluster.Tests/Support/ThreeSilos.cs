@@ -29,6 +29,9 @@ public sealed class ThreeSilos : IAsyncDisposable
     /// <summary>The grain factory of one silo: calls made through it start on that silo, as a node's do.</summary>
     public IGrainFactory GrainsOf(int silo) => Cluster.GetSiloServiceProvider(Silos[silo].SiloAddress).GetRequiredService<IGrainFactory>();
 
+    public IClusterMembershipService MembershipOf(int silo) =>
+        Cluster.GetSiloServiceProvider(Silos[silo].SiloAddress).GetRequiredService<IClusterMembershipService>();
+
     /// <summary>Waits for a condition the cluster reaches in its own time; fails after a generous limit.</summary>
     public static async Task Until(Func<Task<bool>> condition)
     {
