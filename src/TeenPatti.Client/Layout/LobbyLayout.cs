@@ -28,11 +28,13 @@ public static class LobbyLayout
         lobby.HidePanels = [HidePanel(body, lobby, 1, 0f, 470f, 1920f, 140f), HidePanel(body, lobby, 2, 0f, -480f, 1920f, 120f)];
         lobby.MainPanel!.transform.SetSiblingIndex(3);
 
+        LobbyEconomyLayout.BuildPanels(root, body, lobby);
         PleaseWait(root, lobby);
         Info(root, lobby);
         LobbyPopupsLayout.Build(root, lobby);
         lobby.LoginOverlay = PopupLayouts.Overlay(root, "Please wait");
         lobby.ReConnectPopup = PopupLayouts.Reconnect(root);
+        LobbyEconomyLayout.BuildInvitationParent(root);
     }
 
     private static void Header(GameObject root, ChooseGameSceneScript lobby)
@@ -67,12 +69,11 @@ public static class LobbyLayout
     {
         var bar = root.Node("BottomBar", 0f, -480f, 1920f, 120f);
         bar.Picture("ui/panel");
-        bar.Button("RangeButton", -700f, 0f, 300f, 80f, "ui/button_blue", "Stakes", 32)
+        bar.Button("RangeButton", -800f, 0f, 240f, 80f, "ui/button_blue", "Stakes", 32)
             .onClick.AddListener(() => lobby.ChoosePopScripts?.ShowRangePopup());
-        bar.Button("EnterCodeButton", -360f, 0f, 300f, 80f, "ui/button_blue", "Enter Code", 32)
+        bar.Button("EnterCodeButton", -520f, 0f, 260f, 80f, "ui/button_blue", "Enter Code", 32)
             .onClick.AddListener(() => lobby.ChoosePopScripts?.ShowEnterCodePopups());
         LobbyTableKinds.PrivateEntry(bar, lobby);
-        bar.Text("Tip", 640f, 0f, 560f, 80f, "Pick a table: it fills with\nplayers and bots in seconds.", 26, LayoutKit.Cream, bold: false);
     }
 
     /// <summary>A dimmed strip over the rest of the lobby while the variation panel is open; a tap closes the panel.</summary>

@@ -32,6 +32,7 @@ public static class LobbyPopupsLayout
         popups.BlockPopupScript = PopupLayouts.OkPopup<BlockPopupScript>(layer, "BlockUserPopup", "Account", "");
         popups.BlockUserPopup = popups.BlockPopupScript.gameObject;
         popups.RangePopup = Ranges(layer).gameObject;
+        LobbyEconomyLayout.BuildPopups(layer, lobby, popups);
     }
 
     private static EnterCodepopupScript EnterCode(GameObject layer)

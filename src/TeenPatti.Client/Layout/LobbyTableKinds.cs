@@ -40,7 +40,7 @@ public static class LobbyTableKinds
             lobby.OnClickTable(RoomDescription.Open);
             lobby.OpenTable();
         });
-        Variant(Card(kinds, 2, "Joker", Color.FromBytes(201, 48, 44), "One random card is wild for everyone."), "PlatJokerButton", lobby, lobby.PlatJokerButton);
+        Variant(Card(kinds, 2, "Joker", Color.FromBytes(201, 48, 44), "Every hand's third card is a joker."), "PlatJokerButton", lobby, lobby.PlatJokerButton);
         Variant(Card(kinds, 3, "Muflis", Color.FromBytes(122, 63, 160), "Lowest hand wins. Everything turns."), "PlayMuflis", lobby, lobby.PlayMuflis);
         Variant(Card(kinds, 4, "AK47", Color.FromBytes(232, 168, 24), "Aces, kings, fours and sevens are wild."), "PlayAK47", lobby, lobby.PlayAK47);
         var variations = Card(kinds, 5, "Variations", Color.FromBytes(22, 150, 160), "Hukum, dealer's choice and more.");

@@ -22,8 +22,9 @@ public static class LoginLayout
         login.PracticeLoginButton = buttons.Button("PracticeLoginButton", 280f, 0f, 500f, 130f, "ui/button_blue", "Practice Mode", 44);
         buttons.Text("GuestHint", -280f, -95f, 500f, 44f, "user name and password: play for chips", 24, LayoutKit.Soft, bold: false);
         buttons.Text("PracticeHint", 280f, -95f, 500f, 44f, "play chips, no account needed", 24, LayoutKit.Soft, bold: false);
-        login.BenefitText = root.Text("BenefitText", 0f, -370f, 1200f, 50f, "Sign up and get free chips", 32, Palette.Gold);
-        login.MessageText = root.Text("MessageText", 0f, -440f, 1400f, 50f, "", 30, LayoutKit.Warn, bold: false);
+        login.FacebookLoginButton = buttons.Button("FacebookLoginButton", 0f, -180f, 560f, 96f, "ui/button_blue", "Social Login", 36);
+        login.BenefitText = root.Text("BenefitText", 0f, -450f, 1200f, 50f, "Sign up and get free chips", 32, Palette.Gold);
+        login.MessageText = root.Text("MessageText", 0f, -500f, 1400f, 50f, "", 30, LayoutKit.Warn, bold: false);
 
         Form(root, login);
         Blocks(root, login);

@@ -109,14 +109,14 @@ public sealed partial class GameController
     private void MarkInvitedTableKind(BuddyPlayingTableInfo table)
     {
         var variation = table.TableType == "variation";
-        if (table.RoomType == "private_table")
+        if (table.RoomType == RoomDescription.Private)
         {
             GameTypeOnJoin = "Private";
             if (variation)
                 IsDealerVariation = true;
         }
 
-        if (table.RoomType == "Open")
+        if (table.RoomType == RoomDescription.Open)
         {
             if (variation)
             {
@@ -130,8 +130,12 @@ public sealed partial class GameController
         }
     }
 
-    /// <summary>Waits a moment, then joins the invited table's lobby, connecting first when the link is down.</summary>
-    /// <remarks>Retries the connection every 5.5 s for as long as it stays down.</remarks>
+    /// <summary>Waits a moment, then joins the invited table's room, connecting first when the link is down.</summary>
+    /// <remarks>
+    /// The room is joined by its name: a random join of its lobby could seat the player at another table of the same
+    /// kind, and never reaches a private table, which no random join may enter. A table named by no room (an older
+    /// server's answer) is looked for in its lobby. Retries the connection every 5.5 s for as long as it stays down.
+    /// </remarks>
     private IEnumerator WaitAndJoin()
     {
         yield return new WaitForSeconds(0.5f);
@@ -142,7 +146,11 @@ public sealed partial class GameController
         {
             PhotonUtils.SaveUserInPhoton();
             Log("WaitAndJoin....calling on invite call");
-            PhotonInstance!.JoinRandomGame(buddyPlayingTableInfoLocal?.LobbyName ?? "");
+            var table = buddyPlayingTableInfoLocal ?? new BuddyPlayingTableInfo();
+            if (table.RoomName.Length > 0)
+                PhotonInstance!.JoinNamedGame(table.RoomName);
+            else
+                PhotonInstance!.JoinRandomGame(table.LobbyName);
             yield break;
         }
 

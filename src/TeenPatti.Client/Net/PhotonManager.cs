@@ -144,6 +144,13 @@ public sealed partial class PhotonManager : Component
         return accepted;
     }
 
+    /// <summary>Joins the existing room named <paramref name="RoomName"/>: the table a friend invited to.</summary>
+    public bool JoinNamedGame(string RoomName)
+    {
+        Log("JoinNamedGame request for room " + RoomName + " :: " + Stamp());
+        return Client?.JoinRoom(RoomName) == true;
+    }
+
     /// <summary>Sends the web-RPC request <paramref name="RPCName"/>; lost without a word while not connected.</summary>
     public void WebRPC(string RPCName, IReadOnlyDictionary<string, string> data) => Client?.WebRpc(RPCName, data);
 

@@ -1,4 +1,5 @@
 using TeenPatti.Client.Profile;
+using TeenPatti.Client.Services;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.Profile;
 using TeenPatti.Protocol.WebRpc;
@@ -55,6 +56,7 @@ internal sealed class WebRpcAnswers
             [WebRpcConstants.INVITE_PLAYER] = Object<BuddyPlayingTableInfo>(InviteAnswered),
             [WebRpcConstants.REMOVE_PLAYER] = _ => _manager.Log("InvitPlayerRpcResponse"),
             [WebRpcConstants.GET_ROOM_NAME] = Object<BuddyPlayingTableInfo>(RoomAssigned),
+            [WebRpcConstants.STAND_IN_STORE_PURCHASE] = Object<StoreReceiptPojo>(Post<StoreReceiptPojo>(StandInStore.ReceiptArrived)),
         };
     }
 

@@ -49,6 +49,16 @@ public static class StoredLogin
     }
 
     /// <summary>The user name of the last login; empty when none is kept.</summary>
+    /// <summary>Keeps the social account of a social login for the next start.</summary>
+    public static void SaveSocial(string facebookId, string userName, string email, string profilePic)
+    {
+        PlayerConfig.SaveInt(KEY_FB_LOGIN, 1);
+        PlayerConfig.SaveString(KEY_FACEBOOK_ID, facebookId);
+        PlayerConfig.SaveString(KEY_FB_USER_NAME, userName);
+        PlayerConfig.SaveString(KEY_FB_EMAIL, email);
+        PlayerConfig.SaveString(KEY_FB_PROFILE_PIC, profilePic);
+    }
+
     public static string GetUserName() => PlayerConfig.Store.GetString(KEY_USERNAME);
 
     /// <summary>The password or login token of the last login; empty when none is kept.</summary>

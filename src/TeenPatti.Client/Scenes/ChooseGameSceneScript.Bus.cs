@@ -39,6 +39,23 @@ public sealed partial class ChooseGameSceneScript
                 GameController.Instance?.SendBuyPlane(plan, "");
         });
         Observe("LoadNext", () => StartRoutine(MuflishStart()));
+        Observe<InboxData>(NotificationListScript.SendInboxRead, message => GameController.Instance?.UpdateInboxStatus(message.Id));
+        Observe<RefrralCodeData>("ReciveInboxResponse", OnInboxOffer);
+        Observe<BonusData>("RedeemBonus", bonus => ChoosePopScripts?.ShowBonusPopups(new CommonBonusPojo
+        {
+            BonusCoins = bonus.BonusCoins,
+            BonusHammer = bonus.BonusHammer,
+            TotalCoins = bonus.TotalCoins,
+            TotalHammer = bonus.TotalHammer,
+        }));
+        Observe<GiftPojo>(LobbyBonusTimer.ShowGiftPopup, gift => ChoosePopScripts?.ShowGiftPopup(gift));
+        Observe(BonusPopupScript.AddBonusData, () => StartRoutine(GetBonus()));
+        Observe<AvtarPojo>(AvtarListScript.UpdateImage, avatar =>
+        {
+            GameController.Instance?.UpdateUserImage(avatar.Image);
+            LoginOverlay?.ShowProgres();
+        });
+        Observe<AvtarPojo>("UpdateImageProfilePic", OnPictureChanged);
     }
 
     protected override void OnDisable()
@@ -70,6 +87,7 @@ public sealed partial class ChooseGameSceneScript
 
     private void OnUpdateUserData(GetScorePojo score)
     {
+        ChoosePopScripts?.hideBuyPopup();
         ChoosePopScripts?.hideInvalidPopupPopup();
         var player = PlayerConfig.GetPlayerData();
         if (player is null)
@@ -78,6 +96,28 @@ public sealed partial class ChooseGameSceneScript
         player.Hammer = score.Hammer;
         PlayerConfig.SavePlayerData(player);
         SetUserProfileData();
+    }
+
+    private void OnInboxOffer(RefrralCodeData offer)
+    {
+        ChoosePopScripts?.hideInboxPopup();
+        ChoosePopScripts?.ShowBonusPopups(new CommonBonusPojo
+        {
+            BonusCoins = offer.OfferCoins,
+            BonusHammer = offer.OfferHammer,
+            TotalCoins = offer.TotalCoins,
+            TotalHammer = offer.TotalHammer,
+        });
+    }
+
+    private void OnPictureChanged(AvtarPojo avatar)
+    {
+        ChoosePopScripts?.hideAvtarPopup();
+        var player = PlayerConfig.GetPlayerData() ?? new();
+        player.ProfilePicUrl = avatar.Image;
+        PlayerConfig.SavePlayerData(player);
+        SetUserProfileData();
+        LoginOverlay?.HideProgress();
     }
 
     private void OnPrivateTableData(CreatePrivateTable table)
@@ -124,6 +164,8 @@ public sealed partial class ChooseGameSceneScript
         if (score.IsSessionKey == "0")
             ChoosePopScripts?.ShowBlockPopup(score.SessionError);
         RemindCoinLimit(score.Points);
+        if (BonusTimer is { isBonusGet: false })
+            BonusTimer.BonusData();
     }
 
     /// <summary>Near the most chips an account may hold, the coin-limit popup, at most once every five hours.</summary>

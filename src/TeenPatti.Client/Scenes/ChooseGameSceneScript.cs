@@ -35,7 +35,23 @@ public sealed partial class ChooseGameSceneScript : BaseScene, ILobbyScreen
     public bool IsEnable;
     public bool GameTime;
     public string BalanceMsg = "";
-    public bool isBonusGet;
+    /// <summary>Bonus data have arrived: the user-data poll stops until chips are credited.</summary>
+    public bool isBonusGet
+    {
+        get => BonusTimer?.isBonusGet ?? _isBonusGet;
+        set
+        {
+            _isBonusGet = value;
+            if (BonusTimer is not null)
+                BonusTimer.isBonusGet = value;
+        }
+    }
+
+    private bool _isBonusGet;
+
+    public LobbyBonusTimer? BonusTimer;
+    public FriendsPanel? Friends;
+    public WithdrawForm? Withdrawal;
     public bool isReverify;
     public Vector3 ScrollPosition;
     public float startTimeForChipAnim;
@@ -133,7 +149,7 @@ public sealed partial class ChooseGameSceneScript : BaseScene, ILobbyScreen
             MsgText.text = message;
     }
 
-    public void SetFriendListData(List<PlayerFreinds> friends) => Debug.Log("Friends " + friends.Count);
+    public void SetFriendListData(List<PlayerFreinds> friends) => Friends?.SetFriendListData(friends);
 
     public void ShowLoadingOverlay() => LoginOverlay?.ShowProgres();
 

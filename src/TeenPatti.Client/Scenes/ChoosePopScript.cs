@@ -2,6 +2,7 @@ using TeenPatti.Client.Popups;
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Notifications;
 using TeenPatti.Engine.Objects;
+using static TeenPatti.Protocol.WebRpc.JsonUtils;
 
 namespace TeenPatti.Client.Scenes;
 
@@ -33,9 +34,50 @@ public sealed class ChoosePopScript : Component
     public GameObject? BlockUserPopup;
     public GameObject? CoinLimitPopup;
     public GameObject? BankPopup;
+    public GameObject? BuyPopup;
+    public GameObject? InboxPopups;
+    public GameObject? BonusPoupPopup;
+    public GameObject? GiftPopup;
+    public GameObject? VipCloubPopup;
+    public GameObject? AvtarPopup;
 
     public MessagePopupScript? MessagePopup;
     public BlockPopupScript? BlockPopupScript;
+    public BonusPopupScript? BonusPopupScript;
+    public GiftPopupScript? GiftPopupScript;
+
+    public void ShowBuyPopup() => Open(BuyPopup);
+
+    public void hideBuyPopup() => Close(BuyPopup);
+
+    public void ShowInboxPopup() => Open(InboxPopups);
+
+    public void hideInboxPopup() => Close(InboxPopups);
+
+    public void ShowVipPopup() => Open(VipCloubPopup);
+
+    /// <summary>Opens the avatar picker and lists the avatars of the stored user data.</summary>
+    public void ShowAvtarPopup()
+    {
+        Open(AvtarPopup);
+        World.Notifications.Post(AvtarListScript.GetAvtarList, this);
+    }
+
+    public void hideAvtarPopup() => Close(AvtarPopup);
+
+    public void ShowBonusPopups(CommonBonusPojo record)
+    {
+        Open(BonusPoupPopup);
+        BonusPopupScript?.SetMessage(record);
+        BonusPopupScript?.Show();
+    }
+
+    public void ShowGiftPopup(GiftPojo gift)
+    {
+        Open(GiftPopup);
+        GiftPopupScript?.SetMessage(gift);
+        GiftPopupScript?.Show();
+    }
 
     public void ShowSettingPopup() => Open(SettingPopup);
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Popups;
 using TeenPatti.Client.Profile;
+using TeenPatti.Client.Services;
 using TeenPatti.Client.Util;
 using TeenPatti.Engine.Notifications;
 using TeenPatti.Engine.Objects;
@@ -55,6 +56,10 @@ public sealed class LoginSceneScript : BaseScene, ILoginScreen
     public Button? LoginButton;
 
     public Button? PracticeLoginButton;
+
+    public Button? FacebookLoginButton;
+
+    private FBController _social = null!;
 
     public LoginOverlay? OverlayInstance;
 
@@ -114,7 +119,11 @@ public sealed class LoginSceneScript : BaseScene, ILoginScreen
     /// <summary>Where a refused login's message goes: half a unit lower than the form's own message.</summary>
     private static Vector3 BelowPasswordAnswer => new(25.25f, -215.5f, 0f);
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        _social = new FBController(Debug);
+    }
 
     protected override void OnEnable()
     {
@@ -147,6 +156,16 @@ public sealed class LoginSceneScript : BaseScene, ILoginScreen
         LoginButton?.onClick.AddListener(OnLoginButton);
         WatchConnection();
         PracticeLoginButton?.onClick.AddListener(OnPracticeLogin);
+        _social.init();
+        FacebookLoginButton?.onClick.AddListener(() => _social.StartFacebookLogin(OnSocialLogin, () => { }));
+    }
+
+    /// <summary>The social account is kept for the next start and logged in.</summary>
+    private void OnSocialLogin(string facebookId, string userName, string email, string profilePic)
+    {
+        OverlayInstance?.ShowProgres();
+        StoredLogin.SaveSocial(facebookId, userName, email, profilePic);
+        GameController.Instance?.FacebookLogin(facebookId, userName, email, profilePic);
     }
 
     protected override void OnDestroy()

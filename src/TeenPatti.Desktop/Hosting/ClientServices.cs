@@ -1,3 +1,4 @@
+using TeenPatti.Client.Layout;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Util;
 using TeenPatti.Engine.Hosting;
@@ -22,6 +23,7 @@ public static class ClientServices
         root.AddComponent<PhotonManager>().Use(transport);
         root.AddComponent<GameController>();
         root.AddComponent<ServerConnectionLog>().Server = server;
+        PlatformStandInsLayout.Install(world);
         return root;
     }
 }

@@ -50,7 +50,8 @@ public static class WebRpcAnswerOrder
             WebRpcConstants.INVITE_PLAYER,
             WebRpcConstants.REMOVE_PLAYER,
             WebRpcConstants.GET_ROOM_NAME,
-            WebRpcConstants.GET_HAND_HISTORY),
+            WebRpcConstants.GET_HAND_HISTORY,
+            WebRpcConstants.STAND_IN_STORE_PURCHASE),
     ];
 
     /// <summary>The method whose reaction handles <paramref name="text"/>, or null when no name occurs in it.</summary>

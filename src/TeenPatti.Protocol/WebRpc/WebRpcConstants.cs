@@ -118,6 +118,12 @@ public static class WebRpcConstants
     /// </summary>
     public const string GET_HAND_HISTORY = "gethandhistory";
 
+    /// <summary>
+    /// The stand-in app store's purchase: issues the signed receipt of one product; answered in the object form with a
+    /// <see cref="JsonUtils.StoreReceiptPojo"/>. Only the stand-in store calls it; a real store issues its own receipts.
+    /// </summary>
+    public const string STAND_IN_STORE_PURCHASE = "standinstorepurchase";
+
     /// <summary>Request keys, each spelled as the backend reads it.</summary>
     public const string KEY_Name = "Name";
     public const string KEY_IsGuest = "IsGuest";
@@ -140,6 +146,7 @@ public static class WebRpcConstants
     public const string KEY_PlanFor = "PlanFor";
     public const string KEY_PlanId = "PlanId";
     public const string KEY_Receipt = "Receipt";
+    public const string KEY_ProductId = "ProductId";
     public const string KEY_TableNo = "TableNo";
     public const string KEY_TableVariations = "TableVariations";
     public const string KEY_ReferralCode = "ReferralCode";

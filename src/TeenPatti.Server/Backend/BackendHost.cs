@@ -43,6 +43,7 @@ public sealed class BackendHost : IDisposable
             new PrivateTableMethods(services), referral, new InboxMethods(services), bonus, new GiftMethods(services),
             new CommonDataMethods(services), new UserDataMethods(services, bonus, referral), new ProfileMethods(services),
             new WithdrawalMethods(services), new FriendMethods(services), new RoomMethods(services), new HistoryMethods(services),
+            new StandInStoreMethods(services),
         ]);
         Seating = new Seating(database, services.Clock);
         Buddies = new Friends(database, services.Clock);

@@ -114,8 +114,8 @@ public class AutoJoinTests
     }
 
     [Theory]
-    [InlineData("private_table", "variation", "Private", true)]
-    [InlineData("private_table", "normal_table", "Private", false)]
+    [InlineData("Private", "variation", "Private", true)]
+    [InlineData("Private", "normal_table", "Private", false)]
     [InlineData("Open", "variation", "Variation", true)]
     [InlineData("Open", "joker_table", "Open", false)]
     [InlineData("buddy_table", "variation", "before", false)]

@@ -92,6 +92,26 @@ public abstract class PurchaseTests
         await Economy.LedgerTests.AssertBooksBalanceAsync(backend);
     }
 
+    [SkippableFact]
+    public async Task The_stand_in_store_issues_a_receipt_of_each_purchase_that_the_plan_purchase_verifies()
+    {
+        using var backend = Open();
+        var player = await backend.LoginAsync("Ravi");
+
+        var first = Answers.Object<StoreReceiptPojo>(await player.CallAsync(STAND_IN_STORE_PURCHASE, (KEY_ProductId, "buy5000")));
+        var second = Answers.Object<StoreReceiptPojo>(await player.CallAsync(STAND_IN_STORE_PURCHASE, (KEY_ProductId, "buy5000")));
+        var refused = Answers.Object<StoreReceiptPojo>(await player.CallAsync(STAND_IN_STORE_PURCHASE, (KEY_ProductId, "free-chips")));
+        await player.CallAsync(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, first.Receipt));
+        await player.CallAsync(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, second.Receipt));
+
+        Assert.True(StoreReceipt.TryVerify(TestBackend.ReceiptKey, first.Receipt, out var transaction, out var product));
+        Assert.Equal(("buy5000", ""), (product, first.StatusMessage));
+        Assert.NotEqual(first.Receipt, second.Receipt);
+        Assert.Equal(("", StandInStoreMethods.NotOnSale), (refused.Receipt, refused.StatusMessage));
+        Assert.Equal(16000m, await player.ChipsAsync());
+        Assert.NotEmpty(transaction);
+    }
+
     /// <summary>Makes the database abort the purchase's ledger row, after the purchase row and the balances were written.</summary>
     private static async Task FailTheNextPurchaseMovementAsync(TestBackend backend, bool fail)
     {

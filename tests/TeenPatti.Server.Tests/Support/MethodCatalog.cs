@@ -50,6 +50,7 @@ public static class MethodCatalog
         new(REMOVE_PLAYER, true, _ => [(KEY_BuddyId, "2")], Object<BuddyPlayingTableInfo>),
         new(GET_ROOM_NAME, true, p => [(KEY_DeviceId, p.Device)], Object<BuddyPlayingTableInfo>),
         new(GET_HAND_HISTORY, true, _ => [], Object<HandHistoryPojo>),
+        new(STAND_IN_STORE_PURCHASE, true, _ => [(KEY_ProductId, "buy1000")], Object<StoreReceiptPojo>),
     ];
 
     public static Case Get(string method) => All.Single(c => c.Method == method);

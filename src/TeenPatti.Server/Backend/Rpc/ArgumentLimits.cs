@@ -31,6 +31,7 @@ internal static class ArgumentLimits
         [KEY_PlanFor] = 32,
         [KEY_PlanId] = 32,
         [KEY_Points] = 32,
+        [KEY_ProductId] = 64,
         [KEY_Receipt] = 4096,
         [KEY_ReferralCode] = 32,
         [KEY_TableNo] = 16,
