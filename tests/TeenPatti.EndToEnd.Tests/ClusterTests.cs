@@ -72,6 +72,8 @@ public sealed class ClusterTests(ITestOutputHelper output)
             Patience.Until(() => nodes[0].Output.Concat(nodes[2].Output).Any(l => l.Contains("is lost to the cluster", StringComparison.Ordinal)), Pump, "the survivors noticing the lost node", TimeSpan.FromSeconds(60));
             var noticed = killed.Elapsed;
             Patience.Until(() => ledger.Pots == 0, Pump, "the cut game's bets given back", TimeSpan.FromSeconds(30));
+            // Orleans decides from missed probes; a killed process on this machine refuses the next probe at once.
+            Assert.InRange(noticed, TimeSpan.Zero, TimeSpan.FromSeconds(2 * NodeLossSeconds));
             output.WriteLine($"node lost at {noticed.TotalSeconds:0.0} s after the kill (set to {NodeLossSeconds} s); bets back at {killed.Elapsed.TotalSeconds:0.0} s");
 
             Assert.Equal(start, users.Select(ledger.Chips));
