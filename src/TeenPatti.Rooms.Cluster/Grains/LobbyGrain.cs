@@ -7,9 +7,12 @@ namespace TeenPatti.Rooms.Cluster.Grains;
 /// over them and forgets the rooms of a node the membership has declared dead.
 /// </summary>
 /// <remarks>
-/// The listings are not persisted: every node re-sends its rooms when it starts, and a listing whose node died is
-/// worthless. A grain whose silo dies is activated again elsewhere and fills again from the nodes' next states.
+/// The listings are not persisted: a listing whose node died is worthless, and a grain lost with its silo is
+/// activated again elsewhere and filled again by the nodes that live, which send all their rooms again whenever the
+/// cluster loses a node. A grain is placed on the node that first asks for it, so a lobby's matchmaking runs where
+/// its players are.
 /// </remarks>
+[Orleans.Placement.PreferLocalPlacement]
 internal sealed class LobbyGrain(IClusterMembershipService membership) : Grain, ILobbyGrain
 {
     private readonly Dictionary<string, ListingEntry> _rooms = new(StringComparer.Ordinal);

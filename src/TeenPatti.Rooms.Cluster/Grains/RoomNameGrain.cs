@@ -1,6 +1,7 @@
 namespace TeenPatti.Rooms.Cluster.Grains;
 
 /// <summary>The one node that holds a room's name; a name held by a dead node is free again.</summary>
+[Orleans.Placement.PreferLocalPlacement]
 internal sealed class RoomNameGrain(IClusterMembershipService membership) : Grain, IRoomNameGrain
 {
     private NodePlace? _holder;

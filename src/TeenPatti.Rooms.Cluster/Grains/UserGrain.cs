@@ -2,6 +2,7 @@ namespace TeenPatti.Rooms.Cluster.Grains;
 
 /// <summary>The node a user is connected on, and the way to its connections there.</summary>
 /// <remarks>A user is on one node at a time as a rule; when a second node reports it, the newer one wins.</remarks>
+[Orleans.Placement.PreferLocalPlacement]
 internal sealed class UserGrain(IClusterMembershipService membership) : Grain, IUserGrain
 {
     private NodePlace? _node;

@@ -25,6 +25,9 @@ public sealed class ClusterDirectory : IRoomDirectory, IAsyncDisposable
     private readonly ILogger _log;
     private readonly Channel<Action<PendingChanges>> _changes = Channel.CreateUnbounded<Action<PendingChanges>>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task _sending;
+    private readonly Lock _stateLock = new();
+    private readonly Dictionary<string, (string LobbyKey, ListingEntry Entry)> _rooms = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _users = new(StringComparer.Ordinal);
 
     /// <param name="nodeId">This node's silo address, as text.</param>
     public ClusterDirectory(IGrainFactory grains, IClusterMembershipService membership, string nodeId, ILoggerFactory loggers)
@@ -59,8 +62,26 @@ public sealed class ClusterDirectory : IRoomDirectory, IAsyncDisposable
 
     public bool IsAlive(string nodeId) => _membership.IsKnownAlive(nodeId);
 
-    /// <summary>Tells this node's listeners that the cluster lost a node.</summary>
-    internal void Lost(string nodeId) => NodeLost?.Invoke(nodeId);
+    /// <summary>
+    /// The cluster lost a node, and with it the grains that lived there: this node's rooms, names and users are told
+    /// again, so lobbies, names and pushes work on without waiting for their next change; then the listeners hear it.
+    /// </summary>
+    internal void Lost(string nodeId)
+    {
+        lock (_stateLock)
+        {
+            var rooms = _rooms.ToList();
+            var users = _users.ToList();
+            Tell(p =>
+            {
+                foreach (var (roomKey, (lobbyKey, entry)) in rooms)
+                    p.Listing(lobbyKey, entry, claim: true);
+                foreach (var user in users)
+                    p.User(user, online: true);
+            });
+        }
+        NodeLost?.Invoke(nodeId);
+    }
 
     public async Task<RoomPlacement?> MatchAsync(string lobbyKey, string? filter, int expectedMaxPlayers, MatchmakingMode mode, CancellationToken cancellationToken)
     {
@@ -86,14 +107,39 @@ public sealed class ClusterDirectory : IRoomDirectory, IAsyncDisposable
         var entry = new ListingEntry(
             listing.RoomKey, listing.RoomName, _node, listing.MaxPlayers, listing.IsOpen, listing.IsVisible, listing.Seats,
             new Dictionary<string, object?>(listing.LobbyProperties, StringComparer.Ordinal));
-        Tell(p => p.Listing(listing.LobbyKey, entry));
+        lock (_stateLock)
+        {
+            _rooms[listing.RoomKey] = (listing.LobbyKey, entry);
+            Tell(p => p.Listing(listing.LobbyKey, entry, claim: false));
+        }
     }
 
-    public void Withdraw(string roomKey, string lobbyKey) => Tell(p => p.Closed(lobbyKey, roomKey));
+    public void Withdraw(string roomKey, string lobbyKey)
+    {
+        lock (_stateLock)
+        {
+            _rooms.Remove(roomKey);
+            Tell(p => p.Closed(lobbyKey, roomKey));
+        }
+    }
 
-    public void UserOnline(string userId) => Tell(p => p.User(userId, online: true));
+    public void UserOnline(string userId)
+    {
+        lock (_stateLock)
+        {
+            _users.Add(userId);
+            Tell(p => p.User(userId, online: true));
+        }
+    }
 
-    public void UserOffline(string userId) => Tell(p => p.User(userId, online: false));
+    public void UserOffline(string userId)
+    {
+        lock (_stateLock)
+        {
+            _users.Remove(userId);
+            Tell(p => p.User(userId, online: false));
+        }
+    }
 
     public async Task<bool> PushAsync(string userId, string payload, CancellationToken cancellationToken) =>
         await _grains.GetGrain<IUserGrain>(userId).Push(payload).WaitAsync(cancellationToken).ConfigureAwait(false);

@@ -12,6 +12,7 @@ internal sealed class NodeWatch : IAsyncDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly HashSet<string> _told = new(StringComparer.Ordinal);
     private readonly Task _watching;
+    private int _disposed;
 
     public NodeWatch(IClusterMembershipService membership, Action<string> lost, ILoggerFactory loggers)
     {
@@ -23,6 +24,8 @@ internal sealed class NodeWatch : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (Interlocked.Exchange(ref _disposed, 1) != 0)
+            return;
         await _stop.CancelAsync().ConfigureAwait(false);
         try
         {

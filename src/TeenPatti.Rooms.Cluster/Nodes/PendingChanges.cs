@@ -7,10 +7,21 @@ internal sealed class PendingChanges
 {
     private readonly Dictionary<string, Dictionary<string, ListingEntry?>> _lobbies = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _users = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _claims = new(StringComparer.Ordinal);
 
-    public void Listing(string lobbyKey, ListingEntry entry) => Lobby(lobbyKey)[entry.RoomKey] = entry;
+    /// <param name="claim">Whether to claim the room's name again too, for a name grain lost with a node.</param>
+    public void Listing(string lobbyKey, ListingEntry entry, bool claim)
+    {
+        Lobby(lobbyKey)[entry.RoomKey] = entry;
+        if (claim)
+            _claims.Add(entry.RoomKey);
+    }
 
-    public void Closed(string lobbyKey, string roomKey) => Lobby(lobbyKey)[roomKey] = null;
+    public void Closed(string lobbyKey, string roomKey)
+    {
+        Lobby(lobbyKey)[roomKey] = null;
+        _claims.Remove(roomKey);
+    }
 
     public void User(string userId, bool online) => _users[userId] = online;
 
@@ -24,6 +35,7 @@ internal sealed class PendingChanges
             calls.Add(grains.GetGrain<ILobbyGrain>(lobbyKey).Update(node.NodeId, live, closed));
             calls.AddRange(closed.Select(key => grains.GetGrain<IRoomNameGrain>(key).Release(node.NodeId)));
         }
+        calls.AddRange(_claims.Select(key => grains.GetGrain<IRoomNameGrain>(key).Claim(node)));
         foreach (var (userId, online) in _users)
         {
             var user = grains.GetGrain<IUserGrain>(userId);

@@ -1,3 +1,4 @@
+using TeenPatti.Rooms.Cluster.Grains;
 using TeenPatti.Rooms.Cluster.Tests.Support;
 
 namespace TeenPatti.Rooms.Cluster.Tests.Nodes;
@@ -61,5 +62,25 @@ public sealed class ClusterRoomsTests
 
         Assert.Equal(1, nodes.Servers.Sum(s => s.RoomCount));
         Assert.Equal(Enumerable.Range(1, 7), players.Select(p => p.LocalActorNumber).Order());
+    }
+
+    [Fact]
+    public async Task When_the_node_of_a_lobbys_grain_is_lost_the_others_list_their_rooms_again_and_matchmaking_goes_on()
+    {
+        await using var nodes = await ThreeNodes.StartAsync();
+        var lobby = $"v2\nSqlLobby\n{ThreeNodes.Lobby}";
+        Assert.Empty(await nodes.Silos.GrainsOf(2).GetGrain<ILobbyGrain>(lobby).Listings());
+        var (asha, _) = await nodes.LoggedIn(0, "asha");
+        Assert.True(asha.JoinOrCreateRoom("stays", ThreeNodes.TableOptions(c0: 3), Lobby));
+        await nodes.Until(() => asha.InRoom);
+        await ThreeSilos.Until(async () => (await nodes.Silos.GrainsOf(1).GetGrain<ILobbyGrain>(lobby).Listings()).Count == 1);
+
+        await nodes.StopAsync(2);
+
+        var (bina, _) = await nodes.LoggedIn(1, "bina");
+        await ThreeSilos.Until(async () => (await nodes.Silos.GrainsOf(1).GetGrain<ILobbyGrain>(lobby).Listings()).Count == 1);
+        Assert.True(bina.JoinRandomRoom(Lobby, "C0 = 3", expectedMaxPlayers: 7));
+        await nodes.Until(() => bina.InRoom);
+        Assert.Equal("stays", bina.CurrentRoom!.Name);
     }
 }

@@ -20,6 +20,7 @@ public sealed class ThreeNodes : IAsyncDisposable
     private readonly List<RoomClient> _clients = [];
     private readonly List<ClusterDirectory> _directories = [];
     private readonly List<RoomWebSocketServer> _webs = [];
+    private readonly List<NodeWatch> _watches = [];
 
     private ThreeNodes(ThreeSilos silos) => Silos = silos;
 
@@ -39,6 +40,7 @@ public sealed class ThreeNodes : IAsyncDisposable
             var server = new RoomServer(new RoomServerOptions { Directory = directory, TicketKey = key, Backend = new LoginBackend() });
             var web = await RoomWebSocketServer.StartAsync(server, "http://127.0.0.1:0");
             directory.Serve(server, web.Address);
+            nodes._watches.Add(new NodeWatch(nodes.Silos.MembershipOf(i), directory.Lost, NullLoggerFactory.Instance));
             nodes._directories.Add(directory);
             nodes.Servers.Add(server);
             nodes._webs.Add(web);
@@ -97,10 +99,20 @@ public sealed class ThreeNodes : IAsyncDisposable
         }
     }
 
+    /// <summary>Stops a node as a crash would for the others: its room server, then its silo.</summary>
+    public async Task StopAsync(int node)
+    {
+        Servers[node].Dispose();
+        await _watches[node].DisposeAsync();
+        await Silos.Cluster.StopSiloAsync(Silos.Silos[node]);
+    }
+
     public async ValueTask DisposeAsync()
     {
         foreach (var client in _clients)
             client.Disconnect();
+        foreach (var watch in _watches)
+            await watch.DisposeAsync();
         foreach (var server in Servers)
             server.Dispose();
         foreach (var web in _webs)
