@@ -24,7 +24,8 @@ public static class Program
         }
 
         var pictures = PictureCatalog.PaintAll();
-        var scene = options.BenchTable ? BenchTableScene.Name
+        var scene = options.Table ? PracticeTableScene.Name
+            : options.BenchTable ? BenchTableScene.Name
             : options.Gallery ? GalleryScene.Name
             : SplashSceneScript.SceneName;
         GameServerLink link;

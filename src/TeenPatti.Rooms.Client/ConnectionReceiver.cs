@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using TeenPatti.Rooms.Transport;
 
@@ -19,10 +20,13 @@ internal sealed class ConnectionReceiver(ConcurrentQueue<InboundItem> inbound, i
     public void OnMessage(ReadOnlySpan<byte> message)
     {
         Interlocked.Exchange(ref _lastReceived, clock.GetTimestamp());
-        Enqueue(new InboundItem(generation, message.ToArray(), null, null));
+        // A buffer from the pool, returned once the client has read it: no new array per message.
+        var copy = ArrayPool<byte>.Shared.Rent(message.Length);
+        message.CopyTo(copy);
+        Enqueue(new InboundItem(generation, copy, message.Length, null, null));
     }
 
-    public void OnClosed(string reason) => Enqueue(new InboundItem(generation, null, null, reason));
+    public void OnClosed(string reason) => Enqueue(new InboundItem(generation, null, 0, null, reason));
 
     public void Enqueue(InboundItem item) => inbound.Enqueue(item);
 }

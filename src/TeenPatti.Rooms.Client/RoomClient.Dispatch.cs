@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms.Transport;
@@ -70,7 +71,17 @@ public sealed partial class RoomClient
     public void Service()
     {
         while (_inbound.TryDequeue(out var item))
-            Handle(item);
+        {
+            try
+            {
+                Handle(item);
+            }
+            finally
+            {
+                if (item.Message != null)
+                    ArrayPool<byte>.Shared.Return(item.Message);
+            }
+        }
         KeepAlive();
         SendOutgoingCommands();
     }
@@ -110,7 +121,7 @@ public sealed partial class RoomClient
         {
             try
             {
-                FrameSplitter.ForEachFrame(item.Message, this, static (self, op, frame) => self.HandleFrame(op, frame));
+                FrameSplitter.ForEachFrame(item.Message.AsSpan(0, item.Length), this, static (self, op, frame) => self.HandleFrame(op, frame));
             }
             catch (FrameFormatException e)
             {

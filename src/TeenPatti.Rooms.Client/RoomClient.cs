@@ -248,7 +248,7 @@ public sealed partial class RoomClient
         try
         {
             var connection = await _transport.ConnectAsync(receiver, cancellationToken).ConfigureAwait(false);
-            receiver.Enqueue(new InboundItem(receiver.Generation, null, connection, null));
+            receiver.Enqueue(new InboundItem(receiver.Generation, null, 0, connection, null));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

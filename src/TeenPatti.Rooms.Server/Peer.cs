@@ -26,7 +26,7 @@ internal sealed class Peer : IMessageReceiver
         ConnectionId = connectionId;
         UserId = connectionId;
         _lastHeard = now;
-        _queue = new SendQueue(message => connection.SendAsync(message, CancellationToken.None), limitBytes, Close);
+        _queue = new SendQueue(message => connection.SendAsync(message, CancellationToken.None), limitBytes, Close, connection.CoalescesSends);
     }
 
     public string ConnectionId { get; }

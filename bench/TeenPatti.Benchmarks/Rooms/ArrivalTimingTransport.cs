@@ -25,12 +25,19 @@ public sealed class ArrivalTimingTransport(IClientTransport inner, LoadWindowClo
         public void OnMessage(ReadOnlySpan<byte> message)
         {
             var rest = message;
+            var events = 0;
+            var measured = false;
             while (rest.IndexOf(Marker) is var at and >= 0)
             {
                 rest = rest[(at + Marker.Length)..];
                 if (Utf8Parser.TryParse(rest, out long stamp, out _))
-                    clock.Arrived(stamp);
+                {
+                    measured |= clock.Arrived(stamp);
+                    events++;
+                }
             }
+            if (measured)
+                clock.MessageArrived(events);
             inner.OnMessage(message);
         }
 

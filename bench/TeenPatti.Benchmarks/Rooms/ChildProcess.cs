@@ -13,21 +13,28 @@ public sealed class ChildProcess : IDisposable
 
     private ChildProcess(Process process) => _process = process;
 
-    /// <summary>Starts the generator named <paramref name="generator"/>, with runtime settings that the caller's own environment may override.</summary>
-    /// <param name="cores">When set, the cores the part may run on, as <c>taskset</c> takes them ("0-4"), so parts do not share cores.</param>
-    public static ChildProcess Start(string generator, IEnumerable<string> arguments, IReadOnlyDictionary<string, string> environment, string? cores = null)
+    /// <summary>
+    /// Starts the generator named <paramref name="generator"/>, with runtime settings that the caller's own
+    /// environment may override, on the cores <paramref name="cpus"/> lists (as taskset reads them, "0" or "2-5,8")
+    /// when it is given.
+    /// </summary>
+    /// <remarks>
+    /// The cores are set before the runtime starts, so every thread of the part (the collector's and the thread
+    /// pool's among them) is bound to them, and the runtime sizes its heaps and pool for that many cores.
+    /// </remarks>
+    public static ChildProcess Start(string generator, IEnumerable<string> arguments, IReadOnlyDictionary<string, string> environment, string? cpus = null)
     {
         var host = Environment.ProcessPath!;
-        var info = new ProcessStartInfo(cores == null ? host : "taskset")
+        var info = new ProcessStartInfo(cpus == null ? host : "taskset")
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        if (cores != null)
+        if (cpus != null)
         {
-            info.ArgumentList.Add("-c");
-            info.ArgumentList.Add(cores);
+            info.ArgumentList.Add("--cpu-list");
+            info.ArgumentList.Add(cpus);
             info.ArgumentList.Add(host);
         }
         if (Path.GetFileNameWithoutExtension(host) == "dotnet")

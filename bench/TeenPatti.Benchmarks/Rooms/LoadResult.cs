@@ -3,9 +3,9 @@ using System.Globalization;
 namespace TeenPatti.Benchmarks.Rooms;
 
 /// <summary>What one process of clients measured.</summary>
-public sealed record LoadResult(long Sent, long Offered, long Delivered, int Disconnected, double CpuSeconds)
+public sealed record LoadResult(long Sent, long Offered, long Delivered, int Disconnected, double CpuSeconds, long Messages, long MessageEvents)
 {
-    public string ToLine() => FormattableString.Invariant($"{Sent} {Offered} {Delivered} {Disconnected} {CpuSeconds}");
+    public string ToLine() => FormattableString.Invariant($"{Sent} {Offered} {Delivered} {Disconnected} {CpuSeconds} {Messages} {MessageEvents}");
 
     public static LoadResult Parse(string line)
     {
@@ -15,6 +15,8 @@ public sealed record LoadResult(long Sent, long Offered, long Delivered, int Dis
             long.Parse(p[1], CultureInfo.InvariantCulture),
             long.Parse(p[2], CultureInfo.InvariantCulture),
             int.Parse(p[3], CultureInfo.InvariantCulture),
-            double.Parse(p[4], CultureInfo.InvariantCulture));
+            double.Parse(p[4], CultureInfo.InvariantCulture),
+            long.Parse(p[5], CultureInfo.InvariantCulture),
+            long.Parse(p[6], CultureInfo.InvariantCulture));
     }
 }

@@ -10,7 +10,10 @@ namespace TeenPatti.Benchmarks.Rooms;
 /// <param name="Seconds">The measured time.</param>
 /// <param name="Processes">Processes the clients are shared among.</param>
 /// <param name="Workers">Threads servicing the clients in each of those processes.</param>
-public sealed record LoadSettings(int Clients, int RoomSize, double EventsPerSecond, double WarmupSeconds, double Seconds, int Processes, int Workers)
+/// <param name="ServerCpus">The cores the server runs on, as taskset lists them ("0", "0-3"), or null for any.</param>
+/// <param name="ClientCpus">The cores the client processes share, or null for any.</param>
+public sealed record LoadSettings(int Clients, int RoomSize, double EventsPerSecond, double WarmupSeconds, double Seconds, int Processes, int Workers,
+    string? ServerCpus, string? ClientCpus)
 {
     public static LoadSettings Parse(string[] args)
     {
@@ -25,7 +28,9 @@ public sealed record LoadSettings(int Clients, int RoomSize, double EventsPerSec
             Number("warmup", 5),
             Number("seconds", 10),
             (int)Number("processes", Math.Clamp((clients + 499) / 500, 1, 10)),
-            (int)Number("workers", 1));
+            (int)Number("workers", 1),
+            values.GetValueOrDefault("server-cpus"),
+            values.GetValueOrDefault("client-cpus"));
     }
 
     /// <summary>The "--name value" pairs of the arguments.</summary>
@@ -36,6 +41,10 @@ public sealed record LoadSettings(int Clients, int RoomSize, double EventsPerSec
             values[args[i].TrimStart('-')] = args[i + 1];
         return values;
     }
+
+    /// <summary>The same settings for another number of clients, in as many client processes as that number calls for.</summary>
+    public LoadSettings WithClients(int clients) =>
+        this with { Clients = clients, Processes = Math.Clamp((clients + 499) / 500, 1, 10) };
 
     /// <summary>The arguments that give these settings to a part of the load.</summary>
     public IEnumerable<string> ToArguments() => FormattableString.Invariant(

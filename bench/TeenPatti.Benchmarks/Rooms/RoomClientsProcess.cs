@@ -77,7 +77,9 @@ public sealed class RoomClientsProcess : ILoadGenerator
             workers.Sum(w => w.OfferedInWindow),
             workers.Sum(w => w.DeliveredInWindow),
             clients.Count(c => c.State == ClientState.Disconnected),
-            cpu);
+            cpu,
+            arrivals.Messages,
+            arrivals.MessageEvents);
         Console.WriteLine($"RESULT {result.ToLine()}");
         Console.WriteLine($"HISTOGRAM {latencies.ToLine()}");
         Console.WriteLine($"ARRIVALS {arrivals.Arrivals.ToLine()}");

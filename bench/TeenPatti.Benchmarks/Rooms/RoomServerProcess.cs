@@ -7,8 +7,9 @@ namespace TeenPatti.Benchmarks.Rooms;
 
 /// <summary>
 /// The server side of the room load test, run in its own process so its CPU time and memory are its own.
-/// It prints its address, then answers "stats" (or "stats-gc", after a full collection) with its CPU seconds,
-/// memory and counts, until "quit".
+/// It prints its address, takes the load window ("WINDOW ..."), answers "reached" with when the measured events
+/// reached the plugins, and "stats" (or "stats-gc", after a full collection) with its CPU seconds,
+/// memory, counts and bytes allocated, until "quit".
 /// </summary>
 public sealed class RoomServerProcess : ILoadGenerator
 {
@@ -25,6 +26,10 @@ public sealed class RoomServerProcess : ILoadGenerator
         Console.WriteLine($"LISTENING {web.Address}");
         while (Console.ReadLine() is { } line && line != "quit")
         {
+            if (line.StartsWith("WINDOW ", StringComparison.Ordinal))
+                LoadProbePlugin.Reached.Window = LoadWindow.Parse(line["WINDOW ".Length..]);
+            if (line == "reached")
+                Console.WriteLine($"REACHED {LoadProbePlugin.Reached.Arrivals.ToLine()}");
             if (line is not ("stats" or "stats-gc"))
                 continue;
             var process = Process.GetCurrentProcess();
@@ -36,7 +41,10 @@ public sealed class RoomServerProcess : ILoadGenerator
                 GC.GetTotalMemory(forceFullCollection: line == "stats-gc"),
                 server.PeerCount,
                 server.RoomCount,
-                LoadProbePlugin.EventsSeen));
+                LoadProbePlugin.EventsSeen,
+                GC.GetTotalAllocatedBytes(),
+                GC.GetTotalPauseDuration().TotalMilliseconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture),
+                GC.CollectionCount(0)));
         }
         return 0;
     }

@@ -3,7 +3,8 @@ using System.Globalization;
 namespace TeenPatti.Benchmarks.Rooms;
 
 /// <summary>One reading of the server process.</summary>
-public sealed record ServerStats(double CpuSeconds, long WorkingSetBytes, long ManagedBytes, int Peers, int Rooms, long PluginEvents)
+public sealed record ServerStats(double CpuSeconds, long WorkingSetBytes, long ManagedBytes, int Peers, int Rooms, long PluginEvents, long AllocatedBytes,
+    double GcPauseMilliseconds, int Collections)
 {
     /// <summary>Asks the server process for its figures; with <paramref name="collect"/> after a full collection, for memory.</summary>
     public static ServerStats Read(ChildProcess server, bool collect = false)
@@ -16,6 +17,9 @@ public sealed record ServerStats(double CpuSeconds, long WorkingSetBytes, long M
             long.Parse(parts[2], CultureInfo.InvariantCulture),
             int.Parse(parts[3], CultureInfo.InvariantCulture),
             int.Parse(parts[4], CultureInfo.InvariantCulture),
-            long.Parse(parts[5], CultureInfo.InvariantCulture));
+            long.Parse(parts[5], CultureInfo.InvariantCulture),
+            long.Parse(parts[6], CultureInfo.InvariantCulture),
+            double.Parse(parts[7], CultureInfo.InvariantCulture),
+            int.Parse(parts[8], CultureInfo.InvariantCulture));
     }
 }

@@ -3,7 +3,7 @@ using TeenPatti.Engine.Hosting;
 
 namespace TeenPatti.Client.Layout;
 
-/// <summary>Every scene of the client, registered under its name; the splash opens first.</summary>
+/// <summary>Every scene of the client, registered under its name, in the one place the desktop and the tests both use; the splash opens first.</summary>
 public static class ClientScenes
 {
     public static void Register(World world)
@@ -12,6 +12,6 @@ public static class ClientScenes
         world.Scenes.Register(SplashSceneScript.SceneName, SplashLayout.Build);
         world.Scenes.Register(Net.Scenes.LOGIN_SCENE, LoginLayout.Build);
         world.Scenes.Register(Net.Scenes.GAME_MENU, LobbyLayout.Build);
-        world.Scenes.Register(Net.Scenes.TEEN_PATTI_GAME, w => TableShellLayout.Build(w));
+        world.Scenes.Register(Net.Scenes.TEEN_PATTI_GAME, w => TableShellLayout.Build(w, TableLayout.Build));
     }
 }

@@ -17,6 +17,8 @@ public static class TablePopupsLayout
         handler.ChatPopup = Chat(layer).gameObject;
         handler.InformationPopupInstance = Info(layer);
         handler.InformationPopup = handler.InformationPopupInstance.gameObject;
+        handler.HistoryPopupInstance = HistoryLayout.Build(layer);
+        handler.HistoryPopup = handler.HistoryPopupInstance.gameObject;
         handler.SettingPopup = PopupLayouts.Settings(layer).gameObject;
         handler.AboutPopup = PopupLayouts.About(layer).gameObject;
         handler.SupportPopup = PopupLayouts.Support(layer).gameObject;
@@ -40,12 +42,13 @@ public static class TablePopupsLayout
 
     private static MenuPopup Menu(GameObject layer)
     {
-        var panel = layer.Panel("MenuPopup", 640f, 560f, "Menu");
+        var panel = layer.Panel("MenuPopup", 640f, 680f, "Menu");
         var menu = panel.AddComponent<MenuPopup>();
         menu.CloseButton = panel.CloseButton();
-        menu.SwitchTableButton = panel.Button("SwitchTableButton", 0f, 80f, 460f, 104f, "ui/button_blue", "Switch Table", 38);
-        menu.SettingsButton = panel.Button("SettingsButton", 0f, -40f, 460f, 104f, "ui/button_yellow", "Settings", 38);
-        menu.ExitLobbyButton = panel.Button("ExitLobbyButton", 0f, -160f, 460f, 104f, "ui/button_red", "Back to Lobby", 38);
+        menu.SwitchTableButton = panel.Button("SwitchTableButton", 0f, 140f, 460f, 104f, "ui/button_blue", "Switch Table", 38);
+        menu.HistoryButton = panel.Button("HistoryButton", 0f, 20f, 460f, 104f, "ui/button_green", "History", 38);
+        menu.SettingsButton = panel.Button("SettingsButton", 0f, -100f, 460f, 104f, "ui/button_yellow", "Settings", 38);
+        menu.ExitLobbyButton = panel.Button("ExitLobbyButton", 0f, -220f, 460f, 104f, "ui/button_red", "Back to Lobby", 38);
         return menu;
     }
 

@@ -111,6 +111,9 @@ public sealed partial class GameController
         Send(K.GET_VIDEO_BONUS, new() { [K.KEY_UserId] = UserId() });
     }
 
+    /// <summary>Asks for the player's last games; the answer is posted as <see cref="PhotonManager.HAND_HISTORY_RECEIVED"/>.</summary>
+    public void GetHandHistory() => Send(K.GET_HAND_HISTORY, new() { [K.KEY_UserId] = UserId() });
+
     private IEnumerator PollRoomName()
     {
         yield return new WaitForSeconds(FirstRoomNamePoll);

@@ -22,6 +22,8 @@ public sealed partial class PhotonManager
         client.RoomPropertiesChanged += OnRoomPropertiesChanged;
         client.MasterClientSwitched += OnMasterClientSwitched;
         client.WebRpcResponse += OnWebRpcResponse;
+        client.EventReceived += OnEventReceived;
+        client.BroadcastReceived += OnBroadcastReceived;
     }
 
     private void Unsubscribe(RoomClient client)
@@ -41,6 +43,8 @@ public sealed partial class PhotonManager
         client.RoomPropertiesChanged -= OnRoomPropertiesChanged;
         client.MasterClientSwitched -= OnMasterClientSwitched;
         client.WebRpcResponse -= OnWebRpcResponse;
+        client.EventReceived -= OnEventReceived;
+        client.BroadcastReceived -= OnBroadcastReceived;
     }
 
     private void OnConnected() => Listener?.ServerConnected();
@@ -62,6 +66,7 @@ public sealed partial class PhotonManager
     private void OnRoomJoined()
     {
         Log("OnJoinedRoom");
+        ForgetHeld();
         Listener?.RoomJoined();
     }
 
@@ -85,6 +90,7 @@ public sealed partial class PhotonManager
     private void OnLeftRoom(string? reason)
     {
         Log("OnLeftRoom :: " + reason);
+        ForgetHeld();
         if (Client?.IsConnectedAndReady == true)
             OnConnectedToMaster();
     }

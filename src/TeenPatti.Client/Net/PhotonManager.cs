@@ -28,6 +28,9 @@ public sealed partial class PhotonManager : Component
     /// <summary>Bus name posted after the table rules answer is stored.</summary>
     public const string INFO_DATA_RECEIVED = "PhotonManager.InfoDataReceived";
 
+    /// <summary>Bus name of a hand history answer; the argument is the <see cref="Protocol.WebRpc.JsonUtils.HandHistoryPojo"/>.</summary>
+    public const string HAND_HISTORY_RECEIVED = "PhotonManager:HandHistoryReceived";
+
     /// <summary>The game version clients connect with; only clients of one version meet.</summary>
     public const string GameVersion = "v2";
 

@@ -56,6 +56,7 @@ internal sealed class WebRpcAnswers
             [WebRpcConstants.INVITE_PLAYER] = Object<BuddyPlayingTableInfo>(InviteAnswered),
             [WebRpcConstants.REMOVE_PLAYER] = _ => _manager.Log("InvitPlayerRpcResponse"),
             [WebRpcConstants.GET_ROOM_NAME] = Object<BuddyPlayingTableInfo>(RoomAssigned),
+            [WebRpcConstants.GET_HAND_HISTORY] = Object<HandHistoryPojo>(Post<HandHistoryPojo>(PhotonManager.HAND_HISTORY_RECEIVED)),
             [WebRpcConstants.STAND_IN_STORE_PURCHASE] = Object<StoreReceiptPojo>(Post<StoreReceiptPojo>(StandInStore.ReceiptArrived)),
         };
     }

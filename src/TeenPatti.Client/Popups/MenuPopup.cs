@@ -6,7 +6,7 @@ using TeenPatti.Engine.UI;
 
 namespace TeenPatti.Client.Popups;
 
-/// <summary>The table's menu: back to the lobby, another table of the same kind, or the settings.</summary>
+/// <summary>The table's menu: back to the lobby, another table of the same kind, the hand history, or the settings.</summary>
 public sealed class MenuPopup : PopupBase
 {
     public const string EXIT_LOBBY = "MenuPopup.Exit_Lobby";
@@ -15,6 +15,7 @@ public sealed class MenuPopup : PopupBase
 
     public Button? CloseButton;
     public Button? SwitchTableButton;
+    public Button? HistoryButton;
     public Button? StoreButton;
     public Button? SettingsButton;
     public Button? ExitLobbyButton;
@@ -40,6 +41,11 @@ public sealed class MenuPopup : PopupBase
         {
             CloseMenu();
             Post(SWITCH_TABLE);
+        });
+        HistoryButton?.onClick.AddListener(() =>
+        {
+            Hide();
+            Post(PopupNames.ShowHistoryPopup);
         });
         SettingsButton?.onClick.AddListener(() =>
         {

@@ -20,6 +20,7 @@ public sealed class PopupHandler : Component
     public GameObject? MenuPopup;
     public GameObject? ChatPopup;
     public GameObject? InformationPopup;
+    public GameObject? HistoryPopup;
     public GameObject? SettingPopup;
     public GameObject? AboutPopup;
     public GameObject? SupportPopup;
@@ -29,6 +30,7 @@ public sealed class PopupHandler : Component
 
     public MenuPopup? MenuPopupInstance;
     public InfoPopup? InformationPopupInstance;
+    public HistoryPopup? HistoryPopupInstance;
     public MessagePopupScript? MessagePopup;
 
     public void ShowMenuPopup(bool DisableSwitchTable)
@@ -48,6 +50,8 @@ public sealed class PopupHandler : Component
     }
 
     public void ShowSettingPopup() => Open(SettingPopup);
+
+    public void ShowHistoryPopup() => Open(HistoryPopup);
 
     public void ShowBuyPopup() => Open(BuyPopup);
 
@@ -84,6 +88,7 @@ public sealed class PopupHandler : Component
             ShowBuyPopup();
         });
         Observe(ShowSettingPopups, ShowSettingPopup);
+        Observe(PopupNames.ShowHistoryPopup, ShowHistoryPopup);
     }
 
     protected override void OnDisable()

@@ -14,6 +14,9 @@ public static class PopupNames
 
     public const string ShowSettingPopup = "ShowSettingPopup";
 
+    /// <summary>Opens the table's hand history.</summary>
+    public const string ShowHistoryPopup = "ShowHistoryPopup";
+
     /// <summary>Logs the player out to the login scene.</summary>
     public const string ExitToSeen = "ExitToSeen";
 

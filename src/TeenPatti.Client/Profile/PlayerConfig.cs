@@ -1,3 +1,4 @@
+using TeenPatti.Client.Table.Fairness;
 using TeenPatti.Client.Util;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Logging;
@@ -33,6 +34,7 @@ public static class PlayerConfig
     public const string KEY_COIN_LIMIT = "CoinLimit";
     public const string KEY_ADD_TIME = "video_add_timer";
     public const string KEY_CUSTOM_BOOT_AMOUNT = "custom_boot_amount";
+    public const string KEY_SEEN_DEALS = "seen_deals";
 
     /// <summary>Credential name of the stored profile's session key.</summary>
     public const string SECRET_SESSION_KEY = "SessionKey";
@@ -138,6 +140,11 @@ public static class PlayerConfig
     public static void SetCustomBootAmount(string bootAmount) => SaveString(KEY_CUSTOM_BOOT_AMOUNT, bootAmount);
 
     public static string GetCustomBootAmount() => Store.GetString(KEY_CUSTOM_BOOT_AMOUNT);
+
+    /// <summary>The deals this client witnessed at its tables: their commitments, its own seeds and their checks.</summary>
+    public static void SaveSeenDeals(SeenDeals deals) => SaveRecord(KEY_SEEN_DEALS, deals);
+
+    public static SeenDeals GetSeenDeals() => ReadRecord<SeenDeals>(KEY_SEEN_DEALS) ?? new SeenDeals();
 
     /// <summary>Forgets everything: every preference, whoever wrote it, and every secret of the credential store.</summary>
     public static void Clear()

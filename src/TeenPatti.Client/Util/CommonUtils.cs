@@ -1,4 +1,9 @@
+using System.Collections;
 using System.Globalization;
+using TeenPatti.Engine.Components;
+using TeenPatti.Engine.Media;
+using TeenPatti.Engine.Routines;
+using TeenPatti.Engine.UI;
 
 namespace TeenPatti.Client.Util;
 
@@ -29,4 +34,44 @@ public static class CommonUtils
 
     /// <summary>The amount's plain text: digits without grouping or unit, with the decimal places it carries ("123456789").</summary>
     public static string getCoinsInWord(decimal amount) => amount.ToString(CultureInfo.CurrentCulture);
+
+    /// <summary>The backend's own avatars: "avatar://N" is the N-th painted portrait, not a web address.</summary>
+    public const string AvatarScheme = "avatar://";
+
+    /// <summary>The number of painted portraits the avatars of the backend cycle through.</summary>
+    public const int AvatarPictures = 8;
+
+    /// <summary>The painted portrait of an "avatar://N" address; null for any other address.</summary>
+    public static string? AvatarSprite(string? pictureURL)
+    {
+        if (pictureURL is null || !pictureURL.StartsWith(AvatarScheme, StringComparison.Ordinal)
+            || !int.TryParse(pictureURL.AsSpan(AvatarScheme.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < 1)
+            return null;
+        return "avatars/" + ((number - 1) % AvatarPictures).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// A timed routine that loads the picture at <paramref name="pictureURL"/> into <paramref name="imageView"/>; an
+    /// empty address or a failed download leaves the picture as it was.
+    /// </summary>
+    public static IEnumerator SetImageFromURL(Component context, string? pictureURL, Image imageView)
+    {
+        if (string.IsNullOrEmpty(pictureURL))
+            yield break;
+        if (AvatarSprite(pictureURL) is { } avatar)
+        {
+            imageView.sprite = avatar;
+            yield break;
+        }
+        var arrived = new Texture?[1];
+        var download = Fetch(context.World.Platform.Pictures.DownloadAsync(pictureURL), arrived);
+        yield return new WaitUntil(() => download.IsCompleted);
+        if (arrived[0] is { } texture && !imageView.isDestroyed)
+        {
+            context.World.Log.Log("ProfilePicUrlSet");
+            imageView.sprite = texture.name;
+        }
+    }
+
+    private static async Task Fetch(Task<Texture?> download, Texture?[] arrived) => arrived[0] = await download.ConfigureAwait(false);
 }

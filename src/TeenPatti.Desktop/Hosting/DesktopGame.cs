@@ -16,7 +16,7 @@ namespace TeenPatti.Desktop.Hosting;
 public sealed class DesktopGame
 {
     private readonly PictureDownloader _pictures;
-    private readonly GameObject _frameRate;
+    private GameObject? _frameRate;
     private readonly DesktopInput _input = new();
 
     private DesktopGame(World world, PictureDownloader pictures)
@@ -27,7 +27,8 @@ public sealed class DesktopGame
         ClientScenes.Register(world);
         world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         world.Scenes.Register(BenchTableScene.Name, BenchTableScene.Build);
-        _frameRate = FrameRateDisplay.Create(world);
+        world.Scenes.Register(PracticeTableScene.Name, PracticeTableScene.Build);
+        ClientScenes.Register(world);
     }
 
     public World World { get; }
@@ -37,6 +38,7 @@ public sealed class DesktopGame
     {
         var game = new DesktopGame(new World(platform), pictures);
         ClientServices.Create(game.World, server.Transport, server.Description);
+        game._frameRate = FrameRateDisplay.Find(game.World);
         game.World.Scenes.LoadScene(scene);
         return game;
     }

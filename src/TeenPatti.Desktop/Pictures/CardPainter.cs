@@ -148,19 +148,8 @@ public static class CardPainter
         var frame = Shape.Rect(24 * U, 20 * U, 52 * U, 103 * U, 4 * U);
         var tint = Suits.IsRed(suit) ? Rgba.Hex("#FBE3E3") : Rgba.Hex("#E4E8F2");
         p.Fill(frame, tint);
+        CourtPainter.Paint(p, rank, suit);
         p.Fill(frame.Outline(1.4f * U), Gold.Shade(-0.2f));
-        p.Fill(Glyphs.Centred(rank, 50 * U, 66 * U, 40 * U, 0.15f), ink);
-        // A crown for the king, a tiara for the queen, a cap band for the jack, above the letter.
-        var crownY = 36 * U;
-        var crown = rank switch
-        {
-            "K" => Shape.Polygon(new(38 * U, crownY), new(38 * U, crownY - 9 * U), new(44 * U, crownY - 4 * U), new(50 * U, crownY - 11 * U),
-                new(56 * U, crownY - 4 * U), new(62 * U, crownY - 9 * U), new(62 * U, crownY)),
-            "Q" => Shape.Union(Shape.Polygon(new(40 * U, crownY), new(50 * U, crownY - 9 * U), new(60 * U, crownY)), Shape.Circle(50 * U, crownY - 10 * U, 2.2f * U)),
-            _ => Shape.Rect(40 * U, crownY - 6 * U, 20 * U, 5 * U, 2 * U),
-        };
-        p.Fill(crown, Gold);
-        p.Fill(Suits.Sign(suit, 50 * U, 101 * U, 10 * U), ink);
         p.Fill(Suits.Sign(suit, 32 * U, 28 * U, 4.5f * U), ink);
         p.Fill(Suits.Sign(suit, 68 * U, 115 * U, 4.5f * U, 180), ink);
     }

@@ -115,6 +115,8 @@ public static class PictureCatalog
         Add("ui/spinner", UiPainter.Spinner);
         Add("ui/close", UiPainter.Close);
         Add("ui/progress", UiPainter.ProgressBar);
+        Add("ui/verified", MarkPainter.Verified);
+        Add("ui/not_verified", MarkPainter.NotVerified);
         Add("ui/loading_bar", UiPainter.LoadingBar);
         Add("notification1", () => UiPainter.Toggle(false));
         Add("notification2", () => UiPainter.Toggle(true));

@@ -1,3 +1,4 @@
+using TeenPatti.Client.Layout;
 using TeenPatti.Desktop.Pictures;
 using TeenPatti.Engine.Hosting;
 

@@ -1,5 +1,6 @@
 using TeenPatti.Desktop.Pictures;
-using TeenPatti.Desktop.Scenes.Motion;
+using TeenPatti.Client.Layout;
+using TeenPatti.Client.Layout.Motion;
 using TeenPatti.Engine.Mathematics;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.UI;

@@ -13,6 +13,9 @@ internal sealed class InProcessLink(IMessageReceiver client) : IClientConnection
 
     public string RemoteDescription => "in-process";
 
+    /// <summary>A send is a call into the client, so it goes at once: a simulation on a stepped clock sees it in the same step.</summary>
+    public bool CoalescesSends => false;
+
     public void Attach(IMessageReceiver server) => _server = server;
 
     void IClientConnection.Send(byte[] message)

@@ -4,15 +4,20 @@ using TeenPatti.Rooms.Wire;
 namespace TeenPatti.Rooms.Transport;
 
 /// <summary>
-/// The outgoing frames of one connection, bounded in bytes. One writer at a time drains it, joining the frames
-/// waiting into messages of up to 64 KiB, so a busy connection costs one transport send per batch rather than
-/// per frame.
+/// The outgoing frames of one connection, bounded in bytes: a coalescing writer. Every frame queued while the
+/// writer waits for its turn or for its last send goes out with the others in one message of up to 64 KiB, so a
+/// connection costs one transport send per flush rather than per frame.
 /// </summary>
 /// <remarks>
-/// The writer starts on the thread that queued into an idle queue and goes on there for as long as the sends
-/// complete at once: a thread hand-off per frame would cost more than the send itself.
+/// With <c>coalesce</c> the flush of an idle queue is put behind the work the queuing thread is doing now (a room
+/// delivering what one message of a client asked for, mostly), on that thread's own queue: the frames one turn
+/// owes this connection leave together, after microseconds at light load, and under load the window widens by
+/// itself to the length of the send in flight. No lock is held across a send and nothing waits on a semaphore:
+/// one writer at a time is the queue's own rule. Without <c>coalesce</c> the writer starts at once on the
+/// queuing thread, for a transport whose send is a plain call (in-process), where a deferral would only cost.
 /// </remarks>
-internal sealed class SendQueue(Func<ReadOnlyMemory<byte>, ValueTask> send, long limitBytes, Action<string> fail)
+internal sealed class SendQueue(Func<ReadOnlyMemory<byte>, ValueTask> send, long limitBytes, Action<string> fail, bool coalesce = false)
+    : IThreadPoolWorkItem
 {
     private const int BatchBytes = 64 * 1024;
     private readonly Lock _lock = new();
@@ -36,7 +41,10 @@ internal sealed class SendQueue(Func<ReadOnlyMemory<byte>, ValueTask> send, long
                 return true;
             _writing = true;
         }
-        _ = WriteAsync();
+        if (coalesce)
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: true);
+        else
+            _ = WriteAsync();
         return true;
     }
 
@@ -50,14 +58,16 @@ internal sealed class SendQueue(Func<ReadOnlyMemory<byte>, ValueTask> send, long
         }
     }
 
+    void IThreadPoolWorkItem.Execute() => _ = WriteAsync();
+
     private async Task WriteAsync()
     {
-        var buffer = ArrayPool<byte>.Shared.Rent(4096);
+        byte[]? buffer = null;
         try
         {
             while (true)
             {
-                int length;
+                ReadOnlyMemory<byte> message;
                 lock (_lock)
                 {
                     if (_closed || _frames.Count == 0)
@@ -65,9 +75,9 @@ internal sealed class SendQueue(Func<ReadOnlyMemory<byte>, ValueTask> send, long
                         _writing = false;
                         return;
                     }
-                    length = TakeBatch(ref buffer);
+                    message = TakeBatch(ref buffer);
                 }
-                await send(buffer.AsMemory(0, length)).ConfigureAwait(false);
+                await send(message).ConfigureAwait(false);
             }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -78,17 +88,33 @@ internal sealed class SendQueue(Func<ReadOnlyMemory<byte>, ValueTask> send, long
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(buffer);
+            if (buffer != null)
+                ArrayPool<byte>.Shared.Return(buffer);
         }
     }
 
-    private int TakeBatch(ref byte[] buffer)
+    /// <summary>
+    /// The frames waiting, as one message: a lone frame as it stands (the frames are never written to after they
+    /// are queued), several joined with separators in <paramref name="buffer"/>.
+    /// </summary>
+    private ReadOnlyMemory<byte> TakeBatch(ref byte[]? buffer)
     {
-        var length = 0;
+        var first = _frames.Dequeue();
+        _queuedBytes -= first.Length;
+        if (!_frames.TryPeek(out var next) || first.Length + 1 + next.Length > BatchBytes)
+            return first;
+        if (buffer == null || buffer.Length < first.Length)
+        {
+            if (buffer != null)
+                ArrayPool<byte>.Shared.Return(buffer);
+            buffer = ArrayPool<byte>.Shared.Rent(Math.Max(4096, 2 * first.Length));
+        }
+        first.CopyTo(buffer, 0);
+        var length = first.Length;
         while (_frames.TryPeek(out var frame))
         {
-            var needed = length + (length > 0 ? 1 : 0) + frame.Length;
-            if (length > 0 && needed > BatchBytes)
+            var needed = length + 1 + frame.Length;
+            if (needed > BatchBytes)
                 break;
             if (needed > buffer.Length)
             {
@@ -97,13 +123,12 @@ internal sealed class SendQueue(Func<ReadOnlyMemory<byte>, ValueTask> send, long
                 ArrayPool<byte>.Shared.Return(buffer);
                 buffer = bigger;
             }
-            if (length > 0)
-                buffer[length++] = FrameLimits.Separator;
+            buffer[length++] = FrameLimits.Separator;
             frame.CopyTo(buffer, length);
             length += frame.Length;
             _frames.Dequeue();
             _queuedBytes -= frame.Length;
         }
-        return length;
+        return buffer.AsMemory(0, length);
     }
 }

@@ -30,18 +30,19 @@ public sealed class DesktopScenesTests : IDisposable
     private void Click(string path) => Frame(new InputFrame { Pointer = Centre(path), PointerPressed = true, PointerReleased = true });
 
     [Fact]
-    public void The_bench_table_runs_its_turns_and_flights_without_engine_errors()
+    public void The_bench_table_deals_seven_seats_and_plays_their_turns_without_engine_errors()
     {
         _host.LoadScene(BenchTableScene.Name);
-        var pot = _host.Get<Text>("Table/Pot/Amount");
+        var pot = _host.Get<Text>("TeenPattiGamePlay/PotPanel/PotBox/Amount");
 
-        _host.Step(6);
+        _host.Step(11);
 
-        Assert.StartsWith("Pot: ", pot.text);
-        Assert.NotEqual("Pot: 12,500", pot.text);
-        Assert.False(_host.IsShown("Table/Seat0/TimerRing"));
-        Assert.True(_host.IsShown("Table/Seat1/TimerRing"));
-        Assert.Equal(21, _host.World.AllObjects().Count(o => o.name.StartsWith("Card", StringComparison.Ordinal) && o.transform.parent!.name == "Cards"));
+        Assert.Equal("700", pot.text);
+        Assert.False(_host.IsShown("TeenPattiGamePlay/Seat0/TimerRing"));
+        Assert.True(_host.IsShown("TeenPattiGamePlay/Seat6/TimerRing"));
+        Assert.Equal(21, _host.World.AllObjects().Count(o => o.name.StartsWith("Card", StringComparison.Ordinal) && o.transform.parent!.name == "CardsPanel" && o.activeInHierarchy));
+        _host.Step(3);
+        Assert.Equal("800", pot.text);
     }
 
     [Fact]

@@ -229,4 +229,31 @@ public sealed class TrafficTests
         Assert.Null(one.Client.CurrentRoom);
         Assert.Equal("closed", host.PluginOf("table").Hooks.Last());
     }
+
+    [Fact]
+    public async Task Frames_of_one_message_are_each_handled_and_answered_in_order_as_newline_separated_frames()
+    {
+        await using var host = await RoomTestHost.StartAsync();
+        await using var peer = await RawPeer.ConnectAsync(host.Address);
+
+        await peer.SendAsync("""{"op":"hello","app":"v2"}""" + "\n" + """{"op":"ping"}""" + "\n" + """{"op":"ping"}""");
+
+        var ops = (await peer.ReceiveFramesAsync(3)).Select(f => JsonDocument.Parse(f).RootElement.GetProperty("op").GetString());
+        Assert.Equal(["welcome", "pong", "pong"], ops);
+    }
+
+    [Fact]
+    public async Task A_burst_of_events_reaches_a_client_complete_and_in_order_however_the_server_joins_its_frames()
+    {
+        await using var host = await RoomTestHost.StartAsync();
+        var sender = await host.InRoom("table");
+        var receiver = await host.InRoom("table");
+        await host.Until(() => sender.Saw("entered 2"));
+
+        for (var i = 0; i < 200; i++)
+            sender.Client.RaiseEvent(7, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        await host.Until(() => receiver.Events.Count == 200);
+        Assert.Equal(Enumerable.Range(0, 200).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), receiver.Events.Select(e => e.Content));
+    }
 }

@@ -15,6 +15,8 @@ public sealed class SlowClientTests
 
         public string RemoteDescription => "stalled";
 
+        public bool CoalescesSends => true;
+
         public ValueTask SendAsync(ReadOnlyMemory<byte> message, CancellationToken cancellationToken) => new(_never.Task);
 
         public void Close(string reason) => ClosedFor = reason;

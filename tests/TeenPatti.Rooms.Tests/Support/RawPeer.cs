@@ -36,6 +36,20 @@ public sealed class RawPeer : IAsyncDisposable
         }
     }
 
+    /// <summary>Reads messages until they held <paramref name="count"/> frames in all; returns the frames in order.</summary>
+    public async Task<List<string>> ReceiveFramesAsync(int count)
+    {
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(15));
+        var frames = new List<string>();
+        while (frames.Count < count)
+        {
+            var text = await ReceiveAsync(timeout.Token);
+            Assert.NotNull(text);
+            frames.AddRange(text.Split('\n'));
+        }
+        return frames;
+    }
+
     /// <summary>Reads until the server closes the socket; returns the close reason it gave.</summary>
     public async Task<string?> ClosedReasonAsync()
     {

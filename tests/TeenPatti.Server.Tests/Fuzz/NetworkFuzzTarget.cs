@@ -129,6 +129,9 @@ public sealed class NetworkFuzzTarget : IDisposable
 
         public string RemoteDescription => "fuzz";
 
+        /// <summary>A send here is a plain call, as in-process: nothing to gain by waiting to coalesce.</summary>
+        public bool CoalescesSends => false;
+
         public ValueTask SendAsync(ReadOnlyMemory<byte> message, CancellationToken cancellationToken)
         {
             Received.Enqueue(Encoding.UTF8.GetString(message.Span));

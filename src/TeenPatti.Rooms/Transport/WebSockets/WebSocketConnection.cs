@@ -7,16 +7,22 @@ namespace TeenPatti.Rooms.Transport.WebSockets;
 /// One WebSocket, either end: one message per send, a close that tells the other side its reason, and a single
 /// notice to the receiver when it is over.
 /// </summary>
+/// <remarks>
+/// Sends take no lock of their own: the send queue in front never has two in flight, and the socket itself
+/// keeps its close frame from cutting into a message being sent.
+/// </remarks>
 internal sealed class WebSocketConnection(WebSocket socket, string remote) : IServerConnection
 {
     private static readonly TimeSpan CloseGrace = TimeSpan.FromSeconds(2);
-    private readonly SemaphoreSlim _sending = new(1, 1);
     private readonly TaskCompletionSource _receiveDone = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private IMessageReceiver? _receiver;
     private Task? _closing;
     private int _closed;
 
     public string RemoteDescription => remote;
+
+    /// <summary>Every send is a system call, so frames close together are worth joining.</summary>
+    public bool CoalescesSends => true;
 
     /// <summary>Receives until the socket closes, then closes it and tells <paramref name="receiver"/> why.</summary>
     public async Task RunAsync(IMessageReceiver receiver, int limitBytes)
@@ -28,19 +34,10 @@ internal sealed class WebSocketConnection(WebSocket socket, string remote) : ISe
         await Volatile.Read(ref _closing)!.ConfigureAwait(false);
     }
 
-    public async ValueTask SendAsync(ReadOnlyMemory<byte> message, CancellationToken cancellationToken)
-    {
-        await _sending.WaitAsync(cancellationToken).ConfigureAwait(false);
-        try
-        {
-            if (Volatile.Read(ref _closed) == 0)
-                await socket.SendAsync(message, WebSocketMessageType.Text, endOfMessage: true, cancellationToken).ConfigureAwait(false);
-        }
-        finally
-        {
-            _sending.Release();
-        }
-    }
+    public ValueTask SendAsync(ReadOnlyMemory<byte> message, CancellationToken cancellationToken) =>
+        Volatile.Read(ref _closed) == 0
+            ? socket.SendAsync(message, WebSocketMessageType.Text, endOfMessage: true, cancellationToken)
+            : ValueTask.CompletedTask;
 
     /// <summary>Closes once: the receiver hears at once, the other side gets the reason in the close frame.</summary>
     public void Close(string reason)
@@ -56,18 +53,8 @@ internal sealed class WebSocketConnection(WebSocket socket, string remote) : ISe
         try
         {
             using var timeout = new CancellationTokenSource(CloseGrace);
-            if (await _sending.WaitAsync(CloseGrace).ConfigureAwait(false))
-            {
-                try
-                {
-                    if (socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
-                        await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, Fit(reason), timeout.Token).ConfigureAwait(false);
-                }
-                finally
-                {
-                    _sending.Release();
-                }
-            }
+            if (socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
+                await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, Fit(reason), timeout.Token).ConfigureAwait(false);
             await Task.WhenAny(_receiveDone.Task, Task.Delay(CloseGrace)).ConfigureAwait(false);
         }
         catch (Exception e) when (e is WebSocketException or IOException or OperationCanceledException or ObjectDisposedException)

@@ -1,10 +1,10 @@
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.UI;
 
-namespace TeenPatti.Desktop.Scenes.Motion;
+namespace TeenPatti.Client.Layout.Motion;
 
 /// <summary>Runs a radially filled ring down over a turn's seconds, again and again, turning red near the end.</summary>
-internal sealed class TimerSweep : Component
+public sealed class TimerSweep : Component
 {
     public float seconds { get; set; } = 10f;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using TeenPatti.Engine.Components;
 
-namespace TeenPatti.Desktop.Scenes.Motion;
+namespace TeenPatti.Client.Layout.Motion;
 
 /// <summary>Flies its chip from a seat to the pot, spinning, and starts over.</summary>
-internal sealed class ChipFlight : Component
+public sealed class ChipFlight : Component
 {
     public Vector2 from { get; set; }
 

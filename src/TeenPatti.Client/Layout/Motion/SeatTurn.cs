@@ -1,10 +1,10 @@
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Objects;
 
-namespace TeenPatti.Desktop.Scenes.Motion;
+namespace TeenPatti.Client.Layout.Motion;
 
 /// <summary>Shows a seat's turn pieces (timer ring, wheel) while it is that seat's turn; the turn moves on every few seconds.</summary>
-internal sealed class SeatTurn : Component
+public sealed class SeatTurn : Component
 {
     public int seat { get; set; }
 

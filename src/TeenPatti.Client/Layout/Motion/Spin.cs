@@ -1,9 +1,9 @@
 using TeenPatti.Engine.Components;
 
-namespace TeenPatti.Desktop.Scenes.Motion;
+namespace TeenPatti.Client.Layout.Motion;
 
 /// <summary>Turns its object steadily (the winner wheel's rays).</summary>
-internal sealed class Spin : Component
+public sealed class Spin : Component
 {
     /// <summary>Degrees a second, counter-clockwise; negative turns clockwise.</summary>
     public float degreesPerSecond { get; set; } = -60f;

@@ -1,7 +1,6 @@
-using TeenPatti.Client.Net;
 using TeenPatti.Engine.Components;
 
-namespace TeenPatti.Desktop.Hosting;
+namespace TeenPatti.Client.Net;
 
 /// <summary>Writes a log line whenever the connection to the server comes or goes.</summary>
 /// <remarks>

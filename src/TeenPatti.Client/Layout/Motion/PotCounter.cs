@@ -2,10 +2,10 @@ using System.Globalization;
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.UI;
 
-namespace TeenPatti.Desktop.Scenes.Motion;
+namespace TeenPatti.Client.Layout.Motion;
 
 /// <summary>Keeps the pot's text counting up, so a text changes every frame as it does while chips fly.</summary>
-internal sealed class PotCounter : Component
+public sealed class PotCounter : Component
 {
     protected override void Update()
     {

@@ -1,0 +1,13 @@
+using TeenPatti.Rooms;
+
+namespace TeenPatti.Client.Net;
+
+/// <summary>What the table receives from its room: the room's events and the broadcasts of its clients.</summary>
+public interface IRoomListener
+{
+    /// <summary>A room event: its code, its text content (null when absent) and the actor number of its sender.</summary>
+    void OnPhotonEvent(byte eventcode, string? content, int senderid);
+
+    /// <summary>A broadcast one of the room's clients made, this one included.</summary>
+    void OnBroadcast(RoomBroadcast broadcast);
+}

@@ -1,0 +1,268 @@
+using System.Collections;
+using TeenPatti.Client.Sound;
+using TeenPatti.Client.TableView;
+using TeenPatti.Engine.Routines;
+using TeenPatti.Protocol.Json;
+
+namespace TeenPatti.Client.Table.States;
+
+/// <summary>
+/// The local player's turn: the moves the rules allow, one per turn, the 30-second countdown that packs at its end,
+/// and the auto chaal or auto pack chosen before the turn. A move is broadcast; the elected client reports it.
+/// </summary>
+public sealed class MyTurn : BaseGameState
+{
+    /// <summary>Bus name nothing posts while a game runs.</summary>
+    public const string MY_TURN_TIME_COMPLETE = "MyTurn.TimeComplete";
+
+    /// <summary>Posted when the chaal cannot be made: the button goes "All In" and the hammer is disabled.</summary>
+    public const string MY_TURN_CHALL_LIMIT_CROSS = "MyTurn.ChallLimitCross";
+
+    private const long HammerCost = 15;
+    private const float AutoPackDelay = 0.5f;
+
+    public int PlayerPosition = -1;
+    public int PreviousPlayerPosition = -1;
+    public bool AllowButtonClick;
+    public bool ForcedSideShow;
+    public bool LessScore;
+
+    private Routine? _countdown;
+    private Routine? _autoPack;
+
+    private PlayerController TurnSeat => PlayerContainer.Get(PlayerPosition);
+
+    public override void Enter()
+    {
+        base.Enter();
+        SoundManager.instance?.vibrate();
+        SoundManager.instance?.StartAudioMyTurnSound();
+        AllowButtonClick = true;
+        ForcedSideShow = false;
+        TableController.DisablePackChaalCheckbox();
+        TableController.DisableShowCheckbox();
+        PlayerPosition = Game.GetPlayerTurnPosition();
+        PreviousPlayerPosition = PlayerContainer.FindPreviousPlayer(PlayerPosition);
+        if (PlayerPosition == -1)
+            return;
+        var seat = TurnSeat;
+        seat.ResetBackgroundImage();
+        OfferSideShowAndHammer(clearForced: false);
+        var minimum = SetChaalAmount(PlayerContainer.GetMePlayer().ChaalType, PlayerPosition, out _);
+        if (!TableController.IsAutoPack())
+        {
+            seat.ShowWaveView();
+            _countdown = seat.StartRoutine(seat.RunWaveAnim(Game.PlayerTurnData?.Time ?? 0f));
+        }
+        TableController.SetChaalButtonText(seat.ChaalType == 1 ? "Chaal" : "Blind");
+        var allIn = seat.GetScore() < minimum;
+        if (allIn)
+            TableController.SetChaalButtonText("All In");
+        if (seat.ChaalType == 0 && Game.MaxBlindLimitCrossed())
+            World.Notifications.Post(MyPlayerController.CARD_SEE, this);
+        if (!allIn && TableController.IsAutoChaal())
+            ChaalButtonClick(this, ChipDigits.Write(TableController.GetCurrentChaal()));
+        if (TableController.IsAutoPack())
+            _autoPack = StartRoutine(AutoPack());
+        if (allIn)
+            TableController.DisableHammer();
+    }
+
+    public override void Exit()
+    {
+        base.Exit();
+        TableController.EnablePackChaalCheckbox();
+        TableController.EnableShowCheckbox();
+        TableController.ShowChaalAmountView();
+        TableController.HideShowButton();
+        TableController.HideHammerView();
+        Stop();
+        TableController.EnableChaalButton();
+        TableController.EnableHammer();
+        TableController.EnableShowButton();
+    }
+
+    protected override void AddListeners()
+    {
+        Observe(TableController.CHAAL_BUTTON_CLICK, ChaalButtonClick);
+        Observe(TableController.PACK_BUTTON_CLICK, PackButtonClick);
+        Observe(TableController.SHOW_BUTTON_CLICK, ShowEvent);
+        Observe(TableController.HAMMER_CLICK, HammerButtonClick);
+        Observe(MyPlayerController.CARD_SEE, CardSeeEvent);
+        Observe(PlayerController.WAVE_ANIM_END, WaveAnimEnd);
+        Observe(MY_TURN_CHALL_LIMIT_CROSS, ChallLimtCross);
+    }
+
+    protected override void RemoveListeners()
+    {
+        Forget(TableController.CHAAL_BUTTON_CLICK, ChaalButtonClick);
+        Forget(TableController.PACK_BUTTON_CLICK, PackButtonClick);
+        Forget(TableController.SHOW_BUTTON_CLICK, ShowEvent);
+        Forget(TableController.HAMMER_CLICK, HammerButtonClick);
+        Forget(MyPlayerController.CARD_SEE, CardSeeEvent);
+        Forget(PlayerController.WAVE_ANIM_END, WaveAnimEnd);
+        Forget(MY_TURN_CHALL_LIMIT_CROSS, ChallLimtCross);
+    }
+
+    /// <summary>Offers the amounts of this turn to the selector; gives back the least bet and the cap.</summary>
+    public decimal SetChaalAmount(long MyChaalType, int PlayerPosition, out decimal MaxChaalValue)
+    {
+        var seat = PlayerContainer.Get(PlayerPosition);
+        var amounts = ChaalAmounts.For(Game, Game.PlayerTurnData, MyChaalType, seat.PreviousChaal, seat.GetScore());
+        TableController.ShowChaalAmountView(amounts.Offered, amounts.Minimum, amounts.Current);
+        MaxChaalValue = amounts.Cap;
+        return amounts.Minimum;
+    }
+
+    /// <summary>A seat's cards were seen: the side show and hammer may now be offered.</summary>
+    public void SeeCard() => OfferSideShowAndHammer(clearForced: true);
+
+    public override void PlayerLeft(int GlobalPosition)
+    {
+        base.PlayerLeft(GlobalPosition);
+        if (PlayerPosition == -1)
+            return;
+        PreviousPlayerPosition = PlayerContainer.FindPreviousPlayer(PlayerPosition);
+        OfferSideShowAndHammer(clearForced: true);
+        if (PlayerContainer.ActiveSet.Count == 1)
+            Stop();
+    }
+
+    public void Stop()
+    {
+        if (PlayerPosition == -1 || PlayerContainer.Offset == -1)
+            return;
+        var seat = TurnSeat;
+        seat.HideWaveView();
+        seat.StopRoutine(_countdown);
+        StopRoutine(_autoPack);
+        _countdown = _autoPack = null;
+        seat.ResetBackgroundImage();
+    }
+
+    public IEnumerator PlayChaal(decimal ChaalValue, int ChaalType, Action finish) =>
+        TurnMoves.Chaal(this, TurnSeat, ChaalValue, ChaalType, Stop, floorAtZero: true, finish);
+
+    public IEnumerator PlayShow(decimal ChaalValue, int ChaalType, int From, int To, Action finish) =>
+        TurnMoves.Show(this, TurnSeat, ChaalValue, ChaalType, From, To, Stop, finish);
+
+    public IEnumerator PlaySideShow(decimal ChaalValue, int ChaalType, int From, int To, Action finish) =>
+        TurnMoves.Against(this, TurnSeat, ChaalValue, ChaalType, From, Stop, finish);
+
+    public IEnumerator PlayHammer(decimal ChaalValue, int ChaalType, int From, int To, Action finish) =>
+        TurnMoves.Against(this, TurnSeat, ChaalValue, ChaalType, From, Stop, finish);
+
+    private void OfferSideShowAndHammer(bool clearForced)
+    {
+        if (PlayerPosition == -1)
+            return;
+        var seat = TurnSeat;
+        var active = PlayerContainer.ActiveSet.Count;
+        if (PreviousPlayerPosition != PlayerPosition && PreviousPlayerPosition != -1 && active > 2
+            && seat.ChaalType == 1 && PlayerContainer.Get(PreviousPlayerPosition) is { ChaalType: 1 } previous && previous.GetScore() > 0)
+        {
+            ForcedSideShow = true;
+            TableController.ShowShowButton(true);
+            TableController.ShowHammerView();
+            TableController.SetHammersValue(seat.GetHammers());
+        }
+        else
+        {
+            TableController.HideHammerView();
+        }
+        if (active == 2)
+        {
+            TableController.ShowShowButton(false);
+            if (clearForced)
+                ForcedSideShow = false;
+        }
+    }
+
+    private void ChaalButtonClick(object? sender, object? argument)
+    {
+        if (!AllowButtonClick || !ChipDigits.TryRead(argument as string, out var amount))
+            return;
+        AllowButtonClick = false;
+        Controller.PlayChaalOnPlayers(amount, TurnSeat.ChaalType);
+    }
+
+    private void PackButtonClick(object? sender, object? argument)
+    {
+        if (!AllowButtonClick)
+            return;
+        AllowButtonClick = false;
+        SoundManager.instance?.StartAudioMyPackSound();
+        Controller.SendPackEvent();
+    }
+
+    private void ShowEvent(object? sender, object? argument)
+    {
+        if (PlayerContainer.GetMePlayer().PlayerType == TeenPattiGame.PACK)
+        {
+            Controller.RejectSideShow();
+            return;
+        }
+        if (!AllowButtonClick)
+            return;
+        AllowButtonClick = false;
+        SoundManager.instance?.StartAudioSimpleShowSound();
+        var amount = TableController.GetCurrentChaal();
+        if (ForcedSideShow)
+            Controller.SideShowPlayer(amount, TurnSeat.ChaalType, PlayerPosition, PreviousPlayerPosition);
+        else
+            Controller.ShowPlayer(amount, TurnSeat.ChaalType, PlayerPosition, PreviousPlayerPosition);
+    }
+
+    private void HammerButtonClick(object? sender, object? argument)
+    {
+        if (!AllowButtonClick)
+            return;
+        SoundManager.instance?.StartAudioHammerSound();
+        var seat = TurnSeat;
+        if (seat.GetHammers() < HammerCost)
+            return;
+        AllowButtonClick = false;
+        seat.SetHammers(seat.GetHammers() - HammerCost);
+        Controller.HammerPlayer(TableController.GetCurrentChaal(), seat.ChaalType, PlayerPosition, PreviousPlayerPosition);
+    }
+
+    private void CardSeeEvent(object? sender, object? argument)
+    {
+        if (PlayerPosition == -1)
+            return;
+        var minimum = SetChaalAmount(1, PlayerPosition, out _);
+        var seat = TurnSeat;
+        // The player has looked: the bet is a seen one from now, before the seen broadcast comes back.
+        seat.ChaalType = 1;
+        TableController.SetChaalButtonText("Chaal");
+        if (seat.GetScore() < minimum)
+        {
+            TableController.SetChaalButtonText("All In");
+            TableController.DisableHammer();
+        }
+        else
+        {
+            LessScore = false;
+        }
+    }
+
+    private void WaveAnimEnd(object? sender, object? argument)
+    {
+        if (!ReferenceEquals(sender, PlayerContainer.GetMePlayer()))
+            return;
+        AllowButtonClick = false;
+        Controller.SendPackEvent();
+    }
+
+    private void ChallLimtCross(object? sender, object? argument)
+    {
+        TableController.SetChaalButtonText("All In");
+        TableController.DisableHammer();
+    }
+
+    private IEnumerator AutoPack()
+    {
+        yield return new WaitForSeconds(AutoPackDelay);
+        PackButtonClick(this, null);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Collections;
+using System.Globalization;
+using TeenPatti.Client.Net;
+using TeenPatti.Client.TableView;
+using TeenPatti.Engine.Routines;
+using TeenPatti.Protocol.Json;
+using TeenPatti.Protocol.Profile;
+
+namespace TeenPatti.Client.Table.States;
+
+/// <summary>The table is cleared and counts down to the next game, which the server's next seating starts.</summary>
+public sealed class NextGameWaitState : BaseGameState
+{
+    private const string Waiting = "Next game start shortly, Please wait...";
+    private const string Starting = "Game start shortly, Please wait...";
+    private const int CountdownFrom = 5;
+
+    public override void Enter()
+    {
+        base.Enter();
+        TableController.ClearCoins();
+        TableController.ShowNextGameMessage();
+        TableController.SetWaitMessage(Waiting);
+        TableController.Reset();
+        Game.ResetGame();
+        TableController.HideFooterView();
+        TableController.HideChatBubbles();
+        TableController.HideSideShowTo();
+        TableController.HideSideShowFrom();
+        TableController.HideHukumCard();
+        TableController.HideHammerView();
+        TableController.ResetCheckboxs();
+        TableController.ResetPot();
+        TableController.HidePot();
+        TableController.HideWinningMessage();
+        foreach (var seat in AvailablePlayers)
+        {
+            seat.PlayerType = TeenPattiGame.ACTIVE;
+            seat.IsBot = seat.IsBot && PlayerContainer.IsOccupant(seat);
+            seat.GetComponent<DisabledState>()?.ActiveState();
+            seat.ResetCardImages();
+            seat.HideChaalAmountView();
+            seat.StopAnimation();
+            seat.HideHammer();
+            seat.ChaalType = 0;
+            seat.PreviousChaal = -1;
+            seat.HideCardsPanel();
+            seat.HideShowView();
+            seat.SetDealer(false);
+            seat.HideState();
+            seat.HideWaveView();
+            seat.HideWinnerWheal();
+            if (!PlayerContainer.IsOccupant(seat))
+            {
+                seat.ResetPlayerImage();
+                seat.Hide();
+            }
+        }
+        PhotonUtils.SaveUserInPhoton();
+        StartRoutine(NextGameWaitTime(CountdownFrom));
+    }
+
+    public override void Exit()
+    {
+        base.Exit();
+        TableController.HideNextGameMessage();
+        foreach (var seat in AvailablePlayers)
+        {
+            seat.ResetPlayerImage();
+            seat.Hide();
+        }
+    }
+
+    /// <summary>A player sits down between games and takes part in the next one.</summary>
+    public override void PlayerJoin(int PlayerPos, int PhotonID, string UserName)
+    {
+        if (Controller.RoomPlayerProfile(PhotonID) is not { } text || PlayerContainer.Offset == -1)
+            return;
+        PlayerContainer.AddGuestPlayer(PlayerPos, PhotonID);
+        var seat = PlayerContainer.Get(PlayerPos);
+        seat.PlayerType = TeenPattiGame.ACTIVE;
+        seat.GlobalPosition = PlayerPos;
+        seat.PhotonID = PhotonID;
+        seat.Show();
+        if (text.Length > 0 && ProtocolJson.TryRead<PlayerDataModel>(text, out var profile))
+            seat.SetData(profile, "");
+        ScoreDisplay(seat);
+    }
+
+    public void StartNextGame()
+    {
+        if (PlayerContainer.isValidUser())
+            Controller.SendGameCompleteEvent();
+    }
+
+    private IEnumerator NextGameWaitTime(int seconds)
+    {
+        for (var t = seconds; t > 1; t--)
+        {
+            TableController.SetWaitMessage(Waiting + t.ToString(CultureInfo.InvariantCulture));
+            yield return new WaitForSeconds(1f);
+        }
+        TableController.SetWaitMessage(Starting);
+        StartNextGame();
+    }
+}

@@ -1,0 +1,49 @@
+using System.Collections;
+using TeenPatti.Client.Net;
+using TeenPatti.Client.TableView;
+
+namespace TeenPatti.Client.Table.States;
+
+/// <summary>A seat packs: its cards are thrown in, it is dimmed and leaves the game; the next server event moves on.</summary>
+public sealed class PackState : BaseGameState
+{
+    public override void Enter()
+    {
+        base.Enter();
+        StartRoutine(Pack());
+    }
+
+    private IEnumerator Pack()
+    {
+        var position = Game.PackedPlayerPosition;
+        if (position is >= 0 and <= 6 && PlayerContainer.Offset != -1)
+        {
+            var seat = PlayerContainer.Get(position);
+            seat.PlayerType = TeenPattiGame.PACK;
+            seat.ResetCardImages();
+            seat.GetComponent<DisabledState>()?.DeActiveState();
+            PlayerContainer.PackPlayer(position);
+            seat.HideWaveView();
+            seat.HideSeeCardsobject();
+            seat.ShowPackObject();
+            seat.StartPackCardAnimation();
+            if (seat.LocalPosition == 0)
+            {
+                if (GameController.Instance is { } game)
+                    game.IsPack = true;
+                seat.HideSeeCardsButton();
+                TableController.HidePackButton();
+                TableController.HideChaalAmountView();
+                TableController.HideChaalButton();
+                TableController.HideShowButton();
+                TableController.HideHammerView();
+                TableController.DisablePackChaalCheckbox();
+                TableController.DisableShowCheckbox();
+                TableController.ShowGameLimitView(Game.MaxBlind, Game.MaxChaal, Game.BootAmount, Game.MaxPot);
+            }
+        }
+        yield return null;
+        if (PlayerContainer.isValidUser())
+            Controller.SendPackTurnEvent();
+    }
+}

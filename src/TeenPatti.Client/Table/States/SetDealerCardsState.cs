@@ -1,0 +1,96 @@
+using System.Collections;
+using TeenPatti.Client.Net;
+using TeenPatti.Engine.Routines;
+using TeenPatti.Protocol.Events;
+
+namespace TeenPatti.Client.Table.States;
+
+/// <summary>The start of a game: every seat's boot flies to the pot, then three cards are dealt round the table.</summary>
+public sealed class SetDealerCardsState : BaseGameState
+{
+    /// <summary>Bus name nothing posts; kept with the other state names.</summary>
+    public const string INITIAL_AMOUNT = "SetDealerCardsState.InitialAmount";
+
+    private const float BeforeBoot = 3f;
+
+    public override void Enter()
+    {
+        base.Enter();
+        TableController.SetChaalButtonText("Blind");
+        TableController.ShowPot();
+        TableController.ShowFooterview();
+        TableController.ShowGameLimitView(Game.MaxBlind, Game.MaxChaal, Game.BootAmount, Game.MaxPot);
+    }
+
+    public override void Exit()
+    {
+        base.Exit();
+        TableController.HideGameLimitView();
+    }
+
+    /// <summary>Keeps every seat's cards and starts the deal.</summary>
+    public void Set(List<GameCards> gameCards)
+    {
+        if (Game.DealerPos is >= 0 and <= 6)
+            PlayerContainer.Get(Game.DealerPos).SetDealer(true);
+        foreach (var record in gameCards)
+        {
+            if (record.Possition is < 0 or > 6)
+                continue;
+            var seat = PlayerContainer.Get(record.Possition);
+            seat.SetCards(record.Cards);
+            seat.SetFinalCards(record.FinalCards);
+        }
+        if (GameType == GameType.HUKUM && gameCards.Count > 0 && gameCards[0].HukumCard != 0)
+        {
+            TableController.ShowHukumCard();
+            TableController.SetHukumCardImage(gameCards[0].HukumCard);
+        }
+        StartRoutine(PlayDistributeCardAnimation());
+    }
+
+    /// <summary>The boots, the pot, then the cards one seat after another three times; it runs to its end even after a turn came.</summary>
+    private IEnumerator PlayDistributeCardAnimation()
+    {
+        var seats = PlayerContainer.GetActivePlayers();
+        yield return new WaitForSeconds(BeforeBoot);
+        Routine? last = null;
+        foreach (var seat in seats)
+        {
+            seat.SetScore(seat.GetScore() - Game.BootAmount);
+            last = seat.StartRoutine(seat.MoveChaalView(Game.BootAmount));
+        }
+        if (last is not null)
+            yield return new WaitWhile(() => last.IsRunning);
+        TableController.ShowPot();
+        yield return TableController.AnimateTextSet(Game.BootAmount * seats.Count, true);
+        foreach (var seat in seats)
+        {
+            seat.ShowCardsPanel();
+            seat.HideCards();
+            seat.ResetCardImages();
+        }
+        TableController.HideGameLimitView();
+        for (var card = 0; card < 3; card++)
+        {
+            foreach (var seat in seats)
+            {
+                Sound.SoundManager.instance?.playCardDistribute();
+                yield return seat.MoveCard(card);
+            }
+        }
+        Game.ChipsOnTable = Game.BootAmount * seats.Count;
+        TableController.ShowFooterview();
+        TableController.ShowChatButton();
+        TableController.ShowPackButton();
+        TableController.ShowChaalButton();
+        foreach (var seat in seats)
+        {
+            if (seat.LocalPosition == 0 && seat.ChaalType == 0)
+                seat.ShowSeeCardsButton();
+            seat.ShowState();
+        }
+        if (PlayerContainer.isValidUser())
+            Controller.SendStartGameEvent();
+    }
+}

@@ -1,0 +1,84 @@
+using TeenPatti.Client.Profile;
+using TeenPatti.Client.Table.States;
+using TeenPatti.Protocol.Events;
+using TeenPatti.Protocol.Json;
+using TeenPatti.Protocol.Profile;
+using TeenPatti.Rooms.Client;
+
+namespace TeenPatti.Client.Table;
+
+public sealed partial class TeenPattiController
+{
+    public void ServerConnected()
+    {
+    }
+
+    public void ServerDisconnected() => World.Scenes.LoadScene(Net.Scenes.GAME_MENU);
+
+    public void ConnectedToMaster() => JoinGame(false);
+
+    public void RoomJoined() => ChangeState<HiddenState>();
+
+    public void RoomCreated()
+    {
+    }
+
+    public void RandomRoomJoinFailed() => JoinGame(true);
+
+    public void RoomJoinFailed()
+    {
+    }
+
+    public void PlayerConnected(RoomPlayer player) => Log("PlayerConnected " + player.ActorNumber);
+
+    public void PlayerDisconnected(RoomPlayer player)
+    {
+    }
+
+    /// <summary>The local player's profile as the room holds it becomes the stored one, its credentials kept.</summary>
+    public void PlayerPropertiesChanged(RoomPlayer? player, IReadOnlyDictionary<string, object?>? properties)
+    {
+        if (player is not { IsLocal: true } || properties?.GetValueOrDefault(TablePropertyKeys.PROFILE) is not string text
+            || !ProtocolJson.TryRead<PlayerDataModel>(text, out var profile))
+            return;
+        if (PlayerConfig.GetPlayerData() is { } stored)
+        {
+            profile.FacebookAccessToken = stored.FacebookAccessToken;
+            profile.SessionKey = stored.SessionKey;
+        }
+        PlayerConfig.SavePlayerData(profile);
+    }
+
+    public void RoomPropertiesChanged(IReadOnlyDictionary<string, object?> properties)
+    {
+        if (properties.GetValueOrDefault(TablePropertyKeys.POT_VALUE) is { } pot)
+            TableController.SetPotChipsValue(pot as string ?? pot.ToString() ?? "");
+    }
+
+    public void OnLoginApiSuccess(PlayerDataModel playerData)
+    {
+    }
+
+    /// <summary>To background alone: leave the table; with others: tell them. Back: wait for the server's snapshot.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (Room is not { InRoom: true } room)
+            return;
+        if (paused)
+        {
+            if (room.CurrentRoom!.Players.Count <= 1)
+            {
+                room.LeaveRoom();
+                World.Scenes.LoadScene(Net.Scenes.GAME_MENU);
+            }
+            else
+            {
+                InBackground = true;
+                SendBackgroundEvent(true);
+            }
+            room.SendOutgoingCommands();
+            return;
+        }
+        SendBackgroundEvent(false);
+    }
+}

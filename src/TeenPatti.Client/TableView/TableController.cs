@@ -1,0 +1,126 @@
+using TeenPatti.Client.Scenes;
+using TeenPatti.Client.Util;
+using TeenPatti.Engine.Components;
+using TeenPatti.Engine.Objects;
+using TeenPatti.Engine.UI;
+using TeenPatti.Protocol.WebRpc;
+
+namespace TeenPatti.Client.TableView;
+
+/// <summary>
+/// The table view: everything on the table that belongs to no single seat. The action bar turns presses into bus
+/// posts for the turn states; the middle shows the pot, the limits, the hukum card and the table's messages.
+/// </summary>
+public sealed partial class TableController : Component, ITableScreen
+{
+    public const string CHAAL_BUTTON_CLICK = "TableController.ChaalButtonClick";
+    public const string PACK_BUTTON_CLICK = "TableController.PackButtonClick";
+    public const string SHOW_BUTTON_CLICK = "TableController.ShowButtonClick";
+    public const string SIDE_SHOW_ACCEPT = "TableController.SideShowAccept";
+    public const string SIDE_SHOW_REJECT = "TableController.SideshowReject";
+    public const string SIDE_SHOW_TIME_UP = "TableController.SideShowTimeUp";
+    public const string HAMMER_CLICK = "TableController.HammerClick";
+
+    /// <summary>The object the flying bet chips are kept under.</summary>
+    public const string COIN_PANEL = "CoinPanel";
+
+    private static TableController? _instance;
+
+    /// <summary>The table view of the scene that runs now.</summary>
+    public static TableController? Instance => _instance is { isDestroyed: false } ? _instance : null;
+
+    public GameObject? FooterView;
+    public Button? ChaalButton;
+    public Text? ChaalButtonText;
+    public Button? PackButton;
+    public Button? ShowButton;
+    public Text? ShowButtonText;
+    public Button? HammerViewButton;
+    public Text? HammerCountText;
+    public Button? ChatButton;
+    public GameObject? ChaalAmountView;
+    public Button? PlusAmountButton;
+    public Button? MinusAmountButton;
+    public Text? ChaalAmountText;
+    public string PlusSprite = "ui/plus";
+    public string MinusSprite = "ui/minus";
+    public string PlusSpriteGrey = "ui/plus_grey";
+    public string MinusSpriteGrey = "ui/minus_grey";
+    public ImageCheck? ImageCheckChaal;
+    public ImageCheck? ImageCheckPack;
+    public ImageCheck? ImageCheckShow;
+    public GameObject? GameLimitView;
+    public Text? MaxBlindText;
+    public Text? MaxChaalText;
+    public Text? BootAmountText;
+    public Text? MaxPotText;
+    public GameObject? SideShowToView;
+    public GameObject? SideShowFromView;
+
+    public decimal MaxChaalAmount;
+    public decimal MinChaalAmount;
+    public decimal CurrentChaalAmount;
+    public decimal ChaalDiffrence;
+    public bool MinClickDisable;
+    public bool MaxClickDisable;
+    public bool IsChaal;
+
+    /// <summary>The local player's seat; its user name goes into the ask-for-show notice.</summary>
+    public Func<string>? LocalUserName { get; set; }
+
+    /// <summary>Raises a room event for the table (the ask-for-show notice).</summary>
+    public Action<byte, string>? RaiseEvent { get; set; }
+
+    protected override void Awake()
+    {
+        _instance = this;
+        ChaalButton?.onClick.AddListener(OnChaalButton);
+        PackButton?.onClick.AddListener(OnPackButton);
+        ShowButton?.onClick.AddListener(OnShowButton);
+        HammerViewButton?.onClick.AddListener(() => Post(HAMMER_CLICK));
+        PlusAmountButton?.onClick.AddListener(OnPlus);
+        MinusAmountButton?.onClick.AddListener(OnMinus);
+        ImageCheckChaal?.GetComponent<Button>()?.onClick.AddListener(OnChaalButton);
+        ImageCheckPack?.GetComponent<Button>()?.onClick.AddListener(OnPackButton);
+        ImageCheckShow?.GetComponent<Button>()?.onClick.AddListener(() => ImageCheckShow.CheckClicked());
+        AwakeMiddle();
+    }
+
+    protected override void OnEnable()
+    {
+        if (Net.PhotonManager.Instance is { } photon)
+            photon.Screens.Table = this;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Net.PhotonManager.Instance is { } photon && ReferenceEquals(photon.Screens.Table, this))
+            photon.Screens.Table = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this))
+            _instance = null;
+    }
+
+    public void ShowInfo(string message) => RequestMsgDisplay(message);
+
+    public void SetFriendListData(List<JsonUtils.PlayerFreinds> friends)
+    {
+    }
+
+    public void OnSelectVariationResponse(string message) => RequestMsgDisplay(message);
+
+    private void Post(string name, object? argument = null) => World.Notifications.Post(name, this, argument);
+
+    private static void SetActive(Component? part, bool shown) => part?.gameObject.SetActive(shown);
+
+    private static void Write(Text? text, string value)
+    {
+        if (text is not null)
+            text.text = value;
+    }
+
+    private static string Coins(decimal amount) => CommonUtils.getCoinsInWord(amount);
+}

@@ -1,0 +1,180 @@
+using System.Diagnostics;
+using Microsoft.Extensions.Time.Testing;
+using TeenPatti.Client.Layout;
+using TeenPatti.Client.Net;
+using TeenPatti.Client.Profile;
+using TeenPatti.Client.Table.States;
+using TeenPatti.Client.Popups;
+using TeenPatti.Client.Table;
+using TeenPatti.Client.Tests.Net;
+using TeenPatti.Engine.Hosting;
+using TeenPatti.Engine.Objects;
+using TeenPatti.Engine.UI;
+using TeenPatti.Protocol.Json;
+using TeenPatti.Rooms.Server.InProcess;
+using TeenPatti.Server.Hosting;
+
+namespace TeenPatti.Client.Tests.Table;
+
+/// <summary>The table scene against the real game server: the room service, the table with its bots, the backend on SQLite.</summary>
+[Collection(NetworkCollection.Name)]
+public sealed class RealTableTests : IDisposable
+{
+    private const string Root = "TeenPattiGamePlay";
+    private static readonly TimeSpan Step = TimeSpan.FromSeconds(0.25);
+    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "teenpatti-table-" + Guid.NewGuid().ToString("N"));
+    private readonly FakeTimeProvider _clock = new();
+    private readonly GameServerHost _server;
+    private readonly HeadlessHost _host = new();
+    private readonly GameObject _services;
+
+    public RealTableTests()
+    {
+        _server = GameServerHost.Open(new GameServerSettings
+        {
+            DataFolder = _dataFolder,
+            Clock = _clock,
+            PeerTimeout = TimeSpan.FromDays(1),
+            PasswordIterations = 1000,
+        });
+        ClientScenes.Register(_host.World);
+        _services = ClientServices.Create(_host.World, new InProcessTransport(_server.Rooms), "the embedded server");
+    }
+
+    private static TeenPattiController Controller => TeenPattiController.Instance!;
+
+    [Fact]
+    public void A_practice_player_sits_is_dealt_plays_blind_seen_and_pack_from_its_action_bar_and_ends_with_the_backends_chips()
+    {
+        SitAtPracticeTable();
+        var userId = PlayerConfig.GetPlayerData()!.UserID;
+
+        Play(() => Controller.CurrentState is SetDealerCardsState, "the deal");
+        Assert.True(_host.IsShown(Root + "/Seat0"));
+        Assert.True(Controller.PlayerContainer.ActiveSet.Count >= 2);
+
+        var moves = new Queue<string>(["blind", "seen", "pack"]);
+        var lastTurn = 0;
+        while (moves.Count > 0)
+        {
+            Play(() => Controller.CurrentState is MyTurn && Controller.Game.PlayersTurns.Count != lastTurn && Controller.PlayerController0.PlayerType == 0
+                && _host.IsShown(Root + "/FooterView/ChaalButton"), "the local player's turn");
+            lastTurn = Controller.Game.PlayersTurns.Count;
+            switch (moves.Dequeue())
+            {
+                case "blind":
+                    Assert.Equal("Blind", _host.TextOf(Root + "/FooterView/ChaalButton"));
+                    _host.Click(Root + "/FooterView/ChaalButton");
+                    break;
+                case "seen":
+                    _host.Click(Root + "/Seat0/StateObject/SeeCardButton");
+                    Assert.Equal("Chaal", _host.TextOf(Root + "/FooterView/ChaalButton"));
+                    _host.Click(Root + "/FooterView/ChaalButton");
+                    break;
+                default:
+                    _host.Click(Root + "/FooterView/PackButton");
+                    Play(() => Controller.PlayerController0.PlayerType == TeenPattiGame.PACK, "the pack");
+                    Assert.True(_host.IsShown(Root + "/Seat0/StateObject/Packed"));
+                    continue;
+            }
+            var before = Controller.Game.PlayersTurns.Count;
+            Play(() => Controller.Game.PlayersTurns.Count > before || Controller.CurrentState is WinnerState or NextGameWaitState or CardCompareState or PackState, "the move's answer");
+            // A game the bots end before the player's next move: the moves go on in the next one.
+            if (Controller.CurrentState is WinnerState or CardCompareState)
+                Play(() => Controller.CurrentState is SetDealerCardsState, "the next deal");
+        }
+
+        Play(() => Controller.CurrentState is NextGameWaitState, "the end of the game");
+        var backend = _server.Backend.ChipBank.Chips(userId);
+        Assert.Equal(ChipDigits.Write(backend), _host.TextOf(Root + "/Seat0/NamePlate/Chips"));
+        Assert.Equal(ChipDigits.Write(backend), PlayerConfig.GetPlayerData()!.Score);
+    }
+
+    [Fact]
+    public void A_played_game_is_seeded_by_the_client_checked_when_its_seeds_come_and_listed_verified_in_the_hand_history_from_the_menu()
+    {
+        SitAtPracticeTable();
+
+        Play(() => Controller.LastCheckedDeal is not null, "the published seeds of the first game");
+        var deal = Controller.LastCheckedDeal!;
+        Assert.Equal("", deal.Problem);
+        Play(() => Controller.CurrentState is NextGameWaitState or SetPlayersState or SetDealerCardsState, "the end of the game's display");
+
+        _host.Click(Root + "/TopButtons/MenuButton");
+        _host.Click(Root + "/PopupHandler/MenuPopup/HistoryButton");
+        var games = Root + "/PopupHandler/" + HistoryLayout.Name + "/List/Games";
+        Until(() => _host.TryFind(games + "/Game0") is not null, "the hand history");
+
+        var row = games + "/Game0";
+        Assert.Equal(HistoryRow.VERIFIED, _host.TextOf(row + "/MarkText"));
+        Assert.Equal("Game " + deal.GameNumber, _host.TextOf(row + "/Title"));
+        Assert.All(new[] { 1, 2, 3 }, i => Assert.StartsWith("cards/", _host.Get<Image>(row + "/OwnCards/Card" + i).sprite));
+        Assert.StartsWith("Pot ", _host.TextOf(row + "/Pot"));
+        Assert.Contains(" won ", _host.TextOf(row + "/Winners"));
+    }
+
+    private void SitAtPracticeTable()
+    {
+        _host.Frames(1);
+        GameController.Instance!.ConnectToServer();
+        Until(() => PhotonManager.Instance?.IsConnected() == true, "the connection");
+        GameController.Instance!.PracticeLogin();
+        Until(() => PlayerConfig.GetPlayerData() is { UserID.Length: > 0 }, "the practice login");
+        GameController.Instance.Choice.TableType = RoomDescription.Open;
+        GameController.Instance.Choice.CustomBootAmount = 100;
+        GameController.Instance.SetGameType(GameType.NORMAL_TABLE);
+        _host.LoadScene(Client.Net.Scenes.TEEN_PATTI_GAME);
+    }
+
+    /// <summary>The server's clock and the client's game time move on together, a quarter second at a time.</summary>
+    private void Play(Func<bool> condition, string what)
+    {
+        var real = Stopwatch.StartNew();
+        for (var table = TimeSpan.Zero; table < TimeSpan.FromMinutes(10); table += Step)
+        {
+            if (Settle(condition))
+                return;
+            if (real.Elapsed > TimeSpan.FromSeconds(40))
+                break;
+            _clock.Advance(Step);
+            _host.Step(Step.TotalSeconds);
+        }
+        throw new TimeoutException($"The table never came to {what}.");
+    }
+
+    private bool Settle(Func<bool> condition)
+    {
+        var settle = Stopwatch.StartNew();
+        while (settle.ElapsedMilliseconds < 4)
+        {
+            _host.World.Tick(0);
+            if (condition())
+                return true;
+            Thread.Yield();
+        }
+        return false;
+    }
+
+    private void Until(Func<bool> condition, string what)
+    {
+        var real = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (real.Elapsed > TimeSpan.FromSeconds(10))
+                throw new TimeoutException($"The client never came to {what}.");
+            _host.World.Tick(0);
+            Thread.Yield();
+        }
+    }
+
+    public void Dispose()
+    {
+        EngineObject.Destroy(_services);
+        _host.Frames(1);
+        _server.Dispose();
+        _host.Dispose();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        if (Directory.Exists(_dataFolder))
+            Directory.Delete(_dataFolder, recursive: true);
+    }
+}

@@ -1,0 +1,299 @@
+using TeenPatti.Client.Net;
+using TeenPatti.Client.Profile;
+using TeenPatti.Client.Table.States;
+using TeenPatti.Client.Tests.Net;
+using TeenPatti.Protocol.Events;
+using TeenPatti.Protocol.Json;
+using TeenPatti.Rooms.Client;
+using TeenPatti.Rooms.Server.InProcess;
+using static TeenPatti.Client.Tests.Table.TableScript;
+
+namespace TeenPatti.Client.Tests.Table;
+
+/// <summary>Server event scripts, sender 0 and in the server's order, played into the table scene; what it shows and sends.</summary>
+[Collection(NetworkCollection.Name)]
+public sealed class TableScriptTests : IDisposable
+{
+    private const string Root = "TeenPattiGamePlay";
+    private readonly TableHarness _t = new();
+    private readonly PhotonUserData _dealer;
+    private readonly PhotonUserData _me;
+    private readonly PhotonUserData _right;
+
+    public TableScriptTests()
+    {
+        _dealer = Bot(-1, 0, "Asha");
+        _me = Seat(_t.LocalActor, 2, "Meera");
+        _right = Bot(-2, 4, "Ravi");
+        _dealer.PlayerType = "D";
+    }
+
+    private PhotonUserData[] Seats => [_dealer, _me, _right];
+
+    private static string Path(string path) => Root + "/" + path;
+
+    /// <summary>Rules, seating and the deal of three seats, played to the end of the deal.</summary>
+    private void SeatAndDeal()
+    {
+        _t.Send(PhotonEventCodes.TABLE_RULES, Rules());
+        _t.SendList(PhotonEventCodes.NORMAL_PLAYER_START, Seats);
+        _t.SendList(PhotonEventCodes.GAME_CARDS, Seats.Select(s => Cards(s, faces: s == _me)));
+        _t.Step(4 + 0.9 * 3);
+    }
+
+    [Fact]
+    public void Three_seats_are_seated_by_local_position_dealt_and_played_turn_by_turn_and_the_elected_client_reports_its_own_chaal_once()
+    {
+        _t.Send(PhotonEventCodes.TABLE_RULES, Rules());
+        _t.SendList(PhotonEventCodes.NORMAL_PLAYER_START, Seats);
+
+        Assert.IsType<SetPlayersState>(TableHarness.Controller.CurrentState);
+        Assert.Equal("Meera", _t.Host.TextOf(Path("Seat0/NamePlate/Name")));
+        Assert.Equal("Asha", _t.Host.TextOf(Path("Seat2/NamePlate/Name")));
+        Assert.Equal("Ravi", _t.Host.TextOf(Path("Seat5/NamePlate/Name")));
+        Assert.Equal("avatars/1", _t.Host.Get<Engine.UI.Image>(Path("Seat0/Avatar")).sprite);
+        Assert.True(_t.Host.IsShown(Path("Seat2/Dealer")));
+        Assert.False(_t.Host.IsShown(Path("Seat1")));
+
+        _t.SendList(PhotonEventCodes.GAME_CARDS, Seats.Select(s => Cards(s, faces: s == _me)));
+        Assert.IsType<SetDealerCardsState>(TableHarness.Controller.CurrentState);
+        _t.Step(4 + 0.9 * 3);
+
+        Assert.Equal("300", _t.Host.TextOf(Path("PotPanel/PotBox/Amount")));
+        Assert.Equal(300m, TableHarness.Controller.Game.ChipsOnTable);
+        Assert.Equal("9900", _t.Host.TextOf(Path("Seat0/NamePlate/Chips")));
+        foreach (var seat in new[] { "Seat0", "Seat2", "Seat5" })
+            Assert.True(_t.Host.IsShown(Path(seat + "/CardsPanel/Card3")));
+        Assert.True(_t.Host.IsShown(Path("Seat0/StateObject/SeeCardButton")));
+        Assert.Equal("playcard", _t.Host.Get<Engine.UI.Image>(Path("Seat0/CardsPanel/Card1")).sprite);
+
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_right));
+        Assert.IsType<Player5TurnState>(TableHarness.Controller.CurrentState);
+        Assert.True(_t.Host.IsShown(Path("Seat5/TimerRing")));
+        _t.Send(PhotonEventCodes.BOT_CHAAL, BotChaal(_right, 100));
+        _t.Step(2);
+        Assert.Equal("400", _t.Host.TextOf(Path("PotPanel/PotBox/Amount")));
+        Assert.Equal(["Blind", "100"], _t.Host.ShownTexts(Path("Seat5/ChaalAmountView")));
+        Assert.False(_t.Host.IsShown(Path("Seat5/TimerRing")));
+
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me, "100", "blind"));
+        Assert.IsType<MyTurn>(TableHarness.Controller.CurrentState);
+        Assert.Equal("Blind", _t.Host.TextOf(Path("FooterView/ChaalButton")));
+        Assert.Equal("100", _t.Host.TextOf(Path("FooterView/ChaalAmountView/Amount")));
+        _t.Host.Click(Path("FooterView/ChaalButton"));
+        _t.Until(() => TableHarness.Controller.Game.ChipsOnTable == 500m);
+        _t.Step(1.5);
+        _t.Until(() => _t.Table.RaisedOf(PhotonEventCodes.DUMMY_EVENT).Length == 1);
+        _t.Settle();
+
+        var report = Assert.Single(_t.Table.RaisedOf(PhotonEventCodes.CHAAL_EVENT));
+        Assert.True(ProtocolJson.TryRead<ChaalModel>(report.Content, out var chaal));
+        Assert.Equal((TableHarness.UserId, "100", "blind"), (chaal.UserId, chaal.Points, chaal.ChalStatus));
+        Assert.Single(_t.Table.RaisedOf(PhotonEventCodes.DUMMY_EVENT));
+        Assert.True(_t.Table.Raised.ToList().FindIndex(e => e.Code == PhotonEventCodes.CHAAL_EVENT)
+            < _t.Table.Raised.ToList().FindIndex(e => e.Code == PhotonEventCodes.DUMMY_EVENT));
+        Assert.Equal("9800", _t.Host.TextOf(Path("Seat0/NamePlate/Chips")));
+        Assert.Equal("9800", PlayerConfig.GetPlayerData()!.Score);
+        Assert.Equal("500", _t.Host.TextOf(Path("PotPanel/PotBox/Amount")));
+    }
+
+    [Fact]
+    public void A_turn_event_for_the_seat_already_acting_does_not_restart_its_turn()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_right));
+        var state = TableHarness.Controller.CurrentState;
+        _t.Step(10);
+        var ring = _t.Host.Get<Engine.UI.Image>(Path("Seat5/TimerRing"));
+        var fill = ring.fillAmount;
+
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_right));
+
+        Assert.Same(state, TableHarness.Controller.CurrentState);
+        Assert.Equal(fill, ring.fillAmount);
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_dealer));
+        Assert.IsType<Player2TurnState>(TableHarness.Controller.CurrentState);
+        Assert.False(_t.Host.IsShown(Path("Seat5/TimerRing")));
+        Assert.True(_t.Host.IsShown(Path("Seat2/TimerRing")));
+    }
+
+    [Fact]
+    public void Table_rules_in_background_change_the_limits_and_leave_the_table_shown()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_right));
+        TableHarness.Controller.InBackground = true;
+
+        _t.Send(PhotonEventCodes.TABLE_RULES, Rules(boot: "500", maxChaal: "-1"));
+
+        Assert.IsType<Player5TurnState>(TableHarness.Controller.CurrentState);
+        Assert.Equal(500, TableHarness.Controller.Game.BootAmount);
+        Assert.Equal(-1m, TableHarness.Controller.Game.MaxChaal);
+        Assert.True(_t.Host.IsShown(Path("Seat5/NamePlate")));
+    }
+
+    [Fact]
+    public void A_kick_of_the_local_player_asks_the_server_to_let_it_leave_and_changes_nothing_else()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_right));
+
+        _t.SendList(PhotonEventCodes.PLAYER_KICK, [_me]);
+        _t.Until(() => _t.Table.RaisedOf(PhotonEventCodes.LEAVE_PLAYER_REQUEST).Length == 1);
+
+        Assert.True(ProtocolJson.TryReadText(_t.Table.RaisedOf(PhotonEventCodes.LEAVE_PLAYER_REQUEST)[0].Content, out var user));
+        Assert.Equal(TableHarness.UserId, user);
+        Assert.IsType<Player5TurnState>(TableHarness.Controller.CurrentState);
+        Assert.True(_t.Host.IsShown(Path("Seat0")));
+        Assert.True(TableHarness.Photon.Client!.InRoom);
+    }
+
+    [Fact]
+    public void The_local_turn_rings_red_on_its_21st_step_and_packs_the_player_on_its_30th()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
+        var ring = _t.Host.Get<Engine.UI.Image>(Path("Seat0/TimerRing"));
+        var vibrations = _t.Host.Device.Vibrations;
+
+        _t.Step(19.5);
+        Assert.NotEqual(ring.color, TableHarness.Controller.PlayerController0.Red);
+        Assert.Equal(vibrations, _t.Host.Device.Vibrations);
+        _t.Step(1);
+        Assert.Equal(TableHarness.Controller.PlayerController0.Red, ring.color);
+        Assert.Equal(vibrations + 1, _t.Host.Device.Vibrations);
+        var timeUps = _t.Host.Audio.Played.Count(c => c == "AudioTimeUp");
+        _t.Step(8);
+        Assert.Empty(_t.Table.RaisedOf(PhotonEventCodes.USER_PACK_EVENT));
+        Assert.True(_t.Host.Audio.Played.Count(c => c == "AudioTimeUp") >= timeUps + 7);
+        _t.Step(1);
+        _t.Until(() => _t.Table.RaisedOf(PhotonEventCodes.USER_PACK_EVENT).Length == 1);
+
+        Assert.True(ProtocolJson.TryRead<PhotonUserData>(_t.Table.RaisedOf(PhotonEventCodes.USER_PACK_EVENT)[0].Content, out var pack));
+        Assert.Equal(_me.Position, pack.Position);
+        Assert.Equal(vibrations + 1, _t.Host.Device.Vibrations);
+    }
+
+    [Fact]
+    public void Only_one_move_is_taken_in_a_turn()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
+
+        _t.Host.Click(Path("FooterView/ChaalButton"));
+        _t.Host.Click(Path("FooterView/ChaalButton"));
+        _t.Host.Click(Path("FooterView/PackButton"));
+        _t.Until(() => TableHarness.Controller.Game.ChipsOnTable == 400m);
+        _t.Settle();
+
+        Assert.Single(_t.Table.Broadcasts, b => b.Name == BroadcastNames.PlayChaal);
+        Assert.Empty(_t.Table.RaisedOf(PhotonEventCodes.USER_PACK_EVENT));
+    }
+
+    [Fact]
+    public void Auto_pack_ticked_before_the_turn_packs_half_a_second_into_it_without_a_countdown()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_right));
+        Assert.True(_t.Host.IsShown(Path("FooterView/ImageCheckPack")));
+        _t.Host.Click(Path("FooterView/PackButton"));
+        Assert.Empty(_t.Table.RaisedOf(PhotonEventCodes.USER_PACK_EVENT));
+
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
+        Assert.False(_t.Host.IsShown(Path("Seat0/TimerRing")));
+        _t.Step(0.4);
+        _t.Settle();
+        Assert.Empty(_t.Table.RaisedOf(PhotonEventCodes.USER_PACK_EVENT));
+        _t.Step(0.2);
+
+        _t.Until(() => _t.Table.RaisedOf(PhotonEventCodes.USER_PACK_EVENT).Length == 1);
+    }
+
+    [Fact]
+    public void Auto_chaal_ticked_before_the_turn_bets_the_current_chaal_as_the_turn_begins()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_right));
+        _t.Host.Click(Path("FooterView/PackButton"));
+        _t.Host.Click(Path("FooterView/ChaalButton"));
+        Assert.False(TableHarness.Controller.TableController.IsAutoPack());
+        Assert.Empty(_t.Table.Broadcasts);
+
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me, "100", "blind"));
+
+        _t.Until(() => _t.Table.Broadcasts.Any(b => b.Name == BroadcastNames.PlayChaal));
+        var chaal = _t.Table.Broadcasts.Single(b => b.Name == BroadcastNames.PlayChaal);
+        Assert.Equal("100", chaal.Arguments[0].GetString());
+        Assert.Equal(0, chaal.Arguments[1].GetInt32());
+    }
+
+    [Fact]
+    public void A_bot_chaal_is_animated_and_reported_by_no_client()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_right));
+        _t.Send(PhotonEventCodes.BOT_CHAAL, BotChaal(_right, 200, "SEEN"));
+        _t.Step(2);
+        _t.Settle();
+
+        Assert.Equal(["Seen", "200"], _t.Host.ShownTexts(Path("Seat5/ChaalAmountView")));
+        Assert.Empty(_t.Table.RaisedOf(PhotonEventCodes.CHAAL_EVENT));
+        Assert.Equal(1, TableHarness.Controller.Game.PreviousChaalType);
+    }
+
+    [Fact]
+    public void A_server_code_raised_by_a_player_is_not_believed()
+    {
+        SeatAndDeal();
+        TableHarness.Controller.OnPhotonEvent(PhotonEventCodes.TURN_EVENT, ProtocolJson.Write(Turn(_right)), _t.LocalActor);
+
+        Assert.IsNotType<Player5TurnState>(TableHarness.Controller.CurrentState);
+    }
+
+    [Fact]
+    public void Cards_revealed_to_this_client_turn_those_seats_face_up_and_no_others()
+    {
+        SeatAndDeal();
+        var shown = Cards(_right, faces: true);
+
+        _t.SendList(PhotonEventCodes.CARDS_REVEALED, [shown]);
+
+        Assert.Equal("cards/3_14", _t.Host.Get<Engine.UI.Image>(Path("Seat5/CardsPanel/Card1")).sprite);
+        Assert.Equal("playcard", _t.Host.Get<Engine.UI.Image>(Path("Seat2/CardsPanel/Card1")).sprite);
+    }
+
+    [Fact]
+    public void A_client_that_is_not_elected_animates_its_own_chaal_and_leaves_the_report_to_the_elected_one()
+    {
+        var other = new RoomClient(new InProcessTransport(_t.Server));
+        other.Connect(PhotonManager.GameVersion);
+        _t.Until(() => Pumped(other) && other.IsConnectedAndReady);
+        other.JoinRoom(TableHarness.Photon.Client!.CurrentRoom!.Name);
+        _t.Until(() => Pumped(other) && TableHarness.Photon.Client!.CurrentRoom!.Players.ContainsKey(other.LocalActorNumber));
+        var lower = Seat(other.LocalActorNumber, 1, "Dev");
+        _t.Send(PhotonEventCodes.TABLE_RULES, Rules());
+        _t.SendList(PhotonEventCodes.NORMAL_PLAYER_START, [_dealer, lower, _me]);
+        _t.SendList(PhotonEventCodes.GAME_CARDS, new[] { _dealer, lower, _me }.Select(s => Cards(s, faces: s == _me)));
+        _t.Step(4 + 0.9 * 3);
+
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
+        _t.Host.Click(Path("FooterView/ChaalButton"));
+        _t.Until(() => TableHarness.Controller.Game.ChipsOnTable == 400m);
+        _t.Step(1.5);
+        _t.Settle();
+
+        Assert.Empty(_t.Table.RaisedOf(PhotonEventCodes.CHAAL_EVENT));
+        Assert.Equal("9800", _t.Host.TextOf(Path("Seat0/NamePlate/Chips")));
+        other.Disconnect();
+    }
+
+    private static bool Pumped(RoomClient client)
+    {
+        client.Service();
+        return true;
+    }
+
+    public void Dispose() => _t.Dispose();
+}
