@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms.Cluster.Hosting;
 using TeenPatti.Rooms.Server;
@@ -50,9 +51,13 @@ internal sealed class ClusterJoin : IAsyncDisposable
         Uri? publicAddress = null;
         if (args.Text("public") is { } text && (!Uri.TryCreate(text, UriKind.Absolute, out publicAddress) || publicAddress.Scheme is not ("ws" or "wss")))
             throw new ArgumentException($"--public takes the WebSocket address clients reach this node at, such as ws://10.0.0.5:5055/rooms, not \"{text}\".");
+        var advertised = IPAddress.Loopback;
+        if (args.Text("silo-address") is { } ip && !IPAddress.TryParse(ip, out advertised!))
+            throw new ArgumentException($"--silo-address takes the IP address the other nodes reach this one at, not \"{ip}\".");
         var node = await ClusterNode.StartAsync(new ClusterSettings
         {
             ClusterId = clusterId,
+            AdvertisedAddress = advertised,
             MembershipConnectionString = postgres,
             SiloPort = args.Number("silo-port", 11111, 1, 65535),
             NodeLossTimeout = TimeSpan.FromSeconds(args.Number("node-loss", 10, 1, 600)),
