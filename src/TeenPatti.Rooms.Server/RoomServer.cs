@@ -27,6 +27,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     private readonly Dictionary<string, HashSet<Peer>> _peersByUser = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource _stopping = new();
     private readonly ITimer _heartbeatCheck;
+    private readonly string _connectionPrefix;
     private long _nextPeer;
     private volatile bool _closing;
 
@@ -37,6 +38,11 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
         if (_options.Directory != null && _options.TicketKey.Length < RoomTicket.MinKeyBytes)
             throw new ArgumentException($"A node of a cluster needs a ticket key of at least {RoomTicket.MinKeyBytes} bytes.", nameof(options));
         _registry = new RoomRegistry(_options.Directory);
+        // The backend keys a login's session by its connection's id, and a client moves between the nodes of a
+        // cluster: each node's ids carry a mark of the node, so no two nodes ever hand out the same one.
+        _connectionPrefix = _options.Directory is { } directory
+            ? Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(directory.NodeId)))[..8].ToLowerInvariant() + "-"
+            : "";
         _services = new RoomServices(_registry, _options.Plugins, _options.Clock, _options.LoggerFactory);
         _heartbeatCheck = Clock.CreateTimer(_ => DropSilentPeers(), null, _options.HeartbeatCheckInterval, _options.HeartbeatCheckInterval);
     }
@@ -61,7 +67,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     /// <param name="remoteAddress">The network address it comes from, which limits of the backend (logins) count by.</param>
     public IMessageReceiver Accept(IServerConnection connection, string remoteAddress = "")
     {
-        var id = $"c{Interlocked.Increment(ref _nextPeer)}";
+        var id = $"{_connectionPrefix}c{Interlocked.Increment(ref _nextPeer)}";
         var now = Clock.GetTimestamp();
         var peer = new Peer(this, connection, id, _options.SendQueueLimitBytes, now)
         {

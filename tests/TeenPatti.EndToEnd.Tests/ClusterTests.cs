@@ -5,6 +5,7 @@ using System.Security.Cryptography;
 using Npgsql;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
+using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Rooms;
 using TeenPatti.EndToEnd.Tests.Support;
 using TeenPatti.Protocol.Events;
@@ -14,8 +15,8 @@ namespace TeenPatti.EndToEnd.Tests;
 
 /// <summary>
 /// Three standalone servers as three nodes of one cluster on 127.0.0.1, their membership and data in one
-/// PostgreSQL: players greeted by different nodes meet at one table, the node of that table dies by SIGKILL in the
-/// middle of a game, and the cluster gives the game's bets back once and seats the players again on a node that lives.
+/// PostgreSQL: players greeted by different nodes meet at one table, an invitation is pushed from the table's node to
+/// a friend on another node, the node of that table dies by SIGKILL in the middle of a game, and the cluster gives the game's bets back once and seats the players again on a node that lives.
 /// </summary>
 [Collection(EndToEndCollection.Name)]
 public sealed class ClusterTests(ITestOutputHelper output)
@@ -24,7 +25,7 @@ public sealed class ClusterTests(ITestOutputHelper output)
     private static readonly string? Postgres = Environment.GetEnvironmentVariable("TEENPATTI_TEST_POSTGRES");
 
     [SkippableFact]
-    public async Task Players_of_three_nodes_meet_at_one_table_and_when_its_node_is_killed_get_their_bets_back_once_and_sit_down_again()
+    public async Task Players_of_three_nodes_meet_at_one_table_reach_each_other_by_push_and_when_its_node_is_killed_get_their_bets_back_once_and_sit_down_again()
     {
         Skip.If(Postgres is null, "TEENPATTI_TEST_POSTGRES is not set");
         var database = NewSchema();
@@ -61,6 +62,19 @@ public sealed class ClusterTests(ITestOutputHelper output)
             var users = new[] { PlayerConfig.GetPlayerData()!.UserID, bina.UserId, chet.UserId };
             var start = users.Select(ledger.Chips).ToArray();
             JoinWhenListed(bina, lobby, Pump);
+
+            // Bina sits at the table on node 1; Chet, her friend, is on node 2 and not at a table yet.
+            Befriend(database, bina.UserId, chet.UserId);
+            var pushes = new List<string>();
+            chet.Client.PushReceived += pushes.Add;
+            string? invited = null;
+            bina.Client.WebRpcResponse += r => invited ??= r.Parameters.GetValueOrDefault(Rooms.Client.OperationResponse.AnswerKey) as string ?? r.DebugMessage;
+            bina.Client.WebRpc(WebRpcConstants.INVITE_PLAYER, new Dictionary<string, string> { [WebRpcConstants.KEY_UserId] = bina.UserId, [WebRpcConstants.KEY_BuddyId] = chet.UserId });
+            Patience.Until(() => invited != null, Pump, "the answer to the invitation");
+            Assert.Contains("\"IsSuccess\":true", invited, StringComparison.Ordinal);
+            Patience.Until(() => pushes.Count > 0, Pump, "the invitation pushed from node 1 to the friend on node 2");
+            Assert.Contains(table, pushes[0], StringComparison.Ordinal);
+
             JoinWhenListed(chet, lobby, Pump);
             Assert.Equal((table, table), (bina.Client.CurrentRoom!.Name, chet.Client.CurrentRoom!.Name));
             Patience.Until(() => new[] { asha.Events, bina.Events, chet.Events }.All(e => e.Has(PhotonEventCodes.TURN_EVENT)), Pump, "the first turn at the table of three nodes' players");
@@ -117,6 +131,16 @@ public sealed class ClusterTests(ITestOutputHelper output)
         Ask();
         Patience.Until(() => player.Client.InRoom, pump, "a seat at the lobby's table");
         player.Client.JoinRandomFailed -= Again;
+    }
+
+    private static void Befriend(string database, string first, string second)
+    {
+        using var db = new NpgsqlConnection(database);
+        db.Open();
+        using var command = new NpgsqlCommand("INSERT INTO friends (user_id, friend_id, created_at) VALUES (@a, @b, 0), (@b, @a, 0)", db);
+        command.Parameters.AddWithValue("a", long.Parse(first, System.Globalization.CultureInfo.InvariantCulture));
+        command.Parameters.AddWithValue("b", long.Parse(second, System.Globalization.CultureInfo.InvariantCulture));
+        command.ExecuteNonQuery();
     }
 
     private static string NewSchema()
