@@ -6,13 +6,16 @@ namespace TeenPatti.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: TeenPatti.Desktop [--server ws://HOST:PORT/rooms] [--gallery | --bench-table | --table] [--screenshot FILE [--after SECONDS]] [--measure SECONDS] [--headless]";
+        "usage: TeenPatti.Desktop [--server ws://HOST:PORT/rooms] [--gallery | --bench-table | --showcase-table | --table] [--screenshot FILE [--after SECONDS]] [--measure SECONDS] [--headless]";
 
     /// <summary>Open the gallery of every picture and widget.</summary>
     public bool Gallery { get; init; }
 
     /// <summary>Open the full table used to measure drawing: seven seats, their cards, chips and texts.</summary>
     public bool BenchTable { get; init; }
+
+    /// <summary>Open the table playing a scripted game to its end: chat, a side show, the reveal and the winner.</summary>
+    public bool ShowcaseTable { get; init; }
 
     /// <summary>Log in in practice mode and sit at a public table with bots on the server.</summary>
     public bool Table { get; init; }
@@ -58,6 +61,7 @@ public sealed record DesktopOptions
             {
                 "--gallery" => o with { Gallery = true },
                 "--bench-table" => o with { BenchTable = true },
+                "--showcase-table" => o with { ShowcaseTable = true },
                 "--table" => o with { Table = true },
                 "--screenshot" => o with { ScreenshotFile = Value() },
                 "--after" => o with { ScreenshotAfter = Seconds() },
@@ -67,8 +71,8 @@ public sealed record DesktopOptions
                 _ => throw new ArgumentException($"unknown option {args[i]}"),
             };
         }
-        if ((o.Gallery ? 1 : 0) + (o.BenchTable ? 1 : 0) + (o.Table ? 1 : 0) > 1)
-            throw new ArgumentException("only one of --gallery, --bench-table and --table can be shown");
+        if ((o.Gallery ? 1 : 0) + (o.BenchTable ? 1 : 0) + (o.ShowcaseTable ? 1 : 0) + (o.Table ? 1 : 0) > 1)
+            throw new ArgumentException("only one of --gallery, --bench-table, --showcase-table and --table can be shown");
         if (o.Headless && o.ScreenshotFile is not null)
             throw new ArgumentException("--screenshot needs a window, so it cannot go with --headless");
         return o;

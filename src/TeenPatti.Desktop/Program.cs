@@ -26,6 +26,7 @@ public static class Program
         var pictures = PictureCatalog.PaintAll();
         var scene = options.Table ? PracticeTableScene.Name
             : options.BenchTable ? BenchTableScene.Name
+            : options.ShowcaseTable ? ShowcaseTableScene.Name
             : options.Gallery ? GalleryScene.Name
             : SplashSceneScript.SceneName;
         GameServerLink link;

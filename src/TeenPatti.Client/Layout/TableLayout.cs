@@ -34,6 +34,8 @@ public static partial class TableLayout
             seats[i] = Seat(root, i, dealer);
         ActionBar(root, view);
         Messages(root, view);
+        Contest(root, view, seats);
+        Social(root, view);
 
         var controller = root.Node("TeenPattiController", 0, 0, 0, 0).AddComponent<TeenPattiController>();
         controller.TableController = view;

@@ -10,8 +10,31 @@ public sealed class ScreenHooks
     /// <summary>The login scene, while it runs.</summary>
     public ILoginScreen? Login { get; set; }
 
-    /// <summary>The lobby, while it runs.</summary>
-    public ILobbyScreen? Lobby { get; set; }
+    private ILobbyScreen? _lobby;
+    private string? _lobbyNotice;
+
+    /// <summary>The lobby, while it runs; a notice kept for it is shown as it opens.</summary>
+    public ILobbyScreen? Lobby
+    {
+        get => _lobby;
+        set
+        {
+            _lobby = value;
+            if (value is null || _lobbyNotice is not { } notice)
+                return;
+            _lobbyNotice = null;
+            value.ShowInfo(notice);
+        }
+    }
+
+    /// <summary>Shows the text in the lobby's information box now, or when the lobby next opens.</summary>
+    public void ShowInLobby(string message)
+    {
+        if (_lobby is { } lobby)
+            lobby.ShowInfo(message);
+        else
+            _lobbyNotice = message;
+    }
 
     /// <summary>The table view, while the table scene runs.</summary>
     public ITableScreen? Table { get; set; }

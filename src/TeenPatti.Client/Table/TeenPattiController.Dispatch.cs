@@ -183,6 +183,7 @@ public sealed partial class TeenPattiController
 
     private void Seating(List<PhotonUserData> seats)
     {
+        _resyncAfterRejoin = false;
         Gametype = Active;
         TableController.HideChaalAmountView();
         if (CurrentState is HiddenState or NextGameWaitState or null)
@@ -257,7 +258,7 @@ public sealed partial class TeenPattiController
     {
         if (CurrentState is HiddenState)
         {
-            if (!ProtocolJson.TryRead<GuestGameRecord>(content, out var record))
+            if (!ProtocolJson.TryRead<GuestGameRecord>(content, out var record) || ResyncAfterRejoin(record))
                 return;
             PlayerContainer.Reset();
             ChangeState<GuestPlayerJoinState>();

@@ -13,11 +13,19 @@ public sealed partial class TeenPattiController
     {
     }
 
-    public void ServerDisconnected() => World.Scenes.LoadScene(Net.Scenes.GAME_MENU);
+    /// <summary>At the master server: look for a table, unless the client is on its way back to its seat.</summary>
+    public void ConnectedToMaster()
+    {
+        if (!Rejoining)
+            JoinGame(false);
+    }
 
-    public void ConnectedToMaster() => JoinGame(false);
-
-    public void RoomJoined() => ChangeState<HiddenState>();
+    public void RoomJoined()
+    {
+        if (Rejoining)
+            Rejoined();
+        ChangeState<HiddenState>();
+    }
 
     public void RoomCreated()
     {
@@ -27,6 +35,8 @@ public sealed partial class TeenPattiController
 
     public void RoomJoinFailed()
     {
+        if (Rejoining)
+            SeatGivenUp();
     }
 
     public void PlayerConnected(RoomPlayer player) => Log("PlayerConnected " + player.ActorNumber);

@@ -77,6 +77,7 @@ public sealed partial class TeenPattiController : StateMachine, IPhotonCallbacks
         TableController.Seats = AvailablePlayers;
         TableController.LocalUserName = () => PlayerConfig.GetPlayerData()?.UserName ?? "";
         TableController.RaiseEvent = (code, content) => Raise(code, content);
+        BindTableView();
     }
 
     protected override void OnEnable()

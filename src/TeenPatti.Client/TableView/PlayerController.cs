@@ -201,7 +201,8 @@ public partial class PlayerController : Component
         decimal.TryParse(PlayerData.Difference, NumberStyles.Number, CultureInfo.InvariantCulture, out var difference);
         var amount = decimal.Truncate(score - difference);
         var shown = PlayerData.UserName.Contains(PlaceholderName, StringComparison.Ordinal) && UserName.Length > 0 ? UserName : PlayerData.UserName;
-        Name = PlayerData.UserName;
+        // The seat's name is the one it shows: a bot wears the one bot profile, and its winner message must name the seat.
+        Name = shown;
         if (PlayerName is not null)
             PlayerName.text = shown;
         Chips = amount;

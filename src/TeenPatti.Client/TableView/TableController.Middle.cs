@@ -5,7 +5,6 @@ using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.Routines;
 using TeenPatti.Engine.UI;
 using TeenPatti.Protocol.Cards;
-using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 
 namespace TeenPatti.Client.TableView;
@@ -13,7 +12,6 @@ namespace TeenPatti.Client.TableView;
 public sealed partial class TableController
 {
     private const float PotCountSeconds = 0.5f;
-    private const float MessageSeconds = 3f;
 
     public GameObject? PotPanel;
     public Text? PotText;
@@ -118,76 +116,6 @@ public sealed partial class TableController
 
     public void SetWaitMessage(string message) => Write(NextGameMessageText, message);
 
-    /// <summary>A line for the whole table, for a few seconds.</summary>
-    public void RequestMsgDisplay(string message)
-    {
-        if (MessagePanel is null || !gameObject.activeInHierarchy)
-            return;
-        StopRoutine(_messageRoutine);
-        Write(MessageText, message);
-        MessagePanel.SetActive(true);
-        _messageRoutine = StartRoutine(HideMessageLater());
-    }
-
-    public void RestrictPlayerMsg(string message) => RequestMsgDisplay(message);
-
-    public void GetCoinsOnRequest(string message) => RequestMsgDisplay(message);
-
-    public void OnZeroAmountResponse(string MaxScore) => RequestMsgDisplay("You have no chips left. You may bring up to " + MaxScore + " chips.");
-
-    /// <summary>A chat line at its speaker's seat.</summary>
-    public void OnChatMessageResponse(ChatModel model)
-    {
-        var seat = Seats.FirstOrDefault(s => s.gameObject.activeInHierarchy && s.PlayerData?.UserID == model.UserId);
-        if (seat is not null)
-            seat.ShowBubble(model.message);
-        else
-            RequestMsgDisplay(model.UserName + ": " + model.message);
-    }
-
-    /// <summary>A quick message at the seat on local position <paramref name="localPosition"/>.</summary>
-    public void ShowMessage(int localPosition, string message)
-    {
-        if (localPosition >= 0 && localPosition < Seats.Count)
-            Seats[localPosition].ShowBubble(message);
-    }
-
-    public void HideChatBubbles()
-    {
-        foreach (var seat in Seats)
-            seat.HideBubble();
-    }
-
-    public void SidePotEvent(List<SideChips> SidePotValues)
-    {
-        var total = SidePotValues.Sum(s => s.PotValue);
-        if (total > 0)
-            WritePot(total);
-    }
-
-    public void ReturnedChips(ReturnChips data) => RequestMsgDisplay(CommonUtils.getCoinsInWord(data.ReturnedChips) + " chips returned");
-
-    public void SetBuddyProfile(OtherPlayerProfile record) => RequestMsgDisplay(record.Name + ": " + record.Points);
-
-    public void BuddyRequestResponse(BuddRequestResponse record) => RequestMsgDisplay(record.SenderName + " asks to be your buddy");
-
-    public void EnableSelectVariationPanel() => RequestMsgDisplay("Choose the variation");
-
-    public void VariationButtonEnabled()
-    {
-    }
-
-    public void VaraitionTablePlaying(string kind) => Write(GameType, kind);
-
-    /// <summary>The winner's line in the middle of the table.</summary>
-    public void WinningMessage(string message)
-    {
-        Write(WinningText, message);
-        WinningMesgPanel?.SetActive(true);
-    }
-
-    public void HideWinningMessage() => WinningMesgPanel?.SetActive(false);
-
     /// <summary>Removes every bet chip on the felt.</summary>
     public void ClearCoins()
     {
@@ -195,12 +123,6 @@ public sealed partial class TableController
             return;
         foreach (var chip in coins.transform.children.ToArray())
             Destroy(chip.gameObject);
-    }
-
-    private IEnumerator HideMessageLater()
-    {
-        yield return new WaitForSeconds(MessageSeconds);
-        MessagePanel?.SetActive(false);
     }
 
     private void WritePot(decimal amount) => Write(PotText, CommonUtils.FormatScore(amount));

@@ -3,7 +3,6 @@ using TeenPatti.Client.Util;
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.UI;
-using TeenPatti.Protocol.WebRpc;
 
 namespace TeenPatti.Client.TableView;
 
@@ -84,6 +83,13 @@ public sealed partial class TableController : Component, ITableScreen
         ImageCheckPack?.GetComponent<Button>()?.onClick.AddListener(OnPackButton);
         ImageCheckShow?.GetComponent<Button>()?.onClick.AddListener(() => ImageCheckShow.CheckClicked());
         AwakeMiddle();
+        AwakeVariation();
+        AwakeChat();
+        AwakePlayers();
+        AwakeAccount();
+        AwakeSocial();
+        AwakeSideShow();
+        CreateRings();
     }
 
     protected override void OnEnable()
@@ -105,12 +111,6 @@ public sealed partial class TableController : Component, ITableScreen
     }
 
     public void ShowInfo(string message) => RequestMsgDisplay(message);
-
-    public void SetFriendListData(List<JsonUtils.PlayerFreinds> friends)
-    {
-    }
-
-    public void OnSelectVariationResponse(string message) => RequestMsgDisplay(message);
 
     private void Post(string name, object? argument = null) => World.Notifications.Post(name, this, argument);
 

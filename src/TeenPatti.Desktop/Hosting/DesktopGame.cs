@@ -27,6 +27,7 @@ public sealed class DesktopGame
         ClientScenes.Register(world);
         world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         world.Scenes.Register(BenchTableScene.Name, BenchTableScene.Build);
+        world.Scenes.Register(ShowcaseTableScene.Name, ShowcaseTableScene.Build);
         world.Scenes.Register(PracticeTableScene.Name, PracticeTableScene.Build);
         ClientScenes.Register(world);
     }

@@ -31,6 +31,7 @@ public sealed class BenchTableScript : Component
         {
             Send(PhotonEventCodes.GAME_CARDS, ProtocolJson.WriteList(Enumerable.Range(0, Seats).Select(p => Cards(p, round))));
             yield return new WaitForSeconds(DealSeconds);
+            Controller.PlayerCardSee(0);
             for (var turn = 1; turn <= 2; turn++)
             {
                 var position = (round + turn) % Seats;

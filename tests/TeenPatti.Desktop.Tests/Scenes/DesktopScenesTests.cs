@@ -15,6 +15,7 @@ public sealed class DesktopScenesTests : IDisposable
     {
         _host.World.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         _host.World.Scenes.Register(BenchTableScene.Name, BenchTableScene.Build);
+        _host.World.Scenes.Register(ShowcaseTableScene.Name, ShowcaseTableScene.Build);
     }
 
     public void Dispose() => _host.Dispose();
@@ -28,6 +29,22 @@ public sealed class DesktopScenesTests : IDisposable
     }
 
     private void Click(string path) => Frame(new InputFrame { Pointer = Centre(path), PointerPressed = true, PointerReleased = true });
+
+    [Fact]
+    public void The_showcase_table_plays_its_chat_side_show_reveal_and_winner_at_their_times_without_engine_errors()
+    {
+        _host.LoadScene(ShowcaseTableScene.Name);
+        const string Root = "TeenPattiGamePlay/";
+
+        _host.Step(9.5);
+        Assert.Equal(3, _host.Find(Root + "ChatPanel/ChatScrollReact/ChatContent").transform.childCount);
+        _host.Step(3.5);
+        Assert.True(_host.IsShown(Root + "SideShowToView"));
+        _host.Step(8.5);
+        Assert.False(_host.IsShown(Root + "SideShowToView"));
+        Assert.True(_host.IsShown(Root + "Seat4/WinnerWheal"));
+        Assert.Equal("Meera: Won with Trail", _host.TextOf(Root + "WinningMesgPanel/Text"));
+    }
 
     [Fact]
     public void The_bench_table_deals_seven_seats_and_plays_their_turns_without_engine_errors()
@@ -71,6 +88,7 @@ public sealed class DesktopScenesTests : IDisposable
     [Theory]
     [InlineData(GalleryScene.Name)]
     [InlineData(BenchTableScene.Name)]
+    [InlineData(ShowcaseTableScene.Name)]
     public void The_back_key_leaves_the_desktop_scenes(string scene)
     {
         _host.LoadScene(scene);

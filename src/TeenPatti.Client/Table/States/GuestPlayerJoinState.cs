@@ -1,62 +1,186 @@
+using TeenPatti.Client.Net;
+using TeenPatti.Client.Profile;
 using TeenPatti.Client.TableView;
+using TeenPatti.Client.Util;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.Profile;
 
 namespace TeenPatti.Client.Table.States;
 
-/// <summary>The table rebuilt from the server's snapshot of a running game (a late join, or a return from background).</summary>
-/// <remarks>The seats are restored as they stand; the next turn event moves the table on.</remarks>
+/// <summary>
+/// The table rebuilt from the server's snapshot of a running game: a late joiner watches it until the next game;
+/// a player back from background, or back in its seat after a dropped connection, gets its controls again and
+/// the server's next turn event moves the table on.
+/// </summary>
 public sealed class GuestPlayerJoinState : BaseGameState
 {
-    /// <summary>A late join: seat everyone from the snapshot; the local seat waits for the next game.</summary>
-    public void SyncGame(GuestGameRecord record) => Restore(record);
+    private const string Active = "Active";
+    private const string InActive = "InActive";
+    private const string Pack = "Pack";
+    private const string Dealer = "D";
 
-    /// <summary>A return from background: the same snapshot over the seats shown.</summary>
-    public void SyncGameForegroundPlayer(GuestGameRecord record)
+    /// <summary>A late join: the seat map is empty; every seat is rebuilt and the local seat waits, dimmed.</summary>
+    public void SyncGame(GuestGameRecord gameRecord)
     {
-        PlayerContainer.Reset();
-        Restore(record);
+        if (!SetOffset(gameRecord))
+            return;
+        foreach (var user in Seats(gameRecord))
+        {
+            Enter(user);
+            var seat = PlayerContainer.Get(user.Position);
+            seat.GlobalPosition = user.Position;
+            seat.PhotonID = user.ActorNr;
+            if (user.ActorDetail.PlayerType == Dealer)
+                Game.DealerPos = user.Position;
+            seat.Show();
+            SetUserData(user.ActorDetail.ActorNr, seat, user);
+        }
+        foreach (var user in Seats(gameRecord))
+        {
+            var seat = PlayerContainer.Get(user.Position);
+            seat.InBackground = user.ActorDetail.IsBackground;
+            seat.IsAway = user.ActorDetail.IsAway;
+            Restore(seat, user);
+            if (seat.LocalPosition == 0)
+                seat.GetComponent<DisabledState>()?.DeActiveState();
+            else
+                seat.ShowState();
+        }
+        Hukum(gameRecord);
+        Pot(gameRecord);
+        TableController.ShowNextGameGuestMessage();
+        TableController.ShowFooterview();
+        TableController.ShowChatButton();
+        TableController.ShowGameLimitView(Game.MaxBlind, Game.MaxChaal, Game.BootAmount, Game.MaxPot);
     }
 
-    private void Restore(GuestGameRecord record)
+    /// <summary>A return to a running game: every seat is cleared and rebuilt, the local player's controls come back.</summary>
+    public void SyncGameForegroundPlayer(GuestGameRecord gameRecord)
     {
-        var me = record.UserData.FirstOrDefault(u => u.ActorNr == Controller.LocalActorNumber);
-        if (me is null)
-            return;
-        PlayerContainer.SetOffset(me.Position);
+        PlayerContainer.Reset();
         foreach (var seat in AvailablePlayers)
-            HiddenState.Clear(seat);
-        foreach (var user in record.UserData)
         {
-            if (user.Position is < 0 or > 6)
-                continue;
-            switch (user.ActorDetail.PlayerState)
+            HiddenState.Clear(seat);
+            seat.HideWinnerMarks();
+        }
+        if (!SetOffset(gameRecord))
+            return;
+        Pot(gameRecord);
+        TableController.HideNextGameGuestMessage();
+        TableController.ShowFooterview();
+        TableController.ShowChatButton();
+        foreach (var user in Seats(gameRecord))
+        {
+            Enter(user);
+            var local = user.ActorNr == Controller.LocalActorNumber;
+            if (local && user.ActorDetail.PlayerState == Active)
             {
-                case "Active":
-                    PlayerContainer.AddActivePlayer(user.Position, user.ActorNr);
-                    break;
-                case "Pack":
-                    PlayerContainer.AddPackPlayer(user.Position, user.ActorNr);
-                    break;
-                default:
-                    PlayerContainer.AddGuestPlayer(user.Position, user.ActorNr);
-                    break;
+                TableController.ShowPackButton();
+                TableController.ShowChaalButton();
+                TableController.EnablePackChaalCheckbox();
+                TableController.EnableShowCheckbox();
+                TableController.ShowChaalAmountView();
+            }
+            else if (local)
+            {
+                TableController.ShowGameLimitView(Game.MaxBlind, Game.MaxChaal, Game.BootAmount, Game.MaxPot);
             }
             var seat = PlayerContainer.Get(user.Position);
-            seat.Show();
-            seat.IsBot = user.ActorDetail.IsBot;
             seat.InBackground = user.ActorDetail.IsBackground;
-            if (BotPhotonID.IsBot(user.ActorNr) && ProtocolJson.TryRead<PlayerDataModel>(Controller.RoomProperty(TablePropertyKeys.BOT_PROPERTIES), out var bot))
-                seat.SetData(bot, user.UserName);
-            else if (Controller.RoomPlayerProfile(user.ActorNr) is { Length: > 0 } text && ProtocolJson.TryRead<PlayerDataModel>(text, out var profile))
-                seat.SetData(profile, user.UserName);
-            seat.RestorePlayer(user);
-            ScoreDisplay(seat);
+            seat.IsAway = user.ActorDetail.IsAway;
+            seat.GlobalPosition = user.Position;
+            seat.PhotonID = user.ActorNr;
+            if (user.ActorDetail.PlayerType == Dealer)
+                Game.DealerPos = user.Position;
+            seat.Show();
+            SetUserData(user.ActorDetail.ActorNr, seat, null);
         }
-        Game.ChipsOnTable = record.CurrentPotValue;
-        TableController.SetPotChipsValue(ChipDigits.Write(record.CurrentPotValue));
+        Hukum(gameRecord);
+        foreach (var user in Seats(gameRecord))
+            Restore(PlayerContainer.Get(user.Position), user);
+    }
+
+    /// <summary>A seat's profile: the room's bot profile for a bot, else the one its player published, else the snapshot's name and picture.</summary>
+    public void SetUserData(int PhotonID, PlayerController PlayerController, UserData? playerData)
+    {
+        if (PhotonID < 0)
+        {
+            if (ProtocolJson.TryRead<PlayerDataModel>(Controller.RoomProperty(TablePropertyKeys.BOT_PROPERTIES), out var bot))
+                PlayerController.SetData(bot, playerData?.UserName ?? Controller.SeatName(PhotonID));
+            else if (playerData is not null)
+                PlayerController.SetName(playerData.UserName);
+            PlayerController.IsBot = true;
+            return;
+        }
+        if (PhotonID == Controller.LocalActorNumber && PlayerConfig.GetPlayerData() is { } own)
+        {
+            PlayerController.SetData(own, "");
+            return;
+        }
+        if (Controller.RoomPlayerProfile(PhotonID) is { } text)
+        {
+            if (text.Length > 0 && ProtocolJson.TryRead<PlayerDataModel>(text, out var profile))
+                PlayerController.SetData(profile, "");
+            return;
+        }
+        if (playerData is null)
+            return;
+        PlayerController.SetName(playerData.UserName);
+        if (PlayerController.PlayerImage is { } image)
+            PlayerController.StartRoutine(CommonUtils.SetImageFromURL(PlayerController, playerData.ProfilePicUrl, image));
+    }
+
+    private bool SetOffset(GuestGameRecord gameRecord)
+    {
+        if (gameRecord.UserData.FirstOrDefault(u => u.ActorNr == Controller.LocalActorNumber) is not { } me || me.Position is < 0 or > 6)
+            return false;
+        PlayerContainer.SetOffset(me.Position);
+        return true;
+    }
+
+    private static IEnumerable<UserData> Seats(GuestGameRecord gameRecord) => gameRecord.UserData.Where(u => u.Position is >= 0 and <= 6);
+
+    /// <summary>Enters the seat into the seat map as its state says; an unknown state leaves the seat out of the game.</summary>
+    private void Enter(UserData user)
+    {
+        switch (user.ActorDetail.PlayerState)
+        {
+            case Active:
+                PlayerContainer.AddActivePlayer(user.Position, user.ActorNr);
+                break;
+            case InActive:
+                PlayerContainer.AddGuestPlayer(user.Position, user.ActorNr);
+                break;
+            case Pack:
+                PlayerContainer.AddPackPlayer(user.Position, user.ActorNr);
+                break;
+        }
+    }
+
+    private void Restore(PlayerController seat, UserData user)
+    {
+        seat.Show();
+        seat.RestorePlayer(user);
+        seat.ShowCardsPanel();
+        ScoreDisplay(seat);
+    }
+
+    private void Hukum(GuestGameRecord gameRecord)
+    {
+        if (GameType != GameType.HUKUM || gameRecord.UserData.FirstOrDefault() is not { } first)
+            return;
+        TableController.SetHukumCardImage(first.HukumCard);
+        if (first.HukumCard == 0)
+            TableController.HideHukumCard();
+        else
+            TableController.ShowHukumCard();
+    }
+
+    private void Pot(GuestGameRecord gameRecord)
+    {
+        Game.ChipsOnTable = gameRecord.CurrentPotValue;
+        TableController.SetPotChipsValue(ChipDigits.Write(gameRecord.CurrentPotValue));
         TableController.ShowPot();
-        TableController.ShowFooterview();
     }
 }

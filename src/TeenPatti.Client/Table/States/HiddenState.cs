@@ -17,12 +17,15 @@ public sealed class HiddenState : BaseGameState
         TableController.HideNextGameMessage();
         TableController.HideFooterView();
         TableController.HideHukumCard();
-        TableController.HideChatBubbles();
+        TableController.HideChatViews();
         TableController.HideSideShowTo();
         TableController.HideSideShowFrom();
         TableController.HideHammerView();
         TableController.ResetCheckboxs();
         TableController.ResetPot();
+        TableController.ResetSidePots();
+        TableController.HideRings();
+        TableController.HideNextGameGuestMessage();
         TableController.HidePot();
         TableController.HideWinningMessage();
         TableController.HideChaalAmountView();
@@ -64,6 +67,7 @@ public sealed class HiddenState : BaseGameState
         seat.HideState();
         seat.HideWaveView();
         seat.HideWinnerWheal();
+        seat.HideWinnerMarks();
         seat.Hide();
     }
 }

@@ -24,15 +24,20 @@ public sealed class NextGameWaitState : BaseGameState
         TableController.Reset();
         Game.ResetGame();
         TableController.HideFooterView();
-        TableController.HideChatBubbles();
+        TableController.HideChatViews();
         TableController.HideSideShowTo();
         TableController.HideSideShowFrom();
         TableController.HideHukumCard();
         TableController.HideHammerView();
         TableController.ResetCheckboxs();
+        TableController.HideRings();
+        TableController.HideNextGameGuestMessage();
+        TableController.HideAnimPot();
         TableController.ResetPot();
+        TableController.ResetSidePots();
         TableController.HidePot();
         TableController.HideWinningMessage();
+        InvitePanel();
         foreach (var seat in AvailablePlayers)
         {
             seat.PlayerType = TeenPattiGame.ACTIVE;
@@ -50,6 +55,7 @@ public sealed class NextGameWaitState : BaseGameState
             seat.HideState();
             seat.HideWaveView();
             seat.HideWinnerWheal();
+            seat.HideWinnerMarks();
             if (!PlayerContainer.IsOccupant(seat))
             {
                 seat.ResetPlayerImage();
@@ -93,8 +99,23 @@ public sealed class NextGameWaitState : BaseGameState
             Controller.SendGameCompleteEvent();
     }
 
+    /// <summary>A private table shows its invite code between games: the part of the room name after its "_".</summary>
+    private void InvitePanel()
+    {
+        if (GameType != GameType.PRIVATE_TABLE)
+        {
+            TableController.HideInvitePannel();
+            return;
+        }
+        TableController.ShowInvitePannel();
+        var parts = (GameController.Instance?.RoomName ?? "").Split('_');
+        if (parts.Length == 2)
+            TableController.SetInviteCode(parts[1]);
+    }
+
     private IEnumerator NextGameWaitTime(int seconds)
     {
+        TableController.SlideSidePotsHome();
         for (var t = seconds; t > 1; t--)
         {
             TableController.SetWaitMessage(Waiting + t.ToString(CultureInfo.InvariantCulture));

@@ -4,10 +4,13 @@ using TeenPatti.Engine.Routines;
 
 namespace TeenPatti.Client.Table.States;
 
-/// <summary>Each winner in turn: the wheel, the pot's chips to the seat, the winner's line; then the wait for the next game.</summary>
+/// <summary>
+/// Each winner in turn: the star, the wheel and the winning cards, the pot flying to the seat, the winner's line
+/// and the chips dropping onto it; then the wait for the next game.
+/// </summary>
 public sealed class WinnerState : BaseGameState
 {
-    private const float EntrySeconds = 4f;
+    private const float AfterEntry = 1f;
     private const float AfterWinners = 3f;
 
     private Routine? _display;
@@ -25,10 +28,20 @@ public sealed class WinnerState : BaseGameState
         StopRoutine(_display);
         if (Game.WinnerPosition is >= 0 and <= 6 && PlayerContainer.Offset != -1)
             PlayerContainer.Get(Game.WinnerPosition).HideWinnerWheal();
+        foreach (var seat in AvailablePlayers)
+            seat.HideWinnerMarks();
         TableController.HideWinningMessage();
+        TableController.HideAnimPot();
     }
 
     public override void PlayerJoin(int PlayerPos, int PhotonID, string UserName) => base.PlayerJoin(PlayerPos, PhotonID, "");
+
+    public override void PlayerLeft(int GlobalPosition)
+    {
+        if (GlobalPosition == Game.WinnerPosition && PlayerContainer.Offset != -1 && GlobalPosition is >= 0 and <= 6)
+            PlayerContainer.Get(GlobalPosition).StopStarAnimation();
+        base.PlayerLeft(GlobalPosition);
+    }
 
     private IEnumerator Display()
     {
@@ -36,20 +49,32 @@ public sealed class WinnerState : BaseGameState
         {
             if (entry.Position is < 0 or > 6 || PlayerContainer.Offset == -1)
             {
-                yield return new WaitForSeconds(1f);
+                yield return new WaitForSeconds(AfterEntry);
                 continue;
             }
             var seat = PlayerContainer.Get(entry.Position);
             Game.WinnerPosition = entry.Position;
+            seat.StartStarAnimation();
             seat.ShowWinnerWheal();
-            TableController.WinningMessage(entry.WinReason.Length > 0 ? seat.Name + " wins: " + entry.WinReason : seat.Name + " wins");
-            TableController.ClearCoins();
-            TableController.ResetPot();
-            yield return new WaitForSeconds(EntrySeconds);
+            seat.PlayWinnerTextAnimation();
+            seat.HighCards();
+            seat.StartWhiteWinnerAnimation();
+            if (seat.AnimPotDest is { } dest)
+                yield return TableController.AnimatePot(dest, entry.PotNumber, entry.PlayerWonChips);
+            yield return TableController.WinningMessage(Line(seat.Name, entry.WinReason));
+            yield return seat.PlayDropChips();
             seat.SetScore(seat.GetScore() + Math.Max(0, entry.PlayerWonChips));
-            yield return new WaitForSeconds(1f);
+            yield return new WaitForSeconds(AfterEntry);
         }
         yield return new WaitForSeconds(AfterWinners);
         Controller.ChangeState<NextGameWaitState>();
     }
+
+    /// <summary>The server's reason names the hand; the line names the seat's player with it.</summary>
+    private static string Line(string name, string reason) => (name.Length, reason.Length) switch
+    {
+        (0, _) => reason,
+        (_, 0) => name + " wins",
+        _ => name + ": " + reason,
+    };
 }

@@ -1,0 +1,32 @@
+using TeenPatti.Client.Profile;
+using TeenPatti.Client.TableView;
+
+namespace TeenPatti.Client.Table;
+
+public sealed partial class TeenPattiController
+{
+    /// <summary>What the table view asks of the table: seats by global position, the local player, the backend, leaving.</summary>
+    private void BindTableView()
+    {
+        TableController.SeatAt = position => PlayerContainer.Offset != -1 && position is >= 0 and <= 6 ? PlayerContainer.Get(position) : null;
+        TableController.LocalUser = () => PlayerConfig.GetPlayerData() is { } profile ? (profile.UserID, profile.UserName) : ("", "");
+        TableController.WebRpc = (method, arguments) => PhotonInstance?.WebRPC(method, arguments);
+        TableController.Leave = LeaveTable;
+        TableController.VariationChosen = kind => GameType = kind;
+    }
+
+    /// <summary>Leaving for good tells the table first and closes the game; leaving for the lobby leaves the room.</summary>
+    private void LeaveTable(bool closeGame)
+    {
+        if (closeGame)
+        {
+            ExitLobby();
+            Room?.SendOutgoingCommands();
+            World.Platform.Device.Quit();
+            return;
+        }
+        if (Room?.InRoom == true)
+            Room.LeaveRoom();
+        World.Scenes.LoadScene(Net.Scenes.GAME_MENU);
+    }
+}

@@ -1,0 +1,145 @@
+using System.Globalization;
+using TeenPatti.Client.Profile;
+using TeenPatti.Client.Util;
+using TeenPatti.Engine.Objects;
+using TeenPatti.Engine.UI;
+using TeenPatti.Protocol.Events;
+using TeenPatti.Protocol.Json;
+
+namespace TeenPatti.Client.TableView;
+
+public sealed partial class TableController
+{
+    public const string GiftAboveZero = "Sending amount must be greater than zero";
+    public const string GiftBelowChips = "Sending amount must be less than Available Amount";
+
+    public GameObject? OtherProfilePanel;
+    public Text? UserName;
+    public Text? UserCoins;
+    public Image? PlayerImage;
+    public Button? FriendRequest;
+    public Button? SendCoins;
+    public Button? OtherProfileClose;
+    public string FromUserID = "";
+    public string ToUserID = "";
+
+    public GameObject? RequestedChipsPopUp;
+    public InputField? RequestChipsText;
+    public Button? RequestChipsButton;
+    public Button? RequestChipsClose;
+    public long Chips;
+
+    public GameObject? BuddyRequestPanel;
+    public Text? BuddyId;
+    public Text? BuddyName;
+    public Image? BuddyImage;
+    public Button? Accept;
+    public Button? Reject;
+    public string SenderId = "";
+
+    private void AwakePlayers()
+    {
+        FriendRequest?.onClick.AddListener(SendRequest);
+        SendCoins?.onClick.AddListener(() => RequestedChipsPopUp?.SetActive(true));
+        OtherProfileClose?.onClick.AddListener(() => OtherProfilePanel?.SetActive(false));
+        RequestChipsButton?.onClick.AddListener(OnButtonRequestChips);
+        RequestChipsClose?.onClick.AddListener(() => RequestedChipsPopUp?.SetActive(false));
+        Accept?.onClick.AddListener(AcceptRequest);
+        Reject?.onClick.AddListener(RejectRequest);
+    }
+
+    /// <summary>Pressing another player's seat opens that player's profile.</summary>
+    private void AttachSeatPresses()
+    {
+        foreach (var seat in Seats.Skip(1))
+        {
+            var pressed = seat;
+            seat.GetComponent<Button>()?.onClick.AddListener(() => OnClickGetPlayerID(pressed));
+        }
+    }
+
+    /// <summary>Asks the server for another seated player's profile and opens the panel for it.</summary>
+    public void OnClickGetPlayerID(PlayerController playercontroller)
+    {
+        if (playercontroller.IsLocalPlayer || playercontroller.IsBot || playercontroller.PlayerData is not { UserID.Length: > 0 } data)
+            return;
+        FromUserID = PlayerConfig.GetPlayerData()?.UserID ?? "";
+        ToUserID = data.UserID;
+        RaiseEvent?.Invoke(PhotonEventCodes.OTHER_PLAYER_PROFILE, ProtocolJson.Write(new OtherPlayerProfileGetModel { UserId = FromUserID, RequestedPlayerId = ToUserID }));
+        Write(UserName, playercontroller.Name);
+        Write(UserCoins, "");
+        if (FriendRequest is not null)
+            FriendRequest.interactable = false;
+        OtherProfilePanel?.SetActive(true);
+    }
+
+    /// <summary>The server's answer: the player's name, chips, picture and whether a friend request may go.</summary>
+    public void SetBuddyProfile(OtherPlayerProfile data)
+    {
+        if (FriendRequest is not null)
+        {
+            FriendRequest.gameObject.SetActive(true);
+            FriendRequest.interactable = data.CanBuddy;
+        }
+        Write(UserName, data.Name);
+        Write(UserCoins, CommonUtils.FormatScore(data.Points) ?? data.Points);
+        LoadPicture(PlayerImage, data.PlayerPicUrl);
+    }
+
+    public void SendRequest()
+    {
+        RaiseEvent?.Invoke(PhotonEventCodes.BUDDY_REQUEST, ProtocolJson.Write(new OtherPlayerProfileGetModel { UserId = FromUserID, RequestedPlayerId = ToUserID }));
+        OtherProfilePanel?.SetActive(false);
+    }
+
+    /// <summary>Sends the typed chips to the player last shown, when the player has more than that.</summary>
+    public void OnButtonRequestChips()
+    {
+        Chips = long.TryParse(RequestChipsText?.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var typed) ? typed : 0;
+        if (Chips <= 0)
+        {
+            ShowInfoPopup(GiftAboveZero);
+            return;
+        }
+        if (Chips < StoredScore())
+        {
+            RaiseEvent?.Invoke(PhotonEventCodes.REQUESTED_CHIPS, ProtocolJson.Write(new RequestedChips { FromUserId = FromUserID, ToUserId = ToUserID, Coins = Chips.ToString(CultureInfo.InvariantCulture) }));
+            RequestedChipsPopUp?.SetActive(false);
+            return;
+        }
+        ShowInfoPopup(GiftBelowChips);
+    }
+
+    /// <summary>Another player asks to be this player's friend.</summary>
+    public void BuddyRequestResponse(BuddRequestResponse data)
+    {
+        BuddyRequestPanel?.SetActive(true);
+        SenderId = data.SenderId;
+        Write(BuddyId, data.SenderId);
+        Write(BuddyName, data.SenderName + " want to be your friend");
+        LoadPicture(BuddyImage, data.SenderPicUrl);
+    }
+
+    public void AcceptRequest() => AnswerRequest(PhotonEventCodes.BUDDY_REQUEST_ACCEPT);
+
+    public void RejectRequest() => AnswerRequest(PhotonEventCodes.BUDDY_REQUEST_REJECT);
+
+    private void AnswerRequest(byte code)
+    {
+        BuddyRequestPanel?.SetActive(false);
+        RaiseEvent?.Invoke(code, ProtocolJson.Write(new OtherPlayerProfileGetModel { UserId = PlayerConfig.GetPlayerData()?.UserID ?? "", RequestedPlayerId = SenderId }));
+    }
+
+    private void LoadPicture(Image? image, string url)
+    {
+        if (image is null)
+            return;
+        if (CommonUtils.AvatarSprite(url) is { } avatar)
+            image.sprite = avatar;
+        else if (gameObject.activeInHierarchy)
+            StartRoutine(CommonUtils.SetImageFromURL(this, url, image));
+    }
+
+    /// <summary>The chips of the stored profile; 0 when none is stored.</summary>
+    private static decimal StoredScore() => ChipDigits.TryRead(PlayerConfig.GetPlayerData()?.Score, out var score) ? score : 0;
+}

@@ -1,0 +1,199 @@
+using System.Diagnostics;
+using Microsoft.Extensions.Time.Testing;
+using TeenPatti.Client.Layout;
+using TeenPatti.Client.Net;
+using TeenPatti.Client.Profile;
+using TeenPatti.Client.Table;
+using TeenPatti.Client.Table.States;
+using TeenPatti.Client.Tests.Net;
+using TeenPatti.Engine.Hosting;
+using TeenPatti.Engine.Objects;
+using TeenPatti.Protocol.Events;
+using TeenPatti.Protocol.Json;
+using TeenPatti.Rooms.Client;
+using TeenPatti.Rooms.Server.InProcess;
+using TeenPatti.Server.Hosting;
+
+namespace TeenPatti.Client.Tests.Table;
+
+/// <summary>Against the real server: the table chat between two clients, and a player whose connection is cut mid-game.</summary>
+[Collection(NetworkCollection.Name)]
+public sealed class ConnectionAndChatTests : IDisposable
+{
+    private const string Root = "TeenPattiGamePlay/";
+    private static readonly TimeSpan Step = TimeSpan.FromSeconds(0.25);
+    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "teenpatti-rejoin-" + Guid.NewGuid().ToString("N"));
+    private readonly FakeTimeProvider _clock = new();
+    private readonly GameServerHost _server;
+    private readonly HeadlessHost _host = new();
+    private readonly GameObject _services;
+    private readonly CuttableTransport _link;
+
+    public ConnectionAndChatTests()
+    {
+        _server = GameServerHost.Open(new GameServerSettings
+        {
+            DataFolder = _dataFolder,
+            Clock = _clock,
+            PeerTimeout = TimeSpan.FromDays(1),
+            PasswordIterations = 1000,
+        });
+        ClientScenes.Register(_host.World);
+        _link = new CuttableTransport(new InProcessTransport(_server.Rooms));
+        _services = ClientServices.Create(_host.World, _link, "the embedded server");
+    }
+
+    private static TeenPattiController Controller => TeenPattiController.Instance!;
+
+    private bool InATurn => Controller.CurrentState is MyTurn or TurnBaseState;
+
+    [Fact]
+    public void A_chat_line_shows_once_on_each_of_two_clients_the_senders_included()
+    {
+        SitDown();
+        var other = new RoomClient(new InProcessTransport(_server.Rooms));
+        var heard = new List<ChatModel>();
+        other.EventReceived += e =>
+        {
+            if (e.Code == PhotonEventCodes.CHAT_MESSAGE && ProtocolJson.TryRead<ChatModel>(e.Content, out var line))
+                heard.Add(line);
+        };
+        other.Connect(PhotonManager.GameVersion);
+        Until(() => { other.Service(); return other.IsConnectedAndReady; }, "the second client's connection");
+        other.JoinRoom(PhotonManager.Instance!.Client!.CurrentRoom!.Name);
+        Until(() => { other.Service(); return other.InRoom; }, "the second client's seat");
+
+        _host.Click(Root + "TableButtons/ChatHistoryButton");
+        _host.Type(Root + "ChatPanel/Chat_Text", "Good luck all");
+        _host.Click(Root + "ChatPanel/SendButton");
+        Play(() => { other.Service(); return heard.Count > 0 && History.Count > 0; }, "the line on both clients");
+        other.RaiseEvent(PhotonEventCodes.CHAT_MESSAGE, ProtocolJson.Write(new ChatModel { message = "Thanks!" }));
+        Play(() => { other.Service(); return heard.Count > 1 && History.Count > 1; }, "the answer on both clients");
+        for (var i = 0; i < 20; i++)
+        {
+            other.Service();
+            Settle(() => false);
+        }
+
+        var name = PlayerConfig.GetPlayerData()!.UserName;
+        Assert.Equal([name + " Says: Good luck all", History[1].Split(" Says: ")[0] + " Says: Thanks!"], History);
+        Assert.Equal(["Good luck all", "Thanks!"], heard.Select(l => l.message));
+        Assert.Equal("Message1", Controller.TableController.ChatContent!.transform.GetChild(0).name);
+        Assert.Equal("Message2", Controller.TableController.ChatContent.transform.GetChild(1).name);
+        Assert.Equal("", _host.Get<Engine.UI.InputField>(Root + "ChatPanel/Chat_Text").text);
+        other.Disconnect();
+    }
+
+    private List<string> History => [.. Controller.TableController.ChatMessagesList.Select(l => l.GetComponent<Client.TableView.ChatMessage>()!.message!.text)];
+
+    [Fact]
+    public void A_cut_connection_covers_the_table_rejoins_the_same_seat_within_the_time_to_live_and_shows_the_current_turn()
+    {
+        SitDown();
+        Play(() => InATurn && Controller.Game.PlayersTurns.Count > 0, "a turn");
+        var seat = Controller.PlayerContainer.Offset;
+        var actor = Controller.LocalActorNumber;
+
+        _link.Cut();
+        Play(() => Controller.Rejoining, "the lost connection");
+        Assert.True(_host.IsShown(Root + "ConnectionLost"));
+        Play(() => _host.IsShown(Root + "ConnectionLost"), "two seconds of outage", seconds: 2);
+        _link.Down = false;
+
+        Play(() => Controller.CurrentState is GuestPlayerJoinState or MyTurn or TurnBaseState && !Controller.Rejoining, "the rejoin");
+        Assert.Equal(actor, Controller.LocalActorNumber);
+        Play(() => InATurn || Controller.CurrentState is NextGameWaitState or WinnerState or CardCompareState, "the current turn");
+        Assert.False(_host.IsShown(Root + "ConnectionLost"));
+        Assert.Equal(seat, Controller.PlayerContainer.Offset);
+        if (InATurn)
+        {
+            var turn = Controller.PlayerContainer.Get(Controller.Game.PlayerTurnPosition);
+            Assert.True(turn.WaveView!.gameObject.activeInHierarchy);
+        }
+    }
+
+    [Fact]
+    public void A_connection_cut_for_longer_than_the_time_to_live_lands_in_the_lobby_with_the_reason_and_the_ledgers_chips()
+    {
+        SitDown();
+        var userId = PlayerConfig.GetPlayerData()!.UserID;
+        Play(() => InATurn && Controller.Game.PlayersTurns.Count > 0, "a turn");
+
+        _link.Cut();
+        Play(() => _host.World.Scenes.activeSceneName == Client.Net.Scenes.GAME_MENU, "the lobby", seconds: 90);
+        Assert.Null(TeenPattiController.Instance);
+        _link.Down = false;
+
+        Play(() => _host.ShownTexts().Contains(TeenPattiController.SeatLostMessage), "the reason in the lobby");
+        var ledger = ChipDigits.Write(_server.Backend.ChipBank.Chips(userId));
+        Play(() => PlayerConfig.GetPlayerData()?.Score == ledger, "the ledger's chips", seconds: 30);
+    }
+
+    private void SitDown()
+    {
+        _host.Frames(1);
+        GameController.Instance!.ConnectToServer();
+        Until(() => PhotonManager.Instance?.IsConnected() == true, "the connection");
+        GameController.Instance.PracticeLogin();
+        Until(() => PlayerConfig.GetPlayerData() is { UserID.Length: > 0 }, "the practice login");
+        GameController.Instance.Choice.TableType = RoomDescription.Open;
+        GameController.Instance.Choice.CustomBootAmount = 100;
+        GameController.Instance.SetGameType(GameType.NORMAL_TABLE);
+        _host.LoadScene(Client.Net.Scenes.TEEN_PATTI_GAME);
+        Play(() => Controller.CurrentState is SetDealerCardsState, "the deal");
+    }
+
+    /// <summary>The server's clock and the client's game time move on together, a quarter second at a time.</summary>
+    private void Play(Func<bool> condition, string what, double seconds = 600)
+    {
+        var real = Stopwatch.StartNew();
+        for (var table = TimeSpan.Zero; table < TimeSpan.FromSeconds(seconds); table += Step)
+        {
+            if (Settle(condition))
+                return;
+            if (real.Elapsed > TimeSpan.FromSeconds(40))
+                break;
+            _clock.Advance(Step);
+            _host.Step(Step.TotalSeconds);
+        }
+        if (seconds < 600 && Settle(condition))
+            return;
+        throw new TimeoutException($"The table never came to {what}.");
+    }
+
+    private bool Settle(Func<bool> condition)
+    {
+        var settle = Stopwatch.StartNew();
+        while (settle.ElapsedMilliseconds < 4)
+        {
+            _host.World.Tick(0);
+            if (condition())
+                return true;
+            Thread.Yield();
+        }
+        return false;
+    }
+
+    private void Until(Func<bool> condition, string what)
+    {
+        var real = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (real.Elapsed > TimeSpan.FromSeconds(10))
+                throw new TimeoutException($"The client never came to {what}.");
+            _host.World.Tick(0);
+            Thread.Yield();
+        }
+    }
+
+    public void Dispose()
+    {
+        EngineObject.Destroy(_services);
+        _host.Frames(1);
+        _server.Dispose();
+        _host.Dispose();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        if (Directory.Exists(_dataFolder))
+            Directory.Delete(_dataFolder, recursive: true);
+    }
+}

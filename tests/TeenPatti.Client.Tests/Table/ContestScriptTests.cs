@@ -1,0 +1,318 @@
+using System.Text.Json;
+using TeenPatti.Client.Net;
+using TeenPatti.Client.Table.States;
+using TeenPatti.Client.TableView;
+using TeenPatti.Client.Tests.Net;
+using TeenPatti.Engine.UI;
+using TeenPatti.Protocol.Cards;
+using TeenPatti.Protocol.Events;
+using TeenPatti.Protocol.Json;
+using TeenPatti.Rooms;
+using static TeenPatti.Client.Tests.Table.TableScript;
+
+namespace TeenPatti.Client.Tests.Table;
+
+/// <summary>How a game is contested and ends, played from the server's events in its order: side shows, hammers, reveals, winners.</summary>
+[Collection(NetworkCollection.Name)]
+public sealed class ContestScriptTests : IDisposable
+{
+    private const string Root = "TeenPattiGamePlay/";
+    private const int OtherActor = 77;
+    private readonly TableHarness _t = new();
+    private readonly PhotonUserData _dealer;
+    private readonly PhotonUserData _me;
+    private readonly PhotonUserData _other;
+
+    public ContestScriptTests()
+    {
+        _dealer = Bot(-1, 0, "Asha");
+        _dealer.PlayerType = "D";
+        _me = Seat(_t.LocalActor, 2, "Meera");
+        _other = Seat(OtherActor, 4, "Ravi");
+    }
+
+    private PhotonUserData[] Seats => [_dealer, _me, _other];
+
+    private static TeenPatti.Client.Table.TeenPattiController Controller => TableHarness.Controller;
+
+    private void SeatAndDeal()
+    {
+        _t.Send(PhotonEventCodes.TABLE_RULES, Rules());
+        _t.SendList(PhotonEventCodes.NORMAL_PLAYER_START, Seats);
+        _t.SendList(PhotonEventCodes.GAME_CARDS, Seats.Select(s => Cards(s, faces: s == _me)));
+        _t.Step(4 + 0.9 * 3);
+    }
+
+    /// <summary>A broadcast of another client of the room, as the room delivers it once the table has judged it.</summary>
+    private static void Broadcast(int sender, string name, params object[] args) =>
+        Controller.OnBroadcast(new RoomBroadcast(sender, name, [.. args.Select(a => JsonSerializer.SerializeToElement(a))]));
+
+    private string Text(string path) => _t.Host.TextOf(Root + path);
+
+    private bool Shown(string path) => _t.Host.IsShown(Root + path);
+
+    private static readonly string Face = CardText.PictureName(new Card(3, 14));
+
+    private void Reveal(PhotonUserData seat) => _t.SendList(PhotonEventCodes.CARDS_REVEALED, [Cards(seat, faces: true)]);
+
+    [Fact]
+    public void A_show_reveals_the_hands_then_animates_the_winner_within_nine_seconds_and_counts_down_to_the_next_game()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
+        Reveal(_other);
+        _t.SendList(PhotonEventCodes.MAX_POT_WINNER_EVENT, [new CardWinner { Position = 2, PotNumber = 0, PlayerWonChips = 300, WinReason = "Won with Pair" }]);
+
+        Assert.IsType<CardCompareState>(Controller.CurrentState);
+        _t.Step(0.5);
+        Assert.Equal(Face, _t.Host.Get<Image>(Root + "Seat5/CardsPanel/Card1").sprite);
+        Assert.Equal("playcard", _t.Host.Get<Image>(Root + "Seat2/CardsPanel/Card1").sprite);
+        _t.Step(1.6);
+        Assert.IsType<WinnerState>(Controller.CurrentState);
+        Assert.True(Shown("Seat0/WinnerWheal") && Shown("Seat0/WinnerText") && Shown("Seat0/StarAnimation"));
+        _t.Step(1.5);
+        Assert.True(Shown("WinningMesgPanel"));
+        Assert.Equal("Meera: Won with Pair", Text("WinningMesgPanel/Text"));
+        Assert.Equal("9900", Text("Seat0/NamePlate/Chips"));
+
+        _t.Step(6);
+        Assert.Equal("10200", Text("Seat0/NamePlate/Chips"));
+        Assert.IsType<WinnerState>(Controller.CurrentState);
+        _t.Step(3.5);
+        Assert.IsType<NextGameWaitState>(Controller.CurrentState);
+        Assert.Equal("Next game start shortly, Please wait...5", Text("NextGameMessage/Text"));
+        Assert.False(Shown("Seat0/WinnerWheal"));
+        _t.Step(4.1);
+        Assert.Equal("Game start shortly, Please wait...", Text("NextGameMessage/Text"));
+    }
+
+    [Fact]
+    public void Two_pots_each_fly_to_their_winner_whose_chips_grow_by_the_pot_and_the_side_pile_goes_when_won()
+    {
+        SeatAndDeal();
+        _t.SendList(PhotonEventCodes.SIDE_POT_EVENT, [new SideChips { PotNumber = 0, PotValue = 300 }, new SideChips { PotNumber = 2, PotValue = 200 }, new SideChips { PotNumber = 7, PotValue = 9 }]);
+        _t.Step(2.1);
+        Assert.Equal("300", Text("PotPanel/PotBox/Amount"));
+        Assert.True(Shown("PotPanel/SidePot2"));
+        Assert.False(Shown("PotPanel/SidePot1"));
+        Assert.Equal("200", Text("PotPanel/SidePot2/Tag/Amount"));
+        Assert.Equal(-200f, _t.Host.Find(Root + "PotPanel/SidePot2").transform.localPosition.X);
+
+        var other = Controller.PlayerContainer.Get(4);
+        var before = other.GetScore();
+        _t.SendList(PhotonEventCodes.MAX_POT_WINNER_EVENT,
+        [
+            new CardWinner { Position = 2, PotNumber = 0, PlayerWonChips = 300, WinReason = "Won with Trail" },
+            new CardWinner { Position = 4, PotNumber = 2, PlayerWonChips = 200, WinReason = "Won with Pair" },
+        ]);
+        _t.Step(2.1 + 8.2);
+        Assert.Equal(9900m + 300m, Controller.PlayerController0.GetScore());
+        Assert.False(Shown("PotPanel/SidePot2"));
+        _t.Step(8.2);
+        Assert.Equal(before + 200m, other.GetScore());
+        _t.Step(3.2);
+        Assert.IsType<NextGameWaitState>(Controller.CurrentState);
+    }
+
+    [Fact]
+    public void A_pack_winner_is_animated_without_a_reveal_and_the_next_game_is_awaited()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.PACK_WINNER_EVENT, new CardWinner { Position = 4, PotNumber = 0, PlayerWonChips = 300, WinReason = "All other players packed" });
+
+        Assert.IsType<WinnerState>(Controller.CurrentState);
+        Assert.Equal("playcard", _t.Host.Get<Image>(Root + "Seat5/CardsPanel/Card1").sprite);
+        _t.Step(1.5);
+        Assert.True(Shown("Seat5/WinnerWheal"));
+        Assert.Equal("All other players packed", Text("WinningMesgPanel/Text"));
+        _t.Step(11);
+        Assert.IsType<NextGameWaitState>(Controller.CurrentState);
+    }
+
+    [Fact]
+    public void A_side_show_accepted_by_the_asked_player_shows_both_hands_to_the_two_and_reports_the_acceptance_once()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_other));
+        Broadcast(OtherActor, BroadcastNames.SideShowPlayerRpc, "200", 1, 4, 2);
+        _t.Step(2);
+
+        Assert.IsType<SideShowState>(Controller.CurrentState);
+        Assert.True(Shown("SideShowToView"));
+        Assert.EndsWith("asks you for a side show", Text("SideShowToView/Text"), StringComparison.Ordinal);
+        Assert.Contains(Controller.TableController.Rings, r => r.activeInHierarchy);
+        Assert.Single(_t.Table.RaisedOf(PhotonEventCodes.SIDE_SHOW_EVENT));
+
+        _t.Host.Click(Root + "SideShowToView/AcceptButton");
+        _t.Until(() => _t.Table.Broadcasts.Any(b => b.Name == BroadcastNames.SideShowAcceptRpc));
+        _t.Until(() => !Shown("SideShowToView"));
+        Assert.DoesNotContain(Controller.TableController.Rings, r => r.activeInHierarchy);
+        Reveal(_other);
+        _t.Step(0.5);
+        Assert.Equal(Face, _t.Host.Get<Image>(Root + "Seat5/CardsPanel/Card1").sprite);
+        Assert.Empty(_t.Table.RaisedOf(PhotonEventCodes.SIDE_SHOW_ACCEPT));
+        _t.Step(1.6);
+        _t.Until(() => _t.Table.RaisedOf(PhotonEventCodes.SIDE_SHOW_ACCEPT).Length == 1);
+        _t.Step(6);
+        _t.Settle();
+
+        var report = Assert.Single(_t.Table.RaisedOf(PhotonEventCodes.SIDE_SHOW_ACCEPT));
+        Assert.True(ProtocolJson.TryRead<SideShowData>(report.Content, out var data));
+        Assert.Equal((4, 2), (data.from, data.to));
+        Assert.Single(_t.Table.Broadcasts, b => b.Name == BroadcastNames.SideShowAcceptRpc);
+    }
+
+    [Fact]
+    public void A_side_show_the_asked_player_leaves_unanswered_is_accepted_by_the_requesters_countdown()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
+        Broadcast(_t.LocalActor, BroadcastNames.SideShowPlayerRpc, "200", 1, 2, 4);
+        _t.Step(2);
+
+        Assert.IsType<SideShowState>(Controller.CurrentState);
+        Assert.True(Shown("SideShowFromView"));
+        Assert.False(Shown("SideShowToView"));
+        while (_t.Host.Get<Image>(Root + "SideShowFromView/Progress").fillAmount < 1f)
+            _t.Step(0.05);
+        _t.Step(0.9);
+        _t.Settle();
+        Assert.DoesNotContain(_t.Table.Broadcasts, b => b.Name == BroadcastNames.SideShowAcceptRpc);
+        _t.Step(0.15);
+        _t.Until(() => _t.Table.Broadcasts.Any(b => b.Name == BroadcastNames.SideShowAcceptRpc));
+        _t.Until(() => !Shown("SideShowFromView"));
+        _t.Step(2.1);
+        _t.Until(() => _t.Table.RaisedOf(PhotonEventCodes.SIDE_SHOW_ACCEPT).Length == 1);
+    }
+
+    [Fact]
+    public void A_hammer_flies_rings_and_the_hammer_to_its_target_and_then_reports_the_result()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_other));
+        Broadcast(OtherActor, BroadcastNames.HammerPlayerRpc, "200", 1, 4, 2);
+        _t.Step(2);
+
+        Assert.IsType<HammerState>(Controller.CurrentState);
+        Assert.Single(_t.Table.RaisedOf(PhotonEventCodes.HAMMER_CHAAL));
+        Assert.Empty(_t.Table.RaisedOf(PhotonEventCodes.HAMMER_RESULT));
+        _t.Step(2.5);
+        _t.Until(() => _t.Table.RaisedOf(PhotonEventCodes.HAMMER_RESULT).Length == 1);
+        Assert.True(Shown("Seat0/Hammer"));
+        Assert.False(Shown("Seat5/Hammer"));
+        Assert.True(ProtocolJson.TryRead<SideShowData>(_t.Table.RaisedOf(PhotonEventCodes.HAMMER_RESULT)[0].Content, out var data));
+        Assert.Equal((4, 2), (data.from, data.to));
+    }
+
+    [Fact]
+    public void The_dealers_variation_choice_counts_down_from_15_sends_its_text_and_closes_after_15_3_seconds()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.CHOOSE_VARIATION, "");
+
+        Assert.True(Shown("SelectVariationPanel"));
+        Assert.Equal("15", Text("SelectVariationPanel/timer"));
+        _t.Step(2.05);
+        Assert.Equal("13", Text("SelectVariationPanel/timer"));
+        _t.Host.Click(Root + "SelectVariationPanel/SelectJoker");
+        _t.Until(() => _t.Table.RaisedOf(PhotonEventCodes.VARIATION_SELECTED).Length == 1);
+        Assert.True(ProtocolJson.TryReadText(_t.Table.RaisedOf(PhotonEventCodes.VARIATION_SELECTED)[0].Content, out var choice));
+        Assert.Equal("hukum_table", choice);
+        Assert.Equal(GameType.HUKUM, Controller.GameType);
+        Assert.True(Shown("SelectVariationPanel/SelectJoker/Chosen"));
+        Assert.False(_t.Host.Get<Button>(Root + "SelectVariationPanel/SelectAK47").interactable);
+        _t.Step(13.2);
+        Assert.True(Shown("SelectVariationPanel"));
+        _t.Step(0.1);
+        Assert.False(Shown("SelectVariationPanel"));
+    }
+
+    [Fact]
+    public void A_second_quick_message_at_a_seat_replaces_the_first_and_its_bubble_hides_two_and_a_half_seconds_after_it()
+    {
+        SeatAndDeal();
+        Broadcast(OtherActor, BroadcastNames.PlayerMessage, 4, "Hello");
+        _t.Step(1);
+        Broadcast(OtherActor, BroadcastNames.PlayerMessage, 4, "Play fast");
+        Assert.Equal("Play fast", Text("Seat5/SpeechBubble/Text"));
+        _t.Step(2.4);
+        Assert.True(Shown("Seat5/SpeechBubble"));
+        _t.Step(0.2);
+        Assert.False(Shown("Seat5/SpeechBubble"));
+        Controller.TableController.ShowMessage(7, "nobody");
+        Assert.DoesNotContain(Controller.AvailablePlayers, s => s.Bubble!.activeInHierarchy);
+    }
+
+    [Fact]
+    public void The_friends_board_slides_in_ranks_the_friends_and_the_mute_button_alternates()
+    {
+        SeatAndDeal();
+        _t.Host.Click(Root + "ArrowClick");
+        _t.Step(1.05);
+        Assert.Equal(0f, _t.Host.Find(Root + "LeaderBoardImage").transform.localPosition.X);
+        Assert.False(_t.Host.Get<Button>(Root + "TableButtons/LeaveButton").interactable);
+        Controller.TableController.SetFriendListData(
+        [
+            new() { PlayerFreindsId = "7", PlayerFreindsName = "Kabir", PlayerFreindsCoins = "5000" },
+            new() { PlayerFreindsId = "8", PlayerFreindsName = "Diya", PlayerFreindsCoins = "4000" },
+        ]);
+        _t.Step(0.05);
+        Assert.Equal(["1", "Kabir", "5000", "2", "Diya", "4000"], _t.Host.ShownTexts(Root + "LeaderBoardImage/Window/content").Where(t => t.Length > 0));
+        _t.Host.Click(Root + "LeaderBoardImage/ArrowClick2");
+        _t.Step(1.05);
+        Assert.Equal(1460f, _t.Host.Find(Root + "LeaderBoardImage").transform.localPosition.X);
+
+        _t.Host.Click(Root + "TableButtons/MuteButton");
+        Assert.True(Shown("TableButtons/MuteButton/MuteButtonRedImage"));
+        Assert.All(Controller.TableController.audio_source, s => Assert.Equal(0f, s.volume));
+        _t.Host.Click(Root + "TableButtons/MuteButton");
+        Assert.False(Shown("TableButtons/MuteButton/MuteButtonRedImage"));
+        Assert.All(Controller.TableController.audio_source, s => Assert.Equal(1f, s.volume));
+    }
+
+    [Theory]
+    [InlineData("0", TableController.GiftAboveZero, false)]
+    [InlineData("10000", TableController.GiftBelowChips, false)]
+    [InlineData("500", "", true)]
+    public void A_chip_gift_goes_only_above_zero_and_below_the_players_chips(string amount, string message, bool sent)
+    {
+        SeatAndDeal();
+        var view = Controller.TableController;
+        view.FromUserID = TableHarness.UserId;
+        view.ToUserID = "user77";
+        view.RequestedChipsPopUp!.SetActive(true);
+        _t.Host.Type(Root + "RequestedChipsPopUp/RequestChipsText", amount);
+        _t.Host.Click(Root + "RequestedChipsPopUp/RequestChipsButton");
+        _t.Settle();
+
+        Assert.Equal(message.Length > 0, Shown("InfoPopup"));
+        if (message.Length > 0)
+            Assert.Equal(message, Text("InfoPopup/MsgText"));
+        var gifts = _t.Table.RaisedOf(PhotonEventCodes.REQUESTED_CHIPS);
+        Assert.Equal(sent ? 1 : 0, gifts.Length);
+        if (sent)
+        {
+            Assert.True(ProtocolJson.TryRead<RequestedChips>(gifts[0].Content, out var gift));
+            Assert.Equal(("42", "user77", "500"), (gift.FromUserId, gift.ToUserId, gift.Coins));
+        }
+    }
+
+    [Theory]
+    [InlineData("499", TableController.WithdrawMinimum)]
+    [InlineData("20000", TableController.WithdrawAboveChips)]
+    [InlineData("9900", "")]
+    public void A_withdrawal_asks_for_at_least_500_and_less_than_the_players_chips(string amount, string message)
+    {
+        SeatAndDeal();
+        _t.Host.Click(Root + "TableButtons/Withdraw");
+        _t.Host.Type(Root + "WithdrawPopup/InputFieldAmount", amount);
+        _t.Host.Click(Root + "WithdrawPopup/Ok");
+
+        Assert.Equal(message.Length > 0, Shown("InfoPopup"));
+        if (message.Length > 0)
+            Assert.Equal(message, Text("InfoPopup/MsgText"));
+        Assert.True(Shown("WithdrawPopup"));
+    }
+
+    public void Dispose() => _t.Dispose();
+}
