@@ -92,9 +92,15 @@ internal sealed class Peer : IMessageReceiver
 
     public void JoinFailed(RoomErrorCode error, string message)
     {
+        EndJoin();
+        Send(ServerFrames.JoinFailed(error, message));
+    }
+
+    /// <summary>The join under way is over here: refused, or sent on to another node.</summary>
+    public void EndJoin()
+    {
         lock (_lock)
             _joining = false;
-        Send(ServerFrames.JoinFailed(error, message));
     }
 
     /// <summary>Puts the peer into a room as that actor; false when the connection has closed meanwhile.</summary>

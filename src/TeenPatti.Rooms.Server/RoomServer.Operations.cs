@@ -87,9 +87,10 @@ public sealed partial class RoomServer
         if (peer.AppVersion != null)
             throw new FrameFormatException("a second greeting");
         peer.AppVersion = Name(FrameFields.String(frame, "app"), "app");
-        var session = OpenSession(peer, FrameFields.OptionalString(frame, "resume"));
+        var session = OpenSession(peer, FrameFields.OptionalString(frame, "resume"), FrameFields.OptionalString(frame, "ticket"));
         peer.Rpcs = new RpcQueue(this, peer, _options.Backend, _options.MaxPendingRpcs, _log);
-        peer.Send(ServerFrames.Welcome(peer.ConnectionId, peer.UserId, session.Token));
+        var ticket = _options.Directory != null ? IssueTicket(peer, _options.SessionTicketLifetime) : null;
+        peer.Send(ServerFrames.Welcome(peer.ConnectionId, peer.UserId, session.Token, ticket));
     }
 
     private void OnJoinRandom(Peer peer, JsonElement frame)
@@ -104,9 +105,9 @@ public sealed partial class RoomServer
             return;
         }
         LobbyFilter filter;
+        var text = FrameFields.OptionalString(frame, "filter");
         try
         {
-            var text = FrameFields.OptionalString(frame, "filter");
             if (!string.IsNullOrWhiteSpace(text) && lobby.Type != LobbyType.SqlLobby)
                 throw new FilterSyntaxException("only SQL lobbies take a filter");
             filter = LobbyFilter.Parse(text);
@@ -116,7 +117,13 @@ public sealed partial class RoomServer
             peer.JoinFailed(RoomErrorCode.InvalidFilter, $"the lobby filter is not valid: {e.Message}");
             return;
         }
-        var listing = _registry.ReserveRandom(RoomRegistry.LobbyKey(peer.AppVersion!, lobby), filter, expectedMax, mode);
+        var lobbyKey = RoomRegistry.LobbyKey(peer.AppVersion!, lobby);
+        if (_options.Directory is { } directory)
+        {
+            _ = MatchAcrossNodesAsync(directory, peer, lobbyKey, text, expectedMax, mode, playerProperties);
+            return;
+        }
+        var listing = _registry.ReserveRandom(lobbyKey, filter, expectedMax, mode);
         if (listing == null)
         {
             peer.JoinFailed(RoomErrorCode.NoMatchFound, "no room fits");
@@ -145,6 +152,17 @@ public sealed partial class RoomServer
             return;
         }
         var key = RoomRegistry.RoomKey(peer.AppVersion!, roomName);
+        if (_options.Directory is { } directory && _registry.Find(key) == null)
+        {
+            _ = PlaceNamedJoinAsync(directory, peer, key, create, () => JoinNamed(peer, key, roomName, settings, playerProperties, create, join));
+            return;
+        }
+        JoinNamed(peer, key, roomName, settings, playerProperties, create, join);
+    }
+
+    private void JoinNamed(
+        Peer peer, string key, string roomName, RoomSettings? settings, IReadOnlyDictionary<string, object?> playerProperties, bool create, bool join)
+    {
         RoomListing listing;
         var created = false;
         if (create)
@@ -178,7 +196,18 @@ public sealed partial class RoomServer
             peer.Send(ServerFrames.JoinFailed(RoomErrorCode.InvalidOperation, "already in a room or joining one"));
             return;
         }
-        if (_registry.Find(RoomRegistry.RoomKey(peer.AppVersion!, roomName)) is not { } listing)
+        var key = RoomRegistry.RoomKey(peer.AppVersion!, roomName);
+        if (_options.Directory is { } directory && _registry.Find(key) == null)
+        {
+            _ = PlaceNamedJoinAsync(directory, peer, key, create: false, () => Rejoin(peer, key, roomName, playerProperties));
+            return;
+        }
+        Rejoin(peer, key, roomName, playerProperties);
+    }
+
+    private void Rejoin(Peer peer, string key, string roomName, IReadOnlyDictionary<string, object?> playerProperties)
+    {
+        if (_registry.Find(key) is not { } listing)
         {
             peer.JoinFailed(RoomErrorCode.RoomNotFound, $"no room is named \"{roomName}\"");
             return;

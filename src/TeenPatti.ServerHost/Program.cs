@@ -37,6 +37,7 @@ public static class Program
               TeenPatti.ServerHost [serve] [--listen URL] [--data FOLDER] [--postgres CONNECTION] [--bots SEATS] [--pace PERCENT]
                 [--frames-per-second N] [--frame-burst N] [--rpcs-per-second N] [--rpc-burst N]
                 [--handshake-seconds N] [--logins-per-minute N]
+                [--cluster NAME --silo-port PORT [--silo-address IP] [--public WS-URL] [--node-loss SECONDS]]
               TeenPatti.ServerHost simulate [--tables N] [--games N] [--seed N] [--shards N] [--bots SEATS]
               TeenPatti.ServerHost verify FILE
             """);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms.Server.WebSockets;
+using TeenPatti.ServerHost.Cluster;
 using TeenPatti.Server.Hosting;
 using TeenPatti.Server.Table.Settings;
 
@@ -39,6 +40,7 @@ public static class ServeCommand
             .AddSimpleConsole(o => o.SingleLine = true)
             .SetMinimumLevel(LogLevel.Information)
             .AddFilter("Microsoft", LogLevel.Warning)
+            .AddFilter("Orleans", LogLevel.Warning)
             // Kestrel and the web host log a failed bind with its stack trace; the operator gets the one line below instead.
             .AddFilter("Microsoft.AspNetCore.Server.Kestrel", LogLevel.None)
             .AddFilter("Microsoft.Extensions.Hosting", LogLevel.None));
@@ -48,6 +50,7 @@ public static class ServeCommand
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
 
+        await using var cluster = args.Text("cluster") is { } clusterId ? await ClusterJoin.StartAsync(args, clusterId, postgres, loggers) : null;
         var clock = new Stopwatch();
         GameServerHost server;
         try
@@ -60,6 +63,8 @@ public static class ServeCommand
                 Limits = limits,
                 Logins = logins,
                 LoggerFactory = loggers,
+                Directory = cluster?.Directory,
+                TicketKey = cluster?.TicketKey ?? default,
             });
         }
         catch (DataFolderException e)
@@ -78,6 +83,11 @@ public static class ServeCommand
             {
                 errors.WriteLine($"Cannot listen on {listen}: {e.InnerException?.Message ?? e.Message}");
                 return 1;
+            }
+            if (cluster != null)
+            {
+                var address = cluster.Serve(server.Rooms, web.Address);
+                log.LogInformation("Node {Node} of cluster {Cluster}, reached by clients of other nodes at {Address}", cluster.Directory.NodeId, args.Text("cluster"), address);
             }
             log.LogInformation("Serving tables at {Address}, data in {Store}", web.Address, postgres is null ? Path.GetFullPath(data) : "PostgreSQL");
 

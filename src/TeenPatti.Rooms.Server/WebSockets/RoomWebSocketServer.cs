@@ -39,9 +39,9 @@ public sealed class RoomWebSocketServer : IAsyncDisposable
     public static async Task<RoomWebSocketServer> StartAsync(RoomServer server, string listenUrl, ILoggerFactory? loggerFactory = null, CancellationToken cancellationToken = default)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        // The socket's completions already run on the thread pool; handing each one on again to Kestrel's own
-        // queues would add two thread hops to every message for nothing, as nothing here blocks a thread. A client
-        // that opens a connection and never finishes its upgrade request holds it only for the handshake time.
+        // A client that opens a connection and never finishes its upgrade request holds it only this long. The
+        // socket's completions already run on the thread pool; handing each one on again to Kestrel's own queues
+        // would add two thread hops to every message for nothing, as nothing here blocks a thread.
         builder.WebHost.UseKestrelCore().UseSockets(o => o.UnsafePreferInlineScheduling = true).UseUrls(listenUrl)
             .ConfigureKestrel(kestrel => kestrel.Limits.RequestHeadersTimeout = server.Limits.HandshakeTimeout);
         builder.Services.AddLogging();

@@ -109,6 +109,19 @@ public sealed class BackendHost : IDisposable
         return (pots, ChipUnits.ToChips(units));
     }
 
+    /// <summary>Notes that this node of a cluster holds the table now, so its games are voided should the node be lost.</summary>
+    public void HoldTable(string tableId, string nodeId) => _bank.HoldTable(tableId, nodeId);
+
+    /// <summary>
+    /// Settles as void the games of every table no live node of the cluster holds, and releases their seats: run when
+    /// a node is lost and as a node starts. Gives the pots voided and the chips they gave back.
+    /// </summary>
+    public async Task<(int Pots, decimal Chips)> VoidOrphanedGamesAsync(Func<string, bool> isAlive, string reason, CancellationToken cancellationToken = default)
+    {
+        var (pots, units) = await _bank.VoidOrphanedGamesAsync(isAlive, reason, cancellationToken).ConfigureAwait(false);
+        return (pots, ChipUnits.ToChips(units));
+    }
+
     /// <summary>Blocks an account: it cannot log in, and every call of it is refused with the message.</summary>
     public async Task BlockAccountAsync(string userId, string message = Texts.Blocked, CancellationToken cancellationToken = default)
     {

@@ -75,6 +75,18 @@ internal sealed class LedgerChipBank : IChipBank, IChipTransfer
         });
     }
 
+    /// <summary>Notes that the node of a cluster holds the table now.</summary>
+    public void HoldTable(string tableId, string nodeId) =>
+        _database.WriteSynchronously(s => OrphanedTables.HoldAsync(s, tableId, nodeId));
+
+    /// <summary>Voids the games of the tables no live node of the cluster holds; gives the pots voided and the chips returned.</summary>
+    public async Task<(int Pots, long ChipUnits)> VoidOrphanedGamesAsync(Func<string, bool> isAlive, string reason, CancellationToken cancellationToken)
+    {
+        var now = Now;
+        var serialize = _database.Dialect is PostgresDialect;
+        return await _database.WriteAsync(s => OrphanedTables.VoidAsync(s, isAlive, reason, now, serialize), cancellationToken).ConfigureAwait(false);
+    }
+
     public void HouseBet(string tableId, decimal amount, string reason) =>
         _database.WriteSynchronously(s => Ledger.TryMoveAsync(s, LedgerAccounts.House, LedgerAccounts.Pot(tableId), ChipUnits.From(amount), 0, "bot bet", reason, Now));
 

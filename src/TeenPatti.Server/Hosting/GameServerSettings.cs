@@ -2,6 +2,7 @@ using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 using TeenPatti.Rooms.Server.Limits;
 using TeenPatti.Server.Backend.Identity;
+using TeenPatti.Rooms.Server.Nodes;
 using TeenPatti.Server.Table.Settings;
 
 namespace TeenPatti.Server.Hosting;
@@ -35,4 +36,10 @@ public sealed class GameServerSettings
 
     /// <summary>Where the room service and its rooms log.</summary>
     public ILoggerFactory LoggerFactory { get; init; } = NullLoggerFactory.Instance;
+
+    /// <summary>The cluster this server is a node of; null for a server that runs alone.</summary>
+    public IRoomDirectory? Directory { get; init; }
+
+    /// <summary>The key the nodes of the cluster sign client tickets with; a secret they share.</summary>
+    public ReadOnlyMemory<byte> TicketKey { get; init; }
 }

@@ -116,6 +116,31 @@ public abstract class LedgerTests
     }
 
     [SkippableFact]
+    public async Task The_games_of_tables_no_live_node_holds_are_voided_once_however_many_nodes_sweep_and_live_tables_play_on()
+    {
+        using var backend = Open();
+        var a = await backend.LoginAsync("Asha");
+        var b = await backend.LoginAsync("Bala", device: "device-2");
+        var (aBefore, bBefore) = (await a.ChipsAsync(), await b.ChipsAsync());
+        backend.Host.HoldTable("lost-table", "node-b");
+        backend.Host.HoldTable("live-table", "node-b");
+        backend.Host.HoldTable("live-table", "node-a");
+        Assert.True(backend.Bank.TryBet(a.UserId, "lost-table", 100, "game 1 boot"));
+        Assert.True(backend.Bank.TryBet(b.UserId, "lost-table", 250, "game 1 chaal"));
+        Assert.True(backend.Bank.TryBet(b.UserId, "live-table", 100, "game 1 boot"));
+        Assert.True(backend.Bank.TryBet(a.UserId, "never-held", 10, "a game of a server before the cluster"));
+        static bool Alive(string node) => node == "node-a";
+
+        var sweeps = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => backend.Host.VoidOrphanedGamesAsync(Alive, "node lost")));
+
+        Assert.Equal((2, 360m), (sweeps.Sum(s => s.Pots), sweeps.Sum(s => s.Chips)));
+        Assert.Equal((aBefore, bBefore - 100), (await a.ChipsAsync(), await b.ChipsAsync()));
+        Assert.Equal(100m, (await backend.AccountBalanceAsync(LedgerAccounts.Pot("live-table"))).Chips);
+        Assert.Equal(3, await backend.Database.ReadAsync(s => s.LongAsync("SELECT COUNT(*) FROM ledger WHERE kind = 'void' AND reference = 'node lost'"), CancellationToken.None));
+        await AssertBooksBalanceAsync(backend);
+    }
+
+    [SkippableFact]
     public async Task Chips_sent_to_another_player_move_whole_or_not_at_all()
     {
         using var backend = Open();

@@ -132,7 +132,7 @@ public sealed class NetworkFuzzTarget : IDisposable
 
         public string RemoteDescription => "fuzz";
 
-        // Frames go out the moment they are sent, so the table's answer is there when the input's call returns.
+        /// <summary>A send here is a plain call, as in-process: nothing to gain by waiting to coalesce.</summary>
         public bool CoalescesSends => false;
 
         public ValueTask SendAsync(ReadOnlyMemory<byte> message, CancellationToken cancellationToken)
