@@ -1,6 +1,8 @@
+using System.Numerics;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Table.States;
+using TeenPatti.Client.TableView;
 using TeenPatti.Client.Tests.Net;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
@@ -200,6 +202,25 @@ public sealed class TableScriptTests : IDisposable
         Assert.True(ProtocolJson.TryRead<PhotonUserData>(_t.Table.RaisedOf(PhotonEventCodes.USER_PACK_EVENT)[0].Content, out var pack));
         Assert.Equal(_me.Position, pack.Position);
         Assert.Equal(vibrations + 1, _t.Host.Device.Vibrations);
+    }
+
+    [Fact]
+    public void A_heaps_amount_is_shown_once_under_the_whole_heap_and_never_over_one_of_its_chips()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_right));
+        _t.Send(PhotonEventCodes.BOT_CHAAL, BotChaal(_right, 100));
+        _t.Step(2);
+
+        var chips = _t.Host.Find(Path(TableController.COIN_PANEL)).transform.children.Select(c => c.gameObject).ToList();
+        var labels = chips.Select(c => (Chip: c, Label: c.GetComponentInChildren<Engine.UI.Text>())).Where(l => l.Label is { gameObject.activeInHierarchy: true }).ToList();
+        Assert.Equal(3, labels.Count);
+        foreach (var (chip, label) in labels)
+        {
+            var heap = chips.Where(c => Vector3.Distance(c.transform.position, chip.transform.position) < 70f);
+            // A chip is 48 high and its amount 26: the amount's top stays under every chip's bottom.
+            Assert.All(heap, c => Assert.True(label!.transform.position.Y + 13f <= c.transform.position.Y - 24f));
+        }
     }
 
     [Fact]
