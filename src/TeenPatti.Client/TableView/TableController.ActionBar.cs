@@ -75,6 +75,15 @@ public sealed partial class TableController
 
     public void HideGameLimitView() => GameLimitView?.SetActive(false);
 
+    /// <summary>The player looked between turns: the waiting bar now offers the seen bet, a chaal of twice the blind stake.</summary>
+    public void PreviewSeenStake()
+    {
+        if (ChaalButtonText?.text != "Blind" || ChaalAmountView is not { activeSelf: true })
+            return;
+        SetChaalButtonText("Chaal");
+        ShowChaalAmountView(CurrentChaalAmount * 2);
+    }
+
     /// <summary>The selector shown with both steps grey and inactive (no turn of the local player), reading <paramref name="Stake"/>.</summary>
     public void ShowChaalAmountView(decimal Stake)
     {

@@ -224,6 +224,20 @@ public sealed class TableScriptTests : IDisposable
     }
 
     [Fact]
+    public void Looking_between_turns_turns_the_waiting_bars_blind_into_a_chaal_of_twice_the_stake()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_right));
+        Assert.Equal("Blind", _t.Host.TextOf(Path("FooterView/ChaalButton")));
+        Assert.Equal("100", _t.Host.TextOf(Path("FooterView/ChaalAmountView/Amount")));
+
+        _t.Host.Click(Path("Seat0/StateObject/SeeCardButton"));
+        _t.Until(() => _t.Host.TextOf(Path("FooterView/ChaalButton")) == "Chaal");
+
+        Assert.Equal("200", _t.Host.TextOf(Path("FooterView/ChaalAmountView/Amount")));
+    }
+
+    [Fact]
     public void Only_one_move_is_taken_in_a_turn()
     {
         SeatAndDeal();
