@@ -1,3 +1,4 @@
+using TeenPatti.Client.Popups;
 using TeenPatti.Client.Scenes;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Mathematics;
@@ -14,6 +15,7 @@ public static class LobbyLayout
         var root = Ui.Screen(world, "Lobby");
         root.Picture("table/background");
         var lobby = root.AddComponent<ChooseGameSceneScript>();
+        root.AddComponent<BackKeyCloser>();
 
         var body = root.Node("Body", 0f, 0f, 1920f, 1080f);
         var variationBackdrop = body.Node("TypeBackgroundPanel", 0f, 0f, 1920f, 1080f);
@@ -106,7 +108,7 @@ public static class LobbyLayout
         panel.Picture("ui/popup");
         panel.Text("Title", 0f, 180f, 700f, 70f, "Information", 44, Palette.Gold);
         lobby.MsgText = panel.Text("MsgText", 0f, 10f, 800f, 200f, "", 32, LayoutKit.Cream, bold: false);
-        panel.Button("InfoPopupExit", 0f, -160f, 300f, 96f, "ui/button_green", "OK", 36).onClick.AddListener(() => layer.SetActive(false));
+        panel.Button("InfoPopupExit", 0f, -160f, 300f, 96f, "ui/button_green", "OK", 36).OnBackKey().onClick.AddListener(() => layer.SetActive(false));
         lobby.InfoPopup = layer;
         layer.SetActive(false);
     }

@@ -36,7 +36,7 @@ public static partial class TableLayout
         var panel = root.Node("ChatPanel", -690, 20, 500, 700);
         panel.Picture("ui/popup");
         panel.Node("Title", 0, 310, 400, 50).Label("Table chat", 32, Palette.Gold);
-        view.ChatCloseButton = panel.Button("CloseButton", 205, 305, 60, 60, "ui/close", "");
+        view.ChatCloseButton = panel.Button("CloseButton", 205, 305, 60, 60, "ui/close", "").OnBackKey();
         var window = panel.Node("ChatScrollReact", 0, 40, 450, 440);
         window.Picture("ui/panel", Color.white with { a = 0.6f });
         var scroll = window.AddComponent<ScrollView>();
@@ -134,14 +134,14 @@ public static partial class TableLayout
         view.UserCoins = profile.Node("UserCoins", 0, -70, 560, 44).Label("", 30, Palette.Gold);
         view.FriendRequest = profile.Button("FriendRequest", -140, -170, 250, 70, "ui/button_green", "Add friend", 28);
         view.SendCoins = profile.Button("SendCoins", 140, -170, 250, 70, "ui/button_yellow", "Send chips", 28);
-        view.OtherProfileClose = profile.Button("CloseButton", 260, 210, 60, 60, "ui/close", "");
+        view.OtherProfileClose = profile.Button("CloseButton", 260, 210, 60, 60, "ui/close", "").OnBackKey();
         view.OtherProfilePanel = profile;
 
         var gift = Popup(root, "RequestedChipsPopUp", 620, 340, "Send chips");
         view.RequestChipsText = Field(gift, "RequestChipsText", 0, 20, 420, 70, "Amount");
         view.RequestChipsText.contentType = ContentType.IntegerNumber;
         view.RequestChipsButton = gift.Button("RequestChipsButton", 0, -100, 240, 70, "ui/button_green", "Send", 30);
-        view.RequestChipsClose = gift.Button("CloseButton", 260, 120, 60, 60, "ui/close", "");
+        view.RequestChipsClose = gift.Button("CloseButton", 260, 120, 60, 60, "ui/close", "").OnBackKey();
         view.RequestedChipsPopUp = gift;
 
         var buddy = Popup(root, "BuddyRequestPanel", 700, 400, "Friend request");
@@ -160,7 +160,7 @@ public static partial class TableLayout
         view.AddAmount = Field(topUp, "AddAmount", 0, -20, 420, 70, "Chips to bring");
         view.AddAmount.contentType = ContentType.IntegerNumber;
         view.AddMoreChipsButton = topUp.Button("AddMoreChipsButton", 0, -120, 260, 70, "ui/button_green", "Bring chips", 28);
-        view.AddMoreChipsClose = topUp.Button("CloseButton", 310, 140, 60, 60, "ui/close", "");
+        view.AddMoreChipsClose = topUp.Button("CloseButton", 310, 140, 60, 60, "ui/close", "").OnBackKey();
         view.AddMoreChipsPanel = topUp;
 
         var withdraw = Popup(root, "WithdrawPopup", 720, 380, "Withdraw chips");

@@ -33,6 +33,20 @@ public sealed class LobbyEntryTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_topmost_lobby_popup_and_its_dimming_layer_then_does_nothing_more()
+    {
+        using var client = new SceneHarness().InLobby();
+        client.Host.Click("Lobby/Body/BottomBar/RangeButton");
+        Assert.True(client.Host.IsShown("Lobby/PopupLayer/RangePopup"));
+
+        client.Host.PressBack();
+        Assert.False(client.Host.IsShown("Lobby/PopupLayer"));
+
+        client.Host.PressBack();
+        Assert.Equal(SceneNames.GAME_MENU, client.SceneName);
+    }
+
+    [Fact]
     public void The_variation_panel_offers_hukum_dealers_choice_and_royal_and_hukum_acts_only_while_it_is_open()
     {
         using var client = new SceneHarness().InLobby();
