@@ -78,12 +78,12 @@ public static class LobbyLayout
         LobbyTableKinds.PrivateEntry(bar, lobby);
     }
 
-    /// <summary>A dimmed strip over the rest of the lobby while the variation panel is open; a tap closes the panel.</summary>
+    /// <summary>A dimmed strip over the rest of the lobby while the variation panel is open; a tap or the back key closes the panel.</summary>
     private static GameObject HidePanel(GameObject root, ChooseGameSceneScript lobby, int number, float x, float y, float w, float h)
     {
         var panel = root.Node("HidePanel" + number, x, y, w, h);
         panel.Picture("", LayoutKit.Dim);
-        panel.AddComponent<Button>().onClick.AddListener(lobby.PlayVariation);
+        panel.AddComponent<Button>().OnBackKey().onClick.AddListener(lobby.PlayVariation);
         panel.SetActive(false);
         return panel;
     }

@@ -94,7 +94,7 @@ public static class PlatformStandInsLayout
         screen.Text("StandIn", 0f, 110f, 1200f, 60f, "Stand-in for the ad service: no advertisement is shown.", 30, LayoutKit.Soft, bold: false);
         var view = screen.AddComponent<VideoScreen>();
         view.CountdownText = screen.Text("Countdown", 0f, -20f, 1200f, 90f, "", 48, Color.white);
-        view.CloseButton = screen.Button("CloseButton", 0f, -200f, 300f, 96f, "ui/button_grey", "Close", 40);
+        view.CloseButton = screen.Button("CloseButton", 0f, -200f, 300f, 96f, "ui/button_grey", "Close", 40).OnBackKey();
         screen.SetActive(false);
         video.Screen = view;
         return video;

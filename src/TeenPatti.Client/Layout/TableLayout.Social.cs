@@ -87,7 +87,7 @@ public static partial class TableLayout
 
         var info = Popup(root, "InfoPopup", 760, 300, "");
         view.MsgText = info.Node("MsgText", 0, 30, 700, 140).Label("", 28, Color.white);
-        view.InfoPopupExit = info.Button("InfoPopupExit", 0, -95, 200, 66, "ui/button_blue", "OK", 30);
+        view.InfoPopupExit = info.Button("InfoPopupExit", 0, -95, 200, 66, "ui/button_blue", "OK", 30).OnBackKey();
         view.InfoPopup = info;
 
         var dealer = root.Node("DealerSelectionPanel", 0, 235, 760, 70);
@@ -167,7 +167,7 @@ public static partial class TableLayout
         view.InputFieldAmount = Field(withdraw, "InputFieldAmount", 0, 20, 420, 70, "At least 500");
         view.InputFieldAmount.contentType = ContentType.IntegerNumber;
         view.Ok = withdraw.Button("Ok", -130, -110, 220, 70, "ui/button_green", "Withdraw", 28);
-        view.Cancel = withdraw.Button("Cancel", 130, -110, 220, 70, "ui/button_red", "Cancel", 28);
+        view.Cancel = withdraw.Button("Cancel", 130, -110, 220, 70, "ui/button_red", "Cancel", 28).OnBackKey();
         view.WithdrawPopup = withdraw;
 
         var invite = root.Node("InvitePanel", 0, -200, 620, 80);

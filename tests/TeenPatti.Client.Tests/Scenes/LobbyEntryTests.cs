@@ -33,7 +33,7 @@ public sealed class LobbyEntryTests
     }
 
     [Fact]
-    public void The_back_key_closes_the_topmost_lobby_popup_and_its_dimming_layer_then_does_nothing_more()
+    public void The_back_key_closes_the_topmost_lobby_popup_the_withdrawal_form_and_the_variation_panel()
     {
         using var client = new SceneHarness().InLobby();
         client.Host.Click("Lobby/Body/BottomBar/RangeButton");
@@ -44,6 +44,18 @@ public sealed class LobbyEntryTests
 
         client.Host.PressBack();
         Assert.Equal(SceneNames.GAME_MENU, client.SceneName);
+
+        client.Host.Click("Lobby/Body/BottomBar/Withdraw");
+        Assert.True(client.Host.IsShown("Lobby/WithdrawPopup"));
+        client.Host.PressBack();
+        Assert.False(client.Host.IsShown("Lobby/WithdrawPopup"));
+
+        client.Host.Click(Kinds.Variations);
+        client.Host.Step(0.6);
+        client.Host.PressBack();
+        client.Host.Step(0.6);
+        Assert.False(client.Host.IsShown("Lobby/Body/MainPanel/VariationPanel"));
+        Assert.False(client.Host.IsShown("Lobby/Body/HidePanel1"));
     }
 
     [Fact]
