@@ -7,10 +7,17 @@ internal static class DesktopProcess
 {
     public static Task<(int ExitCode, string Output, string Errors)> Run(params string[] args) => RunOnDisplay(null, args);
 
+    /// <summary>Runs the desktop where its data folder cannot be made: a file stands where the folder would be.</summary>
+    public static Task<(int ExitCode, string Output, string Errors)> RunWithoutDataFolder(params string[] args) => RunOnDisplay(null, args, unwritable: true);
+
     /// <summary>Runs the desktop with <paramref name="display"/> as its DISPLAY, when given.</summary>
-    public static async Task<(int ExitCode, string Output, string Errors)> RunOnDisplay(string? display, params string[] args)
+    public static Task<(int ExitCode, string Output, string Errors)> RunOnDisplay(string? display, params string[] args) => RunOnDisplay(display, args, unwritable: false);
+
+    private static async Task<(int ExitCode, string Output, string Errors)> RunOnDisplay(string? display, string[] args, bool unwritable)
     {
         var data = Path.Combine(Path.GetTempPath(), "teenpatti-desktop-" + Guid.NewGuid().ToString("N"));
+        if (unwritable)
+            await File.WriteAllTextAsync(data, "not a folder");
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(typeof(DesktopOptions).Assembly.Location);
         foreach (var a in args)
@@ -39,6 +46,7 @@ internal static class DesktopProcess
         {
             if (Directory.Exists(data))
                 Directory.Delete(data, true);
+            File.Delete(data);
         }
     }
 }

@@ -271,8 +271,22 @@ public sealed class TeenPattiTable
         }
     }
 
-    /// <summary>The room is closing: every timer stops.</summary>
-    public void Close() => _director.Stop();
+    /// <summary>
+    /// The room is closing: every timer stops, a game that did not settle is void (every bet goes back to who made
+    /// it), and the people seated are seated nowhere any more.
+    /// </summary>
+    public void Close()
+    {
+        _director.Stop();
+        if (_table.Game is { Settled: false } game)
+        {
+            game.Settled = true;
+            _table.Bank.VoidGame(_table.TableId, $"game {game.Number} void: the table closed before it ended");
+            _table.Outbox.Note($"game {game.Number} void: the table closed");
+        }
+        foreach (var seat in _table.Seating.Occupied.Where(s => !s.IsBot).ToList())
+            _seats.Release(seat);
+    }
 
     /// <summary>
     /// Hands the table one input of a hand history again. Fed every input at its recorded time, a table with the

@@ -125,8 +125,8 @@ public sealed class ConnectionAndChatTests : IDisposable
         _link.Down = false;
 
         Play(() => _host.ShownTexts().Contains(TeenPattiController.SeatLostMessage), "the reason in the lobby");
-        var ledger = ChipDigits.Write(_server.Backend.ChipBank.Chips(userId));
-        Play(() => PlayerConfig.GetPlayerData()?.Score == ledger, "the ledger's chips", seconds: 30);
+        // The seat's unsettled bets come back when its table closes, so the ledger is read as the lobby polls it.
+        Play(() => PlayerConfig.GetPlayerData()?.Score == ChipDigits.Write(_server.Backend.ChipBank.Chips(userId)), "the ledger's chips", seconds: 30);
     }
 
     private void SitDown()
