@@ -19,16 +19,18 @@ public sealed class NetworkFuzzTarget : IDisposable
 {
     private const string TableRoom = "fuzz-table";
 
-    // A table between games keeps every input in the hand history of the game to come, and time never moves here,
-    // so the sentinel leaves now and then: the table closes, and the next input sits at a fresh one.
+    // A table between games keeps every input in the hand history of the game to come, and the sessions of closed
+    // connections wait out their keep-alive, so now and then the sentinel leaves (the table closes, the next input
+    // sits at a fresh one) and time jumps past the keep-alive.
     private const int InputsPerTable = 1000;
+    private static readonly TimeSpan SessionsExpire = TimeSpan.FromMinutes(6);
     private static readonly byte[] Hello = """{"op":"hello","app":"fuzz"}"""u8.ToArray();
     private static readonly byte[] SitDown = Encoding.UTF8.GetBytes(
         "{\"op\":\"join_or_create\",\"room\":\"" + TableRoom + "\",\"lobby\":\"normal_table11100\",\"lobby_type\":\"sql\","
         + "\"options\":{\"max\":7,\"ttl\":0,\"plugins\":[\"" + RedodaZariDazav.PluginName + "\"],\"props\":{\"boot_amount\":\"100\"}}}");
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "teenpatti-fuzz-" + Guid.NewGuid().ToString("N"));
-    // Time stands still: only what a client sends moves the table.
+    // Time stands still between the table's moves: only what a client sends moves the table.
     private readonly FakeTimeProvider _clock = new();
     private readonly ErrorLog _errors = new();
     private readonly ILoggerFactory _loggers;
@@ -43,7 +45,7 @@ public sealed class NetworkFuzzTarget : IDisposable
         {
             DataFolder = _data,
             Clock = _clock,
-            PeerTimeout = TimeSpan.FromDays(1),
+            PeerTimeout = TimeSpan.FromDays(36500),
             PasswordIterations = 1000,
             LoggerFactory = _loggers,
             // Every input comes on a fresh connection; only the sentinel sends much, and it must never be slowed.
@@ -100,6 +102,7 @@ public sealed class NetworkFuzzTarget : IDisposable
         {
             _sentinel.Received.Clear();
             _sentinel.Receiver.OnMessage("""{"op":"leave"}"""u8);
+            _clock.Advance(SessionsExpire);
             _sentinel.Receiver.OnMessage(SitDown);
             Assert(_sentinel.Received.Any(f => f.Contains("\"joined\"", StringComparison.Ordinal)), "the sentinel sat at a fresh table");
         }

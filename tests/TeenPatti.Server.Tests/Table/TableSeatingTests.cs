@@ -24,6 +24,20 @@ public class TableSeatingTests
     }
 
     [Fact]
+    public void A_table_that_closes_after_its_people_left_the_game_gives_the_pot_to_the_bots_side_not_back_to_them()
+    {
+        var table = new TableFixture(options: new TableOptions { BotSeats = 2 });
+        table.Join(1);
+        table.StartGame();
+        var boot = table.Settings.Limits.Boot;
+
+        table.Table.Leave(1, keepsSeat: false);
+        table.Table.Close();
+
+        Assert.Equal((0m, 10_000m - boot, boot), (table.PotAccount, table.PeopleChips(1), table.Bank.House));
+    }
+
+    [Fact]
     public void Players_get_the_rules_before_their_first_game_and_the_dealer_moves_on_every_game()
     {
         var table = new TableFixture();
