@@ -81,6 +81,22 @@ public sealed partial class TableController
 
     public void SetInviteCode(string inviteNumber) => Write(InviteNumberText, inviteNumber);
 
+    /// <summary>
+    /// A private table shows its code, which friends type to join: its room name, or the part after the last "_"
+    /// of a name that carries a prefix. Any other table hides the panel.
+    /// </summary>
+    public void ShowPrivateTableCode(bool isPrivate, string roomName)
+    {
+        if (!isPrivate)
+        {
+            HideInvitePannel();
+            return;
+        }
+
+        ShowInvitePannel();
+        SetInviteCode(roomName[(roomName.LastIndexOf('_') + 1)..]);
+    }
+
     /// <summary>Shares the table with its code through the device, so friends can join by it.</summary>
     public void InviteForPrivateTable() =>
         World.Platform.Device.ShareScreenshot(InviteNumberText?.text ?? "");
