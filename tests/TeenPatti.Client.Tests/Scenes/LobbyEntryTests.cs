@@ -33,9 +33,14 @@ public sealed class LobbyEntryTests
     }
 
     [Fact]
-    public void The_back_key_closes_the_topmost_lobby_popup_the_withdrawal_form_and_the_variation_panel()
+    public void The_back_key_answers_the_bonus_and_closes_the_topmost_lobby_popup_the_withdrawal_form_and_the_variation_panel()
     {
         using var client = new SceneHarness().InLobby();
+        client.Until(() => client.Host.IsShown("Lobby/PopupLayer/BonusPopup"));
+        client.Host.PressBack();
+        Assert.False(client.Host.IsShown("Lobby/PopupLayer/BonusPopup"));
+        client.Host.Step(0.5);
+
         client.Host.Click("Lobby/Body/BottomBar/RangeButton");
         Assert.True(client.Host.IsShown("Lobby/PopupLayer/RangePopup"));
 
