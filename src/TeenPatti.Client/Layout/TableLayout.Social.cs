@@ -213,11 +213,12 @@ public static partial class TableLayout
         var friend = line.AddComponent<Services.FriendList>();
         friend.PlayerNumber = line.Node("Rank", -200, 0, 44, 60).Label("", 26, Palette.Gold);
         friend.PlayerImage = line.Node("Picture", -145, 0, 56, 56).Picture("avatars/0");
-        friend.PlayerName = line.Node("Name", 20, 0, 250, 60).Label("", 24, Color.white, TextAnchor.MiddleLeft);
-        friend.PlayerCoins = line.Node("Chips", 165, 0, 110, 60).Label("", 22, Palette.Gold, TextAnchor.MiddleRight);
+        friend.PlayerName = line.Node("Name", -20, 0, 170, 60).Label("", 24, Color.white, TextAnchor.MiddleLeft);
+        friend.PlayerCoins = line.Node("Chips", 100, 0, 90, 60).Label("", 22, Palette.Gold, TextAnchor.MiddleRight);
+        friend.InviteButton = line.Button("InviteButton", 185, 0, 80, 50, "ui/button_green", "Invite", 20);
         line.SetActive(false);
         view.PlayerListPrefab = line;
-        view.ArrowClick2 = board.Button("ArrowClick2", -285, 0, 56, 120, "ui/button_grey", ">", 32);
+        view.ArrowClick2 = board.Button("ArrowClick2", -285, 0, 56, 120, "ui/button_grey", ">", 32).OnBackKey();
         view.ArrowClick2.gameObject.SetActive(false);
         view.LeaderBoardImage = board;
         view.ArrowClick = root.Button("ArrowClick", 935, 20, 50, 120, "ui/button_grey", "<", 32);

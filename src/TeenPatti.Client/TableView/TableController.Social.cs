@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using TeenPatti.Client.Profile;
 using TeenPatti.Engine.Media;
@@ -130,6 +131,7 @@ public sealed partial class TableController
         if (PlayerListPrefab is null || content is null)
             yield break;
         var line = Instantiate(PlayerListPrefab, content);
+        line.name = "Friend" + rank.ToString(CultureInfo.InvariantCulture);
         line.transform.localScale = Vector3.One;
         line.SetActive(true);
         line.GetComponent<Services.FriendList>()?.SetData(friend, rank);
