@@ -80,6 +80,7 @@ public sealed class InvitationTests
         Assert.Equal("kabir-table", client.Photon.Client!.CurrentRoom!.Name);
         Assert.Equal(shownKind, client.Controller.GameTypeOnJoin);
         Assert.True(client.Controller.invite);
+        Assert.Equal(tableType == RoomDescription.Private, client.Controller.Type == GameType.PRIVATE_TABLE);
     }
 
     /// <summary>Slides the board in and waits for the rows the board's answer fills it with.</summary>
