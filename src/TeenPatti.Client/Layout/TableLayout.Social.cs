@@ -181,8 +181,7 @@ public static partial class TableLayout
 
     private static void TableButtons(GameObject root, TableController view)
     {
-        var bar = root.Node("TableButtons", -500, 470, 560, 90);
-        view.ChatHistoryButton = bar.Button("ChatHistoryButton", -210, 0, 110, 60, "ui/button_green", "Chat", 24);
+        var bar = root.Node("TableButtons", -625, 470, 560, 90);
         view.LeaveButton = bar.Button("LeaveButton", -85, 0, 130, 60, "ui/button_red", "Leave", 24);
         view.MuteButton = bar.Button("MuteButton", 50, 0, 130, 60, "ui/button_blue", "Sound", 24);
         var red = view.MuteButton.gameObject.Node("MuteButtonRedImage", 0, 0, 130, 60);
@@ -192,7 +191,7 @@ public static partial class TableLayout
         view.MuteButtonRedImage = red;
         view.Withdraw = bar.Button("Withdraw", 195, 0, 150, 60, "ui/button_yellow", "Withdraw", 22);
         view.ExitGame = bar.Button("ExitGame", 325, 0, 90, 60, "ui/button_red", "Quit", 22);
-        view.DisableOnLeaderBoard = [view.ChatHistoryButton, view.LeaveButton, view.MuteButton, view.Withdraw, view.ExitGame];
+        view.DisableOnLeaderBoard = [view.LeaveButton, view.MuteButton, view.Withdraw, view.ExitGame];
     }
 
     private static void Board(GameObject root, TableController view)

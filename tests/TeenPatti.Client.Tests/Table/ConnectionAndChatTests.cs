@@ -63,7 +63,7 @@ public sealed class ConnectionAndChatTests : IDisposable
         other.JoinRoom(PhotonManager.Instance!.Client!.CurrentRoom!.Name);
         Until(() => { other.Service(); return other.InRoom; }, "the second client's seat");
 
-        _host.Click(Root + "TableButtons/ChatHistoryButton");
+        _host.Click(Root + "TopButtons/ChatButton");
         _host.Type(Root + "ChatPanel/Chat_Text", "Good luck all");
         _host.Click(Root + "ChatPanel/SendButton");
         Play(() => { other.Service(); return heard.Count > 0 && History.Count > 0; }, "the line on both clients");
