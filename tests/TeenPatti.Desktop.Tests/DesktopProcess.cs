@@ -13,7 +13,17 @@ internal static class DesktopProcess
     /// <summary>Runs the desktop with <paramref name="display"/> as its DISPLAY, when given.</summary>
     public static Task<(int ExitCode, string Output, string Errors)> RunOnDisplay(string? display, params string[] args) => RunOnDisplay(display, args, unwritable: false);
 
-    private static async Task<(int ExitCode, string Output, string Errors)> RunOnDisplay(string? display, string[] args, bool unwritable)
+    /// <summary>Runs the desktop with a data folder that does not exist yet, and returns the files it left there, by name relative to the folder.</summary>
+    public static async Task<string[]> FilesLeftInNewDataFolder(params string[] args)
+    {
+        string[] files = [];
+        await RunOnDisplay(null, args, unwritable: false, data => files = Directory.Exists(data)
+            ? [.. Directory.GetFiles(data, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(data, f))]
+            : []);
+        return files;
+    }
+
+    private static async Task<(int ExitCode, string Output, string Errors)> RunOnDisplay(string? display, string[] args, bool unwritable, Action<string>? inspect = null)
     {
         var data = Path.Combine(Path.GetTempPath(), "teenpatti-desktop-" + Guid.NewGuid().ToString("N"));
         if (unwritable)
@@ -40,7 +50,9 @@ internal static class DesktopProcess
                 process.Kill(entireProcessTree: true);
                 Assert.Fail("the desktop did not exit by itself");
             }
-            return (process.ExitCode, await output, await errors);
+            var result = (process.ExitCode, await output, await errors);
+            inspect?.Invoke(data);
+            return result;
         }
         finally
         {

@@ -27,6 +27,23 @@ public sealed class TableShellTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_menu_it_opened_and_then_the_topmost_popup_before_anything_under_it()
+    {
+        using var client = AtTable(GameType.OPEN_TABLE);
+
+        client.Host.PressBack();
+        client.Host.PressBack();
+        Assert.False(client.Host.IsShown(Popups + "MenuPopup"));
+
+        client.Host.Click("TeenPattiGamePlay/TopButtons/InformationButton");
+        Assert.True(client.Host.IsShown(Popups + "InformationPopup"));
+        client.Host.PressBack();
+
+        Assert.False(client.Host.IsShown(Popups + "InformationPopup"));
+        Assert.False(client.Host.IsShown(Popups + "MenuPopup"));
+    }
+
+    [Fact]
     public void At_a_private_table_switch_table_does_not_react()
     {
         using var client = AtTable(GameType.PRIVATE_TABLE);
