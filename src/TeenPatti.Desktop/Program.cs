@@ -3,6 +3,7 @@ using TeenPatti.Desktop.Hosting;
 using TeenPatti.Desktop.Pictures;
 using TeenPatti.Desktop.Scenes;
 using TeenPatti.Desktop.Window;
+using TeenPatti.Server.Hosting;
 
 namespace TeenPatti.Desktop;
 
@@ -28,7 +29,17 @@ public static class Program
             : options.ShowcaseTable ? ShowcaseTableScene.Name
             : options.Gallery ? GalleryScene.Name
             : SplashSceneScript.SceneName;
-        using var server = options.Server is { } address ? GameServerLink.Remote(address) : GameServerLink.StartEmbedded(EmbeddedServerFolder);
+        GameServerLink link;
+        try
+        {
+            link = options.Server is { } address ? GameServerLink.Remote(address) : GameServerLink.StartEmbedded(EmbeddedServerFolder);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using var server = link;
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(20) };
         if (options.Headless)
         {

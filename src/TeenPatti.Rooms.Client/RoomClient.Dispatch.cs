@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
+using TeenPatti.Rooms.Transport;
 using TeenPatti.Rooms.Wire;
 
 namespace TeenPatti.Rooms.Client;
@@ -109,8 +110,9 @@ public sealed partial class RoomClient
         if (item.Connection != null)
         {
             _connection = item.Connection;
-            _outgoing.Insert(0, ClientFrames.Hello(AppVersion, _resumeToken));
-            Raise(Connected);
+            _outgoing.Insert(0, ClientFrames.Hello(AppVersion, _resumeToken, _ticket));
+            if (_joinAfterRedirect == null)
+                Raise(Connected);
             SendOutgoingCommands();
         }
         else if (item.CloseReason != null)
@@ -134,6 +136,7 @@ public sealed partial class RoomClient
         {
             case Ops.Welcome: OnWelcome(frame); break;
             case Ops.Pong: break;
+            case Ops.Refused: _log.LogWarning("The server refused a {Op} frame: {Reason}", FrameFields.String(frame, "refused_op"), FrameFields.String(frame, "reason")); break;
             case Ops.Joined: OnJoined(frame); break;
             case Ops.JoinFailed: OnJoinFailed(frame); break;
             case Ops.Left: OnLeft(frame); break;
@@ -146,6 +149,8 @@ public sealed partial class RoomClient
             case Ops.Broadcast: OnBroadcast(frame); break;
             case Ops.RpcAnswer: OnRpcAnswer(frame); break;
             case Ops.Push: Raise(PushReceived, FrameFields.String(frame, "payload")); break;
+            case Ops.Redirect: OnRedirect(frame); break;
+            case Ops.Ticket: _ticket = FrameFields.String(frame, "ticket"); break;
             default: _log.LogDebug("Ignored a frame of unknown operation {Op} from the server", op); break;
         }
     }
@@ -155,12 +160,66 @@ public sealed partial class RoomClient
         ConnectionId = FrameFields.String(frame, "conn");
         LocalPlayer.UserId = FrameFields.String(frame, "user");
         _resumeToken = FrameFields.String(frame, "resume");
-        State = ClientState.ConnectedToMaster;
+        _ticket = FrameFields.OptionalString(frame, "ticket") ?? _ticket;
         _lastPing = _options.Clock.GetTimestamp();
+        if (_joinAfterRedirect is { } join)
+        {
+            // The join goes on at the room's node; the code above only ever sees it succeed or fail.
+            _joinAfterRedirect = null;
+            _lastJoinFrame = join;
+            _outgoing.Add(join);
+            return;
+        }
+        State = ClientState.ConnectedToMaster;
         Raise(ConnectedToMaster);
         if (_rejoinAfterConnect != null && State == ClientState.ConnectedToMaster)
             RejoinRoom(_rejoinAfterConnect);
         _rejoinAfterConnect = null;
+    }
+
+    /// <summary>
+    /// The room asked for lives on another node: the client moves its connection there with the ticket the node
+    /// signed, as the same user, and repeats the join, staying in <see cref="ClientState.Joining"/> throughout.
+    /// </summary>
+    private void OnRedirect(JsonElement frame)
+    {
+        var address = FrameFields.String(frame, "address");
+        var ticket = FrameFields.String(frame, "ticket");
+        var roomName = FrameFields.OptionalString(frame, "room");
+        if (State != ClientState.Joining || _lastJoinFrame == null)
+            return;
+        IClientTransport target;
+        try
+        {
+            target = (_transport as IRedirectableTransport)?.At(address)
+                ?? throw new ArgumentException("this transport reaches one node only");
+        }
+        catch (ArgumentException e)
+        {
+            _log.LogWarning("Could not follow the service to {Address}: {Reason}", address, e.Message);
+            FailJoin(RoomErrorCode.InvalidOperation, "the room lives on a node this client cannot reach");
+            return;
+        }
+        _log.LogInformation("Following the room to the node at {Address}", address);
+        _joinAfterRedirect = roomName == null
+            ? _lastJoinFrame
+            : ClientFrames.NamedJoin(Ops.Join, roomName, null, null, LocalPlayer.CustomProperties);
+        _ticket = ticket;
+        FailPendingRpcs("the connection moved to another node before the answer came");
+        var old = _connection;
+        _connection = null;
+        _outgoing.Clear();
+        _transport = target;
+        OpenConnection();
+        old?.Close("moved to the node of the room");
+    }
+
+    private void FailPendingRpcs(string message)
+    {
+        var pending = _pendingRpcs.Values.ToList();
+        _pendingRpcs.Clear();
+        foreach (var method in pending)
+            Raise(WebRpcResponse, new OperationResponse(method, RoomErrorCode.BackendError, message, new Dictionary<byte, object?>()));
     }
 
     private void OnJoined(JsonElement frame)
@@ -196,7 +255,11 @@ public sealed partial class RoomClient
     private void OnJoinFailed(JsonElement frame)
     {
         var error = Enum.TryParse<RoomErrorCode>(FrameFields.String(frame, "error"), out var code) ? code : RoomErrorCode.InvalidOperation;
-        var message = FrameFields.OptionalString(frame, "message") ?? "";
+        FailJoin(error, FrameFields.OptionalString(frame, "message") ?? "");
+    }
+
+    private void FailJoin(RoomErrorCode error, string message)
+    {
         var op = _pendingJoinOp;
         _pendingJoinOp = null;
         if (State == ClientState.Joining)
@@ -332,6 +395,7 @@ public sealed partial class RoomClient
         _outgoing.Clear();
         _pendingRpcs.Clear();
         _pendingJoinOp = null;
+        _joinAfterRedirect = null;
         LeaveCurrentRoom();
         State = ClientState.Disconnected;
         DisconnectReason = reason;

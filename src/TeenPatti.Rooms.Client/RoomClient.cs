@@ -17,7 +17,8 @@ namespace TeenPatti.Rooms.Client;
 /// </remarks>
 public sealed partial class RoomClient
 {
-    private readonly IClientTransport _transport;
+    private readonly IClientTransport _home;
+    private IClientTransport _transport;
     private readonly RoomClientOptions _options;
     private readonly ILogger _log;
     private readonly ConcurrentQueue<InboundItem> _inbound = new();
@@ -32,10 +33,14 @@ public sealed partial class RoomClient
     private string? _resumeToken;
     private string? _rejoinAfterConnect;
     private string? _lastRoomName;
+    private string? _ticket;
+    private byte[]? _lastJoinFrame;
+    private byte[]? _joinAfterRedirect;
 
     /// <summary>Creates a client that connects through <paramref name="transport"/>.</summary>
     public RoomClient(IClientTransport transport, RoomClientOptions? options = null)
     {
+        _home = transport;
         _transport = transport;
         _options = options ?? new RoomClientOptions();
         _log = _options.Logger;
@@ -81,6 +86,7 @@ public sealed partial class RoomClient
         if (State != ClientState.Disconnected)
             return false;
         _resumeToken = null;
+        _ticket = null;
         _lastRoomName = null;
         return Open(appVersion);
     }
@@ -217,9 +223,17 @@ public sealed partial class RoomClient
 
     private bool Open(string appVersion)
     {
+        // A client coming back after a loss starts at the nodes it was given, not at the one a redirect sent it
+        // to: that node may be the one that died.
+        _transport = _home;
         AppVersion = appVersion;
         DisconnectReason = null;
         State = ClientState.Connecting;
+        return OpenConnection();
+    }
+
+    private bool OpenConnection()
+    {
         var generation = ++_generation;
         var receiver = new ConnectionReceiver(_inbound, generation, _options.Clock);
         _receiver = receiver;
@@ -248,6 +262,7 @@ public sealed partial class RoomClient
             return false;
         if (!Queue(frame))
             return false;
+        _lastJoinFrame = frame;
         State = ClientState.Joining;
         _pendingJoinOp = op;
         return true;

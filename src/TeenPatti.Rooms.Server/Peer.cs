@@ -1,3 +1,4 @@
+using TeenPatti.Rooms.Server.Limits;
 using TeenPatti.Rooms.Server.Rooms;
 using TeenPatti.Rooms.Transport;
 using TeenPatti.Rooms.Wire;
@@ -29,6 +30,15 @@ internal sealed class Peer : IMessageReceiver
     }
 
     public string ConnectionId { get; }
+
+    /// <summary>The network address the connection comes from, without its port; empty in process.</summary>
+    public string RemoteAddress { get; init; } = "";
+
+    /// <summary>When the connection was taken, on the server's clock: a greeting must follow within the handshake time.</summary>
+    public long ConnectedAt { get; init; }
+
+    /// <summary>What this connection may still send, frame by frame and call by call.</summary>
+    public required PeerLimiter Limiter { get; init; }
 
     public string Description => $"{ConnectionId} ({_connection.RemoteDescription})";
 
@@ -82,9 +92,15 @@ internal sealed class Peer : IMessageReceiver
 
     public void JoinFailed(RoomErrorCode error, string message)
     {
+        EndJoin();
+        Send(ServerFrames.JoinFailed(error, message));
+    }
+
+    /// <summary>The join under way is over here: refused, or sent on to another node.</summary>
+    public void EndJoin()
+    {
         lock (_lock)
             _joining = false;
-        Send(ServerFrames.JoinFailed(error, message));
     }
 
     /// <summary>Puts the peer into a room as that actor; false when the connection has closed meanwhile.</summary>
@@ -153,6 +169,7 @@ internal sealed class Peer : IMessageReceiver
         lock (_lock)
             room = _room;
         _server.Forget(this, reason);
+        Limiter.Dispose();
         room?.Post(() => room.Disconnected(this));
     }
 }

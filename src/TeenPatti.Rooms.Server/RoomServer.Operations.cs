@@ -36,6 +36,16 @@ public sealed partial class RoomServer
             return;
         if (peer.AppVersion == null && op != Ops.Hello)
             throw new FrameFormatException($"\"{op}\" before the greeting");
+        if (!peer.Limiter.TryFrame())
+        {
+            Refuse(peer, op, frame, $"more than {_options.Limits.FramesPerSecond} frames a second");
+            return;
+        }
+        if (op == Ops.Rpc && !peer.Limiter.TryRpc())
+        {
+            Refuse(peer, op, frame, $"more than {_options.Limits.RpcsPerSecond} calls a second");
+            return;
+        }
         switch (op)
         {
             case Ops.Hello: OnHello(peer, frame); break;
@@ -54,14 +64,33 @@ public sealed partial class RoomServer
         }
     }
 
+    /// <summary>Answers a frame over a limit with the reason, in the form its operation is answered; a peer that keeps on is closed.</summary>
+    private void Refuse(Peer peer, string op, JsonElement frame, string limit)
+    {
+        if (!peer.Limiter.TryRefuse())
+        {
+            _log.LogWarning("Closing peer {Peer}: it kept sending {Limit}", peer.Description, limit);
+            peer.Close($"refused too often: {limit}");
+            return;
+        }
+        var reason = $"slow down: {limit}";
+        peer.Send(op switch
+        {
+            Ops.Rpc => ServerFrames.RpcAnswer(FrameFields.Long(frame, "id"), Name(FrameFields.String(frame, "method"), "method"), RoomErrorCode.RateLimited, reason, null),
+            Ops.JoinRandom or Ops.JoinOrCreate or Ops.Create or Ops.Join or Ops.Rejoin => ServerFrames.JoinFailed(RoomErrorCode.RateLimited, reason),
+            _ => ServerFrames.Refused(Truncate(op), reason),
+        });
+    }
+
     private void OnHello(Peer peer, JsonElement frame)
     {
         if (peer.AppVersion != null)
             throw new FrameFormatException("a second greeting");
         peer.AppVersion = Name(FrameFields.String(frame, "app"), "app");
-        var session = OpenSession(peer, FrameFields.OptionalString(frame, "resume"));
+        var session = OpenSession(peer, FrameFields.OptionalString(frame, "resume"), FrameFields.OptionalString(frame, "ticket"));
         peer.Rpcs = new RpcQueue(this, peer, _options.Backend, _options.MaxPendingRpcs, _log);
-        peer.Send(ServerFrames.Welcome(peer.ConnectionId, peer.UserId, session.Token));
+        var ticket = _options.Directory != null ? IssueTicket(peer, _options.SessionTicketLifetime) : null;
+        peer.Send(ServerFrames.Welcome(peer.ConnectionId, peer.UserId, session.Token, ticket));
     }
 
     private void OnJoinRandom(Peer peer, JsonElement frame)
@@ -76,9 +105,9 @@ public sealed partial class RoomServer
             return;
         }
         LobbyFilter filter;
+        var text = FrameFields.OptionalString(frame, "filter");
         try
         {
-            var text = FrameFields.OptionalString(frame, "filter");
             if (!string.IsNullOrWhiteSpace(text) && lobby.Type != LobbyType.SqlLobby)
                 throw new FilterSyntaxException("only SQL lobbies take a filter");
             filter = LobbyFilter.Parse(text);
@@ -88,7 +117,13 @@ public sealed partial class RoomServer
             peer.JoinFailed(RoomErrorCode.InvalidFilter, $"the lobby filter is not valid: {e.Message}");
             return;
         }
-        var listing = _registry.ReserveRandom(RoomRegistry.LobbyKey(peer.AppVersion!, lobby), filter, expectedMax, mode);
+        var lobbyKey = RoomRegistry.LobbyKey(peer.AppVersion!, lobby);
+        if (_options.Directory is { } directory)
+        {
+            _ = MatchAcrossNodesAsync(directory, peer, lobbyKey, text, expectedMax, mode, playerProperties);
+            return;
+        }
+        var listing = _registry.ReserveRandom(lobbyKey, filter, expectedMax, mode);
         if (listing == null)
         {
             peer.JoinFailed(RoomErrorCode.NoMatchFound, "no room fits");
@@ -117,6 +152,17 @@ public sealed partial class RoomServer
             return;
         }
         var key = RoomRegistry.RoomKey(peer.AppVersion!, roomName);
+        if (_options.Directory is { } directory && _registry.Find(key) == null)
+        {
+            _ = PlaceNamedJoinAsync(directory, peer, key, create, () => JoinNamed(peer, key, roomName, settings, playerProperties, create, join));
+            return;
+        }
+        JoinNamed(peer, key, roomName, settings, playerProperties, create, join);
+    }
+
+    private void JoinNamed(
+        Peer peer, string key, string roomName, RoomSettings? settings, IReadOnlyDictionary<string, object?> playerProperties, bool create, bool join)
+    {
         RoomListing listing;
         var created = false;
         if (create)
@@ -150,7 +196,18 @@ public sealed partial class RoomServer
             peer.Send(ServerFrames.JoinFailed(RoomErrorCode.InvalidOperation, "already in a room or joining one"));
             return;
         }
-        if (_registry.Find(RoomRegistry.RoomKey(peer.AppVersion!, roomName)) is not { } listing)
+        var key = RoomRegistry.RoomKey(peer.AppVersion!, roomName);
+        if (_options.Directory is { } directory && _registry.Find(key) == null)
+        {
+            _ = PlaceNamedJoinAsync(directory, peer, key, create: false, () => Rejoin(peer, key, roomName, playerProperties));
+            return;
+        }
+        Rejoin(peer, key, roomName, playerProperties);
+    }
+
+    private void Rejoin(Peer peer, string key, string roomName, IReadOnlyDictionary<string, object?> playerProperties)
+    {
+        if (_registry.Find(key) is not { } listing)
         {
             peer.JoinFailed(RoomErrorCode.RoomNotFound, $"no room is named \"{roomName}\"");
             return;
@@ -206,6 +263,8 @@ public sealed partial class RoomServer
     {
         var name = Name(FrameFields.String(frame, "name"), "name");
         var arguments = FrameFields.Optional(frame, "args", JsonValueKind.Array);
+        if (arguments.ValueKind != JsonValueKind.Undefined)
+            FrameFields.CheckCarried(arguments, "args");
         IReadOnlyList<JsonElement> list = arguments.ValueKind == JsonValueKind.Undefined
             ? []
             : arguments.EnumerateArray().Select(a => a.Clone()).ToArray();

@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using Microsoft.Extensions.Logging;
+using TeenPatti.Rooms.Server.Limits;
 using TeenPatti.Rooms.Server.Lobbies;
+using TeenPatti.Rooms.Server.Nodes;
 using TeenPatti.Rooms.Server.Push;
 using TeenPatti.Rooms.Server.Rooms;
 using TeenPatti.Rooms.Transport;
@@ -17,7 +19,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
 {
     private readonly RoomServerOptions _options;
     private readonly ILogger _log;
-    private readonly RoomRegistry _registry = new();
+    private readonly RoomRegistry _registry;
     private readonly RoomServices _services;
     private readonly ConcurrentDictionary<string, Peer> _peers = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Session> _sessions = new(StringComparer.Ordinal);
@@ -25,12 +27,22 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     private readonly Dictionary<string, HashSet<Peer>> _peersByUser = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource _stopping = new();
     private readonly ITimer _heartbeatCheck;
+    private readonly string _connectionPrefix;
     private long _nextPeer;
+    private volatile bool _closing;
 
     public RoomServer(RoomServerOptions? options = null)
     {
         _options = options ?? new RoomServerOptions();
         _log = _options.LoggerFactory.CreateLogger<RoomServer>();
+        if (_options.Directory != null && _options.TicketKey.Length < RoomTicket.MinKeyBytes)
+            throw new ArgumentException($"A node of a cluster needs a ticket key of at least {RoomTicket.MinKeyBytes} bytes.", nameof(options));
+        _registry = new RoomRegistry(_options.Directory);
+        // The backend keys a login's session by its connection's id, and a client moves between the nodes of a
+        // cluster: each node's ids carry a mark of the node, so no two nodes ever hand out the same one.
+        _connectionPrefix = _options.Directory is { } directory
+            ? Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(directory.NodeId)))[..8].ToLowerInvariant() + "-"
+            : "";
         _services = new RoomServices(_registry, _options.Plugins, _options.Clock, _options.LoggerFactory);
         _heartbeatCheck = Clock.CreateTimer(_ => DropSilentPeers(), null, _options.HeartbeatCheckInterval, _options.HeartbeatCheckInterval);
     }
@@ -41,6 +53,9 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     /// <summary>Cancelled when the server shuts down, so the backend gives up the calls still running.</summary>
     internal CancellationToken Stopping => _stopping.Token;
 
+    /// <summary>What one connection may send.</summary>
+    public ConnectionLimits Limits => _options.Limits;
+
     /// <summary>The number of open connections.</summary>
     public int PeerCount => _peers.Count;
 
@@ -48,13 +63,53 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     public int RoomCount => _registry.RoomCount;
 
     /// <summary>Takes a new connection from a transport; the transport hands what it receives to the result.</summary>
-    public IMessageReceiver Accept(IServerConnection connection)
+    /// <param name="connection">The connection.</param>
+    /// <param name="remoteAddress">The network address it comes from, which limits of the backend (logins) count by.</param>
+    public IMessageReceiver Accept(IServerConnection connection, string remoteAddress = "")
     {
-        var id = $"c{Interlocked.Increment(ref _nextPeer)}";
-        var peer = new Peer(this, connection, id, _options.SendQueueLimitBytes, Clock.GetTimestamp());
+        var id = $"{_connectionPrefix}c{Interlocked.Increment(ref _nextPeer)}";
+        var now = Clock.GetTimestamp();
+        var peer = new Peer(this, connection, id, _options.SendQueueLimitBytes, now)
+        {
+            RemoteAddress = remoteAddress,
+            ConnectedAt = now,
+            Limiter = new PeerLimiter(_options.Limits),
+        };
         _peers[id] = peer;
         _log.LogDebug("Peer {Peer} connected", peer.Description);
+        if (_closing)
+            peer.Close(StoppingReason);
         return peer;
+    }
+
+    /// <summary>What a client hears when the server stops under it.</summary>
+    public const string StoppingReason = "the server is stopping: a game in play is void and its bets are returned";
+
+    /// <summary>
+    /// Stops the service in order: no new connection is taken, every room closes (its plugin settles what it must and
+    /// its actors hear why), then every connection closes with a close frame that gives the reason.
+    /// </summary>
+    /// <returns>The rooms closed and the connections ended.</returns>
+    public async Task<(int Rooms, int Peers)> StopAsync(CancellationToken cancellationToken)
+    {
+        _closing = true;
+        var closing = new List<Task>();
+        foreach (var listing in _registry.All())
+        {
+            var room = listing.Room;
+            var closed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            room.Post(() =>
+            {
+                room.Close(StoppingReason);
+                closed.TrySetResult();
+            });
+            closing.Add(closed.Task);
+        }
+        await Task.WhenAll(closing).WaitAsync(cancellationToken).ConfigureAwait(false);
+        var peers = _peers.Values.ToList();
+        foreach (var peer in peers)
+            peer.Close(StoppingReason);
+        return (closing.Count, peers.Count);
     }
 
     /// <summary>Whether the connection with this id (a web-RPC request's connection id) is still open.</summary>
@@ -62,6 +117,14 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
         _peers.TryGetValue(connectionId, out var peer) && !peer.IsClosed;
 
     /// <inheritdoc />
+    public async Task<bool> PushAsync(string userId, string payload, CancellationToken cancellationToken)
+    {
+        if (Push(userId, payload))
+            return true;
+        return _options.Directory is { } directory && await directory.PushAsync(userId, payload, cancellationToken).ConfigureAwait(false);
+    }
+
+    /// <summary>Sends <paramref name="payload"/> to every connection of the user on this node; false when it has none here.</summary>
     public bool Push(string userId, string payload)
     {
         Peer[] peers;
@@ -107,8 +170,11 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
                 if (!_peersByUser.TryGetValue(userId, out var set))
                     _peersByUser[userId] = set = [];
                 set.Add(peer);
+                _options.Directory?.UserOnline(userId);
             }
         }
+        if (_options.Directory != null)
+            peer.Send(ServerFrames.Ticket(IssueTicket(peer, _options.SessionTicketLifetime)));
         _log.LogInformation("Peer {Peer} logged in as user {User}", peer.Description, userId);
     }
 
@@ -122,7 +188,10 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
             {
                 set.Remove(peer);
                 if (set.Count == 0)
+                {
                     _peersByUser.Remove(peer.BoundUserId);
+                    _options.Directory?.UserOffline(peer.BoundUserId);
+                }
             }
             if (peer.Session is { } session && session.Current == peer)
             {
@@ -142,9 +211,15 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
         }
     }
 
-    /// <summary>Starts a session for a greeted peer, or resumes the one its token names.</summary>
-    private Session OpenSession(Peer peer, string? resumeToken)
+    /// <summary>
+    /// Starts a session for a greeted peer, or resumes the one its token names; on a node of a cluster a new
+    /// session takes the identity of a good ticket from another node.
+    /// </summary>
+    private Session OpenSession(Peer peer, string? resumeToken, string? ticket)
     {
+        var identity = ticket != null && _options.Directory != null
+            ? RoomTicket.Read(_options.TicketKey.Span, ticket, Clock.GetUtcNow())
+            : null;
         Peer? replaced = null;
         Session session;
         lock (_usersLock)
@@ -159,7 +234,10 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
             else
             {
                 var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(24));
-                session = new Session(token, $"u-{Convert.ToHexString(RandomNumberGenerator.GetBytes(8))}");
+                session = new Session(token, identity?.UserId ?? $"u-{Convert.ToHexString(RandomNumberGenerator.GetBytes(8))}")
+                {
+                    BoundUserId = identity?.BoundUserId,
+                };
                 _sessions[token] = session;
             }
             session.Current = peer;
@@ -172,10 +250,18 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
         return session;
     }
 
+    /// <summary>A ticket of the peer's identity, for another node of the cluster.</summary>
+    private string IssueTicket(Peer peer, TimeSpan lifetime) =>
+        RoomTicket.Issue(_options.TicketKey.Span, new ClientIdentity(peer.UserId, peer.BoundUserId), Clock.GetUtcNow() + lifetime);
+
     private void DropSilentPeers()
     {
         foreach (var peer in _peers.Values)
+        {
             if (Clock.GetElapsedTime(peer.LastHeard) > _options.PeerTimeout)
                 peer.Close($"nothing heard for {_options.PeerTimeout.TotalSeconds:0.#} s");
+            else if (peer.AppVersion == null && Clock.GetElapsedTime(peer.ConnectedAt) > _options.Limits.HandshakeTimeout)
+                peer.Close($"no greeting within {_options.Limits.HandshakeTimeout.TotalSeconds:0.#} s");
+        }
     }
 }

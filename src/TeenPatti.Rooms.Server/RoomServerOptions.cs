@@ -1,5 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
+using TeenPatti.Rooms.Server.Limits;
+using TeenPatti.Rooms.Server.Nodes;
 using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Server.WebRpc;
 
@@ -32,6 +34,21 @@ public sealed class RoomServerOptions
     /// <summary>How long a session stays resumable after its last connection ended.</summary>
     public TimeSpan SessionKeepAlive { get; init; } = TimeSpan.FromMinutes(5);
 
+    /// <summary>What one connection may send: frames and web-RPC calls a second, and the handshake time.</summary>
+    public ConnectionLimits Limits { get; init; } = new();
+
     /// <summary>The most web-RPC calls of one peer waiting for the backend; more are refused.</summary>
     public int MaxPendingRpcs { get; init; } = 16;
+
+    /// <summary>The cluster this server is a node of; null for a server that runs alone.</summary>
+    public IRoomDirectory? Directory { get; init; }
+
+    /// <summary>The key the nodes of a cluster sign their tickets with, at least <see cref="RoomTicket.MinKeyBytes"/> bytes.</summary>
+    public ReadOnlyMemory<byte> TicketKey { get; init; }
+
+    /// <summary>How long a ticket handed out with a redirect stays good: long enough to reconnect, no longer.</summary>
+    public TimeSpan RedirectTicketLifetime { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>How long a ticket for coming back through another node after a loss stays good.</summary>
+    public TimeSpan SessionTicketLifetime { get; init; } = TimeSpan.FromHours(1);
 }

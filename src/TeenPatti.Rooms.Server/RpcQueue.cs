@@ -56,7 +56,7 @@ internal sealed class RpcQueue(RoomServer server, Peer peer, IWebRpcBackend? bac
             return ServerFrames.RpcAnswer(id, method, RoomErrorCode.BackendError, "no backend answers web-RPC calls", null);
         try
         {
-            var request = new WebRpcRequest(method, parameters, peer.BoundUserId, peer.ConnectionId);
+            var request = new WebRpcRequest(method, parameters, peer.BoundUserId, peer.ConnectionId, peer.RemoteAddress);
             var response = await backend.CallAsync(request, server.Stopping).ConfigureAwait(false);
             if (response.BindUserId != null)
                 server.Bind(peer, response.BindUserId);

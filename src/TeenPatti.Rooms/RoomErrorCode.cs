@@ -32,4 +32,7 @@ public enum RoomErrorCode
 
     /// <summary>The backend could not answer a web-RPC call.</summary>
     BackendError,
+
+    /// <summary>The connection sent more than its limits allow; it may try again in a moment.</summary>
+    RateLimited,
 }

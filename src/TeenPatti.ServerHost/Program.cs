@@ -18,7 +18,7 @@ public static class Program
             var options = HostArguments.Parse(rest);
             return mode switch
             {
-                "serve" => await ServeCommand.RunAsync(options),
+                "serve" => await ServeCommand.RunAsync(options, Console.Error),
                 "simulate" => SimulateCommand.Run(options, Console.Out),
                 _ => Usage($"Unknown mode \"{mode}\"."),
             };
@@ -34,7 +34,10 @@ public static class Program
         Console.Error.WriteLine(problem);
         Console.Error.WriteLine("""
             Usage:
-              TeenPatti.ServerHost [serve] [--listen URL] [--data FOLDER] [--postgres CONNECTION] [--bots SEATS]
+              TeenPatti.ServerHost [serve] [--listen URL] [--data FOLDER] [--postgres CONNECTION] [--bots SEATS] [--pace PERCENT]
+                [--frames-per-second N] [--frame-burst N] [--rpcs-per-second N] [--rpc-burst N]
+                [--handshake-seconds N] [--logins-per-minute N]
+                [--cluster NAME --silo-port PORT [--silo-address IP] [--public WS-URL] [--node-loss SECONDS]]
               TeenPatti.ServerHost simulate [--tables N] [--games N] [--seed N] [--shards N] [--bots SEATS]
               TeenPatti.ServerHost verify FILE
             """);

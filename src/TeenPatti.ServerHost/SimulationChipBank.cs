@@ -38,15 +38,26 @@ internal sealed class SimulationChipBank : IChipBank
     public void Pay(string userId, string tableId, decimal amount, string reason) =>
         throw new InvalidOperationException("A simulation has no people to pay.");
 
-    public void Rake(string tableId, decimal amount, string reason)
+    public void PayOut(string tableId, IReadOnlyList<PotShare> shares)
     {
         lock (_lock)
         {
             decimal pot = _pots.GetValueOrDefault(tableId);
-            if (amount < 0 || pot < amount)
-                throw new InvalidOperationException($"The pot of {tableId} holds {pot}, less than {amount}.");
+            decimal amount = shares.Sum(s => s.Amount);
+            if (shares.Any(s => s.Amount < 0 || s.UserId is not null) || pot < amount)
+                throw new InvalidOperationException($"The pot of {tableId} holds {pot}, less than {amount}, or pays a person.");
             _pots[tableId] = pot - amount;
             _house += amount;
+        }
+    }
+
+    // Only the house bets in a simulation, so what its pot holds goes back to the house.
+    public void VoidGame(string tableId, string reason)
+    {
+        lock (_lock)
+        {
+            _house += _pots.GetValueOrDefault(tableId);
+            _pots[tableId] = 0;
         }
     }
 

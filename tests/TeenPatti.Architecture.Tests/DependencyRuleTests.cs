@@ -18,6 +18,10 @@ public sealed class DependencyRuleTests
         { "TeenPatti.Rooms.Server", ["TeenPatti.Engine", "TeenPatti.Client", "TeenPatti.Rooms.Client", "TeenPatti.Server"] },
         { "TeenPatti.Server", ["TeenPatti.Engine", "TeenPatti.Client", "TeenPatti.Desktop"] },
         { "TeenPatti.ServerHost", ["TeenPatti.Engine", "TeenPatti.Client", "TeenPatti.Desktop"] },
+        // The cluster is the standalone server's alone: the desktop's embedded server and every client run without it.
+        { "TeenPatti.Rooms.Cluster", ["TeenPatti.Engine", "TeenPatti.Client", "TeenPatti.Rooms.Client", "TeenPatti.Server", "TeenPatti.Desktop"] },
+        { "TeenPatti.Desktop", ["TeenPatti.Rooms.Cluster", "TeenPatti.ServerHost"] },
+        { "TeenPatti.Server", ["TeenPatti.Rooms.Cluster"] },
     };
 
     [Theory]
@@ -26,6 +30,20 @@ public sealed class DependencyRuleTests
     {
         var reached = ProductAssemblies.Reached(assembly);
         Assert.Empty(reached.Intersect(forbidden.Where(f => f != assembly)));
+    }
+
+    [Theory]
+    [InlineData("TeenPatti.Desktop")]
+    [InlineData("TeenPatti.Client")]
+    [InlineData("TeenPatti.Rooms.Client")]
+    [InlineData("TeenPatti.Rooms.Server")]
+    [InlineData("TeenPatti.Server")]
+    public void Orleans_is_reached_through_the_cluster_project_only(string assembly)
+    {
+        var orleans = ProductAssemblies.Reached(assembly).Append(assembly)
+            .SelectMany(ProductAssemblies.DirectReferences)
+            .Where(r => r.StartsWith("Orleans", StringComparison.Ordinal) || r.StartsWith("Microsoft.Orleans", StringComparison.Ordinal));
+        Assert.Empty(orleans);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ internal static class ProductAssemblies
     public static readonly string[] Names =
     [
         "TeenPatti.Engine", "TeenPatti.Protocol", "TeenPatti.Rooms", "TeenPatti.Rooms.Client", "TeenPatti.Rooms.Server",
-        "TeenPatti.Server", "TeenPatti.Client", "TeenPatti.Desktop", "TeenPatti.ServerHost",
+        "TeenPatti.Rooms.Cluster", "TeenPatti.Server", "TeenPatti.Client", "TeenPatti.Desktop", "TeenPatti.ServerHost",
     ];
 
     /// <summary>

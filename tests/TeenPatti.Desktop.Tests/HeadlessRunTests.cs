@@ -14,4 +14,22 @@ public class HeadlessRunTests
         Assert.DoesNotContain("Exception", errors);
         Assert.DoesNotContain("Error:", errors);
     }
+
+    [Fact]
+    public async Task A_data_folder_named_by_the_system_but_not_made_yet_is_made_and_used()
+    {
+        var files = await DesktopProcess.FilesLeftInNewDataFolder("--headless", "--gallery", "--measure", "0.3");
+
+        Assert.Contains(Path.Combine("TeenPatti", "device-id"), files);
+    }
+
+    [Fact]
+    public async Task A_data_folder_that_cannot_be_made_is_one_clear_line_and_a_failing_exit()
+    {
+        var (exit, _, errors) = await DesktopProcess.RunWithoutDataFolder("--headless", "--gallery", "--measure", "0.3");
+
+        Assert.Equal(1, exit);
+        Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("The data folder ", errors);
+    }
 }

@@ -8,7 +8,8 @@ namespace TeenPatti.Benchmarks.Rooms;
 
 /// <summary>
 /// A share of the load's clients, in a process of its own: it connects them and seats them, says "READY", then
-/// on "GO" with the load window raises and times their events and answers with its figures.
+/// on "GO" with the load window raises and times their events and answers with its figures. Given the addresses of
+/// several nodes (comma-separated), it spreads the clients over them, and says how long each join took to seat.
 /// </summary>
 public sealed class RoomClientsProcess : ILoadGenerator
 {
@@ -20,23 +21,36 @@ public sealed class RoomClientsProcess : ILoadGenerator
     {
         var settings = LoadSettings.Parse(args);
         var values = LoadSettings.Values(args);
-        var address = new Uri(values["address"]);
+        var addresses = values["address"].Split(',').Select(a => new Uri(a)).ToArray();
         var first = int.Parse(values["first"], CultureInfo.InvariantCulture);
         var count = int.Parse(values["count"], CultureInfo.InvariantCulture);
 
         var arrivals = new LoadWindowClock();
         var clients = Enumerable.Range(0, count)
-            .Select(_ => new RoomClient(
-                new ArrivalTimingTransport(new WebSocketClientTransport(address), arrivals),
+            .Select(i => new RoomClient(
+                new ArrivalTimingTransport(new WebSocketClientTransport(addresses[(first + i) % addresses.Length]), arrivals),
                 new RoomClientOptions { ServerTimeout = TimeSpan.FromMinutes(1) }))
             .ToList();
         foreach (var client in clients)
             client.Connect("v2");
         await ServiceUntil(clients, (c, _) => c.State == ClientState.ConnectedToMaster, "connected");
         var options = new RoomOptions { MaxPlayers = settings.RoomSize, PlayerTtl = 0, Plugins = [LoadProbePlugin.Name] };
-        for (var i = 0; i < count; i++)
+        var joins = new LatencyHistogram();
+        var asked = new long[count];
+        void Join(int i)
+        {
+            clients[i].RoomJoined += () => joins.Add(Stopwatch.GetElapsedTime(asked[i]));
+            asked[i] = Stopwatch.GetTimestamp();
             clients[i].JoinOrCreateRoom($"load-{(first + i) / settings.RoomSize}", options, new TypedLobby("load11", LobbyType.SqlLobby));
+        }
+        // Each room's first player makes it, on the node that greeted it; the rest follow, on whatever node greeted them.
+        var makers = Enumerable.Range(0, count).Where(i => (first + i) % settings.RoomSize == 0 || i == 0).ToHashSet();
+        foreach (var maker in makers)
+            Join(maker);
+        await ServiceUntil(clients, (c, i) => !makers.Contains(i) || c.InRoom, "in the rooms they make");
+        Enumerable.Range(0, count).Except(makers).ToList().ForEach(Join);
         await ServiceUntil(clients, (c, i) => c.InRoom && c.CurrentRoom!.PlayerCount == settings.RoomSizeOf(first + i), "seated");
+        Console.WriteLine($"JOINED {joins.ToLine()}");
         Console.WriteLine("READY ");
 
         var go = Console.ReadLine();

@@ -30,7 +30,7 @@ public static class BonusLayout
         var popup = panel.AddComponent<T>();
         panel.Node("Chips", 0f, 70f, 140f, 140f).Picture("chips/pile");
         popup.Message = panel.Text("Message", 0f, -50f, 800f, 90f, "", 38, LayoutKit.Cream);
-        popup.OkButton = panel.Button("OkButton", 0f, -175f, 280f, 90f, "ui/button_green", "OK", 40);
+        popup.OkButton = panel.Button("OkButton", 0f, -175f, 280f, 90f, "ui/button_green", "OK", 40).OnBackKey();
         return popup;
     }
 }

@@ -16,7 +16,7 @@ public static class BuddyInviteLayout
         invite.PlayerImage = popup.Node("PlayerImage", -380f, 0f, 170f, 170f).Picture("");
         invite.BuddyInviteNotification = popup.Text("BuddyInviteNotification", 60f, 50f, 640f, 100f, "", 32, LayoutKit.Cream);
         invite.JoinNowBtn = popup.Button("JoinNowBtn", -40f, -65f, 240f, 80f, "ui/button_green", "Join Now", 32);
-        invite.CancelBtn = popup.Button("CancelBtn", 240f, -65f, 240f, 80f, "ui/button_red", "Cancel", 32);
+        invite.CancelBtn = popup.Button("CancelBtn", 240f, -65f, 240f, 80f, "ui/button_red", "Cancel", 32).OnBackKey();
         popup.SetActive(false);
         return popup;
     }

@@ -22,7 +22,7 @@ public static class FriendsPanelLayout
         board.Text("Title", 0f, 430f, 600f, 70f, "Friends", 44, Palette.Gold);
         panel.LeaderBoardImage = board;
         panel.ArrowClick = board.Button("ArrowClick", -420f, 0f, 80f, 160f, "ui/button_blue", "<", 48);
-        panel.ArrowClick2 = board.Button("ArrowClick2", -420f, 0f, 80f, 160f, "ui/button_blue", ">", 48);
+        panel.ArrowClick2 = board.Button("ArrowClick2", -420f, 0f, 80f, 160f, "ui/button_blue", ">", 48).OnBackKey();
         panel.ArrowClick2.gameObject.SetActive(false);
 
         var view = board.Node("List", 0f, -40f, 700f, 840f);
@@ -31,6 +31,8 @@ public static class FriendsPanelLayout
         scroll.content = content;
         panel.content = content;
         panel.Row = Row(view);
+        panel.EmptyText = board.Text("EmptyText", 0f, 80f, 620f, 200f, FriendsPanel.NoFriends, 30, LayoutKit.Soft, bold: false);
+        panel.EmptyText.gameObject.SetActive(false);
         return panel;
     }
 

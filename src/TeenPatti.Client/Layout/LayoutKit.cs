@@ -1,3 +1,4 @@
+using TeenPatti.Client.Popups;
 using TeenPatti.Engine.Mathematics;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.UI;
@@ -57,6 +58,13 @@ public static class LayoutKit
     public static Button CloseButton(this GameObject panel, string name = "CloseButton")
     {
         var size = panel.transform.size;
-        return panel.Button(name, size.X / 2f - 50f, size.Y / 2f - 50f, 72f, 72f, "ui/close", "");
+        return panel.Button(name, size.X / 2f - 50f, size.Y / 2f - 50f, 72f, 72f, "ui/close", "").OnBackKey();
+    }
+
+    /// <summary>Makes the button the one the back key presses while its popup is on top.</summary>
+    public static Button OnBackKey(this Button button)
+    {
+        button.gameObject.AddComponent<BackKeyButton>();
+        return button;
     }
 }

@@ -46,7 +46,7 @@ public static class LobbyEconomyLayout
         lobby.Friends = friends;
 
         lobby.Withdrawal = WithdrawLayout.Build(root.Node("Withdrawal", 0f, 0f, 1920f, 1080f), root, null, null);
-        bar.Button(WithdrawButton, 480f, 0f, 180f, 80f, "ui/button_green", "Withdraw", 28)
+        bar.Button(WithdrawButton, 445f, 0f, 180f, 80f, "ui/button_green", "Withdraw", 28)
             .onClick.AddListener(lobby.Withdrawal.WithDrawalPopUp);
     }
 
@@ -94,12 +94,12 @@ public static class LobbyEconomyLayout
 
     private static void Bonus(GameObject bar, ChooseGameSceneScript lobby)
     {
-        var button = bar.Button(BonusButton, 870f, 0f, 170f, 80f, "ui/button_yellow", "");
+        var button = bar.Button(BonusButton, 830f, 0f, 170f, 80f, "ui/button_yellow", "");
         var timer = button.gameObject.AddComponent<LobbyBonusTimer>();
         timer.BonusButton = button;
         timer.BonusTimerText = button.gameObject.Text("BonusTimerText", 0f, 0f, 160f, 70f, "Bonus", 28, Color.white);
-        var marker = button.gameObject.Node("GetBonusImg", 76f, 32f, 28f, 28f);
-        marker.Picture("", LayoutKit.Warn);
+        var marker = button.gameObject.Node("GetBonusImg", 72f, 30f, 30f, 30f);
+        marker.Picture("ui/badge");
         marker.SetActive(false);
         timer.GetBonusImg = marker;
         var overlay = button.gameObject.Node("BonusOverlay", 0f, 0f, 60f, 60f);
@@ -112,7 +112,7 @@ public static class LobbyEconomyLayout
 
     private static void Video(GameObject bar)
     {
-        var button = bar.Button(VideoButton, 675f, 0f, 190f, 80f, "ui/button_blue", "");
+        var button = bar.Button(VideoButton, 640f, 0f, 190f, 80f, "ui/button_blue", "");
         var video = button.gameObject.AddComponent<AddMobScript>();
         video.video = button;
         button.gameObject.Text("Label", 0f, 16f, 180f, 36f, "Video Bonus", 22, LayoutKit.Cream, bold: false);

@@ -1,3 +1,4 @@
+using TeenPatti.Client.Popups;
 using TeenPatti.Client.Scenes;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Mathematics;
@@ -14,6 +15,7 @@ public static class LobbyLayout
         var root = Ui.Screen(world, "Lobby");
         root.Picture("table/background");
         var lobby = root.AddComponent<ChooseGameSceneScript>();
+        root.AddComponent<BackKeyCloser>();
 
         var body = root.Node("Body", 0f, 0f, 1920f, 1080f);
         var variationBackdrop = body.Node("TypeBackgroundPanel", 0f, 0f, 1920f, 1080f);
@@ -76,12 +78,12 @@ public static class LobbyLayout
         LobbyTableKinds.PrivateEntry(bar, lobby);
     }
 
-    /// <summary>A dimmed strip over the rest of the lobby while the variation panel is open; a tap closes the panel.</summary>
+    /// <summary>A dimmed strip over the rest of the lobby while the variation panel is open; a tap or the back key closes the panel.</summary>
     private static GameObject HidePanel(GameObject root, ChooseGameSceneScript lobby, int number, float x, float y, float w, float h)
     {
         var panel = root.Node("HidePanel" + number, x, y, w, h);
         panel.Picture("", LayoutKit.Dim);
-        panel.AddComponent<Button>().onClick.AddListener(lobby.PlayVariation);
+        panel.AddComponent<Button>().OnBackKey().onClick.AddListener(lobby.PlayVariation);
         panel.SetActive(false);
         return panel;
     }
@@ -106,7 +108,7 @@ public static class LobbyLayout
         panel.Picture("ui/popup");
         panel.Text("Title", 0f, 180f, 700f, 70f, "Information", 44, Palette.Gold);
         lobby.MsgText = panel.Text("MsgText", 0f, 10f, 800f, 200f, "", 32, LayoutKit.Cream, bold: false);
-        panel.Button("InfoPopupExit", 0f, -160f, 300f, 96f, "ui/button_green", "OK", 36).onClick.AddListener(() => layer.SetActive(false));
+        panel.Button("InfoPopupExit", 0f, -160f, 300f, 96f, "ui/button_green", "OK", 36).OnBackKey().onClick.AddListener(() => layer.SetActive(false));
         lobby.InfoPopup = layer;
         layer.SetActive(false);
     }

@@ -90,9 +90,9 @@ public static class LobbyTableKinds
     /// <summary>The private tables' entry in the bottom bar; practice mode has no private tables, and hides it.</summary>
     public static void PrivateEntry(GameObject bar, ChooseGameSceneScript lobby)
     {
-        var area = bar.Node("PrivateButtonHide", 120f, 0f, 560f, 100f);
+        var area = bar.Node("PrivateButtonHide", 100f, 0f, 500f, 100f);
         lobby.PrivateButtonHide = area;
-        area.Button("PrivateTableButton", 0f, 0f, 520f, 88f, "ui/button_yellow", "Private Table", 36).onClick.AddListener(() =>
+        area.Button("PrivateTableButton", 0f, 0f, 470f, 88f, "ui/button_yellow", "Private Table", 36).onClick.AddListener(() =>
         {
             lobby.OnClickTable(RoomDescription.Private);
             lobby.OnClickPrivateTeenPatti();

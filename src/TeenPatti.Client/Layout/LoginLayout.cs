@@ -1,3 +1,4 @@
+using TeenPatti.Client.Popups;
 using TeenPatti.Client.Scenes;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Mathematics;
@@ -15,6 +16,7 @@ public static class LoginLayout
         root.Picture("table/background");
         SplashLayout.Logo(root, 0f, 250f);
         var login = root.AddComponent<LoginSceneScript>();
+        root.AddComponent<BackKeyCloser>();
 
         var buttons = root.Node("ButtonContainer", 0f, -190f, 1200f, 200f);
         login.ButtonContainer = buttons;
@@ -63,7 +65,7 @@ public static class LoginLayout
         login.LogoImage = panel.Node("LogoImage", 0f, 110f, 110f, 110f);
         login.LogoImage.Picture("seat/packed");
         login.BlockMesgText = panel.Text("BlockMesgText", 0f, -30f, 800f, 150f, "", 32, LayoutKit.Cream, bold: false);
-        panel.Button("OkButton", 0f, -190f, 300f, 96f, "ui/button_green", "OK", 36).onClick.AddListener(() => block.SetActive(false));
+        panel.Button("OkButton", 0f, -190f, 300f, 96f, "ui/button_green", "OK", 36).OnBackKey().onClick.AddListener(() => block.SetActive(false));
         login.BlockPopUp = block;
         block.SetActive(false);
 
@@ -73,7 +75,7 @@ public static class LoginLayout
         fbPanel.Picture("ui/popup");
         fbPanel.Text("Title", 0f, 195f, 700f, 70f, "Already playing", 44, Palette.Gold);
         login.FbBlockMesgText = fbPanel.Text("FbBlockMesgText", 0f, 10f, 800f, 200f, "", 32, LayoutKit.Cream, bold: false);
-        fbPanel.Button("OkButton", 0f, -170f, 300f, 96f, "ui/button_green", "OK", 36).onClick.AddListener(() => fb.SetActive(false));
+        fbPanel.Button("OkButton", 0f, -170f, 300f, 96f, "ui/button_green", "OK", 36).OnBackKey().onClick.AddListener(() => fb.SetActive(false));
         login.FbBlockPopUp = fb;
         fb.SetActive(false);
     }

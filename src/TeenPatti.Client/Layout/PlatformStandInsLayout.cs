@@ -43,7 +43,7 @@ public static class PlatformStandInsLayout
         dialog.Email = sheet.Field("Email", 0f, -90f, 640f, 90f, "E-mail (optional)", ContentType.EmailAddress);
         dialog.ErrorText = sheet.Text("ErrorText", 0f, -170f, 800f, 50f, "", 28, LayoutKit.Warn, bold: false);
         dialog.ContinueButton = sheet.Button("ContinueButton", -170f, -270f, 280f, 96f, "ui/button_green", "Continue", 38);
-        dialog.CancelButton = sheet.Button("CancelButton", 170f, -270f, 280f, 96f, "ui/button_grey", "Cancel", 38);
+        dialog.CancelButton = sheet.Button("CancelButton", 170f, -270f, 280f, 96f, "ui/button_grey", "Cancel", 38).OnBackKey();
         screen.SetActive(false);
         login.Dialog = dialog;
         return login;
@@ -76,7 +76,7 @@ public static class PlatformStandInsLayout
         sheet.Text("StandIn", 0f, 0f, 800f, 60f, "Stand-in store: no money is charged.", 28, LayoutKit.Soft, bold: false);
         view.StatusText = sheet.Text("Status", 0f, -70f, 800f, 50f, "", 28, LayoutKit.Soft, bold: false);
         view.BuyButton = sheet.Button("BuyButton", -170f, -190f, 280f, 96f, "ui/button_green", "Buy", 40);
-        view.CancelButton = sheet.Button("CancelButton", 170f, -190f, 280f, 96f, "ui/button_grey", "Cancel", 40);
+        view.CancelButton = sheet.Button("CancelButton", 170f, -190f, 280f, 96f, "ui/button_grey", "Cancel", 40).OnBackKey();
         screen.SetActive(false);
         store.Screen = view;
         return store;
@@ -94,7 +94,7 @@ public static class PlatformStandInsLayout
         screen.Text("StandIn", 0f, 110f, 1200f, 60f, "Stand-in for the ad service: no advertisement is shown.", 30, LayoutKit.Soft, bold: false);
         var view = screen.AddComponent<VideoScreen>();
         view.CountdownText = screen.Text("Countdown", 0f, -20f, 1200f, 90f, "", 48, Color.white);
-        view.CloseButton = screen.Button("CloseButton", 0f, -200f, 300f, 96f, "ui/button_grey", "Close", 40);
+        view.CloseButton = screen.Button("CloseButton", 0f, -200f, 300f, 96f, "ui/button_grey", "Close", 40).OnBackKey();
         screen.SetActive(false);
         video.Screen = view;
         return video;

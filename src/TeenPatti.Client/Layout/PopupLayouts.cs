@@ -15,7 +15,7 @@ public static class PopupLayouts
         var panel = layer.Panel(name, 920f, 520f, title);
         var popup = panel.AddComponent<T>();
         popup.Message = panel.Text("Message", 0f, 20f, 800f, 240f, message, 34, LayoutKit.Cream, bold: false);
-        popup.OkButton = panel.Button("OkButton", 0f, -170f, 300f, 96f, "ui/button_green", ok, 36);
+        popup.OkButton = panel.Button("OkButton", 0f, -170f, 300f, 96f, "ui/button_green", ok, 36).OnBackKey();
         return popup;
     }
 

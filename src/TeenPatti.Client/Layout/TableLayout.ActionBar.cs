@@ -14,7 +14,6 @@ public static partial class TableLayout
         bar.Picture("ui/panel");
         view.FooterView = bar;
 
-        view.ChatButton = bar.Button("ChatButton", -860, 0, 76, 76, "icons/chat", "");
         view.ImageCheckPack = Check(bar, "ImageCheckPack", -630);
         view.PackButton = bar.Button("PackButton", -480, 0, 210, 78, "ui/button_red", "Pack", 32);
 
@@ -37,7 +36,7 @@ public static partial class TableLayout
         view.HammerViewButton.gameObject.Node("Icon", -38, 0, 54, 54).Picture("seat/hammer");
         view.HammerCountText = view.HammerViewButton.gameObject.Node("Count", 30, 0, 70, 50).Label("0", 28, Color.white);
 
-        foreach (var part in new Component?[] { view.ChatButton, view.PackButton, view.ChaalButton, view.ShowButton, view.HammerViewButton, view.ImageCheckPack, view.ImageCheckChaal, view.ImageCheckShow })
+        foreach (var part in new Component?[] { view.PackButton, view.ChaalButton, view.ShowButton, view.HammerViewButton, view.ImageCheckPack, view.ImageCheckChaal, view.ImageCheckShow })
             part?.gameObject.SetActive(false);
         selector.SetActive(false);
         bar.SetActive(false);

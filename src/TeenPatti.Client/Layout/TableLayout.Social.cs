@@ -36,7 +36,7 @@ public static partial class TableLayout
         var panel = root.Node("ChatPanel", -690, 20, 500, 700);
         panel.Picture("ui/popup");
         panel.Node("Title", 0, 310, 400, 50).Label("Table chat", 32, Palette.Gold);
-        view.ChatCloseButton = panel.Button("CloseButton", 205, 305, 60, 60, "ui/close", "");
+        view.ChatCloseButton = panel.Button("CloseButton", 205, 305, 60, 60, "ui/close", "").OnBackKey();
         var window = panel.Node("ChatScrollReact", 0, 40, 450, 440);
         window.Picture("ui/panel", Color.white with { a = 0.6f });
         var scroll = window.AddComponent<ScrollView>();
@@ -87,7 +87,7 @@ public static partial class TableLayout
 
         var info = Popup(root, "InfoPopup", 760, 300, "");
         view.MsgText = info.Node("MsgText", 0, 30, 700, 140).Label("", 28, Color.white);
-        view.InfoPopupExit = info.Button("InfoPopupExit", 0, -95, 200, 66, "ui/button_blue", "OK", 30);
+        view.InfoPopupExit = info.Button("InfoPopupExit", 0, -95, 200, 66, "ui/button_blue", "OK", 30).OnBackKey();
         view.InfoPopup = info;
 
         var dealer = root.Node("DealerSelectionPanel", 0, 235, 760, 70);
@@ -135,14 +135,14 @@ public static partial class TableLayout
         view.UserCoins = profile.Node("UserCoins", 0, -70, 560, 44).Label("", 30, Palette.Gold);
         view.FriendRequest = profile.Button("FriendRequest", -140, -170, 250, 70, "ui/button_green", "Add friend", 28);
         view.SendCoins = profile.Button("SendCoins", 140, -170, 250, 70, "ui/button_yellow", "Send chips", 28);
-        view.OtherProfileClose = profile.Button("CloseButton", 260, 210, 60, 60, "ui/close", "");
+        view.OtherProfileClose = profile.Button("CloseButton", 260, 210, 60, 60, "ui/close", "").OnBackKey();
         view.OtherProfilePanel = profile;
 
         var gift = Popup(root, "RequestedChipsPopUp", 620, 340, "Send chips");
         view.RequestChipsText = Field(gift, "RequestChipsText", 0, 20, 420, 70, "Amount");
         view.RequestChipsText.contentType = ContentType.IntegerNumber;
         view.RequestChipsButton = gift.Button("RequestChipsButton", 0, -100, 240, 70, "ui/button_green", "Send", 30);
-        view.RequestChipsClose = gift.Button("CloseButton", 260, 120, 60, 60, "ui/close", "");
+        view.RequestChipsClose = gift.Button("CloseButton", 260, 120, 60, 60, "ui/close", "").OnBackKey();
         view.RequestedChipsPopUp = gift;
 
         var buddy = Popup(root, "BuddyRequestPanel", 700, 400, "Friend request");
@@ -161,14 +161,14 @@ public static partial class TableLayout
         view.AddAmount = Field(topUp, "AddAmount", 0, -20, 420, 70, "Chips to bring");
         view.AddAmount.contentType = ContentType.IntegerNumber;
         view.AddMoreChipsButton = topUp.Button("AddMoreChipsButton", 0, -120, 260, 70, "ui/button_green", "Bring chips", 28);
-        view.AddMoreChipsClose = topUp.Button("CloseButton", 310, 140, 60, 60, "ui/close", "");
+        view.AddMoreChipsClose = topUp.Button("CloseButton", 310, 140, 60, 60, "ui/close", "").OnBackKey();
         view.AddMoreChipsPanel = topUp;
 
         var withdraw = Popup(root, "WithdrawPopup", 720, 380, "Withdraw chips");
         view.InputFieldAmount = Field(withdraw, "InputFieldAmount", 0, 20, 420, 70, "At least 500");
         view.InputFieldAmount.contentType = ContentType.IntegerNumber;
         view.Ok = withdraw.Button("Ok", -130, -110, 220, 70, "ui/button_green", "Withdraw", 28);
-        view.Cancel = withdraw.Button("Cancel", 130, -110, 220, 70, "ui/button_red", "Cancel", 28);
+        view.Cancel = withdraw.Button("Cancel", 130, -110, 220, 70, "ui/button_red", "Cancel", 28).OnBackKey();
         view.WithdrawPopup = withdraw;
 
         var invite = root.Node("InvitePanel", 0, -200, 620, 80);
@@ -182,8 +182,7 @@ public static partial class TableLayout
 
     private static void TableButtons(GameObject root, TableController view)
     {
-        var bar = root.Node("TableButtons", -500, 470, 560, 90);
-        view.ChatHistoryButton = bar.Button("ChatHistoryButton", -210, 0, 110, 60, "ui/button_green", "Chat", 24);
+        var bar = root.Node("TableButtons", -625, 470, 560, 90);
         view.LeaveButton = bar.Button("LeaveButton", -85, 0, 130, 60, "ui/button_red", "Leave", 24);
         view.MuteButton = bar.Button("MuteButton", 50, 0, 130, 60, "ui/button_blue", "Sound", 24);
         var red = view.MuteButton.gameObject.Node("MuteButtonRedImage", 0, 0, 130, 60);
@@ -193,7 +192,7 @@ public static partial class TableLayout
         view.MuteButtonRedImage = red;
         view.Withdraw = bar.Button("Withdraw", 195, 0, 150, 60, "ui/button_yellow", "Withdraw", 22);
         view.ExitGame = bar.Button("ExitGame", 325, 0, 90, 60, "ui/button_red", "Quit", 22);
-        view.DisableOnLeaderBoard = [view.ChatHistoryButton, view.LeaveButton, view.MuteButton, view.Withdraw, view.ExitGame];
+        view.DisableOnLeaderBoard = [view.LeaveButton, view.MuteButton, view.Withdraw, view.ExitGame];
     }
 
     private static void Board(GameObject root, TableController view)
@@ -214,11 +213,12 @@ public static partial class TableLayout
         var friend = line.AddComponent<Services.FriendList>();
         friend.PlayerNumber = line.Node("Rank", -200, 0, 44, 60).Label("", 26, Palette.Gold);
         friend.PlayerImage = line.Node("Picture", -145, 0, 56, 56).Picture("avatars/0");
-        friend.PlayerName = line.Node("Name", 20, 0, 250, 60).Label("", 24, Color.white, TextAnchor.MiddleLeft);
-        friend.PlayerCoins = line.Node("Chips", 165, 0, 110, 60).Label("", 22, Palette.Gold, TextAnchor.MiddleRight);
+        friend.PlayerName = line.Node("Name", -20, 0, 170, 60).Label("", 24, Color.white, TextAnchor.MiddleLeft);
+        friend.PlayerCoins = line.Node("Chips", 100, 0, 90, 60).Label("", 22, Palette.Gold, TextAnchor.MiddleRight);
+        friend.InviteButton = line.Button("InviteButton", 185, 0, 80, 50, "ui/button_green", "Invite", 20);
         line.SetActive(false);
         view.PlayerListPrefab = line;
-        view.ArrowClick2 = board.Button("ArrowClick2", -285, 0, 56, 120, "ui/button_grey", ">", 32);
+        view.ArrowClick2 = board.Button("ArrowClick2", -285, 0, 56, 120, "ui/button_grey", ">", 32).OnBackKey();
         view.ArrowClick2.gameObject.SetActive(false);
         view.LeaderBoardImage = board;
         view.ArrowClick = root.Button("ArrowClick", 935, 20, 50, 120, "ui/button_grey", "<", 32);

@@ -90,9 +90,9 @@ public static partial class TableLayout
         view.NextGameMessageText = wait.Node("Text", 0, 0, 740, 60).Label("Please Wait...", 28, Color.white);
         view.NextGameMessage = wait;
 
-        var message = root.Node("MessagePanel", TablePlaces.Message, new Vector2(620, 64));
+        var message = root.Node("MessagePanel", TablePlaces.Message, new Vector2(500, 60));
         message.Picture("ui/bubble");
-        view.MessageText = message.Node("Text", 0, 4, 590, 50).Label("", 24, Palette.Ink);
+        view.MessageText = message.Node("Text", 0, 4, 480, 48).Label("", 24, Palette.Ink);
         message.SetActive(false);
         view.MessagePanel = message;
 

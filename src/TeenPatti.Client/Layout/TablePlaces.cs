@@ -26,7 +26,8 @@ public static class TablePlaces
     public static readonly Vector2 Hukum = new(-250, 100);
     public static readonly Vector2 Dealer = new(0, 190);
     public static readonly Vector2 WaitMessage = new(0, 150);
-    public static readonly Vector2 Message = new(0, 300);
+    /// <summary>The table's notices sit between the two top seats, above their cards and below the top bar.</summary>
+    public static readonly Vector2 Message = new(0, 425);
     public static readonly Vector2 Winner = new(0, -120);
 
     /// <summary>How far a landed chip and its amount keep from the limits line.</summary>

@@ -36,7 +36,7 @@ public static class TablePopupsLayout
         var panel = backdrop.Panel("EventMessagePopup", 920f, 480f, "Message");
         var popup = panel.AddComponent<EventMessagePopup>();
         popup.Message = panel.Text("Message", 0f, 10f, 800f, 200f, "", 32, LayoutKit.Cream, bold: false);
-        popup.OkButton = panel.Button("OkButton", 0f, -160f, 300f, 96f, "ui/button_green", "OK", 36);
+        popup.OkButton = panel.Button("OkButton", 0f, -160f, 300f, 96f, "ui/button_green", "OK", 36).OnBackKey();
         return popup;
     }
 

@@ -1,4 +1,5 @@
 using TeenPatti.Client.Popups;
+using TeenPatti.Client.TableView;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Objects;
 
@@ -19,7 +20,18 @@ public static class TableShellLayout
     }
 
     /// <summary>The table scene: <paramref name="buildTable"/> builds the table and returns its root, and the shell is built over it.</summary>
-    public static GameObject Build(World world, Func<World, GameObject> buildTable) => Shell(buildTable(world));
+    public static GameObject Build(World world, Func<World, GameObject> buildTable)
+    {
+        var root = Shell(buildTable(world));
+        // The table's own chat keeps the game's history and sends to the room, so the top bar's chat icon opens it:
+        // a player meets one chat, not a second popup beside it.
+        if (root.GetComponent<TableController>() is { } table && root.GetComponent<TeenPattiSceneScript>() is { } shell)
+        {
+            table.ChatHistoryButton = shell.ChatButton;
+            shell.ChatButton = null;
+        }
+        return root;
+    }
 
     private static GameObject Shell(GameObject root)
     {

@@ -23,7 +23,7 @@ public static class WithdrawLayout
         form.InputFieldAmount = panel.Field("InputFieldAmount", 0f, 90f, 700f, 90f, "Chips to withdraw", ContentType.IntegerNumber);
         form.InputFieldPaytmNo = panel.Field("InputFieldPaytmNo", 0f, -30f, 700f, 90f, "Wallet mobile number", ContentType.IntegerNumber);
         form.Ok = panel.Button("Ok", -160f, -190f, 260f, 90f, "ui/button_green", "OK", 38);
-        form.Cancel = panel.Button("Cancel", 160f, -190f, 260f, 90f, "ui/button_red", "Cancel", 38);
+        form.Cancel = panel.Button("Cancel", 160f, -190f, 260f, 90f, "ui/button_red", "Cancel", 38).OnBackKey();
         form.InfoPopup = infoPopup;
         form.MsgText = msgText;
         return form;

@@ -111,6 +111,10 @@ public sealed partial class GameController
         var variation = table.TableType == "variation";
         if (table.RoomType == RoomDescription.Private)
         {
+            // The invited player sits at the inviter's private table as its own players do: its code shows and
+            // switching to another table stays closed.
+            Type = GameType.PRIVATE_TABLE;
+            RoomName = table.RoomName;
             GameTypeOnJoin = "Private";
             if (variation)
                 IsDealerVariation = true;

@@ -50,7 +50,7 @@ internal sealed class WebRpcAnswers
             [WebRpcConstants.UPDATE_USER_IMAGE] = OneRecord<AvtarPojo>(Post<AvtarPojo>("UpdateImageProfilePic")),
             [WebRpcConstants.DEFAULT_USER_DATA] = Object<CommonUserDataPojo>(PlayerConfig.SaveCommonData),
             [WebRpcConstants.GET_USER_DATA] = Object<CommonUserData>(UserDataReceived),
-            [WebRpcConstants.GET_VIDEO_BONUS] = OneRecord<BonusData>(Nothing),
+            [WebRpcConstants.GET_VIDEO_BONUS] = OneRecord<BonusData>(Post<BonusData>(AddMobScript.RewardAnswered)),
             [WebRpcConstants.WITHDRAW] = Object<WithdrawPojo>(WithdrawAnswered),
             [WebRpcConstants.PLAYER_STATISTICS] = Object<PlayerFriendsResponse>(FriendsReceived),
             [WebRpcConstants.INVITE_PLAYER] = Object<BuddyPlayingTableInfo>(InviteAnswered),

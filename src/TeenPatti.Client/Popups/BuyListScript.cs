@@ -1,4 +1,5 @@
 using TeenPatti.Client.Services;
+using TeenPatti.Client.Util;
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.UI;
@@ -70,7 +71,7 @@ public sealed class BuyListScript : Component
         cell.SetActive(true);
         if (cell.GetComponent<VipBuyItemScript>() is { } view)
         {
-            SetText(view.CoinText, item.TotalCoins);
+            SetText(view.CoinText, CommonUtils.FormatScore(item.TotalCoins) ?? item.TotalCoins);
             SetText(view.HammerText, item.TotalHammer);
             SetText(view.AmountText, "Rs. " + item.PlanPrice);
         }

@@ -27,7 +27,14 @@ public sealed class InfoPopup : PopupBase
         Set(MaxBlindText, rules.MaxBlind);
         Set(MaxChaalText, rules.MaxChaal == "-1" ? NoLimit : CommonUtils.FormatScore(rules.MaxChaal));
         Set(MaxPotText, rules.MaxPot == -1 ? NoLimit : CommonUtils.FormatScore(rules.MaxPot.ToString(CultureInfo.InvariantCulture)));
+        Set(VariationText, GameName());
     }
+
+    /// <summary>The table's kind; a private table plays the game its maker chose in the lobby.</summary>
+    /// <remarks>The lobby's game name outlives the table it was chosen for, so only a private table reads it.</remarks>
+    private static string? GameName() => GameController.Instance is not { } controller ? null
+        : controller.Type == GameType.PRIVATE_TABLE && controller.VariationText.Length > 0 ? controller.VariationText
+        : TableView.TableController.GameModeName(controller.Type);
 
     protected override void Awake()
     {
@@ -36,7 +43,7 @@ public sealed class InfoPopup : PopupBase
             Hide();
             Post(PopupHandler.CLOSE_OVERLAY);
         });
-        Set(VariationText, GameController.Instance?.VariationText);
+        Set(VariationText, GameName());
     }
 
     private static void Set(Text? text, string? value)

@@ -1,5 +1,7 @@
 using TeenPatti.Engine.Components;
+using TeenPatti.Client.Util;
 using TeenPatti.Engine.UI;
+using static TeenPatti.Protocol.WebRpc.JsonUtils;
 
 namespace TeenPatti.Client.Popups;
 
@@ -20,11 +22,23 @@ public sealed class StorePurchaseScreen : Component
 
     public event Action? Declined;
 
-    /// <summary>Shows the screen for the product, ready to be confirmed.</summary>
-    public void Ask(string productId)
+    /// <summary>The question for a product: what the game's plan of it gives and costs, or its bare id when no plan has it.</summary>
+    public static string Question(string productId, GetBuyPlan? plan)
+    {
+        if (plan is null)
+            return "Buy \"" + productId + "\"?";
+        var chips = CommonUtils.FormatScore(plan.TotalCoins) ?? plan.TotalCoins;
+        var hammers = CommonUtils.FormatScore(plan.TotalHammer) is { } count && count != "0"
+            ? " and " + count + (count == "1" ? " hammer" : " hammers")
+            : "";
+        return "Buy " + chips + " chips" + hammers + " for Rs. " + plan.PlanPrice + "?";
+    }
+
+    /// <summary>Shows the screen with the question, ready to be confirmed.</summary>
+    public void Ask(string question)
     {
         if (ProductText is not null)
-            ProductText.text = "Buy \"" + productId + "\"?";
+            ProductText.text = question;
         SetWaiting(false);
         gameObject.SetActive(true);
     }

@@ -7,7 +7,8 @@ using static TeenPatti.Protocol.WebRpc.JsonUtils;
 
 namespace TeenPatti.Client.Popups;
 
-/// <summary>The table scene's shell: the top buttons, the back key that opens the menu, and the logout from the table.</summary>
+/// <summary>The table scene's shell: the top buttons, the back key that closes the topmost popup or else opens the
+/// menu, and the logout from the table.</summary>
 public sealed class TeenPattiSceneScript : Component
 {
     public const string UpdateUserData = "UpdateUserData";
@@ -41,7 +42,7 @@ public sealed class TeenPattiSceneScript : Component
 
     protected override void Update()
     {
-        if (World.Keys.BackKeyDown)
+        if (World.Keys.BackKeyDown && !BackKeyButton.PressTopmost(World))
             ShowMenuPopup();
     }
 

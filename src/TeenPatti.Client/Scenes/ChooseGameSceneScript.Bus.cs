@@ -2,6 +2,7 @@ using System.Globalization;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Popups;
 using TeenPatti.Client.Profile;
+using TeenPatti.Client.Services;
 using TeenPatti.Engine.Notifications;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
 
@@ -41,13 +42,8 @@ public sealed partial class ChooseGameSceneScript
         Observe("LoadNext", () => StartRoutine(MuflishStart()));
         Observe<InboxData>(NotificationListScript.SendInboxRead, message => GameController.Instance?.UpdateInboxStatus(message.Id));
         Observe<RefrralCodeData>("ReciveInboxResponse", OnInboxOffer);
-        Observe<BonusData>("RedeemBonus", bonus => ChoosePopScripts?.ShowBonusPopups(new CommonBonusPojo
-        {
-            BonusCoins = bonus.BonusCoins,
-            BonusHammer = bonus.BonusHammer,
-            TotalCoins = bonus.TotalCoins,
-            TotalHammer = bonus.TotalHammer,
-        }));
+        Observe<BonusData>("RedeemBonus", ShowBonus);
+        Observe<BonusData>(AddMobScript.RewardAnswered, OnVideoBonus);
         Observe<GiftPojo>(LobbyBonusTimer.ShowGiftPopup, gift => ChoosePopScripts?.ShowGiftPopup(gift));
         Observe(BonusPopupScript.AddBonusData, () => StartRoutine(GetBonus()));
         Observe<AvtarPojo>(AvtarListScript.UpdateImage, avatar =>
@@ -94,6 +90,31 @@ public sealed partial class ChooseGameSceneScript
             return;
         player.Score = score.Points;
         player.Hammer = score.Hammer;
+        PlayerConfig.SavePlayerData(player);
+        SetUserProfileData();
+    }
+
+    private void ShowBonus(BonusData bonus) => ChoosePopScripts?.ShowBonusPopups(new CommonBonusPojo
+    {
+        BonusCoins = bonus.BonusCoins,
+        BonusHammer = bonus.BonusHammer,
+        TotalCoins = bonus.TotalCoins,
+        TotalHammer = bonus.TotalHammer,
+    });
+
+    /// <summary>A credited video shows its bonus like the timed one; one the server did not credit (asked too early) only brings the balance.</summary>
+    private void OnVideoBonus(BonusData bonus)
+    {
+        if (decimal.TryParse(bonus.BonusCoins, NumberStyles.Number, CultureInfo.InvariantCulture, out var chips) && chips > 0m)
+        {
+            ShowBonus(bonus);
+            return;
+        }
+
+        if (PlayerConfig.GetPlayerData() is not { } player || bonus.TotalCoins.Length == 0)
+            return;
+        player.Score = bonus.TotalCoins;
+        player.Hammer = bonus.TotalHammer;
         PlayerConfig.SavePlayerData(player);
         SetUserProfileData();
     }

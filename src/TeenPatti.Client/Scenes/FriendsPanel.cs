@@ -20,6 +20,7 @@ public sealed class FriendsPanel : Component
     public const float OutX = 297f;
     public const float SlideSeconds = 1f;
     public const float RowHeight = 130f;
+    public const string NoFriends = "No friends yet.\nPlayers you meet at a table\ncan become your friends.";
 
     public GameObject? LeaderBoardImage;
 
@@ -37,6 +38,9 @@ public sealed class FriendsPanel : Component
 
     public List<GameObject> CloningObjects = [];
 
+    /// <summary>Shown in place of the rows when the player has no friends yet, so the board does not look broken.</summary>
+    public Text? EmptyText;
+
     /// <summary>Rebuilds the rows from the friends list; earlier rows go, each friend gets a row numbered from 1.</summary>
     public void SetFriendListData(List<PlayerFreinds> friends)
     {
@@ -44,6 +48,7 @@ public sealed class FriendsPanel : Component
             EngineObject.Destroy(row);
         CloningObjects.Clear();
         StopAllRoutines();
+        EmptyText?.gameObject.SetActive(friends.Count == 0);
         for (var i = 0; i < friends.Count; i++)
             StartRoutine(AddRow(friends[i], i));
     }

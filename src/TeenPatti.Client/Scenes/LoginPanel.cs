@@ -3,7 +3,8 @@ using TeenPatti.Engine.UI;
 
 namespace TeenPatti.Client.Scenes;
 
-/// <summary>The user-name popup: each time it opens both fields and the old message are empty.</summary>
+/// <summary>The user-name popup: each time it opens both fields and the old message are empty, and typing goes
+/// to the user name first.</summary>
 public sealed class LoginPanel : Component
 {
     public InputField? Username;
@@ -14,11 +15,10 @@ public sealed class LoginPanel : Component
 
     protected override void OnEnable()
     {
-        Username?.Select();
         Username?.SetTextWithoutNotify("");
+        Password?.SetTextWithoutNotify("");
         if (ValidationMsg is not null)
             ValidationMsg.text = "";
-        Password?.Select();
-        Password?.SetTextWithoutNotify("");
+        Username?.Select();
     }
 }

@@ -20,6 +20,9 @@ public sealed class AddMobScript : BaseScene, IRewardedVideoListener
 {
     public const string Play = "Play";
 
+    /// <summary>Bus name of the server's answer to a watched video; the argument is a <see cref="TeenPatti.Protocol.WebRpc.JsonUtils.BonusData"/>.</summary>
+    public const string RewardAnswered = "AddMobScript:RewardAnswered";
+
     private static readonly TimeSpan Spacing = TimeSpan.FromHours(1);
 
     private Routine? _countdown;

@@ -53,7 +53,8 @@ public sealed class StandInStore : Component, IStoreModule
         }
 
         _buying = productId;
-        Screen?.Ask(productId);
+        var plan = IAPPurchaser.Instance?.plans.FirstOrDefault(p => string.Equals(p.StoreKey, productId, StringComparison.Ordinal));
+        Screen?.Ask(StorePurchaseScreen.Question(productId, plan));
     }
 
     /// <summary>Nothing is held back once processed: the backend counts each receipt's transaction once.</summary>

@@ -189,6 +189,8 @@ public sealed partial class TeenPattiController
             seat.SeeCard();
         if (CurrentState is MyTurn mine)
             mine.SeeCard();
+        else if (seat.LocalPosition == 0)
+            TableController.PreviewSeenStake();
     }
 
     public void PlayerMessage(int PlayerPosition, string Messsage)

@@ -62,7 +62,7 @@ public sealed partial class TeenPattiController
     public void RoomPropertiesChanged(IReadOnlyDictionary<string, object?> properties)
     {
         if (properties.GetValueOrDefault(TablePropertyKeys.POT_VALUE) is { } pot)
-            TableController.SetPotChipsValue(pot as string ?? pot.ToString() ?? "");
+            TableController.SetRoomPotValue(pot as string ?? pot.ToString() ?? "");
     }
 
     public void OnLoginApiSuccess(PlayerDataModel playerData)

@@ -130,7 +130,10 @@ public sealed partial class TeenPattiController : StateMachine, IPhotonCallbacks
             table.Bind(this);
     }
 
-    /// <summary>A fresh visit: hidden, waiting for players; joins a room unless one was joined before the scene.</summary>
+    /// <summary>
+    /// A fresh visit: hidden, waiting for players, with a private table's code shown so the friends it waits for can
+    /// be told it; joins a room unless one was joined before the scene.
+    /// </summary>
     public void StartGame()
     {
         Bots.Clear();
@@ -138,6 +141,7 @@ public sealed partial class TeenPattiController : StateMachine, IPhotonCallbacks
         ChangeState<HiddenState>();
         GetState<HiddenState>().SetWaitMessage("Searching new players...");
         var controller = GameController.Instance;
+        TableController.ShowPrivateTableCode(GameType == GameType.PRIVATE_TABLE, controller?.RoomName ?? "");
         if (GameType != GameType.PRIVATE_TABLE && controller?.invite != true && Room?.InRoom != true)
         {
             PhotonUtils.SaveUserInPhoton();

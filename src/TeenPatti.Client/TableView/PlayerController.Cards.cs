@@ -21,8 +21,8 @@ public partial class PlayerController
     /// <summary>The seen cards lift a little ("Seen State").</summary>
     public void StartSeenCardAnimation() => PlayCards(Lift());
 
-    /// <summary>The cards are thrown in, face down ("Pack State").</summary>
-    public void StartPackCardAnimation() => PlayCards(Pack());
+    /// <summary>The cards are thrown in ("Pack State"): face down, or still face up for their own seen hand.</summary>
+    public void StartPackCardAnimation(bool keepFaces = false) => PlayCards(Pack(keepFaces));
 
     /// <summary>The joker hand turns over with its covered third card ("See State Joker").</summary>
     public void StartSeeCardJokerAnimation() => PlayCards(Flip(ShowCardsJoker));
@@ -87,9 +87,12 @@ public partial class PlayerController
         yield return new WaitForSeconds(0.2f);
     }
 
-    private IEnumerator Pack()
+    private IEnumerator Pack(bool keepFaces)
     {
-        ResetCardImages();
+        if (keepFaces)
+            ResetCardPositions();
+        else
+            ResetCardImages();
         foreach (var card in CardImages)
             card?.transform.TweenScale(card.transform.localScale * 0.85f, 0.25f);
         yield return new WaitForSeconds(0.25f);

@@ -26,6 +26,7 @@ public partial class PlayerController : Component
     private const int WarningStep = 21;
     private const int ChipsKept = 7;
     private const float LabelClearance = 70f;
+    private const int ScatterHalfHeight = 15;
 
     public int PhotonID = -1;
     public string Name = "";
@@ -325,8 +326,12 @@ public partial class PlayerController : Component
         var chip = coins is null ? Instantiate(_chaalViewPrefab) : Instantiate(_chaalViewPrefab, coins);
         chip.SetActive(true);
         chip.transform.position = ChaalViewIntialPosition.position;
-        var target = ChaalViewDest.position + Scatter();
+        var scatter = Scatter();
+        var target = ChaalViewDest.position + scatter;
         yield return AnimSpeed.MoveTo(chip.transform, target, AnimSpeed.CHAAL_MOVE_SPEED);
+        // The amount sits under the whole heap, wherever this chip fell in it, so it never prints over a chip.
+        if (chip.GetComponentInChildren<Text>() is { } label)
+            label.transform.localPosition += new Vector3(-scatter.X, -scatter.Y - ScatterHalfHeight, 0f);
         if (coins is not null)
         {
             // Only the newest chip of a heap says its amount; the older ones under it would print over each other.
@@ -440,6 +445,6 @@ public partial class PlayerController : Component
     private Vector3 Scatter()
     {
         var n = World.Time.frameCount * 7919 + GlobalPosition * 104729;
-        return new Vector3(n % 41 - 20, n / 41 % 31 - 15, 0f);
+        return new Vector3(n % 41 - 20, n / 41 % 31 - ScatterHalfHeight, 0f);
     }
 }

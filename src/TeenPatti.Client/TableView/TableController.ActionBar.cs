@@ -52,14 +52,9 @@ public sealed partial class TableController
 
     public void SetHammersValue(long HammerCount) => Write(HammerCountText, HammerCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    public void ShowChatButton() => SetActive(ChatButton, true);
-
-    public void HideChatButton() => SetActive(ChatButton, false);
-
     public void ShowFooterview()
     {
         FooterView?.SetActive(true);
-        HideChatButton();
         HidePackButton();
         HideGameLimitView();
         HideChaalButton();
@@ -79,6 +74,23 @@ public sealed partial class TableController
     }
 
     public void HideGameLimitView() => GameLimitView?.SetActive(false);
+
+    /// <summary>The player looked between turns: the waiting bar now offers the seen bet, a chaal of twice the blind stake.</summary>
+    public void PreviewSeenStake()
+    {
+        if (ChaalButtonText?.text != "Blind" || ChaalAmountView is not { activeSelf: true })
+            return;
+        SetChaalButtonText("Chaal");
+        ShowChaalAmountView(CurrentChaalAmount * 2);
+    }
+
+    /// <summary>The selector shown with both steps grey and inactive (no turn of the local player), reading <paramref name="Stake"/>.</summary>
+    public void ShowChaalAmountView(decimal Stake)
+    {
+        CurrentChaalAmount = Stake;
+        Write(ChaalAmountText, Coins(Stake));
+        ShowChaalAmountView();
+    }
 
     /// <summary>The selector shown with both steps grey and inactive (no turn of the local player).</summary>
     public void ShowChaalAmountView()
@@ -178,9 +190,11 @@ public sealed partial class TableController
     private void OnShowButton()
     {
         if (ImageCheckShow is not null && ImageCheckShow.GetVisibility())
+        {
             ImageCheckShow.CheckClicked();
-        else
-            Post(SHOW_BUTTON_CLICK);
+            return;
+        }
+        Post(SHOW_BUTTON_CLICK);
         if (ShowButtonText?.text == ShowLabel)
             RaiseEvent?.Invoke(PhotonEventCodes.SHOW_EVENT_POPUP, ProtocolJson.WriteText((LocalUserName?.Invoke() ?? "") + AskForShow));
     }

@@ -27,7 +27,7 @@ public sealed partial class TableController
     public Button? SendButton;
     public Button? ChatCloseButton;
 
-    /// <summary>Opens the chat with its history at any moment of the table, not only during a game.</summary>
+    /// <summary>The table's one way into its chat, open at any moment of the table, not only during a game: the shell's top-bar chat icon.</summary>
     public Button? ChatHistoryButton;
     public List<Button> QuickMessageButtons = [];
 
@@ -50,7 +50,6 @@ public sealed partial class TableController
     {
         SendButton?.onClick.AddListener(OnClickSendButton);
         Chat_Text?.onSubmit.AddListener(_ => OnClickSendButton());
-        ChatButton?.onClick.AddListener(ToggleChat);
         ChatHistoryButton?.onClick.AddListener(ToggleChat);
         ChatCloseButton?.onClick.AddListener(() => ChatPanel?.SetActive(false));
         foreach (var button in QuickMessageButtons)

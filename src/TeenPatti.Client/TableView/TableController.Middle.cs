@@ -33,16 +33,20 @@ public sealed partial class TableController
     private Routine? _messageRoutine;
     private decimal _shownPot;
 
+    // The pot is known twice: the bets this client has counted in, and the room's total, which may come before or
+    // after the count of the same bet. The text heads to the larger, so no bet is counted twice.
+    private decimal _countedPot;
+    private decimal _roomPot;
+    private int _counts;
+
     private void AwakeMiddle() => WritePot(TableChipsValue);
 
     /// <summary>Back to an empty table: no pot, no messages, no chips on the felt.</summary>
     public void Reset()
     {
-        TableChipsValue = 0;
-        _shownPot = 0;
+        SetPot(0);
         CurrentChaalAmount = 0;
         Write(ChaalAmountText, "0");
-        WritePot(0);
         WinnerList = [];
         IsChaal = false;
         ClearCoins();
@@ -52,18 +56,26 @@ public sealed partial class TableController
 
     public void HidePot() => PotPanel?.SetActive(false);
 
-    public void ResetPot()
+    public void ResetPot() => SetPot(0);
+
+    /// <summary>The pot as it stands, shown at once: a rejoin's snapshot, or what a winner took.</summary>
+    public void SetPotChipsValue(string Chips)
     {
-        TableChipsValue = 0;
-        _shownPot = 0;
-        WritePot(0);
+        if (ChipDigits.TryRead(Chips, out var value))
+            SetPot(value);
     }
 
-    public void SetPotChipsValue(string Chips)
+    /// <summary>The room's total for this game's pot; it only ever raises what the pot shows.</summary>
+    public void SetRoomPotValue(string Chips)
     {
         if (!ChipDigits.TryRead(Chips, out var value))
             return;
+        _roomPot = value;
+        if (value <= TableChipsValue)
+            return;
         TableChipsValue = value;
+        if (_counts > 0)
+            return;
         _shownPot = value;
         WritePot(value);
     }
@@ -72,18 +84,34 @@ public sealed partial class TableController
     public IEnumerator AnimateTextSet(decimal AddValue, bool UpdateFromProperty)
     {
         var from = _shownPot;
-        TableChipsValue = from + AddValue;
-        var to = TableChipsValue;
-        var elapsed = 0f;
-        while (elapsed < PotCountSeconds)
+        _countedPot += AddValue;
+        TableChipsValue = Math.Max(_countedPot, _roomPot);
+        _counts++;
+        try
         {
-            yield return null;
-            elapsed += Time.deltaTime;
-            WritePot(from + (to - from) * (decimal)Math.Min(elapsed / PotCountSeconds, 1f));
+            var elapsed = 0f;
+            while (elapsed < PotCountSeconds)
+            {
+                yield return null;
+                elapsed += Time.deltaTime;
+                WritePot(from + (TableChipsValue - from) * (decimal)Math.Min(elapsed / PotCountSeconds, 1f));
+            }
         }
-        _shownPot = to;
-        WritePot(to);
+        finally
+        {
+            _counts = Math.Max(0, _counts - 1);
+        }
+        _shownPot = TableChipsValue;
+        WritePot(_shownPot);
         SoundManager.instance?.StartAudioTurnCoinSound();
+    }
+
+    private void SetPot(decimal value)
+    {
+        TableChipsValue = _shownPot = _countedPot = _roomPot = value;
+        // A count cut off with its game never ends; the next game's room totals must show.
+        _counts = 0;
+        WritePot(value);
     }
 
     public void ShowHukumCard() => HukumCard?.gameObject.SetActive(true);
@@ -97,7 +125,10 @@ public sealed partial class TableController
     }
 
     /// <summary>Names the table kind in the corner.</summary>
-    public void ShowGameMode(Net.GameType kind) => Write(GameType, kind switch
+    public void ShowGameMode(Net.GameType kind) => Write(GameType, GameModeName(kind));
+
+    /// <summary>The table kind's name as the table shows it.</summary>
+    public static string GameModeName(Net.GameType kind) => kind switch
     {
         Net.GameType.NORMAL_TABLE => "Classic",
         Net.GameType.OPEN_TABLE => "Open",
@@ -108,7 +139,7 @@ public sealed partial class TableController
         Net.GameType.HUKUM => "Hukum",
         Net.GameType.VARIATION => "Variation",
         _ => "",
-    });
+    };
 
     public void ShowNextGameMessage() => NextGameMessage?.SetActive(true);
 

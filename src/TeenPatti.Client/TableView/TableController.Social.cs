@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using TeenPatti.Client.Profile;
 using TeenPatti.Engine.Media;
@@ -81,6 +82,22 @@ public sealed partial class TableController
 
     public void SetInviteCode(string inviteNumber) => Write(InviteNumberText, inviteNumber);
 
+    /// <summary>
+    /// A private table shows its code, which friends type to join: its room name, or the part after the last "_"
+    /// of a name that carries a prefix. Any other table hides the panel.
+    /// </summary>
+    public void ShowPrivateTableCode(bool isPrivate, string roomName)
+    {
+        if (!isPrivate)
+        {
+            HideInvitePannel();
+            return;
+        }
+
+        ShowInvitePannel();
+        SetInviteCode(roomName[(roomName.LastIndexOf('_') + 1)..]);
+    }
+
     /// <summary>Shares the table with its code through the device, so friends can join by it.</summary>
     public void InviteForPrivateTable() =>
         World.Platform.Device.ShareScreenshot(InviteNumberText?.text ?? "");
@@ -114,6 +131,7 @@ public sealed partial class TableController
         if (PlayerListPrefab is null || content is null)
             yield break;
         var line = Instantiate(PlayerListPrefab, content);
+        line.name = "Friend" + rank.ToString(CultureInfo.InvariantCulture);
         line.transform.localScale = Vector3.One;
         line.SetActive(true);
         line.GetComponent<Services.FriendList>()?.SetData(friend, rank);

@@ -36,7 +36,6 @@ public sealed partial class TableController : Component, ITableScreen
     public Text? ShowButtonText;
     public Button? HammerViewButton;
     public Text? HammerCountText;
-    public Button? ChatButton;
     public GameObject? ChaalAmountView;
     public Button? PlusAmountButton;
     public Button? MinusAmountButton;

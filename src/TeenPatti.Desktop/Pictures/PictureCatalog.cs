@@ -114,6 +114,7 @@ public static class PictureCatalog
         Add("ui/bubble", UiPainter.Bubble);
         Add("ui/spinner", UiPainter.Spinner);
         Add("ui/close", UiPainter.Close);
+        Add("ui/badge", UiPainter.Badge);
         Add("ui/progress", UiPainter.ProgressBar);
         Add("ui/verified", MarkPainter.Verified);
         Add("ui/not_verified", MarkPainter.NotVerified);

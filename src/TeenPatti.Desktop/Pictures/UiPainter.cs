@@ -146,6 +146,15 @@ public static class UiPainter
         return p;
     }
 
+    /// <summary>The round mark on a button that says something waits behind it (a bonus ready to take).</summary>
+    public static Picture Badge()
+    {
+        var p = new Picture(32, 32);
+        p.Fill(Shape.Circle(16, 16, 15), Rgba.Hex("#E53935"));
+        p.Fill(Shape.Circle(16, 16, 15).Outline(2.5f), Rgba.White);
+        return p;
+    }
+
     /// <summary>The splash's loading bar at the size it is shown, so filling it only uncovers it and never stretches its rounded end.</summary>
     public static Picture LoadingBar()
     {

@@ -1,12 +1,15 @@
 using TeenPatti.Rooms.Server.Lobbies.Filters;
+using TeenPatti.Rooms.Server.Nodes;
 
 namespace TeenPatti.Rooms.Server.Lobbies;
 
 /// <summary>Every room of the server by name and by lobby, and the seat counts matchmaking decides on.</summary>
 /// <remarks>
 /// One lock guards it all. Matchmaking is rare next to the traffic inside rooms, which never takes this lock.
+/// On a node of a cluster every change is also told to the cluster's directory, under the lock, so the directory
+/// hears a room's states in the order they happened.
 /// </remarks>
-internal sealed class RoomRegistry
+internal sealed class RoomRegistry(IRoomDirectory? directory = null)
 {
     private readonly Lock _lock = new();
     private readonly Dictionary<string, RoomListing> _byKey = new(StringComparer.Ordinal);
@@ -41,7 +44,10 @@ internal sealed class RoomRegistry
                 ? fitting.OrderBy(_ => Random.Shared.Next()).FirstOrDefault()
                 : fitting.FirstOrDefault();
             if (chosen != null)
+            {
                 chosen.Seats++;
+                PublishLocked(chosen);
+            }
             return chosen;
         }
     }
@@ -69,6 +75,7 @@ internal sealed class RoomRegistry
             if (!_byLobby.TryGetValue(lobbyKey, out var listings))
                 _byLobby[lobbyKey] = listings = [];
             listings.Add(listing);
+            PublishLocked(listing);
             return true;
         }
     }
@@ -85,6 +92,7 @@ internal sealed class RoomRegistry
             if (!listing.HasFreeSeat)
                 return RoomErrorCode.RoomFull;
             listing.Seats++;
+            PublishLocked(listing);
             return RoomErrorCode.Ok;
         }
     }
@@ -97,7 +105,10 @@ internal sealed class RoomRegistry
             if (listing.IsClosed)
                 return false;
             if (--listing.Seats > 0)
+            {
+                PublishLocked(listing);
                 return false;
+            }
             RemoveLocked(listing);
             return true;
         }
@@ -113,11 +124,22 @@ internal sealed class RoomRegistry
         }
     }
 
+    /// <summary>Every open room now.</summary>
+    public IReadOnlyList<RoomListing> All()
+    {
+        lock (_lock)
+            return [.. _byKey.Values];
+    }
+
     /// <summary>Changes what matchmaking sees of the room.</summary>
     public void Update(RoomListing listing, Action<RoomListing> change)
     {
         lock (_lock)
+        {
             change(listing);
+            if (!listing.IsClosed)
+                PublishLocked(listing);
+        }
     }
 
     private void RemoveLocked(RoomListing listing)
@@ -130,5 +152,11 @@ internal sealed class RoomRegistry
             if (listings.Count == 0)
                 _byLobby.Remove(listing.LobbyKey);
         }
+        directory?.Withdraw(listing.Key, listing.LobbyKey);
     }
+
+    private void PublishLocked(RoomListing listing) =>
+        directory?.Publish(new RoomListingState(
+            listing.Key, listing.Room.RoomName, listing.LobbyKey, listing.Order, listing.MaxPlayers, listing.IsOpen,
+            listing.IsVisible, listing.Seats, new Dictionary<string, object?>(listing.LobbyProperties, StringComparer.Ordinal)));
 }

@@ -141,6 +141,9 @@ internal sealed partial class Room
             CloseRoom(null);
     }
 
+    /// <summary>Ends the room at once, whoever is in it; the server is stopping.</summary>
+    public void Close(string reason) => CloseRoom(reason);
+
     /// <summary>Ends the room: every active actor is told why, the plugin hears last.</summary>
     private void CloseRoom(string? reason)
     {

@@ -19,6 +19,8 @@ public sealed class RoomWebSocketServer : IAsyncDisposable
     /// <summary>The path clients connect to.</summary>
     public const string Path = "/rooms";
 
+    private static readonly TimeSpan StopGrace = TimeSpan.FromSeconds(5);
+
     private readonly WebApplication _app;
 
     private RoomWebSocketServer(WebApplication app, Uri address)
@@ -37,9 +39,11 @@ public sealed class RoomWebSocketServer : IAsyncDisposable
     public static async Task<RoomWebSocketServer> StartAsync(RoomServer server, string listenUrl, ILoggerFactory? loggerFactory = null, CancellationToken cancellationToken = default)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        // The socket's completions already run on the thread pool; handing each one on again to Kestrel's own
-        // queues would add two thread hops to every message for nothing, as nothing here blocks a thread.
-        builder.WebHost.UseKestrelCore().UseSockets(o => o.UnsafePreferInlineScheduling = true).UseUrls(listenUrl);
+        // A client that opens a connection and never finishes its upgrade request holds it only this long. The
+        // socket's completions already run on the thread pool; handing each one on again to Kestrel's own queues
+        // would add two thread hops to every message for nothing, as nothing here blocks a thread.
+        builder.WebHost.UseKestrelCore().UseSockets(o => o.UnsafePreferInlineScheduling = true).UseUrls(listenUrl)
+            .ConfigureKestrel(kestrel => kestrel.Limits.RequestHeadersTimeout = server.Limits.HandshakeTimeout);
         builder.Services.AddLogging();
         if (loggerFactory != null)
             builder.Services.AddSingleton(loggerFactory);
@@ -64,15 +68,19 @@ public sealed class RoomWebSocketServer : IAsyncDisposable
         var socket = await context.WebSockets.AcceptWebSocketAsync().ConfigureAwait(false);
         var remote = $"{context.Connection.RemoteIpAddress}:{context.Connection.RemotePort}";
         var connection = new WebSocketConnection(socket, remote);
-        var receiver = server.Accept(connection);
+        var receiver = server.Accept(connection, context.Connection.RemoteIpAddress?.ToString() ?? "");
         await connection.RunAsync(receiver, FrameLimits.MaxClientMessageBytes).ConfigureAwait(false);
         log.LogDebug("WebSocket of {Remote} ended", remote);
     }
 
-    /// <summary>Stops listening and ends every connection.</summary>
+    /// <summary>Stops listening and ends the connections still open, waiting for them no longer than <paramref name="cancellationToken"/> allows.</summary>
+    public Task StopAsync(CancellationToken cancellationToken) => _app.StopAsync(cancellationToken);
+
+    /// <summary>Stops listening and ends every connection, within a few seconds.</summary>
     public async ValueTask DisposeAsync()
     {
-        await _app.StopAsync().ConfigureAwait(false);
+        using (var grace = new CancellationTokenSource(StopGrace))
+            await _app.StopAsync(grace.Token).ConfigureAwait(false);
         await _app.DisposeAsync().ConfigureAwait(false);
     }
 }

@@ -7,12 +7,15 @@ internal static class ClientFrames
 {
     public static readonly byte[] Ping = Frames.Write(Ops.Ping);
 
-    public static byte[] Hello(string appVersion, string? resumeToken) =>
-        Frames.Write(Ops.Hello, (appVersion, resumeToken), static (w, s) =>
+    /// <summary>The greeting; a ticket another node of the cluster signed carries the client's identity there.</summary>
+    public static byte[] Hello(string appVersion, string? resumeToken, string? ticket) =>
+        Frames.Write(Ops.Hello, (appVersion, resumeToken, ticket), static (w, s) =>
         {
             w.WriteString("app", s.appVersion);
             if (s.resumeToken != null)
                 w.WriteString("resume", s.resumeToken);
+            if (s.ticket != null)
+                w.WriteString("ticket", s.ticket);
         });
 
     public static byte[] JoinRandom(TypedLobby lobby, string? filter, int expectedMaxPlayers, MatchmakingMode mode, IReadOnlyDictionary<string, object?> playerProperties) =>

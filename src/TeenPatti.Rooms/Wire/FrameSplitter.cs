@@ -20,9 +20,13 @@ internal static class FrameSplitter
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 throw new FrameFormatException("a frame is not a JSON object");
+            // An escaped lone surrogate makes every later read of that text throw, member lookups included; only
+            // escapes can hold one (the reader refuses invalid UTF-8), so frames without any are not walked.
+            if (frame.IndexOf("\\u"u8) >= 0)
+                FrameFields.CheckText(root);
             if (!root.TryGetProperty("op", out var op) || op.ValueKind != JsonValueKind.String)
                 throw new FrameFormatException("a frame has no operation");
-            handle(state, op.GetString()!, root);
+            handle(state, FrameFields.Text(op, "op"), root);
         }
     }
 

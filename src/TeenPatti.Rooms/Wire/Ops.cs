@@ -29,4 +29,7 @@ internal static class Ops
     public const string RpcAnswer = "rpc_answer";
     public const string Push = "push";
     public const string RoomState = "room_state";
+    public const string Refused = "refused";
+    public const string Redirect = "redirect";
+    public const string Ticket = "ticket";
 }

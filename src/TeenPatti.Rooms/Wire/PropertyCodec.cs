@@ -47,7 +47,10 @@ public static class PropertyCodec
     }
 
     /// <summary>Reads a property table; an absent member gives an empty table.</summary>
-    /// <exception cref="FrameFormatException">A value is an array or an object.</exception>
+    /// <exception cref="FrameFormatException">
+    /// A value is an array or an object, or one the table could not write back: a number no double holds, text that is
+    /// not valid Unicode.
+    /// </exception>
     internal static Dictionary<string, object?> Read(JsonElement table)
     {
         var result = new Dictionary<string, object?>(StringComparer.Ordinal);
@@ -56,19 +59,22 @@ public static class PropertyCodec
         if (table.ValueKind != JsonValueKind.Object)
             throw new FrameFormatException("a property table is not a JSON object");
         foreach (var member in table.EnumerateObject())
-            result[member.Name] = ReadValue(member.Value);
+        {
+            var name = FrameFields.Name(member);
+            result[name] = ReadValue(member.Value, name);
+        }
         return result;
     }
 
-    private static object? ReadValue(JsonElement value) => value.ValueKind switch
+    private static object? ReadValue(JsonElement value, string name) => value.ValueKind switch
     {
         JsonValueKind.Null => null,
-        JsonValueKind.String => value.GetString(),
+        JsonValueKind.String => FrameFields.Text(value, name),
         JsonValueKind.True => true,
         JsonValueKind.False => false,
         JsonValueKind.Number when value.TryGetInt32(out var i) => i,
         JsonValueKind.Number when value.TryGetInt64(out var l) => l,
-        JsonValueKind.Number => value.GetDouble(),
+        JsonValueKind.Number => FrameFields.Number(value, name),
         _ => throw new FrameFormatException("a property value is not a string, number, boolean or null"),
     };
 }

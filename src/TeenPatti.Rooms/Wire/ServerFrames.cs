@@ -7,12 +7,15 @@ internal static class ServerFrames
 {
     public static readonly byte[] Pong = Frames.Write(Ops.Pong);
 
-    public static byte[] Welcome(string connectionId, string userId, string resumeToken) =>
-        Frames.Write(Ops.Welcome, (connectionId, userId, resumeToken), static (w, s) =>
+    /// <param name="ticket">On a node of a cluster, the client's ticket for coming back through another node.</param>
+    public static byte[] Welcome(string connectionId, string userId, string resumeToken, string? ticket) =>
+        Frames.Write(Ops.Welcome, (connectionId, userId, resumeToken, ticket), static (w, s) =>
         {
             w.WriteString("conn", s.connectionId);
             w.WriteString("user", s.userId);
             w.WriteString("resume", s.resumeToken);
+            if (s.ticket != null)
+                w.WriteString("ticket", s.ticket);
         });
 
     public static byte[] Joined(bool created, int localActorNumber, RoomSnapshot room) =>
@@ -38,6 +41,14 @@ internal static class ServerFrames
         {
             w.WriteString("error", s.error.ToString());
             w.WriteString("message", s.message);
+        });
+
+    /// <summary>A frame of the client's that was not carried out, and why (a limit it went over).</summary>
+    public static byte[] Refused(string op, string reason) =>
+        Frames.Write(Ops.Refused, (op, reason), static (w, s) =>
+        {
+            w.WriteString("refused_op", s.op);
+            w.WriteString("reason", s.reason);
         });
 
     public static byte[] ActorJoined(ActorSnapshot actor, bool rejoined) =>
@@ -108,6 +119,23 @@ internal static class ServerFrames
             if (s.answer != null)
                 w.WriteString("answer", s.answer);
         });
+
+    /// <summary>
+    /// Sends the client to the node of the cluster that hosts the room it asked for: it reconnects at
+    /// <paramref name="address"/> with the ticket and repeats its join there, by the room's name when one is given.
+    /// </summary>
+    public static byte[] Redirect(string address, string ticket, string? roomName) =>
+        Frames.Write(Ops.Redirect, (address, ticket, roomName), static (w, s) =>
+        {
+            w.WriteString("address", s.address);
+            w.WriteString("ticket", s.ticket);
+            if (s.roomName != null)
+                w.WriteString("room", s.roomName);
+        });
+
+    /// <summary>A fresh ticket of the client's identity, for coming back through another node of the cluster.</summary>
+    public static byte[] Ticket(string ticket) =>
+        Frames.Write(Ops.Ticket, ticket, static (w, t) => w.WriteString("ticket", t));
 
     public static byte[] Push(string payload) =>
         Frames.Write(Ops.Push, payload, static (w, p) => w.WriteString("payload", p));

@@ -99,6 +99,29 @@ public sealed class BackendHost : IDisposable
         _services.Sessions.Presence = presence;
     }
 
+    /// <summary>
+    /// Settles as void every game a server that stopped or died left in its pots, and releases the seats its tables
+    /// held; run at start-up, before any room opens. Gives the pots voided and the chips they gave back.
+    /// </summary>
+    public (int Pots, decimal Chips) VoidUnsettledGames(string reason)
+    {
+        var (pots, units) = _bank.VoidAllGames(reason);
+        return (pots, ChipUnits.ToChips(units));
+    }
+
+    /// <summary>Notes that this node of a cluster holds the table now, so its games are voided should the node be lost.</summary>
+    public void HoldTable(string tableId, string nodeId) => _bank.HoldTable(tableId, nodeId);
+
+    /// <summary>
+    /// Settles as void the games of every table no live node of the cluster holds, and releases their seats: run when
+    /// a node is lost and as a node starts. Gives the pots voided and the chips they gave back.
+    /// </summary>
+    public async Task<(int Pots, decimal Chips)> VoidOrphanedGamesAsync(Func<string, bool> isAlive, string reason, CancellationToken cancellationToken = default)
+    {
+        var (pots, units) = await _bank.VoidOrphanedGamesAsync(isAlive, reason, cancellationToken).ConfigureAwait(false);
+        return (pots, ChipUnits.ToChips(units));
+    }
+
     /// <summary>Blocks an account: it cannot log in, and every call of it is refused with the message.</summary>
     public async Task BlockAccountAsync(string userId, string message = Texts.Blocked, CancellationToken cancellationToken = default)
     {
@@ -117,7 +140,11 @@ public sealed class BackendHost : IDisposable
     /// <summary>The database, for tests that look at what was stored.</summary>
     internal Database Database => _database;
 
-    public void Dispose() => _database.Dispose();
+    public void Dispose()
+    {
+        _services.Logins.Dispose();
+        _database.Dispose();
+    }
 
     private static SqlDialect OpenDialect(BackendSettings settings)
     {

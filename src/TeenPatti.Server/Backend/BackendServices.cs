@@ -14,7 +14,11 @@ internal sealed class BackendServices
         Settings = settings;
         Common = common;
         Sessions = new Sessions(database, settings.SessionIdleWindow);
+        Logins = new LoginThrottle(settings.Logins);
     }
+
+    /// <summary>The password checks callers may still make.</summary>
+    public LoginThrottle Logins { get; }
 
     public Database Database { get; }
 

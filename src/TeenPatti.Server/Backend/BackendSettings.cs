@@ -2,6 +2,8 @@ using System.Security.Cryptography;
 using TeenPatti.Server.Backend.Social;
 using TeenPatti.Server.Backend.Wallet;
 
+using TeenPatti.Server.Backend.Identity;
+
 namespace TeenPatti.Server.Backend;
 
 /// <summary>Everything a host decides about the backend it opens.</summary>
@@ -24,6 +26,9 @@ public sealed class BackendSettings
 
     /// <summary>PBKDF2 rounds of a new password hash; older hashes keep the rounds they were made with.</summary>
     public int PasswordIterations { get; init; } = 600_000;
+
+    /// <summary>How many password checks a minute a connection, an account and an address may make.</summary>
+    public LoginLimits Logins { get; init; } = new();
 
     /// <summary>
     /// How long a session counts as live after its last sign of life (a call, a seat at a table), when no

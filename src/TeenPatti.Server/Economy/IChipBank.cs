@@ -2,8 +2,8 @@ namespace TeenPatti.Server.Economy;
 
 /// <summary>
 /// The chips and hammers of the players as the table sees them. Every call is one ledger transaction: a debit
-/// moves chips from the player to the table's pot account, a credit moves them back out to a player, and a
-/// rake moves them to the house, so a table never creates or loses chips.
+/// moves chips from the player to the table's pot account, a payout moves them back out to the winners and
+/// the house, and a void gives a game's bets back, so a table never creates or loses chips.
 /// </summary>
 public interface IChipBank
 {
@@ -19,8 +19,17 @@ public interface IChipBank
     /// <summary>Pays <paramref name="amount"/> out of the pot of <paramref name="tableId"/> to the player.</summary>
     void Pay(string userId, string tableId, decimal amount, string reason);
 
-    /// <summary>Moves the house's share out of the pot of <paramref name="tableId"/>; what bots win is the house's too.</summary>
-    void Rake(string tableId, decimal amount, string reason);
+    /// <summary>
+    /// Pays a finished game out of the pot of <paramref name="tableId"/> in one transaction: every winner's share, the
+    /// house's for bots and the rake, all or none, so a server that dies while paying never leaves a game half paid.
+    /// </summary>
+    void PayOut(string tableId, IReadOnlyList<PotShare> shares);
+
+    /// <summary>
+    /// Settles the game of <paramref name="tableId"/> that did not end as void: every bet still in its pot goes back to
+    /// who made it (the players, and the house for the bots), once, with <paramref name="reason"/> on the ledger.
+    /// </summary>
+    void VoidGame(string tableId, string reason);
 
     /// <summary>
     /// Moves a bot's bet from the house into the pot of <paramref name="tableId"/>: the house backs the bots, so

@@ -33,15 +33,59 @@ internal sealed class LedgerChipBank : IChipBank, IChipTransfer
         TryAccount(userId, out var account)
         && _database.WriteSynchronously(s => Ledger.TryMoveAsync(s, account, LedgerAccounts.Pot(tableId), ChipUnits.From(amount), 0, "bet", reason, Now));
 
-    public void Pay(string userId, string tableId, decimal amount, string reason)
+    public void Pay(string userId, string tableId, decimal amount, string reason) =>
+        FromPot(tableId, AccountOf(userId), amount, "payout", reason);
+
+    public void PayOut(string tableId, IReadOnlyList<PotShare> shares)
     {
-        if (!TryAccount(userId, out var account))
-            throw new ArgumentException($"No player has the user id '{userId}'.", nameof(userId));
-        FromPot(tableId, account, amount, "payout", reason);
+        var pot = LedgerAccounts.Pot(tableId);
+        var moves = shares.Where(s => s.Amount > 0)
+            .Select(s => (Account: s.UserId is null ? LedgerAccounts.House : AccountOf(s.UserId), Units: ChipUnits.From(s.Amount), s.UserId, s.Reason))
+            .ToList();
+        var now = Now;
+        _database.WriteSynchronously(async s =>
+        {
+            foreach (var move in moves)
+            {
+                if (!await Ledger.TryMoveAsync(s, pot, move.Account, move.Units, 0, move.UserId is null ? "rake" : "payout", move.Reason, now).ConfigureAwait(false))
+                    throw new InvalidOperationException($"The pot of table '{tableId}' holds less than its payout.");
+            }
+        });
     }
 
-    public void Rake(string tableId, decimal amount, string reason) =>
-        FromPot(tableId, LedgerAccounts.House, amount, "rake", reason);
+    public void VoidGame(string tableId, string reason) =>
+        _database.WriteSynchronously(s => PotVoid.SettleAsync(s, LedgerAccounts.Pot(tableId), reason, Now));
+
+    /// <summary>
+    /// Voids every game a stopped server left in its pots, and forgets the seats its tables held: no room is open yet,
+    /// so nobody sits anywhere. Gives the pots voided and the chips they returned.
+    /// </summary>
+    /// <remarks>It runs while the server opens, before any room, on the synchronous path the schema's migration takes too.</remarks>
+    public (int Pots, long ChipUnits) VoidAllGames(string reason)
+    {
+        var now = Now;
+        return _database.WriteSynchronously(async s =>
+        {
+            var pots = await s.QueryAsync("SELECT account FROM balances WHERE account LIKE 'pot:%' AND chips > 0 ORDER BY account", r => r.GetText(0)).ConfigureAwait(false);
+            long returned = 0;
+            foreach (var pot in pots)
+                returned += (await PotVoid.SettleAsync(s, pot, reason, now).ConfigureAwait(false)).Sum(r => r.ChipUnits);
+            await s.ExecuteAsync("DELETE FROM table_seats").ConfigureAwait(false);
+            return (pots.Count, returned);
+        });
+    }
+
+    /// <summary>Notes that the node of a cluster holds the table now.</summary>
+    public void HoldTable(string tableId, string nodeId) =>
+        _database.WriteSynchronously(s => OrphanedTables.HoldAsync(s, tableId, nodeId));
+
+    /// <summary>Voids the games of the tables no live node of the cluster holds; gives the pots voided and the chips returned.</summary>
+    public async Task<(int Pots, long ChipUnits)> VoidOrphanedGamesAsync(Func<string, bool> isAlive, string reason, CancellationToken cancellationToken)
+    {
+        var now = Now;
+        var serialize = _database.Dialect is PostgresDialect;
+        return await _database.WriteAsync(s => OrphanedTables.VoidAsync(s, isAlive, reason, now, serialize), cancellationToken).ConfigureAwait(false);
+    }
 
     public void HouseBet(string tableId, decimal amount, string reason) =>
         _database.WriteSynchronously(s => Ledger.TryMoveAsync(s, LedgerAccounts.House, LedgerAccounts.Pot(tableId), ChipUnits.From(amount), 0, "bot bet", reason, Now));
@@ -67,6 +111,9 @@ internal sealed class LedgerChipBank : IChipBank, IChipTransfer
         if (!_database.WriteSynchronously(s => Ledger.TryMoveAsync(s, pot, account, ChipUnits.From(amount), 0, kind, reason, Now)))
             throw new InvalidOperationException($"The pot of table '{tableId}' holds less than {amount.ToString(CultureInfo.InvariantCulture)}.");
     }
+
+    private string AccountOf(string userId) =>
+        TryAccount(userId, out var account) ? account : throw new ArgumentException($"No player has the user id '{userId}'.", nameof(userId));
 
     private bool TryAccount(string userId, out string account)
     {

@@ -1,4 +1,7 @@
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms.Server;
+using TeenPatti.Rooms.Server.Nodes;
 using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Server.Backend;
 using TeenPatti.Server.Table;
@@ -28,29 +31,62 @@ public sealed class GameServerHost : IDisposable
     /// <summary>The room service clients connect to.</summary>
     public RoomServer Rooms { get; }
 
-    /// <summary>Opens the backend the settings name and starts the room service over it.</summary>
+    /// <summary>The reason the ledger gives for the bets of a game a stopped server gave back.</summary>
+    public const string VoidAtStartReason = "void: the server stopped before the game ended";
+
+    /// <summary>
+    /// Opens the backend the settings name, settles as void the games a server before this one left unsettled, and
+    /// starts the room service over it.
+    /// </summary>
+    /// <exception cref="DataFolderException">The data folder cannot be made or written.</exception>
     public static GameServerHost Open(GameServerSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        var backend = BackendHost.Open(new BackendSettings
-        {
-            DataFolder = settings.DataFolder,
-            PostgresConnectionString = settings.PostgresConnectionString,
-            ReceiptKey = ReceiptKeyFile.LoadOrCreate(settings.DataFolder),
-            PasswordIterations = settings.PasswordIterations,
-            Clock = settings.Clock,
-        });
+        var log = settings.LoggerFactory.CreateLogger<GameServerHost>();
+        ServerDataFolder.Prepare(settings.DataFolder, settings.PostgresConnectionString is null ? BackendHost.DatabaseFileName : null);
+        BackendHost backend;
         try
         {
+            backend = BackendHost.Open(new BackendSettings
+            {
+                DataFolder = settings.DataFolder,
+                PostgresConnectionString = settings.PostgresConnectionString,
+                ReceiptKey = ReceiptKeyFile.LoadOrCreate(settings.DataFolder),
+                PasswordIterations = settings.PasswordIterations,
+                Logins = settings.Logins,
+                Clock = settings.Clock,
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            throw new DataFolderException($"The data folder {Path.GetFullPath(settings.DataFolder)} cannot be used: {e.Message}", e);
+        }
+        try
+        {
+            if (settings.Directory is { } cluster)
+                WatchLostNodes(cluster, backend, log);
+            else
+            {
+                var (pots, chips) = backend.VoidUnsettledGames(VoidAtStartReason);
+                if (pots > 0)
+                    log.LogWarning("Voided the unsettled games of {Pots} tables: {Chips} chips went back to who bet them", pots, chips);
+            }
             var tables = settings.Tables.BotNames.Count > 0 ? settings.Tables : settings.Tables with { BotNames = backend.BotNames };
             var catalog = RedodaZariDazav.Register(new RoomPluginCatalog(), tables, room =>
-                new TableServices(backend.ChipBank, backend.ChipTransfer, backend.Buddies, backend.Seating, RedodaZariDazav.SeatOf(room), backend.Records));
+            {
+                if (settings.Directory is { } node)
+                    backend.HoldTable(room.RoomName, node.NodeId);
+                return new TableServices(backend.ChipBank, backend.ChipTransfer, backend.Buddies, backend.Seating, RedodaZariDazav.SeatOf(room), backend.Records);
+            });
             var rooms = new RoomServer(new RoomServerOptions
             {
                 Plugins = catalog,
                 Backend = backend.WebRpc,
                 Clock = settings.Clock,
                 PeerTimeout = settings.PeerTimeout,
+                Limits = settings.Limits,
+                Directory = settings.Directory,
+                TicketKey = settings.TicketKey,
                 LoggerFactory = settings.LoggerFactory,
             });
             backend.Connect(rooms, new RoomPresence(rooms));
@@ -61,6 +97,32 @@ public sealed class GameServerHost : IDisposable
             backend.Dispose();
             throw;
         }
+    }
+
+    /// <summary>The reason the ledger gives for the bets of a game whose node the cluster lost.</summary>
+    public const string VoidLostNodeReason = "void: the node of the table was lost before the game ended";
+
+    /// <summary>
+    /// On a node of a cluster no game is voided just because this node starts: the other nodes' tables play on.
+    /// The games voided are those of tables no live node holds, swept now and whenever the cluster loses a node.
+    /// </summary>
+    private static void WatchLostNodes(IRoomDirectory cluster, BackendHost backend, ILogger log)
+    {
+        async Task SweepAsync(string why)
+        {
+            try
+            {
+                var (pots, chips) = await backend.VoidOrphanedGamesAsync(cluster.IsAlive, VoidLostNodeReason).ConfigureAwait(false);
+                if (pots > 0)
+                    log.LogWarning("Voided the games of {Pots} tables {Why}: {Chips} chips went back to who bet them", pots, why, chips);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                log.LogError(e, "Voiding the games of lost nodes {Why} failed; the next lost node or start sweeps again", why);
+            }
+        }
+        cluster.NodeLost += node => _ = SweepAsync($"of lost node {node}");
+        _ = SweepAsync("left by nodes no longer in the cluster");
     }
 
     public void Dispose()

@@ -1,5 +1,8 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
+using TeenPatti.Rooms.Server.Limits;
+using TeenPatti.Server.Backend.Identity;
+using TeenPatti.Rooms.Server.Nodes;
 using TeenPatti.Server.Table.Settings;
 
 namespace TeenPatti.Server.Hosting;
@@ -22,9 +25,21 @@ public sealed class GameServerSettings
     /// <summary>How long a peer may stay silent before it is dropped and its actor goes inactive.</summary>
     public TimeSpan PeerTimeout { get; init; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>What one connection may send: frames and web-RPC calls a second, and the handshake time.</summary>
+    public ConnectionLimits Limits { get; init; } = new();
+
+    /// <summary>How many password checks a minute a connection, an account and an address may make.</summary>
+    public LoginLimits Logins { get; init; } = new();
+
     /// <summary>PBKDF2 rounds of a new password hash.</summary>
     public int PasswordIterations { get; init; } = 600_000;
 
     /// <summary>Where the room service and its rooms log.</summary>
     public ILoggerFactory LoggerFactory { get; init; } = NullLoggerFactory.Instance;
+
+    /// <summary>The cluster this server is a node of; null for a server that runs alone.</summary>
+    public IRoomDirectory? Directory { get; init; }
+
+    /// <summary>The key the nodes of the cluster sign client tickets with; a secret they share.</summary>
+    public ReadOnlyMemory<byte> TicketKey { get; init; }
 }

@@ -11,6 +11,7 @@ internal static class Migrator
         SchemaSocial.Migration,
         SchemaCommonData.Migration,
         SchemaHandHistory.Migration,
+        SchemaCluster.Migration,
     ];
 
     /// <summary>The newest schema version.</summary>

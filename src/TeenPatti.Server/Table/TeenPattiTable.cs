@@ -271,8 +271,34 @@ public sealed class TeenPattiTable
         }
     }
 
-    /// <summary>The room is closing: every timer stops.</summary>
-    public void Close() => _director.Stop();
+    /// <summary>
+    /// The room is closing: every timer stops, a game that did not settle is void (every bet goes back to who made
+    /// it), and the people seated are seated nowhere any more.
+    /// </summary>
+    public void Close()
+    {
+        _director.Stop();
+        if (_table.Game is { Settled: false } game)
+        {
+            var pot = PotInPlay;
+            game.Settled = true;
+            if (OnlyBotsLeftIn(game))
+            {
+                // The people packed or left, so the game is lost to the bots whatever their cards: the house that
+                // backs them takes the pot, as a showdown would give it. Voiding would let a losing player leave a
+                // bot table to get their bets back.
+                _table.Bank.PayOut(_table.TableId, [new Economy.PotShare(null, pot, $"game {game.Number} won by the bots: every person left")]);
+                _table.Outbox.Note($"game {game.Number} won by the bots: the table closed after every person left it");
+            }
+            else
+            {
+                _table.Bank.VoidGame(_table.TableId, $"game {game.Number} void: the table closed before it ended");
+                _table.Outbox.Note($"game {game.Number} void: the table closed");
+            }
+        }
+        foreach (var seat in _table.Seating.Occupied.Where(s => !s.IsBot).ToList())
+            _seats.Release(seat);
+    }
 
     /// <summary>
     /// Hands the table one input of a hand history again. Fed every input at its recorded time, a table with the
@@ -303,6 +329,10 @@ public sealed class TeenPattiTable
                 break;
         }
     }
+
+    private static bool OnlyBotsLeftIn(TableGame game) =>
+        game.Seats.Any(s => !s.IsBot)
+        && game.Seats.Where(s => !game.Left.Contains(s.Position) && game.Round?.Find(s.Position)?.Packed != true).All(s => s.IsBot);
 
     private void BetweenGames()
     {

@@ -44,6 +44,20 @@ public sealed class InvitationTests
         Assert.Single(client.Host.Find(Board + "/List/Content").transform.children);
     }
 
+    [Fact]
+    public void A_player_without_friends_sees_the_board_say_so_and_the_back_key_slides_it_out()
+    {
+        using var client = new EconomyHarness(TableWithFriendsPanel).LoggedIn("aarav");
+        client.Host.LoadScene(Client.Net.Scenes.TEEN_PATTI_GAME);
+
+        OpenBoard(client);
+        Assert.Equal(FriendsPanel.NoFriends, client.Host.TextOf(Board + "/EmptyText"));
+        Assert.True(client.Host.IsShown(Board + "/EmptyText"));
+
+        client.Host.PressBack();
+        Assert.True(client.Host.IsShown(Board + "/ArrowClick"));
+    }
+
     [Theory]
     [InlineData(RoomDescription.Open, TableName.OPEN_TABLE, "Open")]
     [InlineData(RoomDescription.Private, "private_table11_100", "Private")]
@@ -66,6 +80,7 @@ public sealed class InvitationTests
         Assert.Equal("kabir-table", client.Photon.Client!.CurrentRoom!.Name);
         Assert.Equal(shownKind, client.Controller.GameTypeOnJoin);
         Assert.True(client.Controller.invite);
+        Assert.Equal(tableType == RoomDescription.Private, client.Controller.Type == GameType.PRIVATE_TABLE);
     }
 
     /// <summary>Slides the board in and waits for the rows the board's answer fills it with.</summary>
@@ -90,6 +105,7 @@ public sealed class InvitationTests
     private static void TableWithFriendsPanel(World world)
     {
         var root = Ui.Screen(world, "Table");
+        root.AddComponent<Popups.BackKeyCloser>();
         var panel = FriendsPanelLayout.Build(root);
         PhotonManager.Instance!.Screens.Table = new PanelTableScreen(panel);
     }

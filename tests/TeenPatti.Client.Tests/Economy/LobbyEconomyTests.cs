@@ -122,6 +122,25 @@ public sealed class LobbyEconomyTests
         Assert.Equal(clock.GetLocalNow().DateTime, DateTime.Parse(PlayerConfig.GetVideoAddTime(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind));
     }
 
+    [Fact]
+    public void A_watched_video_shows_its_bonus_and_its_ok_brings_the_credited_chips_to_the_lobby()
+    {
+        using var client = new EconomyHarness().LoggedIn();
+        client.InLobbyWithBonusTaken();
+        var before = decimal.Parse(PlayerConfig.GetPlayerData()!.Score, CultureInfo.InvariantCulture);
+
+        client.Host.Click("Lobby/Body/BottomBar/VideoButton");
+        client.Host.Step(StandInVideo.Seconds);
+        client.Host.Click("StandInVideo/VideoScreen/CloseButton");
+        client.Until(() => client.Host.IsShown(Popups + "/BonusPopup"));
+        Assert.Equal("You Get 500 Bonus Coins.", client.Host.TextOf(Popups + "/BonusPopup/Message"));
+        client.Host.Click(Popups + "/BonusPopup/OkButton");
+        client.Host.Step(0.5);
+
+        var chips = (before + 500m).ToString(CultureInfo.InvariantCulture);
+        Assert.Equal((chips, Client.Util.CommonUtils.getCoinsInWord(before + 500m)), (PlayerConfig.GetPlayerData()!.Score, client.Host.TextOf(UserCoin)));
+    }
+
     [Theory]
     [InlineData("500", null)]
     [InlineData("499", WithdrawForm.TooLittle)]

@@ -19,7 +19,7 @@ public sealed class StorePurchaseTests
         var before = Chips();
 
         OpenStoreAndBuy(client, "Plan1");
-        Assert.Equal(["Buy \"buy5000\"?"], client.Host.ShownTexts(PurchaseScreen + "/Sheet/Product"));
+        Assert.Equal(["Buy 5,500 chips and 3 hammers for Rs. 50?"], client.Host.ShownTexts(PurchaseScreen + "/Sheet/Product"));
         client.Host.Click(PurchaseScreen + "/Sheet/BuyButton");
         client.Until(() => Chips() == before + 5500m);
 
@@ -74,7 +74,7 @@ public sealed class StorePurchaseTests
     {
         client.Host.Click("Lobby/Body/TopBar/BuyButton");
         client.Until(() => client.Host.TryFind(Plans + "/Plan3") is not null);
-        Assert.Equal(["5500", "3", "Rs. 50"], client.Host.ShownTexts(Plans + "/Plan1").Where(t => t != "chips"));
+        Assert.Equal(["5,500", "3", "Rs. 50"], client.Host.ShownTexts(Plans + "/Plan1").Where(t => t != "chips"));
         Assert.False(client.Host.IsShown(Store + "/Waiting"));
         client.Host.Click(Plans + "/" + cell);
         Assert.True(client.Host.IsShown(PurchaseScreen));

@@ -33,6 +33,37 @@ public sealed class LobbyEntryTests
     }
 
     [Fact]
+    public void The_back_key_answers_the_bonus_and_closes_the_topmost_lobby_popup_the_withdrawal_form_and_the_variation_panel()
+    {
+        using var client = new SceneHarness().InLobby();
+        client.Until(() => client.Host.IsShown("Lobby/PopupLayer/BonusPopup"));
+        client.Host.PressBack();
+        Assert.False(client.Host.IsShown("Lobby/PopupLayer/BonusPopup"));
+        client.Host.Step(0.5);
+
+        client.Host.Click("Lobby/Body/BottomBar/RangeButton");
+        Assert.True(client.Host.IsShown("Lobby/PopupLayer/RangePopup"));
+
+        client.Host.PressBack();
+        Assert.False(client.Host.IsShown("Lobby/PopupLayer"));
+
+        client.Host.PressBack();
+        Assert.Equal(SceneNames.GAME_MENU, client.SceneName);
+
+        client.Host.Click("Lobby/Body/BottomBar/Withdraw");
+        Assert.True(client.Host.IsShown("Lobby/WithdrawPopup"));
+        client.Host.PressBack();
+        Assert.False(client.Host.IsShown("Lobby/WithdrawPopup"));
+
+        client.Host.Click(Kinds.Variations);
+        client.Host.Step(0.6);
+        client.Host.PressBack();
+        client.Host.Step(0.6);
+        Assert.False(client.Host.IsShown("Lobby/Body/MainPanel/VariationPanel"));
+        Assert.False(client.Host.IsShown("Lobby/Body/HidePanel1"));
+    }
+
+    [Fact]
     public void The_variation_panel_offers_hukum_dealers_choice_and_royal_and_hukum_acts_only_while_it_is_open()
     {
         using var client = new SceneHarness().InLobby();

@@ -45,6 +45,7 @@ public sealed class LoginSceneTests
         {
             client.Host.TextOf("Login/LoginPopUp/Panel/Username"), client.Host.TextOf("Login/LoginPopUp/Panel/Password"), client.Host.TextOf(Message),
         });
+        Assert.Same(client.Host.Find("Login/LoginPopUp/Panel/Username").GetComponent<TeenPatti.Engine.UI.InputField>(), client.Host.World.SelectedInput);
     }
 
     [Fact]

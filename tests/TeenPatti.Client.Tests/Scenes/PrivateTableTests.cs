@@ -8,6 +8,8 @@ namespace TeenPatti.Client.Tests.Scenes;
 [Collection(Net.NetworkCollection.Name)]
 public sealed class PrivateTableTests
 {
+    private const string InvitePanel = "TeenPattiGamePlay/InvitePanel";
+
     [Fact]
     public void A_player_creates_a_private_table_with_the_boot_on_the_slider_and_sits_down_at_it()
     {
@@ -25,6 +27,8 @@ public sealed class PrivateTableTests
         Assert.Equal((GameType.PRIVATE_TABLE, RoomDescription.Private), (client.Controller.Type, client.Controller.Choice.TableType));
         Assert.Matches("^[0-9]{6}$", client.Photon.Client!.CurrentRoom!.Name);
         Assert.Equal(SceneNames.TEEN_PATTI_GAME, client.SceneName);
+        Assert.True(client.Host.IsShown(InvitePanel));
+        Assert.Equal(client.Photon.Client.CurrentRoom.Name, client.Host.TextOf(InvitePanel + "/InviteNumberText"));
     }
 
     [Fact]

@@ -27,6 +27,23 @@ public sealed class TableShellTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_menu_it_opened_and_then_the_topmost_popup_before_anything_under_it()
+    {
+        using var client = AtTable(GameType.OPEN_TABLE);
+
+        client.Host.PressBack();
+        client.Host.PressBack();
+        Assert.False(client.Host.IsShown(Popups + "MenuPopup"));
+
+        client.Host.Click("TeenPattiGamePlay/TopButtons/InformationButton");
+        Assert.True(client.Host.IsShown(Popups + "InformationPopup"));
+        client.Host.PressBack();
+
+        Assert.False(client.Host.IsShown(Popups + "InformationPopup"));
+        Assert.False(client.Host.IsShown(Popups + "MenuPopup"));
+    }
+
+    [Fact]
     public void At_a_private_table_switch_table_does_not_react()
     {
         using var client = AtTable(GameType.PRIVATE_TABLE);
@@ -46,13 +63,28 @@ public sealed class TableShellTests
         using var client = AtTable(GameType.OPEN_TABLE);
         var said = Record(client, ChatPopup.SEND_MESSAGE);
 
-        client.Host.Click("TeenPattiGamePlay/TopButtons/ChatButton");
+        client.Host.Get<PopupHandler>("TeenPattiGamePlay/PopupHandler").ShowChatPopup();
         client.Host.Frames(1);
         client.Host.Click(Popups + "ChatPopup/ChatMessage3");
 
         Assert.Equal(["That's how you win it"], said);
         Assert.Equal("", client.Host.TextOf(Popups + "ChatPopup/MessageInput"));
         Assert.False(client.Host.IsShown(Popups + "ChatPopup"));
+    }
+
+    [Fact]
+    public void The_top_bar_chat_icon_is_the_one_way_into_the_table_chat_and_opens_it_with_its_history()
+    {
+        using var client = AtTable(GameType.OPEN_TABLE);
+
+        client.Host.Click("TeenPattiGamePlay/TopButtons/ChatButton");
+        client.Host.Frames(1);
+
+        Assert.True(client.Host.IsShown("TeenPattiGamePlay/ChatPanel"));
+        Assert.False(client.Host.IsShown(Popups + "ChatPopup"));
+        Assert.Single(client.Host.World.AllObjects(), o => o.name is "ChatButton" or "ChatHistoryButton");
+        client.Host.Click("TeenPattiGamePlay/TopButtons/ChatButton");
+        Assert.False(client.Host.IsShown("TeenPattiGamePlay/ChatPanel"));
     }
 
     [Fact]
@@ -65,6 +97,21 @@ public sealed class TableShellTests
 
         Assert.Equal(["100", "4", InfoPopup.NoLimit, InfoPopup.NoLimit], new[] { "BootAmountText", "MaxBlindText", "ChaalLimitText", "PotLimitText" }
             .Select(t => client.Host.TextOf(Popups + "InformationPopup/" + t)));
+    }
+
+    [Theory]
+    [InlineData(GameType.JOKER_TABLE, "CLASSIC", "Joker")]
+    [InlineData(GameType.NORMAL_TABLE, "", "Classic")]
+    [InlineData(GameType.PRIVATE_TABLE, "VARIATION", "VARIATION")]
+    public void The_table_information_names_the_game_of_this_table(GameType type, string chosenInLobby, string shown)
+    {
+        using var client = AtTable(type);
+        client.Controller.VariationText = chosenInLobby;
+        PlayerConfig.SetTableRules(new TableRules { BootAmt = "100", MaxBlind = "4", MaxChaal = "12800", MaxPot = 102400 });
+
+        client.Host.Click("TeenPattiGamePlay/TopButtons/InformationButton");
+
+        Assert.Equal(shown, client.Host.TextOf(Popups + "InformationPopup/GameText"));
     }
 
     [Theory]

@@ -63,7 +63,7 @@ public sealed class ConnectionAndChatTests : IDisposable
         other.JoinRoom(PhotonManager.Instance!.Client!.CurrentRoom!.Name);
         Until(() => { other.Service(); return other.InRoom; }, "the second client's seat");
 
-        _host.Click(Root + "TableButtons/ChatHistoryButton");
+        _host.Click(Root + "TopButtons/ChatButton");
         _host.Type(Root + "ChatPanel/Chat_Text", "Good luck all");
         _host.Click(Root + "ChatPanel/SendButton");
         Play(() => { other.Service(); return heard.Count > 0 && History.Count > 0; }, "the line on both clients");
@@ -125,8 +125,8 @@ public sealed class ConnectionAndChatTests : IDisposable
         _link.Down = false;
 
         Play(() => _host.ShownTexts().Contains(TeenPattiController.SeatLostMessage), "the reason in the lobby");
-        var ledger = ChipDigits.Write(_server.Backend.ChipBank.Chips(userId));
-        Play(() => PlayerConfig.GetPlayerData()?.Score == ledger, "the ledger's chips", seconds: 30);
+        // The seat's unsettled bets come back when its table closes, so the ledger is read as the lobby polls it.
+        Play(() => PlayerConfig.GetPlayerData()?.Score == ChipDigits.Write(_server.Backend.ChipBank.Chips(userId)), "the ledger's chips", seconds: 30);
     }
 
     private void SitDown()

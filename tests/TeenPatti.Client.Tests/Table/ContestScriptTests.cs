@@ -244,7 +244,7 @@ public sealed class ContestScriptTests : IDisposable
     }
 
     [Fact]
-    public void The_friends_board_slides_in_ranks_the_friends_and_the_mute_button_alternates()
+    public void The_friends_board_slides_in_ranks_the_friends_each_with_an_invite_and_the_mute_button_alternates()
     {
         SeatAndDeal();
         _t.Host.Click(Root + "ArrowClick");
@@ -257,7 +257,9 @@ public sealed class ContestScriptTests : IDisposable
             new() { PlayerFreindsId = "8", PlayerFreindsName = "Diya", PlayerFreindsCoins = "4000" },
         ]);
         _t.Step(0.05);
-        Assert.Equal(["1", "Kabir", "5000", "2", "Diya", "4000"], _t.Host.ShownTexts(Root + "LeaderBoardImage/Window/content").Where(t => t.Length > 0));
+        Assert.Equal(["1", "Kabir", "5000", "Invite", "2", "Diya", "4000", "Invite"], _t.Host.ShownTexts(Root + "LeaderBoardImage/Window/content").Where(t => t.Length > 0));
+        Assert.Same(_t.Host.Get<Button>(Root + "LeaderBoardImage/Window/content/Friend2/InviteButton"),
+            _t.Host.Get<Services.FriendList>(Root + "LeaderBoardImage/Window/content/Friend2").InviteButton);
         _t.Host.Click(Root + "LeaderBoardImage/ArrowClick2");
         _t.Step(1.05);
         Assert.Equal(1460f, _t.Host.Find(Root + "LeaderBoardImage").transform.localPosition.X);

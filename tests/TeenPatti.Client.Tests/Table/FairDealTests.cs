@@ -120,6 +120,31 @@ public sealed class FairDealTests : IDisposable
         Assert.Equal("playcard", _t.Host.Get<Engine.UI.Image>(Path("Seat5/CardsPanel/Card1")).sprite);
     }
 
+    [Theory]
+    [InlineData(true, "cards/3_14")]
+    [InlineData(false, "playcard")]
+    public void A_packed_player_keeps_its_own_seen_cards_face_up_and_a_blind_pack_stays_face_down(bool seen, string firstCard)
+    {
+        _t.Send(PhotonEventCodes.TABLE_RULES, Rules());
+        _t.SendList(PhotonEventCodes.NORMAL_PLAYER_START, Seats);
+        _t.SendList(PhotonEventCodes.GAME_CARDS, Seats.Select(s => Cards(s, faces: false)));
+        _t.Step(4 + 0.9 * 3);
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me, "100", "blind"));
+        if (seen)
+        {
+            _t.Host.Click(Path("Seat0/StateObject/SeeCardButton"));
+            _t.Until(() => _t.Table.RaisedOf(PhotonEventCodes.CARD_SEEN_EVENT).Length == 1);
+            _t.SendList(PhotonEventCodes.CARDS_REVEALED, [Cards(_me, faces: true)]);
+            _t.Step(0.5);
+        }
+
+        _t.Send(PhotonEventCodes.PACK_EVENT, _me);
+        _t.Step(0.5);
+
+        Assert.Equal(firstCard, _t.Host.Get<Engine.UI.Image>(Path("Seat0/CardsPanel/Card1")).sprite);
+        Assert.Equal("playcard", _t.Host.Get<Engine.UI.Image>(Path("Seat5/CardsPanel/Card1")).sprite);
+    }
+
     [Fact]
     public void The_history_marks_a_game_verified_only_when_its_seeds_give_its_deal_and_its_commitment_is_the_one_shown_at_the_table()
     {

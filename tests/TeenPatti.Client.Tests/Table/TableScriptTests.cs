@@ -1,6 +1,8 @@
+using System.Numerics;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Table.States;
+using TeenPatti.Client.TableView;
 using TeenPatti.Client.Tests.Net;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
@@ -98,6 +100,34 @@ public sealed class TableScriptTests : IDisposable
     }
 
     [Fact]
+    public void The_rooms_pot_total_before_or_after_the_count_of_the_same_bets_never_counts_them_twice()
+    {
+        var pot = Path("PotPanel/PotBox/Amount");
+        _t.Send(PhotonEventCodes.TABLE_RULES, Rules());
+        _t.SendList(PhotonEventCodes.NORMAL_PLAYER_START, Seats);
+        _t.Table.SetProperty(TablePropertyKeys.POT_VALUE, "300");
+        _t.Until(() => _t.Host.TextOf(pot) == "300");
+        _t.SendList(PhotonEventCodes.GAME_CARDS, Seats.Select(s => Cards(s, faces: s == _me)));
+        _t.Step(4 + 0.9 * 3);
+        Assert.Equal("300", _t.Host.TextOf(pot));
+
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_right));
+        _t.Table.SetProperty(TablePropertyKeys.POT_VALUE, "400");
+        _t.Until(() => _t.Host.TextOf(pot) == "400");
+        _t.Send(PhotonEventCodes.BOT_CHAAL, BotChaal(_right, 100));
+        _t.Step(2);
+        Assert.Equal("400", _t.Host.TextOf(pot));
+
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me, "100", "blind"));
+        _t.Host.Click(Path("FooterView/ChaalButton"));
+        _t.Until(() => TableHarness.Controller.Game.ChipsOnTable == 500m);
+        _t.Step(1.5);
+        _t.Table.SetProperty(TablePropertyKeys.POT_VALUE, "500");
+        _t.Settle();
+        Assert.Equal("500", _t.Host.TextOf(pot));
+    }
+
+    [Fact]
     public void A_turn_event_for_the_seat_already_acting_does_not_restart_its_turn()
     {
         SeatAndDeal();
@@ -175,6 +205,39 @@ public sealed class TableScriptTests : IDisposable
     }
 
     [Fact]
+    public void A_heaps_amount_is_shown_once_under_the_whole_heap_and_never_over_one_of_its_chips()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_right));
+        _t.Send(PhotonEventCodes.BOT_CHAAL, BotChaal(_right, 100));
+        _t.Step(2);
+
+        var chips = _t.Host.Find(Path(TableController.COIN_PANEL)).transform.children.Select(c => c.gameObject).ToList();
+        var labels = chips.Select(c => (Chip: c, Label: c.GetComponentInChildren<Engine.UI.Text>())).Where(l => l.Label is { gameObject.activeInHierarchy: true }).ToList();
+        Assert.Equal(3, labels.Count);
+        foreach (var (chip, label) in labels)
+        {
+            var heap = chips.Where(c => Vector3.Distance(c.transform.position, chip.transform.position) < 70f);
+            // A chip is 48 high and its amount 26: the amount's top stays under every chip's bottom.
+            Assert.All(heap, c => Assert.True(label!.transform.position.Y + 13f <= c.transform.position.Y - 24f));
+        }
+    }
+
+    [Fact]
+    public void Looking_between_turns_turns_the_waiting_bars_blind_into_a_chaal_of_twice_the_stake()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_right));
+        Assert.Equal("Blind", _t.Host.TextOf(Path("FooterView/ChaalButton")));
+        Assert.Equal("100", _t.Host.TextOf(Path("FooterView/ChaalAmountView/Amount")));
+
+        _t.Host.Click(Path("Seat0/StateObject/SeeCardButton"));
+        _t.Until(() => _t.Host.TextOf(Path("FooterView/ChaalButton")) == "Chaal");
+
+        Assert.Equal("200", _t.Host.TextOf(Path("FooterView/ChaalAmountView/Amount")));
+    }
+
+    [Fact]
     public void Only_one_move_is_taken_in_a_turn()
     {
         SeatAndDeal();
@@ -208,6 +271,75 @@ public sealed class TableScriptTests : IDisposable
         _t.Step(0.2);
 
         _t.Until(() => _t.Table.RaisedOf(PhotonEventCodes.USER_PACK_EVENT).Length == 1);
+    }
+
+    [Fact]
+    public void Before_the_first_turn_the_selector_reads_the_boot_and_pack_ticks_auto_pack_which_packs_at_the_turn()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_right));
+
+        Assert.Equal("100", _t.Host.TextOf(Path("FooterView/ChaalAmountView/Amount")));
+        Assert.True(_t.Host.IsShown(Path("FooterView/ImageCheckPack")));
+        Assert.True(_t.Host.IsShown(Path("FooterView/ImageCheckChaal")));
+        _t.Host.Click(Path("FooterView/PackButton"));
+        Assert.True(TableHarness.Controller.TableController.IsAutoPack());
+
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
+        Assert.False(_t.Host.IsShown(Path("FooterView/ImageCheckPack")));
+        _t.Step(0.6);
+        _t.Until(() => _t.Table.RaisedOf(PhotonEventCodes.USER_PACK_EVENT).Length == 1);
+    }
+
+    [Fact]
+    public void A_turn_that_comes_during_the_deal_keeps_the_bar_for_betting()
+    {
+        _t.Send(PhotonEventCodes.TABLE_RULES, Rules());
+        _t.SendList(PhotonEventCodes.NORMAL_PLAYER_START, Seats);
+        _t.SendList(PhotonEventCodes.GAME_CARDS, Seats.Select(s => Cards(s, faces: s == _me)));
+        _t.Step(4);
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
+        _t.Step(0.9 * 3);
+
+        Assert.IsType<MyTurn>(TableHarness.Controller.CurrentState);
+        Assert.False(_t.Host.IsShown(Path("FooterView/ImageCheckChaal")));
+        _t.Host.Click(Path("FooterView/ChaalButton"));
+        _t.Until(() => _t.Table.Broadcasts.Any(b => b.Name == BroadcastNames.PlayChaal));
+    }
+
+    [Fact]
+    public void With_two_left_the_show_ticked_between_turns_asks_nobody_and_shows_as_the_turn_begins()
+    {
+        PhotonUserData[] two = [_dealer, _me];
+        _t.Send(PhotonEventCodes.TABLE_RULES, Rules());
+        _t.SendList(PhotonEventCodes.NORMAL_PLAYER_START, two);
+        _t.SendList(PhotonEventCodes.GAME_CARDS, two.Select(s => Cards(s, faces: s == _me)));
+        _t.Step(4 + 0.9 * 3);
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_dealer));
+
+        Assert.True(_t.Host.IsShown(Path("FooterView/ShowButton")));
+        Assert.True(_t.Host.IsShown(Path("FooterView/ImageCheckShow")));
+        _t.Host.Click(Path("FooterView/ShowButton"));
+        _t.Settle();
+        Assert.True(TableHarness.Controller.TableController.IsAutoShow());
+        Assert.Empty(_t.Table.RaisedOf(PhotonEventCodes.SHOW_EVENT_POPUP));
+        Assert.DoesNotContain(_t.Table.Broadcasts, b => b.Name == BroadcastNames.ShowPlayerRpc);
+
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me, "100", "blind"));
+
+        _t.Until(() => _t.Table.Broadcasts.Any(b => b.Name == BroadcastNames.ShowPlayerRpc));
+    }
+
+    [Fact]
+    public void With_three_left_no_auto_show_box_is_offered_between_turns()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_right));
+
+        Assert.False(_t.Host.IsShown(Path("FooterView/ImageCheckShow")));
+        Assert.False(_t.Host.IsShown(Path("FooterView/ShowButton")));
     }
 
     [Fact]

@@ -16,10 +16,16 @@ public sealed class HeadlessPlayer : IDisposable
     private readonly GameObject _root;
 
     public HeadlessPlayer(Uri server)
+        : this([server])
+    {
+    }
+
+    /// <param name="servers">The nodes of a cluster, tried in turn when the client connects.</param>
+    public HeadlessPlayer(IReadOnlyList<Uri> servers)
     {
         _root = new GameObject("ClientServices", Host.World);
         Photon = _root.AddComponent<PhotonManager>();
-        Photon.Use(new WebSocketClientTransport(server));
+        Photon.Use(new WebSocketClientTransport(servers));
         Controller = _root.AddComponent<GameController>();
         Host.Frames(1);
         Events = new TableEvents(Client);

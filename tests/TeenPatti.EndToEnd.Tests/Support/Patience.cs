@@ -8,7 +8,8 @@ public static class Patience
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(15);
 
     /// <summary>Runs <paramref name="pump"/> until <paramref name="condition"/> holds; fails the test after a while.</summary>
-    public static void Until(Func<bool> condition, Action pump, string what)
+    /// <param name="limit">How long to wait when what is awaited takes longer than a round trip, such as a node declared lost.</param>
+    public static void Until(Func<bool> condition, Action pump, string what, TimeSpan? limit = null)
     {
         var clock = Stopwatch.StartNew();
         while (true)
@@ -16,7 +17,7 @@ public static class Patience
             pump();
             if (condition())
                 return;
-            if (clock.Elapsed > Limit)
+            if (clock.Elapsed > (limit ?? Limit))
                 throw new TimeoutException($"Waited in vain for {what}.");
             Thread.Sleep(1);
         }

@@ -15,10 +15,13 @@ namespace TeenPatti.EndToEnd.Tests.Support;
 /// </summary>
 public sealed class SecondPlayer : IDisposable
 {
+    private readonly string _device;
     private string? _answer;
 
-    public SecondPlayer(Uri server)
+    /// <param name="device">The device the practice login names: one account per device.</param>
+    public SecondPlayer(Uri server, string device = "second-device")
     {
+        _device = device;
         Client = new RoomClient(new WebSocketClientTransport(server));
         Client.WebRpcResponse += response => _answer = response.Parameters.GetValueOrDefault(OperationResponse.AnswerKey) as string;
         Events = new TableEvents(Client);
@@ -38,7 +41,7 @@ public sealed class SecondPlayer : IDisposable
     {
         Client.Connect(PhotonManager.GameVersion);
         Patience.Until(() => Client.IsConnectedAndReady, Pump, "the second player's connection");
-        Client.WebRpc(WebRpcConstants.CREATE_PROFILE, LoginRequest.Practice(new DeviceInfo("second-device", ""), ""));
+        Client.WebRpc(WebRpcConstants.CREATE_PROFILE, LoginRequest.Practice(new DeviceInfo(_device, ""), ""));
         Patience.Until(() => _answer is not null, Pump, "the second player's login");
         Assert.True(WebRpcAnswerForms.TryReadOneRecord<UserPojo>(_answer, out var user), "the login answer reads as a user");
         UserId = user.UserId;

@@ -13,6 +13,9 @@ public sealed class TableEvents
 
     public bool Has(byte code) => _events.Any(e => e.Code == code);
 
+    /// <summary>How many events of <paramref name="code"/> arrived.</summary>
+    public int Count(byte code) => _events.Count(e => e.Code == code);
+
     /// <summary>The contents of every event of <paramref name="code"/>, in order.</summary>
     public IEnumerable<string?> Contents(byte code) => _events.Where(e => e.Code == code).Select(e => e.Content);
 

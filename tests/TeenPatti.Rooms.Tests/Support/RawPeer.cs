@@ -20,6 +20,9 @@ public sealed class RawPeer : IAsyncDisposable
     public Task SendAsync(byte[] bytes) =>
         _socket.SendAsync(bytes, WebSocketMessageType.Text, endOfMessage: true, CancellationToken.None);
 
+    public Task SendBinaryAsync(byte[] bytes) =>
+        _socket.SendAsync(bytes, WebSocketMessageType.Binary, endOfMessage: true, CancellationToken.None);
+
     /// <summary>Reads messages until one holds <paramref name="fragment"/>; returns it.</summary>
     public async Task<string> ReceiveUntilAsync(string fragment)
     {

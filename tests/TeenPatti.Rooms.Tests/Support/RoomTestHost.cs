@@ -4,6 +4,7 @@ using TeenPatti.Rooms.Client;
 using TeenPatti.Rooms.Client.WebSockets;
 using TeenPatti.Rooms.Server;
 using TeenPatti.Rooms.Server.InProcess;
+using TeenPatti.Rooms.Server.Limits;
 using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Server.WebSockets;
 using TeenPatti.Rooms.Transport;
@@ -21,7 +22,7 @@ public sealed class RoomTestHost : IAsyncDisposable
     private readonly List<ClientProbe> _clients = [];
     private RoomWebSocketServer? _web;
 
-    private RoomTestHost(TimeSpan peerTimeout, long sendQueueLimit)
+    private RoomTestHost(TimeSpan peerTimeout, long sendQueueLimit, ConnectionLimits? limits)
     {
         Server = new RoomServer(new RoomServerOptions
         {
@@ -35,6 +36,7 @@ public sealed class RoomTestHost : IAsyncDisposable
             }),
             PeerTimeout = peerTimeout,
             SendQueueLimitBytes = sendQueueLimit,
+            Limits = limits ?? new ConnectionLimits(),
         });
     }
 
@@ -48,9 +50,9 @@ public sealed class RoomTestHost : IAsyncDisposable
 
     public Uri Address => _web!.Address;
 
-    public static async Task<RoomTestHost> StartAsync(bool webSocket = true, TimeSpan? peerTimeout = null, long sendQueueLimit = 1024 * 1024)
+    public static async Task<RoomTestHost> StartAsync(bool webSocket = true, TimeSpan? peerTimeout = null, long sendQueueLimit = 1024 * 1024, ConnectionLimits? limits = null)
     {
-        var host = new RoomTestHost(peerTimeout ?? TimeSpan.FromHours(1), sendQueueLimit);
+        var host = new RoomTestHost(peerTimeout ?? TimeSpan.FromHours(1), sendQueueLimit, limits);
         if (webSocket)
             host._web = await RoomWebSocketServer.StartAsync(host.Server, "http://127.0.0.1:0");
         return host;

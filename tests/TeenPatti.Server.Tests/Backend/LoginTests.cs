@@ -1,4 +1,5 @@
 using TeenPatti.Protocol.WebRpc;
+using TeenPatti.Server.Backend.Rpc;
 using TeenPatti.Server.Tests.Support;
 using static TeenPatti.Protocol.WebRpc.WebRpcConstants;
 
@@ -66,6 +67,30 @@ public abstract class LoginTests
         Assert.Equal(("", ""), (wrong.Login.SessionKey, wrong.Login.Password));
         Assert.Null(wrong.LoginResponse.BindUserId);
         Assert.Equal("1", Answers.OneRecord<JsonUtils.GetScorePojo>(await player.CallAsync(GET_SCORE, (KEY_SessionKey, player.SessionKey))).IsSessionKey);
+    }
+
+    [SkippableFact]
+    public async Task Password_guesses_past_the_connection_and_account_limits_are_refused_before_hashing_while_a_login_token_still_works()
+    {
+        using var backend = Open();
+        var player = await backend.LoginAsync("Kabir", "right password");
+        async Task<string> Try(string connection, string password) => Answers.OneRecord<JsonUtils.UserPojo>(await backend.CallAsync(CREATE_PROFILE, null, connection,
+            (KEY_UserName, "Kabir"), (KEY_Password, password), (KEY_DoAction, "Login"), (KEY_DeviceId, "device-2"))).LogoutMsg;
+
+        var one = backend.NewConnection();
+        var fromOne = new List<string>();
+        for (var i = 0; i < 6; i++)
+            fromOne.Add(await Try(one, "guess"));
+        var fromOthers = new List<string>();
+        for (var i = 0; i < 3; i++)
+            fromOthers.Add(await Try(backend.NewConnection(), "guess"));
+        var rightButLate = await Try(backend.NewConnection(), "right password");
+        var automatic = await backend.LoginWithAsync("device-1", (KEY_UserName, "Kabir"), (KEY_Password, player.Token), (KEY_DoAction, "DoLogin"));
+
+        Assert.Equal([.. Enumerable.Repeat(Texts.BadLogin, 5), Texts.TooManyLogins], fromOne);
+        Assert.All(fromOthers, m => Assert.Equal(Texts.BadLogin, m));
+        Assert.Equal(Texts.TooManyLogins, rightButLate);
+        Assert.True(automatic.Login.IsActive);
     }
 
     [SkippableFact]

@@ -67,14 +67,76 @@ public abstract class LedgerTests
 
         Assert.True(backend.Bank.TryBet(a.UserId, "t1", 100, "boot"));
         Assert.True(backend.Bank.TryBet(b.UserId, "t1", 100, "boot"));
-        backend.Bank.Rake("t1", 10, "share");
-        backend.Bank.Pay(b.UserId, "t1", 190, "win");
+        Assert.Throws<InvalidOperationException>(() => backend.Bank.PayOut("t1", [new(b.UserId, 190, "win"), new(null, 10.01m, "share")]));
+        Assert.Equal(200m, (await backend.AccountBalanceAsync(LedgerAccounts.Pot("t1"))).Chips);
+        backend.Bank.PayOut("t1", [new(b.UserId, 190, "win"), new(null, 10, "share")]);
 
         Assert.Throws<InvalidOperationException>(() => backend.Bank.Pay(a.UserId, "t1", 0.01m, "win"));
         Assert.Throws<ArgumentOutOfRangeException>(() => backend.Bank.TryBet(a.UserId, "t1", 0.001m, "bet"));
         Assert.Throws<ArgumentException>(() => backend.Bank.Pay("bot-1", "t1", 1, "win"));
         Assert.False(backend.Bank.TryBet("999999", "t1", 1, "bet"));
         Assert.Equal((4900m, 5090m, 0m), (backend.Bank.Chips(a.UserId), backend.Bank.Chips(b.UserId), backend.Bank.Chips("999999")));
+        await AssertBooksBalanceAsync(backend);
+    }
+
+    [SkippableFact]
+    public async Task A_game_cut_short_gives_every_bet_back_to_who_made_it_once()
+    {
+        using var backend = Open();
+        var a = await backend.LoginAsync("Asha");
+        var b = await backend.LoginAsync("Bala", device: "device-2");
+        var house = (await backend.AccountBalanceAsync(LedgerAccounts.House)).Chips;
+        Assert.True(backend.Bank.TryBet(a.UserId, "t1", 100, "game 1 boot"));
+        backend.Bank.HouseBet("t1", 100, "game 1 bot");
+        backend.Bank.PayOut("t1", [new(a.UserId, 150, "game 1 won"), new(null, 50, "game 1 won by the bot")]);
+        var (before, houseBefore) = (backend.Bank.Chips(a.UserId), (await backend.AccountBalanceAsync(LedgerAccounts.House)).Chips);
+
+        Assert.True(backend.Bank.TryBet(a.UserId, "t1", 100, "game 2 boot"));
+        Assert.True(backend.Bank.TryBet(b.UserId, "t1", 100, "game 2 boot"));
+        backend.Bank.HouseBet("t1", 100, "game 2 bot");
+        Assert.True(backend.Bank.TryBet(a.UserId, "t1", 250.5m, "game 2 chaal"));
+        backend.Bank.HouseBet("t1", 40, "game 2 bot");
+        Assert.True(backend.Bank.TryBet(b.UserId, "t1", 100, "boot at t2"));
+        backend.Bank.Pay(b.UserId, "t1", 100, "boot returned");
+        Assert.True(backend.Bank.TryBet(b.UserId, "t2", 30, "game 1 boot"));
+
+        Assert.Equal((2, 620.5m), backend.Host.VoidUnsettledGames("the server stopped"));
+        Assert.Equal((0, 0m), backend.Host.VoidUnsettledGames("the server stopped"));
+        backend.Restart();
+        Assert.Equal((0, 0m), backend.Host.VoidUnsettledGames("the server stopped"));
+
+        Assert.Equal(before, backend.Bank.Chips(a.UserId));
+        Assert.Equal(5000m, backend.Bank.Chips(b.UserId));
+        Assert.Equal(houseBefore, (await backend.AccountBalanceAsync(LedgerAccounts.House)).Chips);
+        Assert.Equal(house - 50, houseBefore);
+        Assert.Equal(0m, (await backend.AccountBalanceAsync(LedgerAccounts.Pot("t1"))).Chips);
+        Assert.Equal(0m, (await backend.AccountBalanceAsync(LedgerAccounts.Pot("t2"))).Chips);
+        Assert.Equal(4, await backend.Database.ReadAsync(s => s.LongAsync("SELECT COUNT(*) FROM ledger WHERE kind = 'void' AND reference = 'the server stopped'"), CancellationToken.None));
+        await AssertBooksBalanceAsync(backend);
+    }
+
+    [SkippableFact]
+    public async Task The_games_of_tables_no_live_node_holds_are_voided_once_however_many_nodes_sweep_and_live_tables_play_on()
+    {
+        using var backend = Open();
+        var a = await backend.LoginAsync("Asha");
+        var b = await backend.LoginAsync("Bala", device: "device-2");
+        var (aBefore, bBefore) = (await a.ChipsAsync(), await b.ChipsAsync());
+        backend.Host.HoldTable("lost-table", "node-b");
+        backend.Host.HoldTable("live-table", "node-b");
+        backend.Host.HoldTable("live-table", "node-a");
+        Assert.True(backend.Bank.TryBet(a.UserId, "lost-table", 100, "game 1 boot"));
+        Assert.True(backend.Bank.TryBet(b.UserId, "lost-table", 250, "game 1 chaal"));
+        Assert.True(backend.Bank.TryBet(b.UserId, "live-table", 100, "game 1 boot"));
+        Assert.True(backend.Bank.TryBet(a.UserId, "never-held", 10, "a game of a server before the cluster"));
+        static bool Alive(string node) => node == "node-a";
+
+        var sweeps = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => backend.Host.VoidOrphanedGamesAsync(Alive, "node lost")));
+
+        Assert.Equal((2, 360m), (sweeps.Sum(s => s.Pots), sweeps.Sum(s => s.Chips)));
+        Assert.Equal((aBefore, bBefore - 100), (await a.ChipsAsync(), await b.ChipsAsync()));
+        Assert.Equal(100m, (await backend.AccountBalanceAsync(LedgerAccounts.Pot("live-table"))).Chips);
+        Assert.Equal(3, await backend.Database.ReadAsync(s => s.LongAsync("SELECT COUNT(*) FROM ledger WHERE kind = 'void' AND reference = 'node lost'"), CancellationToken.None));
         await AssertBooksBalanceAsync(backend);
     }
 

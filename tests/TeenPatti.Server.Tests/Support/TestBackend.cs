@@ -100,12 +100,12 @@ public sealed class TestBackend : IDisposable
 
         public HashSet<string> Connected { get; } = [];
 
-        public bool Push(string userId, string payload)
+        public Task<bool> PushAsync(string userId, string payload, CancellationToken cancellationToken)
         {
             if (!Connected.Contains(userId))
-                return false;
+                return Task.FromResult(false);
             Sent.Add((userId, payload));
-            return true;
+            return Task.FromResult(true);
         }
     }
 }

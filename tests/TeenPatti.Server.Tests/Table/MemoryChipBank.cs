@@ -10,6 +10,8 @@ internal sealed class MemoryChipBank(decimal startingChips = 0) : IChipBank, ICh
     private readonly Dictionary<string, decimal> _chips = [];
     private readonly Dictionary<string, int> _hammers = [];
     private readonly Dictionary<string, decimal> _tables = [];
+    private readonly Dictionary<string, Dictionary<string, decimal>> _betsInPot = [];
+    private const string HouseKey = "";
 
     public decimal House { get; private set; }
 
@@ -39,26 +41,50 @@ internal sealed class MemoryChipBank(decimal startingChips = 0) : IChipBank, ICh
         if (amount < 0 || Chips(userId) < amount)
             return false;
         _chips[userId] = Chips(userId) - amount;
-        _tables[tableId] = TableAccount(tableId) + amount;
+        ToPot(tableId, userId, amount);
         return true;
     }
 
     public void Pay(string userId, string tableId, decimal amount, string reason)
     {
         FromPot(tableId, amount);
+        ToPot(tableId, userId, -amount);
         _chips[userId] = Chips(userId) + amount;
     }
 
-    public void Rake(string tableId, decimal amount, string reason)
+    public void PayOut(string tableId, IReadOnlyList<PotShare> shares)
     {
-        FromPot(tableId, amount);
-        House += amount;
+        if (shares.Sum(s => s.Amount) > TableAccount(tableId))
+            throw new InvalidOperationException($"The pot of {tableId} holds {TableAccount(tableId)}, less than its payout.");
+        foreach (var share in shares)
+        {
+            FromPot(tableId, share.Amount);
+            if (share.UserId is null)
+                House += share.Amount;
+            else
+                _chips[share.UserId] = Chips(share.UserId) + share.Amount;
+        }
+        _betsInPot.Remove(tableId);
+    }
+
+    public void VoidGame(string tableId, string reason)
+    {
+        if (!_betsInPot.Remove(tableId, out var bets))
+            return;
+        foreach (var (who, amount) in bets.Where(b => b.Value > 0))
+        {
+            FromPot(tableId, amount);
+            if (who == HouseKey)
+                House += amount;
+            else
+                _chips[who] = Chips(who) + amount;
+        }
     }
 
     public void HouseBet(string tableId, decimal amount, string reason)
     {
         House -= amount;
-        _tables[tableId] = TableAccount(tableId) + amount;
+        ToPot(tableId, HouseKey, amount);
     }
 
     public bool TrySend(string fromUserId, string toUserId, decimal amount, string reason)
@@ -68,6 +94,14 @@ internal sealed class MemoryChipBank(decimal startingChips = 0) : IChipBank, ICh
         _chips[fromUserId] = Chips(fromUserId) - amount;
         _chips[toUserId] = Chips(toUserId) + amount;
         return true;
+    }
+
+    private void ToPot(string tableId, string who, decimal amount)
+    {
+        _tables[tableId] = TableAccount(tableId) + amount;
+        if (!_betsInPot.TryGetValue(tableId, out var bets))
+            _betsInPot[tableId] = bets = [];
+        bets[who] = bets.GetValueOrDefault(who) + amount;
     }
 
     private void FromPot(string tableId, decimal amount)

@@ -8,6 +8,36 @@ namespace TeenPatti.Server.Tests.Table;
 public class TableSeatingTests
 {
     [Fact]
+    public void A_table_that_closes_in_the_middle_of_a_game_gives_every_bet_back_to_who_made_it()
+    {
+        var table = new TableFixture(options: new TableOptions { BotSeats = 2 });
+        table.Join(1);
+        table.Join(2);
+        table.StartGame();
+        table.Chaal(table.Turn.ActorNr, table.Settings.Limits.Boot, seen: false, reporter: 1);
+        Assert.True(table.PotAccount > 0);
+
+        table.Table.Close();
+
+        Assert.Equal((0m, 20_000m, 0m), (table.PotAccount, table.PeopleChips(1, 2), table.Bank.House));
+        Assert.DoesNotContain(table.Table.Seating.Occupied, s => !s.IsBot);
+    }
+
+    [Fact]
+    public void A_table_that_closes_after_its_people_left_the_game_gives_the_pot_to_the_bots_side_not_back_to_them()
+    {
+        var table = new TableFixture(options: new TableOptions { BotSeats = 2 });
+        table.Join(1);
+        table.StartGame();
+        var boot = table.Settings.Limits.Boot;
+
+        table.Table.Leave(1, keepsSeat: false);
+        table.Table.Close();
+
+        Assert.Equal((0m, 10_000m - boot, boot), (table.PotAccount, table.PeopleChips(1), table.Bank.House));
+    }
+
+    [Fact]
     public void Players_get_the_rules_before_their_first_game_and_the_dealer_moves_on_every_game()
     {
         var table = new TableFixture();

@@ -51,7 +51,6 @@ public sealed class GuestPlayerJoinState : BaseGameState
         Pot(gameRecord);
         TableController.ShowNextGameGuestMessage();
         TableController.ShowFooterview();
-        TableController.ShowChatButton();
         TableController.ShowGameLimitView(Game.MaxBlind, Game.MaxChaal, Game.BootAmount, Game.MaxPot);
     }
 
@@ -69,7 +68,6 @@ public sealed class GuestPlayerJoinState : BaseGameState
         Pot(gameRecord);
         TableController.HideNextGameGuestMessage();
         TableController.ShowFooterview();
-        TableController.ShowChatButton();
         foreach (var user in Seats(gameRecord))
         {
             Enter(user);

@@ -60,7 +60,9 @@ public sealed class MyTurn : BaseGameState
             TableController.SetChaalButtonText("All In");
         if (seat.ChaalType == 0 && Game.MaxBlindLimitCrossed())
             World.Notifications.Post(MyPlayerController.CARD_SEE, this);
-        if (!allIn && TableController.IsAutoChaal())
+        if (!allIn && TableController.IsAutoShow() && PlayerContainer.ActiveSet.Count == 2)
+            ShowEvent(this, null);
+        else if (!allIn && TableController.IsAutoChaal())
             ChaalButtonClick(this, ChipDigits.Write(TableController.GetCurrentChaal()));
         if (TableController.IsAutoPack())
             _autoPack = StartRoutine(AutoPack());
@@ -72,10 +74,19 @@ public sealed class MyTurn : BaseGameState
     {
         base.Exit();
         TableController.EnablePackChaalCheckbox();
-        TableController.EnableShowCheckbox();
         TableController.ShowChaalAmountView();
-        TableController.HideShowButton();
         TableController.HideHammerView();
+        // Auto show has a meaning only with two players left; then the Show button stays to tick it.
+        if (PlayerContainer.ActiveSet.Count == 2)
+        {
+            TableController.ShowShowButton(false);
+            TableController.EnableShowCheckbox();
+        }
+        else
+        {
+            TableController.HideShowButton();
+            TableController.DisableShowCheckbox();
+        }
         Stop();
         TableController.EnableChaalButton();
         TableController.EnableHammer();

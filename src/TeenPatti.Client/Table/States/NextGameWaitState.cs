@@ -99,19 +99,9 @@ public sealed class NextGameWaitState : BaseGameState
             Controller.SendGameCompleteEvent();
     }
 
-    /// <summary>A private table shows its invite code between games: the part of the room name after its "_".</summary>
-    private void InvitePanel()
-    {
-        if (GameType != GameType.PRIVATE_TABLE)
-        {
-            TableController.HideInvitePannel();
-            return;
-        }
-        TableController.ShowInvitePannel();
-        var parts = (GameController.Instance?.RoomName ?? "").Split('_');
-        if (parts.Length == 2)
-            TableController.SetInviteCode(parts[1]);
-    }
+    /// <summary>A private table shows its invite code between games.</summary>
+    private void InvitePanel() =>
+        TableController.ShowPrivateTableCode(GameType == GameType.PRIVATE_TABLE, GameController.Instance?.RoomName ?? "");
 
     private IEnumerator NextGameWaitTime(int seconds)
     {

@@ -19,14 +19,17 @@ public sealed class PackState : BaseGameState
         if (position is >= 0 and <= 6 && PlayerContainer.Offset != -1)
         {
             var seat = PlayerContainer.Get(position);
+            // A player who looked at the hand keeps looking at it after packing; everyone else's stays face down.
+            var keepFaces = seat.LocalPosition == 0 && seat.ChaalType == TeenPattiGame.SEEN;
             seat.PlayerType = TeenPattiGame.PACK;
-            seat.ResetCardImages();
+            if (!keepFaces)
+                seat.ResetCardImages();
             seat.GetComponent<DisabledState>()?.DeActiveState();
             PlayerContainer.PackPlayer(position);
             seat.HideWaveView();
             seat.HideSeeCardsobject();
             seat.ShowPackObject();
-            seat.StartPackCardAnimation();
+            seat.StartPackCardAnimation(keepFaces);
             if (seat.LocalPosition == 0)
             {
                 if (GameController.Instance is { } game)

@@ -81,9 +81,18 @@ public sealed class SetDealerCardsState : BaseGameState
         }
         Game.ChipsOnTable = Game.BootAmount * seats.Count;
         TableController.ShowFooterview();
-        TableController.ShowChatButton();
-        TableController.ShowPackButton();
-        TableController.ShowChaalButton();
+        if (seats.Exists(s => s.LocalPosition == 0))
+        {
+            TableController.ShowPackButton();
+            TableController.ShowChaalButton();
+            // Before the first turn the buttons tick auto pack or auto chaal, and the selector reads the opening stake;
+            // a turn that came during the deal already holds the bar.
+            if (Controller.CurrentState is not MyTurn)
+            {
+                TableController.EnablePackChaalCheckbox();
+                TableController.ShowChaalAmountView(Game.BootAmount);
+            }
+        }
         foreach (var seat in seats)
         {
             if (seat.LocalPosition == 0 && seat.ChaalType == 0)

@@ -10,10 +10,10 @@ internal static class WebSocketReceiveLoop
 
     /// <summary>
     /// Hands each message to <paramref name="receiver"/> until the socket closes; returns why it closed. A message
-    /// over the limit is reported to <paramref name="overLimit"/> once and the rest of it read and dropped, so the
-    /// close frame sent in answer is not lost to a reset of a socket with unread data.
+    /// over the limit, or a binary one (frames are JSON text), is reported to <paramref name="refuse"/> once and the
+    /// rest of it read and dropped, so the close frame sent in answer is not lost to a reset of a socket with unread data.
     /// </summary>
-    public static async Task<string> RunAsync(WebSocket socket, IMessageReceiver receiver, int limitBytes, Action<string> overLimit)
+    public static async Task<string> RunAsync(WebSocket socket, IMessageReceiver receiver, int limitBytes, Action<string> refuse)
     {
         var buffer = ArrayPool<byte>.Shared.Rent(InitialBuffer);
         var discarding = false;
@@ -28,7 +28,7 @@ internal static class WebSocketReceiveLoop
                     {
                         discarding = true;
                         count = 0;
-                        overLimit($"a message is over the {limitBytes / 1024} KiB limit");
+                        refuse($"a message is over the {limitBytes / 1024} KiB limit");
                         continue;
                     }
                     var bigger = ArrayPool<byte>.Shared.Rent(Math.Min(buffer.Length * 2, limitBytes + 1));
@@ -39,6 +39,11 @@ internal static class WebSocketReceiveLoop
                 var result = await socket.ReceiveAsync(buffer.AsMemory(count), CancellationToken.None).ConfigureAwait(false);
                 if (result.MessageType == WebSocketMessageType.Close)
                     return socket.CloseStatusDescription is { Length: > 0 } text ? text : "the other side closed the connection";
+                if (result.MessageType == WebSocketMessageType.Binary && !discarding)
+                {
+                    discarding = true;
+                    refuse("a binary message: frames are JSON text");
+                }
                 count += result.Count;
                 if (!result.EndOfMessage)
                     continue;

@@ -61,7 +61,8 @@ internal sealed class FriendMethods(BackendServices services) : IRpcMethods
 
         var invitation = Info(seat, "", userId, buddyId, 0, inviter.Pic);
         invitation.Message = $"{inviter.DisplayName} invites you to play at the table.";
-        var delivered = services.Push?.Push(Formats.Count(buddyId), ProtocolJson.Write(new PushInvitation { invitebuddy = invitation })) ?? false;
+        var delivered = services.Push is { } push
+            && await push.PushAsync(Formats.Count(buddyId), ProtocolJson.Write(new PushInvitation { invitebuddy = invitation }), call.Cancellation).ConfigureAwait(false);
         await services.Database.WriteAsync(s => s.ExecuteAsync(
             "INSERT INTO invitations (from_id, to_id, room_name, delivered, created_at) VALUES (@from, @to, @room, @delivered, @at)",
             ("@from", userId), ("@to", buddyId), ("@room", seat.RoomName), ("@delivered", delivered ? 1 : 0), ("@at", call.NowMs)),

@@ -51,6 +51,15 @@ internal sealed class LoginMethods(BackendServices services) : IRpcMethods
             throw new RpcRefusal(Texts.Malformed);
 
         var account = await services.Database.ReadAsync(s => Accounts.FindByUserNameAsync(s, request.UserName), call.Cancellation).ConfigureAwait(false);
+        var tokenDevice = account is null
+            ? null
+            : await services.Database.ReadAsync(s => Sessions.TokenDeviceAsync(s, account.Id, request.Password), call.Cancellation).ConfigureAwait(false);
+        // A login token is checked with one quick hash; a password (or a new account's) costs a slow one, so those are counted first.
+        if (tokenDevice is null && (account is not null || request.DoAction == FormLogin)
+            && !services.Logins.TryCheck(call.Request.ConnectionId, request.UserName, call.Request.RemoteAddress))
+        {
+            throw new RpcRefusal(Texts.TooManyLogins);
+        }
         var created = false;
         if (account is null && request.DoAction == FormLogin)
         {
@@ -58,8 +67,6 @@ internal sealed class LoginMethods(BackendServices services) : IRpcMethods
         }
         if (account is null)
             throw new RpcRefusal(Texts.BadLogin);
-
-        var tokenDevice = await services.Database.ReadAsync(s => Sessions.TokenDeviceAsync(s, account.Id, request.Password), call.Cancellation).ConfigureAwait(false);
         if (tokenDevice is null && !created && !PasswordHasher.Verify(request.Password, account.PasswordHash))
             throw new RpcRefusal(Texts.BadLogin);
         var device = tokenDevice ?? request.DeviceId;

@@ -9,6 +9,8 @@ internal static class Texts
     public const string Blocked = "Your account is Blocked. Please contact the Support Team.";
     public const string AlreadyPlaying = "You are already playing on another device. Please log out there first.";
     public const string BadLogin = "Invalid user name or password.";
+
+    public const string TooManyLogins = "Too many login attempts. Please wait a minute and try again.";
     public const string SessionExpired = "Your session has expired. Please log in again.";
     public const string TooLong = "A value of this request is too long.";
     public const string Malformed = "This request is not valid.";

@@ -1,6 +1,7 @@
 using TeenPatti.Protocol.Cards;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
+using TeenPatti.Server.Economy;
 using TeenPatti.Server.Table.Rules;
 using TeenPatti.Server.Table.Variants;
 
@@ -9,7 +10,9 @@ namespace TeenPatti.Server.Table.Pots;
 /// <summary>Pays a finished game out through the bank and tells the clients who won what.</summary>
 /// <remarks>
 /// A person's winnings are paid from the pot to its account; a bot's go to the house that backed its bets, and the
-/// rake of a private table too, so the pot's account is empty once a game is paid.
+/// rake of a private table too, so the pot's account is empty once a game is paid. The whole payout is one
+/// transaction: a game is paid in full or not at all, and one that is not is voided when its table closes or the
+/// server starts again.
 /// </remarks>
 internal sealed class TablePayout(TableContext table)
 {
@@ -17,22 +20,26 @@ internal sealed class TablePayout(TableContext table)
     public List<CardWinner> PayOut(TableGame game, GameRound round)
     {
         var settlement = Payout.Settle(round, table.Settings.RakePercent);
+        var shares = new List<PotShare>();
         foreach (var seat in game.Seats)
         {
             decimal paid = settlement.PaidTo(seat.Position);
             if (paid > 0)
             {
-                seat.Stack += paid;
-                if (seat.IsBot)
-                    table.Bank.Rake(table.TableId, paid, $"game {game.Number} won by the bot at seat {seat.Position}");
-                else
-                    table.Bank.Pay(seat.UserId, table.TableId, paid, $"game {game.Number} won");
+                shares.Add(seat.IsBot
+                    ? new PotShare(null, paid, $"game {game.Number} won by the bot at seat {seat.Position}")
+                    : new PotShare(seat.UserId, paid, $"game {game.Number} won"));
             }
+        }
+        if (settlement.Rake > 0)
+            shares.Add(new PotShare(null, settlement.Rake, $"game {game.Number} rake"));
+        table.Bank.PayOut(table.TableId, shares);
+        foreach (var seat in game.Seats)
+        {
+            seat.Stack += settlement.PaidTo(seat.Position);
             if (seat.IsBot && table.Seating.At(seat.Position) != seat)
                 table.BotChipsRetired += seat.Stack;
         }
-        if (settlement.Rake > 0)
-            table.Bank.Rake(table.TableId, settlement.Rake, $"game {game.Number} rake");
 
         foreach (var back in settlement.Returns)
         {

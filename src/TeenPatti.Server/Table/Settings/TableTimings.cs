@@ -57,6 +57,27 @@ public sealed record TableTimings
     /// <summary>Between a bot looking at its cards and its bet.</summary>
     public double BotLook { get; init; } = 1.2;
 
+    /// <summary>Every wait multiplied by <paramref name="factor"/>: below 1 a table plays faster than people can, for test runs.</summary>
+    public TableTimings Scaled(double factor) => new()
+    {
+        Turn = Turn * factor,
+        Grace = Grace * factor,
+        Report = Report * factor,
+        SideShow = SideShow * factor,
+        Hammer = Hammer * factor,
+        VariationChoice = VariationChoice * factor,
+        Start = Start * factor,
+        Deal = Deal * factor,
+        DealPerSeat = DealPerSeat * factor,
+        Reveal = Reveal * factor,
+        WinnerEntry = WinnerEntry * factor,
+        AfterWinners = AfterWinners * factor,
+        Countdown = Countdown * factor,
+        BotThinkMin = BotThinkMin * factor,
+        BotThinkMax = BotThinkMax * factor,
+        BotLook = BotLook * factor,
+    };
+
     /// <summary>The pause after a game before the next one is seated.</summary>
     public double EndPause(bool compared, int winnerEntries) =>
         (compared ? Reveal : 0) + winnerEntries * WinnerEntry + AfterWinners + Countdown + Grace;

@@ -1,0 +1,21 @@
+using Orleans.Configuration;
+
+namespace TeenPatti.Rooms.Cluster.Hosting;
+
+/// <summary>The membership's failure detection, set from the one time a node may stay silent before it counts lost.</summary>
+internal static class MembershipTimings
+{
+    /// <remarks>
+    /// A node is declared dead after two missed probes, each given a third of the time, and the membership table is
+    /// read as often, so the other nodes agree within about the time set.
+    /// </remarks>
+    public static void Apply(ClusterMembershipOptions options, TimeSpan nodeLossTimeout)
+    {
+        var step = nodeLossTimeout / 3;
+        options.ProbeTimeout = step;
+        options.NumMissedProbesLimit = 2;
+        options.TableRefreshTimeout = step;
+        options.IAmAliveTablePublishTimeout = step;
+        options.DeathVoteExpirationTimeout = nodeLossTimeout * 2;
+    }
+}

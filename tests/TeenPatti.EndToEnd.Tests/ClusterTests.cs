@@ -1,0 +1,165 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using Npgsql;
+using TeenPatti.Client.Net;
+using TeenPatti.Client.Profile;
+using TeenPatti.Protocol.WebRpc;
+using TeenPatti.Rooms;
+using TeenPatti.EndToEnd.Tests.Support;
+using TeenPatti.Protocol.Events;
+using Xunit.Abstractions;
+
+namespace TeenPatti.EndToEnd.Tests;
+
+/// <summary>
+/// Three standalone servers as three nodes of one cluster on 127.0.0.1, their membership and data in one
+/// PostgreSQL: players greeted by different nodes meet at one table, an invitation is pushed from the table's node to
+/// a friend on another node, the node of that table dies by SIGKILL in the middle of a game, and the cluster gives the game's bets back once and seats the players again on a node that lives.
+/// </summary>
+[Collection(EndToEndCollection.Name)]
+public sealed class ClusterTests(ITestOutputHelper output)
+{
+    private const int NodeLossSeconds = 3;
+    private static readonly string? Postgres = Environment.GetEnvironmentVariable("TEENPATTI_TEST_POSTGRES");
+
+    [SkippableFact]
+    public async Task Players_of_three_nodes_meet_at_one_table_reach_each_other_by_push_and_when_its_node_is_killed_get_their_bets_back_once_and_sit_down_again()
+    {
+        Skip.If(Postgres is null, "TEENPATTI_TEST_POSTGRES is not set");
+        var database = NewSchema();
+        var ledger = new ClusterLedger(database);
+        Environment.SetEnvironmentVariable("TEENPATTI_CLUSTER_KEY", Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)));
+        var cluster = $"e2e-{Guid.NewGuid():N}";
+        var folders = new List<string>();
+        var nodes = new List<ServerProcess>();
+        try
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var folder = Path.Combine(Path.GetTempPath(), "teenpatti-node-" + Guid.NewGuid().ToString("N"));
+                folders.Add(folder);
+                nodes.Add(await ServerProcess.StartAsync(folder, "--postgres", database, "--cluster", cluster, "--silo-port", FreePort(),
+                    "--node-loss", $"{NodeLossSeconds}", "--bots", "0", "--pace", "20"));
+            }
+            using var asha = new HeadlessPlayer([nodes[1].Address, nodes[0].Address]);
+            using var bina = new SecondPlayer(nodes[0].Address, "bina-device");
+            using var chet = new SecondPlayer(nodes[2].Address, "chet-device");
+            void Pump()
+            {
+                asha.Pump();
+                bina.Pump();
+                chet.Pump();
+            }
+
+            asha.LogInForPractice();
+            asha.JoinClassicTable(boot: 100);
+            var lobby = asha.Client.CurrentRoom!.LobbyName;
+            var table = asha.Client.CurrentRoom.Name;
+            bina.LogInForPractice();
+            chet.LogInForPractice();
+            var users = new[] { PlayerConfig.GetPlayerData()!.UserID, bina.UserId, chet.UserId };
+            var start = users.Select(ledger.Chips).ToArray();
+            JoinWhenListed(bina, lobby, Pump);
+
+            // Bina sits at the table on node 1; Chet, her friend, is on node 2 and not at a table yet.
+            Befriend(database, bina.UserId, chet.UserId);
+            var pushes = new List<string>();
+            chet.Client.PushReceived += pushes.Add;
+            string? invited = null;
+            bina.Client.WebRpcResponse += r => invited ??= r.Parameters.GetValueOrDefault(Rooms.Client.OperationResponse.AnswerKey) as string ?? r.DebugMessage;
+            bina.Client.WebRpc(WebRpcConstants.INVITE_PLAYER, new Dictionary<string, string> { [WebRpcConstants.KEY_UserId] = bina.UserId, [WebRpcConstants.KEY_BuddyId] = chet.UserId });
+            Patience.Until(() => invited != null, Pump, "the answer to the invitation");
+            Assert.Contains("\"IsSuccess\":true", invited, StringComparison.Ordinal);
+            Patience.Until(() => pushes.Count > 0, Pump, "the invitation pushed from node 1 to the friend on node 2");
+            Assert.Contains(table, pushes[0], StringComparison.Ordinal);
+
+            JoinWhenListed(chet, lobby, Pump);
+            Assert.Equal((table, table), (bina.Client.CurrentRoom!.Name, chet.Client.CurrentRoom!.Name));
+            Patience.Until(() => new[] { asha.Events, bina.Events, chet.Events }.All(e => e.Has(PhotonEventCodes.TURN_EVENT)), Pump, "the first turn at the table of three nodes' players");
+            Patience.Until(() => ledger.Pots >= 300, Pump, "the three boots in the pot");
+            Assert.Equal(start.Select(c => c - 100), users.Select(ledger.Chips));
+
+            var killed = Stopwatch.StartNew();
+            nodes[1].Kill();
+            Patience.Until(() => nodes[0].Output.Concat(nodes[2].Output).Any(l => l.Contains("is lost to the cluster", StringComparison.Ordinal)), Pump, "the survivors noticing the lost node", TimeSpan.FromSeconds(60));
+            var noticed = killed.Elapsed;
+            Patience.Until(() => ledger.Pots == 0, Pump, "the cut game's bets given back", TimeSpan.FromSeconds(30));
+            // Orleans decides from missed probes; a killed process on this machine refuses the next probe at once.
+            Assert.InRange(noticed, TimeSpan.Zero, TimeSpan.FromSeconds(2 * NodeLossSeconds));
+            output.WriteLine($"node lost at {noticed.TotalSeconds:0.0} s after the kill (set to {NodeLossSeconds} s); bets back at {killed.Elapsed.TotalSeconds:0.0} s");
+
+            Assert.Equal(start, users.Select(ledger.Chips));
+            Assert.All(users, u => Assert.Equal(1, ledger.VoidRowsByAccount().GetValueOrDefault(Server.Economy.LedgerAccounts.User(long.Parse(u, System.Globalization.CultureInfo.InvariantCulture)))));
+            Assert.Equal((0, 0), (ledger.Sum, ledger.Mismatched));
+
+            Patience.Until(() => !asha.Client.IsConnected || asha.Client.InRoom == false, Pump, "the first player's client seeing its node gone", TimeSpan.FromSeconds(30));
+            Patience.Until(() => !bina.Client.IsConnected && !chet.Client.IsConnected, Pump, "the others' clients seeing the table's node gone", TimeSpan.FromSeconds(30));
+            Assert.True(bina.Client.Reconnect() && chet.Client.Reconnect());
+            Patience.Until(() => bina.Client.IsConnectedAndReady && chet.Client.IsConnectedAndReady, Pump, "the others back through their own nodes");
+            asha.Controller.ConnectToServer();
+            Patience.Until(asha.Photon.IsConnected, Pump, "the first player back through a node that lives", TimeSpan.FromSeconds(30));
+            asha.JoinClassicTable(boot: 100);
+            var again = asha.Client.CurrentRoom!.Name;
+            JoinWhenListed(bina, asha.Client.CurrentRoom.LobbyName, Pump);
+            JoinWhenListed(chet, asha.Client.CurrentRoom.LobbyName, Pump);
+            Patience.Until(() => asha.Client.CurrentRoom!.PlayerCount == 3, Pump, "the three players at the new table");
+
+            Assert.Equal((again, again), (bina.Client.CurrentRoom!.Name, chet.Client.CurrentRoom!.Name));
+            Assert.NotEqual(table, again);
+            Assert.Equal(users.Order(), asha.Client.CurrentRoom.Players.Values.Select(p => p.UserId).Order());
+            Assert.Equal((0, 0), (ledger.Sum, ledger.Mismatched));
+        }
+        finally
+        {
+            nodes.ForEach(n => n.Dispose());
+            folders.Where(Directory.Exists).ToList().ForEach(f => Directory.Delete(f, recursive: true));
+        }
+    }
+
+    /// <summary>
+    /// Joins the lobby's table as the client's random join does, asking again while the table's listing is still on
+    /// its way to the lobby's grain, which its node tells in its own time.
+    /// </summary>
+    private static void JoinWhenListed(SecondPlayer player, string lobby, Action pump)
+    {
+        var filter = RoomDescription.MarkerKey + " = " + RoomDescription.MarkerValue;
+        void Ask() => player.Client.JoinRandomRoom(new TypedLobby(lobby, LobbyType.SqlLobby), filter, PhotonManager.OpenTableSeats, MatchmakingMode.FillRoom);
+        void Again(RoomErrorCode code, string message) => Ask();
+        player.Client.JoinRandomFailed += Again;
+        Ask();
+        Patience.Until(() => player.Client.InRoom, pump, "a seat at the lobby's table");
+        player.Client.JoinRandomFailed -= Again;
+    }
+
+    private static void Befriend(string database, string first, string second)
+    {
+        using var db = new NpgsqlConnection(database);
+        db.Open();
+        using var command = new NpgsqlCommand("INSERT INTO friends (user_id, friend_id, created_at) VALUES (@a, @b, 0), (@b, @a, 0)", db);
+        command.Parameters.AddWithValue("a", long.Parse(first, System.Globalization.CultureInfo.InvariantCulture));
+        command.Parameters.AddWithValue("b", long.Parse(second, System.Globalization.CultureInfo.InvariantCulture));
+        command.ExecuteNonQuery();
+    }
+
+    private static string NewSchema()
+    {
+        var schema = "c" + Guid.NewGuid().ToString("N");
+        using (var admin = new NpgsqlConnection(Postgres))
+        {
+            admin.Open();
+            using var command = new NpgsqlCommand($"CREATE SCHEMA {schema}", admin);
+            command.ExecuteNonQuery();
+        }
+        return new NpgsqlConnectionStringBuilder(Postgres) { SearchPath = schema }.ToString();
+    }
+
+    /// <summary>A port free a moment ago, for a silo, which must be told its port before it binds.</summary>
+    private static string FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}
