@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Extensions.Logging;
 using TeenPatti.Benchmarks.Rooms;
@@ -43,16 +42,7 @@ public sealed class ClusterNodeProcess : ILoadGenerator
         {
             if (line is not ("stats" or "stats-gc"))
                 continue;
-            var process = Process.GetCurrentProcess();
-            process.Refresh();
-            Console.WriteLine(string.Join(' ',
-                "STATS",
-                process.TotalProcessorTime.TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture),
-                process.WorkingSet64,
-                GC.GetTotalMemory(forceFullCollection: line == "stats-gc"),
-                server.PeerCount,
-                server.RoomCount,
-                LoadProbePlugin.EventsSeen));
+            Console.WriteLine(ServerStats.Line(line == "stats-gc", server.PeerCount, server.RoomCount, LoadProbePlugin.EventsSeen));
         }
         return 0;
     }

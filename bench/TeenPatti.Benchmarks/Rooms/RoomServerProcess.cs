@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using TeenPatti.Rooms.Server;
 using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Server.WebSockets;
@@ -32,19 +31,7 @@ public sealed class RoomServerProcess : ILoadGenerator
                 Console.WriteLine($"REACHED {LoadProbePlugin.Reached.Arrivals.ToLine()}");
             if (line is not ("stats" or "stats-gc"))
                 continue;
-            var process = Process.GetCurrentProcess();
-            process.Refresh();
-            Console.WriteLine(string.Join(' ',
-                "STATS",
-                process.TotalProcessorTime.TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture),
-                process.WorkingSet64,
-                GC.GetTotalMemory(forceFullCollection: line == "stats-gc"),
-                server.PeerCount,
-                server.RoomCount,
-                LoadProbePlugin.EventsSeen,
-                GC.GetTotalAllocatedBytes(),
-                GC.GetTotalPauseDuration().TotalMilliseconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture),
-                GC.CollectionCount(0)));
+            Console.WriteLine(ServerStats.Line(line == "stats-gc", server.PeerCount, server.RoomCount, LoadProbePlugin.EventsSeen));
         }
         return 0;
     }
