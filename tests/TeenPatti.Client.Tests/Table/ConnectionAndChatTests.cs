@@ -1,18 +1,13 @@
-using System.Diagnostics;
-using Microsoft.Extensions.Time.Testing;
-using TeenPatti.Client.Layout;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Table;
 using TeenPatti.Client.Table.States;
 using TeenPatti.Client.Tests.Net;
-using TeenPatti.Engine.Hosting;
-using TeenPatti.Engine.Objects;
+using TeenPatti.Client.Tests.Support;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Rooms.Client;
 using TeenPatti.Rooms.Server.InProcess;
-using TeenPatti.Server.Hosting;
 
 namespace TeenPatti.Client.Tests.Table;
 
@@ -21,27 +16,10 @@ namespace TeenPatti.Client.Tests.Table;
 public sealed class ConnectionAndChatTests : IDisposable
 {
     private const string Root = "TeenPattiGamePlay/";
-    private static readonly TimeSpan Step = TimeSpan.FromSeconds(0.25);
-    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "teenpatti-rejoin-" + Guid.NewGuid().ToString("N"));
-    private readonly FakeTimeProvider _clock = new();
-    private readonly GameServerHost _server;
-    private readonly HeadlessHost _host = new();
-    private readonly GameObject _services;
-    private readonly CuttableTransport _link;
+    private readonly EmbeddedServerClient _client;
+    private CuttableTransport _link = null!;
 
-    public ConnectionAndChatTests()
-    {
-        _server = GameServerHost.Open(new GameServerSettings
-        {
-            DataFolder = _dataFolder,
-            Clock = _clock,
-            PeerTimeout = TimeSpan.FromDays(1),
-            PasswordIterations = 1000,
-        });
-        ClientScenes.Register(_host.World);
-        _link = new CuttableTransport(new InProcessTransport(_server.Rooms));
-        _services = ClientServices.Create(_host.World, _link, "the embedded server");
-    }
+    public ConnectionAndChatTests() => _client = new EmbeddedServerClient("rejoin", link: transport => _link = new CuttableTransport(transport));
 
     private static TeenPattiController Controller => TeenPattiController.Instance!;
 
@@ -51,7 +29,7 @@ public sealed class ConnectionAndChatTests : IDisposable
     public void A_chat_line_shows_once_on_each_of_two_clients_the_senders_included()
     {
         SitDown();
-        var other = new RoomClient(new InProcessTransport(_server.Rooms));
+        var other = new RoomClient(new InProcessTransport(_client.Server.Rooms));
         var heard = new List<ChatModel>();
         other.EventReceived += e =>
         {
@@ -63,9 +41,9 @@ public sealed class ConnectionAndChatTests : IDisposable
         other.JoinRoom(PhotonManager.Instance!.Client!.CurrentRoom!.Name);
         Until(() => { other.Service(); return other.InRoom; }, "the second client's seat");
 
-        _host.Click(Root + "TopButtons/ChatButton");
-        _host.Type(Root + "ChatPanel/Chat_Text", "Good luck all");
-        _host.Click(Root + "ChatPanel/SendButton");
+        _client.Host.Click(Root + "TopButtons/ChatButton");
+        _client.Host.Type(Root + "ChatPanel/Chat_Text", "Good luck all");
+        _client.Host.Click(Root + "ChatPanel/SendButton");
         Play(() => { other.Service(); return heard.Count > 0 && History.Count > 0; }, "the line on both clients");
         other.RaiseEvent(PhotonEventCodes.CHAT_MESSAGE, ProtocolJson.Write(new ChatModel { message = "Thanks!" }));
         Play(() => { other.Service(); return heard.Count > 1 && History.Count > 1; }, "the answer on both clients");
@@ -80,7 +58,7 @@ public sealed class ConnectionAndChatTests : IDisposable
         Assert.Equal(["Good luck all", "Thanks!"], heard.Select(l => l.message));
         Assert.Equal("Message1", Controller.TableController.ChatContent!.transform.GetChild(0).name);
         Assert.Equal("Message2", Controller.TableController.ChatContent.transform.GetChild(1).name);
-        Assert.Equal("", _host.Get<Engine.UI.InputField>(Root + "ChatPanel/Chat_Text").text);
+        Assert.Equal("", _client.Host.Get<Engine.UI.InputField>(Root + "ChatPanel/Chat_Text").text);
         other.Disconnect();
     }
 
@@ -96,14 +74,14 @@ public sealed class ConnectionAndChatTests : IDisposable
 
         _link.Cut();
         Play(() => Controller.Rejoining, "the lost connection");
-        Assert.True(_host.IsShown(Root + "ConnectionLost"));
-        Play(() => _host.IsShown(Root + "ConnectionLost"), "two seconds of outage", seconds: 2);
+        Assert.True(_client.Host.IsShown(Root + "ConnectionLost"));
+        Play(() => _client.Host.IsShown(Root + "ConnectionLost"), "two seconds of outage", seconds: 2);
         _link.Down = false;
 
         Play(() => Controller.CurrentState is GuestPlayerJoinState or MyTurn or TurnBaseState && !Controller.Rejoining, "the rejoin");
         Assert.Equal(actor, Controller.LocalActorNumber);
         Play(() => InATurn || Controller.CurrentState is NextGameWaitState or WinnerState or CardCompareState, "the current turn");
-        Assert.False(_host.IsShown(Root + "ConnectionLost"));
+        Assert.False(_client.Host.IsShown(Root + "ConnectionLost"));
         Assert.Equal(seat, Controller.PlayerContainer.Offset);
         if (InATurn)
         {
@@ -120,18 +98,18 @@ public sealed class ConnectionAndChatTests : IDisposable
         Play(() => InATurn && Controller.Game.PlayersTurns.Count > 0, "a turn");
 
         _link.Cut();
-        Play(() => _host.World.Scenes.activeSceneName == Client.Net.Scenes.GAME_MENU, "the lobby", seconds: 90);
+        Play(() => _client.Host.World.Scenes.activeSceneName == Client.Net.Scenes.GAME_MENU, "the lobby", seconds: 90);
         Assert.Null(TeenPattiController.Instance);
         _link.Down = false;
 
-        Play(() => _host.ShownTexts().Contains(TeenPattiController.SeatLostMessage), "the reason in the lobby");
+        Play(() => _client.Host.ShownTexts().Contains(TeenPattiController.SeatLostMessage), "the reason in the lobby");
         // The seat's unsettled bets come back when its table closes, so the ledger is read as the lobby polls it.
-        Play(() => PlayerConfig.GetPlayerData()?.Score == ChipDigits.Write(_server.Backend.ChipBank.Chips(userId)), "the ledger's chips", seconds: 30);
+        Play(() => PlayerConfig.GetPlayerData()?.Score == ChipDigits.Write(_client.Server.Backend.ChipBank.Chips(userId)), "the ledger's chips", seconds: 30);
     }
 
     private void SitDown()
     {
-        _host.Frames(1);
+        _client.Host.Frames(1);
         GameController.Instance!.ConnectToServer();
         Until(() => PhotonManager.Instance?.IsConnected() == true, "the connection");
         GameController.Instance.PracticeLogin();
@@ -139,61 +117,21 @@ public sealed class ConnectionAndChatTests : IDisposable
         GameController.Instance.Choice.TableType = RoomDescription.Open;
         GameController.Instance.Choice.CustomBootAmount = 100;
         GameController.Instance.SetGameType(GameType.NORMAL_TABLE);
-        _host.LoadScene(Client.Net.Scenes.TEEN_PATTI_GAME);
+        _client.Host.LoadScene(Client.Net.Scenes.TEEN_PATTI_GAME);
         Play(() => Controller.CurrentState is SetDealerCardsState, "the deal");
     }
 
     /// <summary>The server's clock and the client's game time move on together, a quarter second at a time.</summary>
     private void Play(Func<bool> condition, string what, double seconds = 600)
     {
-        var real = Stopwatch.StartNew();
-        for (var table = TimeSpan.Zero; table < TimeSpan.FromSeconds(seconds); table += Step)
-        {
-            if (Settle(condition))
-                return;
-            if (real.Elapsed > TimeSpan.FromSeconds(40))
-                break;
-            _clock.Advance(Step);
-            _host.Step(Step.TotalSeconds);
-        }
-        if (seconds < 600 && Settle(condition))
+        if (_client.Play(condition, TimeSpan.FromSeconds(seconds)) || seconds < 600 && Settle(condition))
             return;
         throw new TimeoutException($"The table never came to {what}.");
     }
 
-    private bool Settle(Func<bool> condition)
-    {
-        var settle = Stopwatch.StartNew();
-        while (settle.ElapsedMilliseconds < 4)
-        {
-            _host.World.Tick(0);
-            if (condition())
-                return true;
-            Thread.Yield();
-        }
-        return false;
-    }
+    private bool Settle(Func<bool> condition) => _client.Settle(condition);
 
-    private void Until(Func<bool> condition, string what)
-    {
-        var real = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (real.Elapsed > TimeSpan.FromSeconds(10))
-                throw new TimeoutException($"The client never came to {what}.");
-            _host.World.Tick(0);
-            Thread.Yield();
-        }
-    }
+    private void Until(Func<bool> condition, string what) => _client.Until(condition, what);
 
-    public void Dispose()
-    {
-        EngineObject.Destroy(_services);
-        _host.Frames(1);
-        _server.Dispose();
-        _host.Dispose();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        if (Directory.Exists(_dataFolder))
-            Directory.Delete(_dataFolder, recursive: true);
-    }
+    public void Dispose() => _client.Dispose();
 }

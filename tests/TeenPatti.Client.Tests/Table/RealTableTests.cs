@@ -1,18 +1,13 @@
-using System.Diagnostics;
-using Microsoft.Extensions.Time.Testing;
 using TeenPatti.Client.Layout;
 using TeenPatti.Client.Net;
-using TeenPatti.Client.Profile;
-using TeenPatti.Client.Table.States;
 using TeenPatti.Client.Popups;
+using TeenPatti.Client.Profile;
 using TeenPatti.Client.Table;
+using TeenPatti.Client.Table.States;
 using TeenPatti.Client.Tests.Net;
-using TeenPatti.Engine.Hosting;
-using TeenPatti.Engine.Objects;
+using TeenPatti.Client.Tests.Support;
 using TeenPatti.Engine.UI;
 using TeenPatti.Protocol.Json;
-using TeenPatti.Rooms.Server.InProcess;
-using TeenPatti.Server.Hosting;
 
 namespace TeenPatti.Client.Tests.Table;
 
@@ -21,25 +16,7 @@ namespace TeenPatti.Client.Tests.Table;
 public sealed class RealTableTests : IDisposable
 {
     private const string Root = "TeenPattiGamePlay";
-    private static readonly TimeSpan Step = TimeSpan.FromSeconds(0.25);
-    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "teenpatti-table-" + Guid.NewGuid().ToString("N"));
-    private readonly FakeTimeProvider _clock = new();
-    private readonly GameServerHost _server;
-    private readonly HeadlessHost _host = new();
-    private readonly GameObject _services;
-
-    public RealTableTests()
-    {
-        _server = GameServerHost.Open(new GameServerSettings
-        {
-            DataFolder = _dataFolder,
-            Clock = _clock,
-            PeerTimeout = TimeSpan.FromDays(1),
-            PasswordIterations = 1000,
-        });
-        ClientScenes.Register(_host.World);
-        _services = ClientServices.Create(_host.World, new InProcessTransport(_server.Rooms), "the embedded server");
-    }
+    private readonly EmbeddedServerClient _client = new("table");
 
     private static TeenPattiController Controller => TeenPattiController.Instance!;
 
@@ -50,7 +27,7 @@ public sealed class RealTableTests : IDisposable
         var userId = PlayerConfig.GetPlayerData()!.UserID;
 
         Play(() => Controller.CurrentState is SetDealerCardsState, "the deal");
-        Assert.True(_host.IsShown(Root + "/Seat0"));
+        Assert.True(_client.Host.IsShown(Root + "/Seat0"));
         Assert.True(Controller.PlayerContainer.ActiveSet.Count >= 2);
 
         var moves = new Queue<string>(["blind", "seen", "pack"]);
@@ -58,23 +35,23 @@ public sealed class RealTableTests : IDisposable
         while (moves.Count > 0)
         {
             Play(() => Controller.CurrentState is MyTurn && Controller.Game.PlayersTurns.Count != lastTurn && Controller.PlayerController0.PlayerType == 0
-                && _host.IsShown(Root + "/FooterView/ChaalButton"), "the local player's turn");
+                && _client.Host.IsShown(Root + "/FooterView/ChaalButton"), "the local player's turn");
             lastTurn = Controller.Game.PlayersTurns.Count;
             switch (moves.Dequeue())
             {
                 case "blind":
-                    Assert.Equal("Blind", _host.TextOf(Root + "/FooterView/ChaalButton"));
-                    _host.Click(Root + "/FooterView/ChaalButton");
+                    Assert.Equal("Blind", _client.Host.TextOf(Root + "/FooterView/ChaalButton"));
+                    _client.Host.Click(Root + "/FooterView/ChaalButton");
                     break;
                 case "seen":
-                    _host.Click(Root + "/Seat0/StateObject/SeeCardButton");
-                    Assert.Equal("Chaal", _host.TextOf(Root + "/FooterView/ChaalButton"));
-                    _host.Click(Root + "/FooterView/ChaalButton");
+                    _client.Host.Click(Root + "/Seat0/StateObject/SeeCardButton");
+                    Assert.Equal("Chaal", _client.Host.TextOf(Root + "/FooterView/ChaalButton"));
+                    _client.Host.Click(Root + "/FooterView/ChaalButton");
                     break;
                 default:
-                    _host.Click(Root + "/FooterView/PackButton");
+                    _client.Host.Click(Root + "/FooterView/PackButton");
                     Play(() => Controller.PlayerController0.PlayerType == TeenPattiGame.PACK, "the pack");
-                    Assert.True(_host.IsShown(Root + "/Seat0/StateObject/Packed"));
+                    Assert.True(_client.Host.IsShown(Root + "/Seat0/StateObject/Packed"));
                     continue;
             }
             var before = Controller.Game.PlayersTurns.Count;
@@ -85,8 +62,8 @@ public sealed class RealTableTests : IDisposable
         }
 
         Play(() => Controller.CurrentState is NextGameWaitState, "the end of the game");
-        var backend = _server.Backend.ChipBank.Chips(userId);
-        Assert.Equal(ChipDigits.Write(backend), _host.TextOf(Root + "/Seat0/NamePlate/Chips"));
+        var backend = _client.Server.Backend.ChipBank.Chips(userId);
+        Assert.Equal(ChipDigits.Write(backend), _client.Host.TextOf(Root + "/Seat0/NamePlate/Chips"));
         Assert.Equal(ChipDigits.Write(backend), PlayerConfig.GetPlayerData()!.Score);
     }
 
@@ -100,22 +77,22 @@ public sealed class RealTableTests : IDisposable
         Assert.Equal("", deal.Problem);
         Play(() => Controller.CurrentState is NextGameWaitState or SetPlayersState or SetDealerCardsState, "the end of the game's display");
 
-        _host.Click(Root + "/TopButtons/MenuButton");
-        _host.Click(Root + "/PopupHandler/MenuPopup/HistoryButton");
+        _client.Host.Click(Root + "/TopButtons/MenuButton");
+        _client.Host.Click(Root + "/PopupHandler/MenuPopup/HistoryButton");
         var games = Root + "/PopupHandler/" + HistoryLayout.Name + "/List/Games";
-        Until(() => _host.TryFind(games + "/Game0") is not null, "the hand history");
+        Until(() => _client.Host.TryFind(games + "/Game0") is not null, "the hand history");
 
         var row = games + "/Game0";
-        Assert.Equal(HistoryRow.VERIFIED, _host.TextOf(row + "/MarkText"));
-        Assert.Equal("Game " + deal.GameNumber, _host.TextOf(row + "/Title"));
-        Assert.All(new[] { 1, 2, 3 }, i => Assert.StartsWith("cards/", _host.Get<Image>(row + "/OwnCards/Card" + i).sprite));
-        Assert.StartsWith("Pot ", _host.TextOf(row + "/Pot"));
-        Assert.Contains(" won ", _host.TextOf(row + "/Winners"));
+        Assert.Equal(HistoryRow.VERIFIED, _client.Host.TextOf(row + "/MarkText"));
+        Assert.Equal("Game " + deal.GameNumber, _client.Host.TextOf(row + "/Title"));
+        Assert.All(new[] { 1, 2, 3 }, i => Assert.StartsWith("cards/", _client.Host.Get<Image>(row + "/OwnCards/Card" + i).sprite));
+        Assert.StartsWith("Pot ", _client.Host.TextOf(row + "/Pot"));
+        Assert.Contains(" won ", _client.Host.TextOf(row + "/Winners"));
     }
 
     private void SitAtPracticeTable()
     {
-        _host.Frames(1);
+        _client.Host.Frames(1);
         GameController.Instance!.ConnectToServer();
         Until(() => PhotonManager.Instance?.IsConnected() == true, "the connection");
         GameController.Instance!.PracticeLogin();
@@ -123,58 +100,17 @@ public sealed class RealTableTests : IDisposable
         GameController.Instance.Choice.TableType = RoomDescription.Open;
         GameController.Instance.Choice.CustomBootAmount = 100;
         GameController.Instance.SetGameType(GameType.NORMAL_TABLE);
-        _host.LoadScene(Client.Net.Scenes.TEEN_PATTI_GAME);
+        _client.Host.LoadScene(Client.Net.Scenes.TEEN_PATTI_GAME);
     }
+
+    private void Until(Func<bool> condition, string what) => _client.Until(condition, what);
 
     /// <summary>The server's clock and the client's game time move on together, a quarter second at a time.</summary>
     private void Play(Func<bool> condition, string what)
     {
-        var real = Stopwatch.StartNew();
-        for (var table = TimeSpan.Zero; table < TimeSpan.FromMinutes(10); table += Step)
-        {
-            if (Settle(condition))
-                return;
-            if (real.Elapsed > TimeSpan.FromSeconds(40))
-                break;
-            _clock.Advance(Step);
-            _host.Step(Step.TotalSeconds);
-        }
-        throw new TimeoutException($"The table never came to {what}.");
+        if (!_client.Play(condition, TimeSpan.FromMinutes(10)))
+            throw new TimeoutException($"The table never came to {what}.");
     }
 
-    private bool Settle(Func<bool> condition)
-    {
-        var settle = Stopwatch.StartNew();
-        while (settle.ElapsedMilliseconds < 4)
-        {
-            _host.World.Tick(0);
-            if (condition())
-                return true;
-            Thread.Yield();
-        }
-        return false;
-    }
-
-    private void Until(Func<bool> condition, string what)
-    {
-        var real = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (real.Elapsed > TimeSpan.FromSeconds(10))
-                throw new TimeoutException($"The client never came to {what}.");
-            _host.World.Tick(0);
-            Thread.Yield();
-        }
-    }
-
-    public void Dispose()
-    {
-        EngineObject.Destroy(_services);
-        _host.Frames(1);
-        _server.Dispose();
-        _host.Dispose();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        if (Directory.Exists(_dataFolder))
-            Directory.Delete(_dataFolder, recursive: true);
-    }
+    public void Dispose() => _client.Dispose();
 }
