@@ -8,6 +8,9 @@ namespace TeenPatti.Client.Layout;
 
 public static partial class TableLayout
 {
+    /// <summary>The longest line a player may type into the table's fields: a few lines of chat.</summary>
+    public const int ChatLimit = 500;
+
     /// <summary>The quick lines of the table chat.</summary>
     public static readonly string[] QuickLines = ["Nice hand!", "Play fast please", "Good luck all", "Well played"];
 
@@ -37,7 +40,7 @@ public static partial class TableLayout
         panel.Picture("ui/popup");
         panel.Node("Title", 0, 310, 400, 50).Label("Table chat", 32, Palette.Gold);
         view.ChatCloseButton = panel.Button("CloseButton", 205, 305, 60, 60, "ui/close", "").OnBackKey();
-        var window = panel.Node("ChatScrollReact", 0, 40, 450, 440);
+        var window = panel.Node("ChatScrollReact", 0, 80, 450, 380);
         window.Picture("ui/panel", Color.white with { a = 0.6f });
         var scroll = window.AddComponent<ScrollView>();
         var content = window.Node("ChatContent", 0, 0, 440, 0);
@@ -49,12 +52,34 @@ public static partial class TableLayout
         view.ChatContent = content;
         view.Message1 = HistoryLine(panel, "Message1", Palette.Gold, TextAnchor.MiddleRight);
         view.Message2 = HistoryLine(panel, "Message2", Color.white, TextAnchor.MiddleLeft);
-        for (var i = 0; i < QuickLines.Length; i++)
-            view.QuickMessageButtons.Add(panel.Button("Quick" + N(i), i % 2 == 0 ? -115 : 115, i < 2 ? -215 : -270, 220, 48, "ui/button_blue", QuickLines[i], 20));
+        QuickLineList(panel, view);
         view.Chat_Text = Field(panel, "Chat_Text", -60, -325, 340, 56, "Say something...");
+        view.Chat_Text.characterLimit = ChatLimit;
         view.SendButton = panel.Button("SendButton", 175, -325, 110, 56, "ui/button_green", "Send", 24);
         panel.SetActive(false);
         view.ChatPanel = panel;
+    }
+
+    /// <summary>The table's canned lines, two a row, in a list that scrolls when there are more than three rows.</summary>
+    private static void QuickLineList(GameObject panel, TableController view)
+    {
+        var window = panel.Node("QuickLines", 0, -207, 470, 160);
+        var scroll = window.AddComponent<ScrollView>();
+        var content = window.Node("Content", 0, 0, 470, 0);
+        var rows = content.AddComponent<LayoutGroup>();
+        rows.spacing = 6;
+        scroll.content = content;
+        for (var row = 0; row < TableController.QuickLineSlots / 2; row++)
+        {
+            var line = content.Node("Row" + N(row), 0, 0, 470, 46);
+            for (var column = 0; column < 2; column++)
+            {
+                var quick = line.Button("Quick" + N(row * 2 + column), column == 0 ? -117 : 117, 0, 228, 46, "ui/button_blue", "", 19);
+                quick.gameObject.Node("Label", 0f, 0f, 220, 46).Label("", 19, Color.white);
+                view.QuickMessageButtons.Add(quick);
+            }
+        }
+        view.DefaultQuickLines = QuickLines;
     }
 
     private static GameObject HistoryLine(GameObject panel, string name, Color colour, TextAnchor anchor)

@@ -13,6 +13,7 @@ public sealed partial class TeenPattiController
         TableController.WebRpc = (method, arguments) => PhotonInstance?.WebRPC(method, arguments);
         TableController.Leave = LeaveTable;
         TableController.VariationChosen = kind => GameType = kind;
+        TableController.CannedLines = () => [.. (PlayerConfig.GetCommonData()?.chatmessages ?? []).Select(m => m.Message).Where(m => m.Length > 0)];
     }
 
     /// <summary>Leaving for good tells the table first and closes the game; leaving for the lobby leaves the room.</summary>
