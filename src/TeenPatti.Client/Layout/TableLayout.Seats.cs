@@ -130,7 +130,7 @@ public static partial class TableLayout
 
     private static void SpeechBubble(GameObject node, PlayerController seat)
     {
-        var bubble = node.Node("SpeechBubble", 0, 150, 300, 70);
+        var bubble = node.Node("SpeechBubble", TablePlaces.Speech(seat.LocalPosition), new Vector2(300, 70));
         bubble.Picture("ui/bubble");
         seat.BubbleText = bubble.Node("Text", 0, 5, 280, 52).Label("", 22, Palette.Ink);
         bubble.SetActive(false);

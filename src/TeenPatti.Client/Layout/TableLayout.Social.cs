@@ -63,7 +63,7 @@ public static partial class TableLayout
     /// <summary>The table's canned lines, two a row, in a list that scrolls when there are more than three rows.</summary>
     private static void QuickLineList(GameObject panel, TableController view)
     {
-        var window = panel.Node("QuickLines", 0, -207, 470, 160);
+        var window = panel.Node("QuickLines", 0, -205, 470, 150);
         var scroll = window.AddComponent<ScrollView>();
         var content = window.Node("Content", 0, 0, 470, 0);
         var rows = content.AddComponent<LayoutGroup>();
@@ -72,10 +72,13 @@ public static partial class TableLayout
         for (var row = 0; row < TableController.QuickLineSlots / 2; row++)
         {
             var line = content.Node("Row" + N(row), 0, 0, 470, 46);
+            line.SetActive(row * 2 < QuickLines.Length);
             for (var column = 0; column < 2; column++)
             {
-                var quick = line.Button("Quick" + N(row * 2 + column), column == 0 ? -117 : 117, 0, 228, 46, "ui/button_blue", "", 19);
-                quick.gameObject.Node("Label", 0f, 0f, 220, 46).Label("", 19, Color.white);
+                var slot = row * 2 + column;
+                var quick = line.Button("Quick" + N(slot), column == 0 ? -117 : 117, 0, 228, 46, "ui/button_blue", "", 19);
+                quick.gameObject.Node("Label", 0f, 0f, 220, 46).Label(slot < QuickLines.Length ? QuickLines[slot] : "", 19, Color.white);
+                quick.gameObject.SetActive(slot < QuickLines.Length);
                 view.QuickMessageButtons.Add(quick);
             }
         }

@@ -47,6 +47,9 @@ public static class TablePlaces
     /// <summary>Where a seat's cards lie: to the right of the local player, toward the middle for the others.</summary>
     public static Vector2 Cards(int local) => local == 0 ? new Vector2(205, 5) : new Vector2(Seats[local].X < 0 ? 150 : -150, 0);
 
+    /// <summary>Where a seat's speech bubble shows: above the seat, or below it for the top seats, whose tops are the screen's edge.</summary>
+    public static Vector2 Speech(int local) => Seats[local].Y > 200 ? new Vector2(0, -245) : new Vector2(0, 150);
+
     /// <summary>Where a seat's last bet is written: left of the local player (its chips land above it), above the other bottom seats, below the top ones.</summary>
     public static Vector2 Bubble(int local) => local == 0 ? new Vector2(-190, 30) : Seats[local].Y > 200 ? new Vector2(0, -165) : new Vector2(0, 112);
 }

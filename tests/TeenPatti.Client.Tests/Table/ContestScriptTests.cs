@@ -204,6 +204,40 @@ public sealed class ContestScriptTests : IDisposable
         Assert.Equal((4, 2), (data.from, data.to));
     }
 
+    [Theory]
+    [InlineData(6, false)]
+    [InlineData(15, true)]
+    public void The_hammer_is_greyed_while_the_player_holds_fewer_than_it_costs_and_a_press_says_why_without_spending_the_turn(long hammers, bool affordable)
+    {
+        SeatAndDeal();
+        Controller.PlayerCardSee(0);
+        Controller.PlayerCardSee(2);
+        Controller.PlayerContainer.Get(0).SetScore(5000);
+        Controller.PlayerController0.SetHammers(hammers);
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
+        _t.Step(0.5);
+
+        const string Hammer = "FooterView/HammerViewButton";
+        Assert.True(Shown(Hammer));
+        Assert.Equal(hammers.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(Hammer + "/Count"));
+        Assert.Equal(affordable, _t.Host.Get<Image>(Root + Hammer).color.a == 1f);
+        _t.Host.Click(Root + Hammer);
+        _t.Step(0.5);
+        _t.Settle();
+
+        if (affordable)
+        {
+            _t.Until(() => _t.Table.Broadcasts.Any(b => b.Name == BroadcastNames.HammerPlayerRpc));
+            return;
+        }
+        Assert.Equal("The hammer costs 15 hammers; you have 6.", Text("MessagePanel/Text"));
+        Assert.True(Shown("MessagePanel"));
+        Assert.IsType<MyTurn>(Controller.CurrentState);
+        Assert.DoesNotContain(_t.Table.Broadcasts, b => b.Name == BroadcastNames.HammerPlayerRpc);
+        _t.Host.Click(Root + "FooterView/ChaalButton");
+        _t.Until(() => _t.Table.Broadcasts.Any(b => b.Name == BroadcastNames.PlayChaal));
+    }
+
     [Fact]
     public void The_dealers_variation_choice_counts_down_from_15_sends_its_text_and_closes_after_15_3_seconds()
     {
