@@ -18,6 +18,7 @@ namespace TeenPatti.Client.Net;
 public sealed partial class GameController : Component, IGameController, IPhotonCallbacks
 {
     private static GameController? _instance;
+    private TimeProvider? _clock;
 
     /// <summary>The single live instance.</summary>
     public static GameController? Instance => _instance;
@@ -97,8 +98,12 @@ public sealed partial class GameController : Component, IGameController, IPhoton
     /// <summary>What the player chose in the lobby; the lobby writes it, room creation reads it.</summary>
     public LobbyChoice Choice { get; } = new();
 
-    /// <summary>The clock room names are made from, in local time; tests fix it.</summary>
-    public TimeProvider Clock { get; set; } = TimeProvider.System;
+    /// <summary>The wall clock room names and the lobby's timers read, in local time: the platform's unless a test sets one.</summary>
+    public TimeProvider Clock
+    {
+        get => _clock ?? World.Platform.Clock;
+        set => _clock = value;
+    }
 
     /// <summary>Makes <paramref name="BaseScene"/> the attached scene and this controller the network listener again.</summary>
     public void AttachScene(IBaseScene BaseScene)

@@ -202,5 +202,5 @@ public sealed partial class PhotonManager : Component
         }
     }
 
-    private static string Stamp() => TimeProvider.System.GetLocalNow().ToString(TimeFormat, CultureInfo.InvariantCulture);
+    private string Stamp() => World.Platform.Clock.GetLocalNow().ToString(TimeFormat, CultureInfo.InvariantCulture);
 }

@@ -197,7 +197,7 @@ public sealed partial class ChooseGameSceneScript
             return;
         if (points.Length <= maxLength - 2)
             return;
-        var now = (GameController.Instance?.Clock ?? TimeProvider.System).GetLocalNow().DateTime;
+        var now = (GameController.Instance?.Clock ?? World.Platform.Clock).GetLocalNow().DateTime;
         var stored = PlayerConfig.GetLimitTime();
         if (stored.Length > 0 && DateTime.TryParse(stored, CultureInfo.CurrentCulture, DateTimeStyles.None, out var last) && now <= last.AddHours(CoinLimitHours))
             return;

@@ -208,7 +208,7 @@ public sealed partial class TeenPattiController : StateMachine, IPhotonCallbacks
             PhotonInstance.JoinRandomGame(lobby);
             return;
         }
-        var clock = controller?.Clock ?? TimeProvider.System;
+        var clock = controller?.Clock ?? World.Platform.Clock;
         var name = (PlayerConfig.GetPlayerData()?.UserID ?? "") + "_" + clock.GetLocalNow().ToString(RoomTimeFormat, System.Globalization.CultureInfo.InvariantCulture);
         PhotonInstance.CreateAndJoinGame(lobby, name, adminShare, boot, "", "", maxChaal, "", maxPot, maxBlind, "");
     }

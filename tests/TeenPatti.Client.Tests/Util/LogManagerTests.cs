@@ -22,7 +22,7 @@ public sealed class LogManagerTests : IDisposable
 
     public void Dispose()
     {
-        VLog.Clock = TimeProvider.System;
+        VLog.Clock = null;
         _host.Dispose();
     }
 
