@@ -21,7 +21,7 @@ public sealed partial class GameController : Component, IGameController, IPhoton
     private TimeProvider? _clock;
 
     /// <summary>The single live instance.</summary>
-    public static GameController? Instance => _instance;
+    public static GameController? Instance => SingleInstance.Live(_instance);
 
     /// <summary>The attached scene, told of connection, room and login events.</summary>
     public IBaseScene? Scene { get; private set; }
@@ -139,10 +139,7 @@ public sealed partial class GameController : Component, IGameController, IPhoton
         StartRoutine(PollRoomName());
     }
 
-    protected override void OnDestroy()
-    {
-        SingleInstance.Release(ref _instance, this);
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref _instance, this);
 
     /// <summary>The attached scene unless it was destroyed with its scene objects.</summary>
     private IBaseScene? LiveScene => Scene is Component { isDestroyed: true } ? null : Scene;
