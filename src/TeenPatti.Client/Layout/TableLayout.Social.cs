@@ -118,9 +118,10 @@ public static partial class TableLayout
         view.InfoPopupExit = info.Button("InfoPopupExit", 0, -95, 200, 66, "ui/button_blue", "OK", 30).OnBackKey();
         view.InfoPopup = info;
 
-        var dealer = root.Node("DealerSelectionPanel", 0, 235, 760, 70);
+        // Narrow enough to pass between the name plates of the two top seats.
+        var dealer = root.Node("DealerSelectionPanel", 0, 225, 560, 64);
         dealer.Picture("ui/panel");
-        view.DealerSelectionText = dealer.Node("Text", 0, 0, 740, 60).Label("", 28, Palette.Gold);
+        view.DealerSelectionText = dealer.Node("Text", 0, 0, 540, 56).Label("", 26, Palette.Gold);
         dealer.transform.localScale = Vector3.Zero;
         view.DealerSelectionPanel = dealer;
     }
@@ -135,17 +136,17 @@ public static partial class TableLayout
         view.VariationTypeImage = tag;
 
         var panel = Popup(root, "SelectVariationPanel", 900, 380, "Choose the variation");
-        view.SelectJoker = Choice(panel, "SelectJoker", -280, "Joker");
-        view.SelectAK47 = Choice(panel, "SelectAK47", 0, "AK47");
-        view.SelectMuflis = Choice(panel, "SelectMuflis", 280, "Muflis");
+        view.SelectJoker = Choice(panel, "SelectJoker", -280, TableController.HukumName, "ui/button_green");
+        view.SelectAK47 = Choice(panel, "SelectAK47", 0, TableController.AK47Name, "ui/button_blue");
+        view.SelectMuflis = Choice(panel, "SelectMuflis", 280, TableController.MuflisName, "ui/button_yellow");
         view.timer = panel.Node("timer", 0, -130, 200, 60).Label("15", 44, Palette.Gold);
         view.SelectVariationPanel = panel;
     }
 
     /// <summary>A choice button: its label, then the "not chosen" shade, then the chosen mark (children 0, 1, 2).</summary>
-    private static Button Choice(GameObject panel, string name, float x, string label)
+    private static Button Choice(GameObject panel, string name, float x, string label, string sprite)
     {
-        var button = panel.Button(name, x, 10, 240, 120, "ui/button_grey", label, 36);
+        var button = panel.Button(name, x, 10, 240, 120, sprite, label, 36);
         var shade = button.gameObject.Node("Shade", 0, 0, 240, 120);
         shade.Picture("ui/white", Color.black with { a = 0.35f });
         shade.SetActive(false);

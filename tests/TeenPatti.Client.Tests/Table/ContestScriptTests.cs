@@ -246,6 +246,7 @@ public sealed class ContestScriptTests : IDisposable
 
         Assert.True(Shown("SelectVariationPanel"));
         Assert.Equal("15", Text("SelectVariationPanel/timer"));
+        Assert.Equal(["Hukum", "AK47", "Muflis"], new[] { "SelectJoker", "SelectAK47", "SelectMuflis" }.Select(b => Text($"SelectVariationPanel/{b}/Label")));
         _t.Step(2.05);
         Assert.Equal("13", Text("SelectVariationPanel/timer"));
         _t.Host.Click(Root + "SelectVariationPanel/SelectJoker");
@@ -259,6 +260,10 @@ public sealed class ContestScriptTests : IDisposable
         Assert.True(Shown("SelectVariationPanel"));
         _t.Step(0.1);
         Assert.False(Shown("SelectVariationPanel"));
+
+        GameController.Instance!.IsDealerVariation = true;
+        Controller.TableController.VaraitionTablePlaying("hukum_table");
+        Assert.Equal("Hukum", Text("VariationTypeImage/VariationText"));
     }
 
     [Fact]
