@@ -23,7 +23,7 @@ public sealed class VerifyCommandTests : IDisposable
             TableId = "room-1",
             GameNumber = 5,
             GameType = "normal_table",
-            Commitment = FairDeal.Commitment(seed),
+            Commitment = FairDeal.Commitment(seed, ""),
             ServerSeed = Convert.ToHexStringLower(seed),
             ClientSeeds = [new SeatSeed { Position = 2, Seed = "mine" }],
             Hands = [Hand(0, dealt.Hands[0]), Hand(2, dealt.Hands[1])],
@@ -56,7 +56,7 @@ public sealed class VerifyCommandTests : IDisposable
     public void A_record_whose_seed_or_deal_differs_is_refused()
     {
         var wrongSeed = Record();
-        wrongSeed.Commitment = FairDeal.Commitment(new byte[32]);
+        wrongSeed.Commitment = FairDeal.Commitment(new byte[32], "");
         var wrongDeal = Record();
         wrongDeal.Hands.Reverse();
         wrongDeal.Hands.ForEach(h => h.Possition = 2 - h.Possition);

@@ -44,7 +44,7 @@ public sealed class FairDealTests : IDisposable
     {
         _t.Send(PhotonEventCodes.TABLE_RULES, Rules());
         _t.SendList(PhotonEventCodes.NORMAL_PLAYER_START, Seats);
-        _t.Send(PhotonEventCodes.DEAL_COMMITMENT, new DealCommitment { GameNumber = GameNumber, Commitment = FairDeal.Commitment(ServerSeed) });
+        _t.Send(PhotonEventCodes.DEAL_COMMITMENT, new DealCommitment { GameNumber = GameNumber, Rules = "normal_table", Commitment = FairDeal.Commitment(ServerSeed, "normal_table") });
         _t.Until(() => _t.Table.RaisedOf(PhotonEventCodes.CLIENT_SEED).Length == 1);
         Assert.True(ProtocolJson.TryRead(_t.Table.RaisedOf(PhotonEventCodes.CLIENT_SEED)[0].Content, out ClientSeed? seed));
         return seed;
@@ -59,9 +59,9 @@ public sealed class FairDealTests : IDisposable
         Assert.True(FairDeal.IsClientSeed(seed.Seed));
         Assert.Equal(32, seed.Seed.Length);
         var seen = DealWitness.Find(RoomName, GameNumber)!;
-        Assert.Equal((FairDeal.Commitment(ServerSeed), 2, seed.Seed, false), (seen.Commitment, seen.Position, seen.Seed, seen.Published));
+        Assert.Equal((FairDeal.Commitment(ServerSeed, "normal_table"), 2, seed.Seed, false), (seen.Commitment, seen.Position, seen.Seed, seen.Published));
 
-        _t.Send(PhotonEventCodes.DEAL_COMMITMENT, new DealCommitment { GameNumber = GameNumber + 1, Commitment = FairDeal.Commitment(OtherSeed) });
+        _t.Send(PhotonEventCodes.DEAL_COMMITMENT, new DealCommitment { GameNumber = GameNumber + 1, Commitment = FairDeal.Commitment(OtherSeed, "") });
         _t.Until(() => _t.Table.RaisedOf(PhotonEventCodes.CLIENT_SEED).Length == 2);
         Assert.True(ProtocolJson.TryRead(_t.Table.RaisedOf(PhotonEventCodes.CLIENT_SEED)[1].Content, out ClientSeed? next));
         Assert.NotEqual(seed.Seed, next.Seed);
@@ -86,7 +86,8 @@ public sealed class FairDealTests : IDisposable
         var seeds = new DealSeeds
         {
             GameNumber = GameNumber,
-            Commitment = FairDeal.Commitment(published == Published.CommitmentChanged ? OtherSeed : ServerSeed),
+            Rules = "normal_table",
+            Commitment = FairDeal.Commitment(published == Published.CommitmentChanged ? OtherSeed : ServerSeed, "normal_table"),
             ServerSeed = Convert.ToHexStringLower(published is Published.ServerSeedNotCommitted or Published.CommitmentChanged ? OtherSeed : ServerSeed),
             ClientSeeds = published == Published.OwnSeedLeftOut ? [] : [new SeatSeed { Position = _me.Position, Seed = seed.Seed }],
         };
@@ -151,7 +152,7 @@ public sealed class FairDealTests : IDisposable
         SeatAndCommit();
         var honest = Record(RoomName, GameNumber, ServerSeed);
         var swapped = Record(RoomName, GameNumber + 1, OtherSeed);
-        _t.Send(PhotonEventCodes.DEAL_COMMITMENT, new DealCommitment { GameNumber = GameNumber + 1, Commitment = FairDeal.Commitment(ServerSeed) });
+        _t.Send(PhotonEventCodes.DEAL_COMMITMENT, new DealCommitment { GameNumber = GameNumber + 1, Commitment = FairDeal.Commitment(ServerSeed, "") });
         _t.Until(() => _t.Table.RaisedOf(PhotonEventCodes.CLIENT_SEED).Length == 2);
         var forged = Record(RoomName, GameNumber + 2, ServerSeed);
         forged.Hands[1].Cards = [new(3, 14), new(3, 13), new(3, 12)];
@@ -195,7 +196,7 @@ public sealed class FairDealTests : IDisposable
             TableId = table,
             GameNumber = game,
             GameType = "normal_table",
-            Commitment = FairDeal.Commitment(serverSeed),
+            Commitment = FairDeal.Commitment(serverSeed, ""),
             ServerSeed = Convert.ToHexStringLower(serverSeed),
             Seat = 2,
             Hands =

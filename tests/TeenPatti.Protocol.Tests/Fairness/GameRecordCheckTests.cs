@@ -18,7 +18,7 @@ public class GameRecordCheckTests
             TableId = "room",
             GameNumber = 12,
             GameType = DealStyles.HUKUM,
-            Commitment = FairDeal.Commitment(Seed),
+            Commitment = FairDeal.Commitment(Seed, ""),
             ServerSeed = Convert.ToHexStringLower(Seed),
             ClientSeeds = [new SeatSeed { Position = 1, Seed = "p1" }, new SeatSeed { Position = 6, Seed = "p6" }],
             Hands = [.. seats.Select((seat, i) => new GameCards { Possition = seat, Cards = dealt.Hands[i], FinalCards = dealt.Hands[i] })],
@@ -63,7 +63,7 @@ public class GameRecordCheckTests
                 record.ServerSeed = "ff" + record.ServerSeed[2..];
                 break;
             case "commitment":
-                record.Commitment = FairDeal.Commitment(new byte[32]);
+                record.Commitment = FairDeal.Commitment(new byte[32], "");
                 break;
             case "short seed":
                 record.ServerSeed = record.ServerSeed[2..];

@@ -29,7 +29,7 @@ public static class DealWitness
         var seed = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(SeedBytes));
         var deals = PlayerConfig.GetSeenDeals();
         deals.Deals.RemoveAll(d => Same(d, tableId, commitment.GameNumber));
-        deals.Deals.Add(new SeenDeal { TableId = tableId, GameNumber = commitment.GameNumber, Commitment = commitment.Commitment, Position = position, Seed = seed, Seats = [.. seats] });
+        deals.Deals.Add(new SeenDeal { TableId = tableId, GameNumber = commitment.GameNumber, Commitment = commitment.Commitment, Rules = commitment.Rules, Position = position, Seed = seed, Seats = [.. seats] });
         if (deals.Deals.Count > Kept)
             deals.Deals.RemoveRange(0, deals.Deals.Count - Kept);
         PlayerConfig.SaveSeenDeals(deals);
@@ -69,7 +69,9 @@ public static class DealWitness
     {
         if (!string.Equals(seeds.Commitment, deal.Commitment, StringComparison.OrdinalIgnoreCase))
             return "the commitment differs from the one shown before the deal";
-        if (!FairDeal.Matches(seeds.ServerSeed, deal.Commitment))
+        if (seeds.Rules != deal.Rules)
+            return "the rules differ from the ones committed before the deal";
+        if (!FairDeal.Matches(seeds.ServerSeed, deal.Rules, deal.Commitment))
             return "the server seed does not match its commitment";
         if (!seeds.ClientSeeds.Exists(s => s.Position == deal.Position && s.Seed == deal.Seed))
             return "your own seed is not among the deal's seeds";
