@@ -16,14 +16,14 @@ public static class GameRecordCheck
     /// <summary>Whether both the deal and the rules verified.</summary>
     public static bool IsVerified(GameRecord record) => Deal(record).IsVerified && Rules(record).IsVerified;
 
-    /// <summary>The first refusal of the deal or the rules, or null when neither is refused.</summary>
+    /// <summary>The first refusal of the rules or the deal, or null when neither is refused.</summary>
     public static string? Problem(GameRecord record)
     {
-        var deal = Deal(record);
-        if (deal.Outcome == CheckOutcome.Refused)
-            return deal.Reason;
         var rules = Rules(record);
-        return rules.Outcome == CheckOutcome.Refused ? rules.Reason : null;
+        if (rules.Outcome == CheckOutcome.Refused)
+            return rules.Reason;
+        var deal = Deal(record);
+        return deal.Outcome == CheckOutcome.Refused ? deal.Reason : null;
     }
 
     /// <summary>The seeds match the commitment, and the deal they give is the one recorded.</summary>

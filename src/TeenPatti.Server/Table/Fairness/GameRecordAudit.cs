@@ -19,7 +19,7 @@ public static class GameRecordAudit
         var payouts = deal.Outcome == CheckOutcome.Refused
             ? CheckResult.NotChecked("the deal did not verify")
             : GameRecordReplay.Payouts(record);
-        return new GameAudit(deal, GameRecordCheck.Rules(record), payouts);
+        return new GameAudit(GameRecordCheck.Rules(record), deal, payouts);
     }
 
     /// <summary>What is wrong with the record, or null when nothing is refused.</summary>
