@@ -53,16 +53,19 @@ public static class DealWitness
         PlayerConfig.GetSeenDeals().Deals.Find(d => Same(d, tableId, gameNumber));
 
     /// <summary>
-    /// What is wrong with a hand history record, or null when it holds: its seeds give its deal and match its
-    /// commitment, and that commitment is the one this client was shown at the table, when it saw that game.
+    /// The client's own checks of a hand history record: its rules are the ones committed; its seeds give its deal and
+    /// match its commitment, and that commitment is the one this client was shown at the table, when it saw that game;
+    /// and its money adds up (<see cref="PayoutCheck"/>).
     /// </summary>
-    public static string? Problem(GameRecord record)
+    public static GameAudit Audit(GameRecord record)
     {
-        if (GameRecordCheck.Problem(record) is { } problem)
-            return problem;
-        if (Find(record.TableId, record.GameNumber) is { } seen && !string.Equals(seen.Commitment, record.Commitment, StringComparison.OrdinalIgnoreCase))
-            return "the commitment differs from the one shown at the table";
-        return null;
+        var deal = GameRecordCheck.Deal(record);
+        if (deal.Outcome != CheckOutcome.Refused && Find(record.TableId, record.GameNumber) is { } seen
+            && !string.Equals(seen.Commitment, record.Commitment, StringComparison.OrdinalIgnoreCase))
+        {
+            deal = CheckResult.Refused("the commitment differs from the one shown at the table");
+        }
+        return new GameAudit(GameRecordCheck.Rules(record), deal, PayoutCheck.Check(record));
     }
 
     private static string? SeedsProblem(SeenDeal deal, DealSeeds seeds)
