@@ -30,6 +30,9 @@ public static class TablePlaces
     public static readonly Vector2 Message = new(0, 425);
     public static readonly Vector2 Winner = new(0, -120);
 
+    /// <summary>The line saying how a move ended: between the pot and the winner message.</summary>
+    public static readonly Vector2 Outcome = new(0, -45);
+
     /// <summary>How far a landed chip and its amount keep from the limits line.</summary>
     public const float LimitsClearance = 62f;
 

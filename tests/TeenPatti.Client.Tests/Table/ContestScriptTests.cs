@@ -67,16 +67,21 @@ public sealed class ContestScriptTests : IDisposable
         _t.Step(0.5);
         Assert.Equal(Face, _t.Host.Get<Image>(Root + "Seat5/CardsPanel/Card1").sprite);
         Assert.Equal("playcard", _t.Host.Get<Image>(Root + "Seat2/CardsPanel/Card1").sprite);
+        Assert.Equal("Sequence", Text("Seat5/HandName/Text"));
         _t.Step(1.6);
         Assert.IsType<WinnerState>(Controller.CurrentState);
         Assert.True(Shown("Seat0/WinnerWheal") && Shown("Seat0/WinnerText") && Shown("Seat0/StarAnimation"));
+        _t.Step(0.05);
+        Assert.Equal(0, _t.Host.World.Find(TableController.COIN_PANEL)!.transform.childCount);
         _t.Step(1.5);
         Assert.True(Shown("WinningMesgPanel"));
         Assert.Equal("Meera: Won with Pair", Text("WinningMesgPanel/Text"));
+        Assert.Equal("+300", Text("Seat0/WonChips"));
         Assert.Equal("9900", Text("Seat0/NamePlate/Chips"));
 
         _t.Step(6);
         Assert.Equal("10200", Text("Seat0/NamePlate/Chips"));
+        Assert.Equal("0", Text("PotPanel/PotBox/Amount"));
         Assert.IsType<WinnerState>(Controller.CurrentState);
         _t.Step(3.5);
         Assert.IsType<NextGameWaitState>(Controller.CurrentState);
@@ -84,6 +89,25 @@ public sealed class ContestScriptTests : IDisposable
         Assert.False(Shown("Seat0/WinnerWheal"));
         _t.Step(4.1);
         Assert.Equal("Game start shortly, Please wait...", Text("NextGameMessage/Text"));
+    }
+
+    [Theory]
+    [InlineData("Kabir wins the side show with a Pair")]
+    [InlineData("Ravi wins the hammer with a Colour")]
+    [InlineData("Asha packs")]
+    [InlineData("Asha ran out of time and packs")]
+    [InlineData("Ravi left the table")]
+    public void How_a_move_ended_is_said_on_the_table_until_a_newer_line_or_three_and_a_half_seconds(string line)
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TABLE_NOTICE, ProtocolJson.WriteText(line));
+
+        Assert.True(Shown("OutcomePanel"));
+        Assert.Equal(line, Text("OutcomePanel/Text"));
+        _t.Step(3.4);
+        Assert.True(Shown("OutcomePanel"));
+        _t.Step(0.2);
+        Assert.False(Shown("OutcomePanel"));
     }
 
     [Fact]
