@@ -35,6 +35,7 @@ public static class ServeCommand
         int pace = args.Number("pace", 100, 1, 100);
         var limits = LimitArguments.Connection(args);
         var logins = LimitArguments.Logins(args);
+        bool standInStore = StandInStoreOption(args.Text("stand-in-store", "off"));
 
         using var loggers = LoggerFactory.Create(logging => logging
             .AddSimpleConsole(o => o.SingleLine = true)
@@ -62,6 +63,7 @@ public static class ServeCommand
                 Tables = new TableOptions { BotSeats = bots, Timings = new TableTimings().Scaled(pace / 100.0) },
                 Limits = limits,
                 Logins = logins,
+                StandInStore = standInStore,
                 LoggerFactory = loggers,
                 Directory = cluster?.Directory,
                 TicketKey = cluster?.TicketKey ?? default,
@@ -116,6 +118,18 @@ public static class ServeCommand
             stop.TrySetResult(context.Signal.ToString());
         }
     }
+
+    /// <summary>
+    /// Whether the store stand-in signs receipts: its chips cost nothing, so a standalone server gives them only when
+    /// its operator says so with <c>--stand-in-store on</c>.
+    /// </summary>
+    /// <exception cref="ArgumentException">The value is neither "on" nor "off".</exception>
+    public static bool StandInStoreOption(string text) => text switch
+    {
+        "on" => true,
+        "off" => false,
+        _ => throw new ArgumentException($"--stand-in-store takes on or off, not \"{text}\"."),
+    };
 
     /// <summary>The address to listen on, checked before anything starts.</summary>
     /// <exception cref="ArgumentException">It is not an http:// or https:// address with a host.</exception>

@@ -46,4 +46,13 @@ public sealed class ServeCommandTests
 
         Assert.Contains("--listen", error.Message);
     }
+
+    [Theory]
+    [InlineData("off", false)]
+    [InlineData("on", true)]
+    public void The_stand_in_store_signs_only_when_serve_is_told_so(string value, bool signs)
+    {
+        Assert.Equal(signs, ServeCommand.StandInStoreOption(value));
+        Assert.Throws<ArgumentException>(() => ServeCommand.StandInStoreOption("yes"));
+    }
 }

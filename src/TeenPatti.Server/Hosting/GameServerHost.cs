@@ -54,6 +54,7 @@ public sealed class GameServerHost : IDisposable
                 ReceiptKey = ReceiptKeyFile.LoadOrCreate(settings.DataFolder),
                 PasswordIterations = settings.PasswordIterations,
                 Logins = settings.Logins,
+                StandInStore = settings.StandInStore,
                 Clock = settings.Clock,
             });
         }

@@ -15,11 +15,13 @@ public sealed class TestBackend : IDisposable
     public static readonly byte[] ReceiptKey = "a store receipt key for the tests"u8.ToArray();
 
     private readonly TestDatabase _database;
+    private readonly bool _standInStore;
     private int _connections;
 
-    private TestBackend(TestDatabase database)
+    private TestBackend(TestDatabase database, bool standInStore = true)
     {
         _database = database;
+        _standInStore = standInStore;
         Host = Reopen();
         Host.Connect(Push);
     }
@@ -35,6 +37,9 @@ public sealed class TestBackend : IDisposable
     public IChipBank Bank => Host.ChipBank;
 
     public static TestBackend OnSqlite() => new(TestDatabase.Sqlite());
+
+    /// <summary>A backend on SQLite as a standalone server runs it unless told otherwise: the store stand-in signs nothing.</summary>
+    public static TestBackend WithoutStandInStore() => new(TestDatabase.Sqlite(), standInStore: false);
 
     public static TestBackend OnPostgres() => new(TestDatabase.PostgreSql());
 
@@ -90,6 +95,7 @@ public sealed class TestBackend : IDisposable
         PostgresConnectionString = _database.Postgres,
         ReceiptKey = ReceiptKey,
         PasswordIterations = 1000,
+        StandInStore = _standInStore,
         Clock = Clock,
     });
 
