@@ -516,8 +516,8 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     {
         if (move.Kind == MoveKind.Hammer)
         {
-            if (table.Bank.Chips(seat.UserId) < paid || !table.Bank.TryUseHammers(seat.UserId, RoundMove.HammerCost, "hammer"))
-                return Refuse(seat, move, "the bank holds too few chips or hammers");
+            return table.Bank.TryHammer(seat.UserId, table.TableId, paid, RoundMove.HammerCost, $"game {table.Game!.Number} hammer")
+                || Refuse(seat, move, "the bank holds too few chips or hammers");
         }
         return table.Bank.TryBet(seat.UserId, table.TableId, paid, $"game {table.Game!.Number} {move.Kind}".ToLowerInvariant())
             || Refuse(seat, move, "the bank holds too few chips");
