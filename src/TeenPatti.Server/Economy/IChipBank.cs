@@ -43,4 +43,7 @@ public interface IChipBank
     /// to the house.
     /// </summary>
     bool TryHammer(string userId, string tableId, decimal amount, int hammers, string reason);
+
+    /// <summary>Makes a write that changes nothing; throws <see cref="Store.StoreUnavailableException"/> while the bank cannot take writes.</summary>
+    void Probe();
 }

@@ -106,6 +106,9 @@ internal sealed class LedgerChipBank : IChipBank, IChipTransfer
         && units > 0
         && _database.WriteSynchronously(s => Ledger.TryMoveAsync(s, from, to, units, 0, "transfer", reason, Now));
 
+    public void Probe() =>
+        _database.WriteSynchronously(s => s.ExecuteAsync("UPDATE balances SET chips = chips WHERE account = @house", ("@house", LedgerAccounts.House)));
+
     private long Now => _clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     private void FromPot(string tableId, string account, decimal amount, string kind, string reason)

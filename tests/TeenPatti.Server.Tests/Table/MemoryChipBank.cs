@@ -122,6 +122,10 @@ internal sealed class MemoryChipBank(decimal startingChips = 0) : IChipBank, ICh
         _tables[tableId] = TableAccount(tableId) - amount;
     }
 
+    public void Probe()
+    {
+    }
+
     public bool TryHammer(string userId, string tableId, decimal amount, int hammers, string reason)
     {
         if (Hammers(userId) < hammers || !TryBet(userId, tableId, amount, reason))
