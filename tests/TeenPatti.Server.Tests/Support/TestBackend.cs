@@ -43,6 +43,12 @@ public sealed class TestBackend : IDisposable
 
     public static TestBackend OnPostgres() => new(TestDatabase.PostgreSql());
 
+    /// <summary>A backend on PostgreSQL reached through <paramref name="relay"/>, which the test can cut.</summary>
+    public static TestBackend OnPostgresThrough(TcpCutter relay) => new(TestDatabase.PostgreSql(relay.Port));
+
+    /// <summary>The SQLite file of a backend on SQLite.</summary>
+    public string SqliteFile => Path.Combine(_database.DataFolder, BackendHost.DatabaseFileName);
+
     /// <summary>Closes the backend and opens it again on the same database, as a restarted server does.</summary>
     public void Restart()
     {
