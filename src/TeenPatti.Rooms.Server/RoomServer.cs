@@ -215,11 +215,8 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     /// Starts a session for a greeted peer, or resumes the one its token names; on a node of a cluster a new
     /// session takes the identity of a good ticket from another node.
     /// </summary>
-    private Session OpenSession(Peer peer, string? resumeToken, string? ticket)
+    private Session OpenSession(Peer peer, string? resumeToken, ClientIdentity? identity)
     {
-        var identity = ticket != null && _options.Directory != null
-            ? RoomTicket.Read(_options.TicketKey.Span, ticket, Clock.GetUtcNow())
-            : null;
         Peer? replaced = null;
         Session session;
         lock (_usersLock)
