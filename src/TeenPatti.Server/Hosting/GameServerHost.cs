@@ -19,10 +19,11 @@ namespace TeenPatti.Server.Hosting;
 /// </remarks>
 public sealed class GameServerHost : IDisposable
 {
-    private GameServerHost(BackendHost backend, RoomServer rooms)
+    private GameServerHost(BackendHost backend, RoomServer rooms, OpenTables tables)
     {
         Backend = backend;
         Rooms = rooms;
+        Tables = tables;
     }
 
     /// <summary>The backend: web-RPC methods, chips, seats and friends.</summary>
@@ -30,6 +31,9 @@ public sealed class GameServerHost : IDisposable
 
     /// <summary>The room service clients connect to.</summary>
     public RoomServer Rooms { get; }
+
+    /// <summary>The tables open now, each read on its room's thread.</summary>
+    public OpenTables Tables { get; }
 
     /// <summary>The reason the ledger gives for the bets of a game a stopped server gave back.</summary>
     public const string VoidAtStartReason = "void: the server stopped before the game ended";
@@ -51,7 +55,7 @@ public sealed class GameServerHost : IDisposable
             {
                 DataFolder = settings.DataFolder,
                 PostgresConnectionString = settings.PostgresConnectionString,
-                ReceiptKey = ReceiptKeyFile.LoadOrCreate(settings.DataFolder),
+                ReceiptKey = settings.TicketKey.IsEmpty ? ReceiptKeyFile.LoadOrCreate(settings.DataFolder) : ClusterReceiptKey(settings.TicketKey.Span),
                 PasswordIterations = settings.PasswordIterations,
                 Logins = settings.Logins,
                 StandInStore = settings.StandInStore,
@@ -73,12 +77,13 @@ public sealed class GameServerHost : IDisposable
                     log.LogWarning("Voided the unsettled games of {Pots} tables: {Chips} chips went back to who bet them", pots, chips);
             }
             var tables = settings.Tables.BotNames.Count > 0 ? settings.Tables : settings.Tables with { BotNames = backend.BotNames };
+            var open = new OpenTables();
             var catalog = RedodaZariDazav.Register(new RoomPluginCatalog(), tables, room =>
             {
                 if (settings.Directory is { } node)
                     backend.HoldTable(room.RoomName, node.NodeId);
                 return new TableServices(backend.ChipBank, backend.ChipTransfer, backend.Buddies, backend.Seating, RedodaZariDazav.SeatOf(room), backend.Records);
-            });
+            }, open);
             var rooms = new RoomServer(new RoomServerOptions
             {
                 Plugins = catalog,
@@ -91,7 +96,7 @@ public sealed class GameServerHost : IDisposable
                 LoggerFactory = settings.LoggerFactory,
             });
             backend.Connect(rooms, new RoomPresence(rooms));
-            return new GameServerHost(backend, rooms);
+            return new GameServerHost(backend, rooms, open);
         }
         catch
         {
@@ -99,6 +104,13 @@ public sealed class GameServerHost : IDisposable
             throw;
         }
     }
+
+    /// <summary>
+    /// The receipt key of every node of a cluster, made from the key they share: a receipt signed on one node is the
+    /// cluster's, where a key file of each node's own would make it that node's alone.
+    /// </summary>
+    public static byte[] ClusterReceiptKey(ReadOnlySpan<byte> clusterKey) =>
+        System.Security.Cryptography.HKDF.DeriveKey(System.Security.Cryptography.HashAlgorithmName.SHA256, clusterKey, 32, [], "teenpatti store receipts"u8);
 
     /// <summary>The reason the ledger gives for the bets of a game whose node the cluster lost.</summary>
     public const string VoidLostNodeReason = "void: the node of the table was lost before the game ended";
