@@ -109,8 +109,12 @@ public sealed class GameServerHost : IDisposable
     /// The receipt key of every node of a cluster, made from the key they share: a receipt signed on one node is the
     /// cluster's, where a key file of each node's own would make it that node's alone.
     /// </summary>
-    public static byte[] ClusterReceiptKey(ReadOnlySpan<byte> clusterKey) =>
-        System.Security.Cryptography.HKDF.DeriveKey(System.Security.Cryptography.HashAlgorithmName.SHA256, clusterKey, 32, [], "teenpatti store receipts"u8);
+    public static byte[] ClusterReceiptKey(ReadOnlySpan<byte> clusterKey)
+    {
+        var key = new byte[32];
+        System.Security.Cryptography.HKDF.DeriveKey(System.Security.Cryptography.HashAlgorithmName.SHA256, clusterKey, key, [], "teenpatti store receipts"u8);
+        return key;
+    }
 
     /// <summary>The reason the ledger gives for the bets of a game whose node the cluster lost.</summary>
     public const string VoidLostNodeReason = "void: the node of the table was lost before the game ended";
