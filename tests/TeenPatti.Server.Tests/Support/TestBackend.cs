@@ -61,6 +61,10 @@ public sealed class TestBackend : IDisposable
     public Task<WebRpcResponse> CallAsync(string method, string? boundUser, string connection, params (string Key, string Value)[] args) =>
         Host.WebRpc.CallAsync(new WebRpcRequest(method, args.ToDictionary(a => a.Key, a => a.Value), boundUser, connection), CancellationToken.None);
 
+    /// <summary>Calls a method from a connection of no user at the network address <paramref name="address"/>.</summary>
+    public Task<WebRpcResponse> CallFromAsync(string address, string method, params (string Key, string Value)[] args) =>
+        Host.WebRpc.CallAsync(new WebRpcRequest(method, args.ToDictionary(a => a.Key, a => a.Value), null, NewConnection(), address), CancellationToken.None);
+
     public string NewConnection() => "connection-" + Interlocked.Increment(ref _connections);
 
     /// <summary>A login with the user name form; the account is made on first use.</summary>
