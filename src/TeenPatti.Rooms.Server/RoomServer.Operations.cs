@@ -157,6 +157,11 @@ public sealed partial class RoomServer
             peer.Send(ServerFrames.JoinFailed(RoomErrorCode.InvalidOperation, "already in a room or joining one"));
             return;
         }
+        if (settings is not null && _options.PropertyLimits.RoomRefusal(settings.Properties) is { } tooMuch)
+        {
+            peer.JoinFailed(RoomErrorCode.InvalidOperation, tooMuch);
+            return;
+        }
         if (settings?.PluginName is { } plugin && !_options.Plugins.Contains(plugin))
         {
             peer.JoinFailed(RoomErrorCode.PluginNotFound, $"the server has no plugin \"{Truncate(plugin)}\"");

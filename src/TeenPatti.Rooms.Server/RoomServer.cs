@@ -43,7 +43,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
         _connectionPrefix = _options.Directory is { } directory
             ? Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(directory.NodeId)))[..8].ToLowerInvariant() + "-"
             : "";
-        _services = new RoomServices(_registry, _options.Plugins, _options.Clock, _options.LoggerFactory);
+        _services = new RoomServices(_registry, _options.Plugins, _options.Clock, _options.LoggerFactory, _options.PropertyLimits);
         _heartbeatCheck = Clock.CreateTimer(_ => DropSilentPeers(), null, _options.HeartbeatCheckInterval, _options.HeartbeatCheckInterval);
     }
 
