@@ -87,9 +87,10 @@ public sealed class GameServerHost : IDisposable
                 Limits = settings.Limits,
                 Directory = settings.Directory,
                 TicketKey = settings.TicketKey,
+                JoinsNeedLogin = true,
                 LoggerFactory = settings.LoggerFactory,
             });
-            backend.Connect(rooms, new RoomPresence(rooms));
+            backend.Connect(rooms, new RoomPresence(rooms), rooms.Passes);
             return new GameServerHost(backend, rooms);
         }
         catch
