@@ -149,7 +149,7 @@ public sealed partial class RoomServer
         var roomName = settings?.Name ?? Name(requestedName!, "room");
         if (RefusedBeforeLogin(peer))
             return;
-        var grant = Passes.Check(FrameFields.OptionalString(frame, "pass"), roomName, peer.BoundUserId);
+        var grant = Passes.Check(FrameFields.OptionalString(frame, "pass"), roomName, peer.UserId);
         if (!peer.TryBeginJoin())
         {
             peer.Send(ServerFrames.JoinFailed(RoomErrorCode.InvalidOperation, "already in a room or joining one"));

@@ -87,7 +87,7 @@ public sealed class GameServerHost : IDisposable
                 Limits = settings.Limits,
                 Directory = settings.Directory,
                 TicketKey = settings.TicketKey,
-                JoinsNeedLogin = true,
+                JoinsNeedLogin = settings.JoinsNeedLogin,
                 LoggerFactory = settings.LoggerFactory,
             });
             backend.Connect(rooms, new RoomPresence(rooms), rooms.Passes);
