@@ -24,6 +24,8 @@ public sealed class HeadlessClient : IDisposable
 
     public string Room => Read<string>(nameof(IsolatedClient.Room));
 
+    public int RoomPlayers => Read<int>(nameof(IsolatedClient.RoomPlayers));
+
     public int Actor => Read<int>(nameof(IsolatedClient.Actor));
 
     public string State => Read<string>(nameof(IsolatedClient.State));

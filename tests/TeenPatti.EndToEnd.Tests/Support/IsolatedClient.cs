@@ -53,6 +53,9 @@ public sealed class IsolatedClient : IDisposable
 
     public string Room => PhotonManager.Instance?.Client?.CurrentRoom?.Name ?? "";
 
+    /// <summary>The people in this client's room, itself included.</summary>
+    public int RoomPlayers => PhotonManager.Instance?.Client?.CurrentRoom?.PlayerCount ?? 0;
+
     public int Actor => PhotonManager.Instance?.Client is { InRoom: true } room ? room.LocalActorNumber : 0;
 
     /// <summary>The table's state by its class name; empty away from the table.</summary>
