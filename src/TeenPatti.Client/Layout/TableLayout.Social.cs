@@ -113,6 +113,12 @@ public static partial class TableLayout
         view.RestrictButton = restrict.Button("RestrictButton", 0, -100, 240, 70, "ui/button_red", "Leave", 30);
         view.RestrictButton.onClick.AddListener(view.OnRestricButtonClick);
 
+        var confirm = Popup(root, "LeaveConfirm", 760, 320, "During a game");
+        view.LeaveConfirmText = confirm.Node("Text", 0, 20, 700, 130).Label("", 28, Color.white);
+        view.LeaveConfirmYes = confirm.Button("LeaveConfirmYes", -150, -105, 240, 70, "ui/button_red", "Leave", 30);
+        view.LeaveConfirmNo = confirm.Button("LeaveConfirmNo", 150, -105, 240, 70, "ui/button_green", "Stay", 30).OnBackKey();
+        view.LeaveConfirm = confirm;
+
         var info = Popup(root, "InfoPopup", 760, 300, "");
         view.MsgText = info.Node("MsgText", 0, 30, 700, 140).Label("", 28, Color.white);
         view.InfoPopupExit = info.Button("InfoPopupExit", 0, -95, 200, 66, "ui/button_blue", "OK", 30).OnBackKey();
