@@ -263,6 +263,22 @@ public sealed class ContestScriptTests : IDisposable
     }
 
     [Fact]
+    public void Pressing_a_bots_seat_opens_its_profile_with_the_chips_its_name_plate_hides_at_a_classic_table()
+    {
+        SeatAndDeal();
+        var bot = Controller.PlayerContainer.Get(0);
+        bot.SetScore(12800);
+        var seat = $"Seat{bot.LocalPosition}";
+        Assert.False(Shown(seat + "/NamePlate/Chips"));
+
+        _t.Host.Click(Root + seat);
+
+        Assert.True(Shown("OtherProfilePanel"));
+        Assert.Equal((bot.Name, "12,800"), (Text("OtherProfilePanel/UserName"), Text("OtherProfilePanel/UserCoins")));
+        Assert.False(Shown("OtherProfilePanel/FriendRequest") || Shown("OtherProfilePanel/SendCoins"));
+    }
+
+    [Fact]
     public void Leaving_or_quitting_during_a_game_asks_first_and_says_the_bets_stay_in_the_pot()
     {
         SeatAndDeal();
