@@ -141,11 +141,12 @@ public static partial class TableLayout
         tag.SetActive(false);
         view.VariationTypeImage = tag;
 
-        var panel = Popup(root, "SelectVariationPanel", 900, 380, "Choose the variation");
+        // Low enough to leave the top seats' name plates in view.
+        var panel = Popup(root, "SelectVariationPanel", 900, 330, "Choose the variation");
         view.SelectJoker = Choice(panel, "SelectJoker", -280, TableController.HukumName, "ui/button_green");
         view.SelectAK47 = Choice(panel, "SelectAK47", 0, TableController.AK47Name, "ui/button_blue");
         view.SelectMuflis = Choice(panel, "SelectMuflis", 280, TableController.MuflisName, "ui/button_yellow");
-        view.timer = panel.Node("timer", 0, -130, 200, 60).Label("15", 44, Palette.Gold);
+        view.timer = panel.Node("timer", 0, -100, 200, 56).Label("15", 44, Palette.Gold);
         view.SelectVariationPanel = panel;
     }
 

@@ -84,10 +84,10 @@ public sealed class ShowcaseTableScript : Component
         Send(PhotonEventCodes.TURN_EVENT, ProtocolJson.Write(Seat(4)));
         Send(PhotonEventCodes.CARDS_REVEALED, ProtocolJson.WriteList([Cards(4, true)]));
         Controller.OnBroadcast(new RoomBroadcast(4, BroadcastNames.HammerPlayerRpc, [Arg("200"), Arg(1), Arg(4), Arg(0)]));
-        yield return new WaitForSeconds(3.5f);
+        yield return new WaitForSeconds(5f);
         Send(PhotonEventCodes.TABLE_NOTICE, ProtocolJson.WriteText("Kabir wins the hammer with a Pair"));
         Send(PhotonEventCodes.PACK_EVENT, ProtocolJson.Write(Seat(4)));
-        yield return new WaitForSeconds(2.5f);
+        yield return new WaitForSeconds(1f);
 
         Controller.TableController.Reconnecting = true;
         yield return new WaitForSeconds(3f);
