@@ -7,7 +7,9 @@ namespace TeenPatti.Rooms.Client;
 public sealed class RoomClientOptions
 {
     /// <summary>The clock heartbeats and the server time-out are measured on.</summary>
+#pragma warning disable RS0030 // A settings record is the host's to fill: the system clock is the default a host gets when it names none.
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+#pragma warning restore RS0030
 
     /// <summary>How often the client tells the server it is alive while it is serviced.</summary>
     public TimeSpan PingInterval { get; init; } = TimeSpan.FromSeconds(2);

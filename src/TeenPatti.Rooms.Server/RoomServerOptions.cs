@@ -17,7 +17,9 @@ public sealed class RoomServerOptions
     public IWebRpcBackend? Backend { get; init; }
 
     /// <summary>The clock of rooms, seat time-to-live and peer time-outs.</summary>
+#pragma warning disable RS0030 // A settings record is the host's to fill: the system clock is the default a host gets when it names none.
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+#pragma warning restore RS0030
 
     /// <summary>Where the server and its rooms log.</summary>
     public ILoggerFactory LoggerFactory { get; init; } = NullLoggerFactory.Instance;

@@ -22,7 +22,7 @@ public sealed class DesktopCompositionTests : IDisposable
         {
             using var device = new HeadlessHost(dataFolder: _dataFolder);
             var downloader = new PictureDownloader(http, HeadlessPictures.Decoder(device.Sprites), _ => { });
-            var platform = new Platform(device.Device, device.Audio, downloader, device.Sprites, _dataFolder);
+            var platform = new Platform(device.Device, device.Audio, downloader, device.Sprites, _dataFolder, device.Clock);
             var game = DesktopGame.Start(platform, downloader, SplashSceneScript.SceneName, server);
 
             // The splash fills its bar before it connects, 3.3 s into the game.

@@ -18,9 +18,10 @@ namespace TeenPatti.Client.Net;
 public sealed partial class GameController : Component, IGameController, IPhotonCallbacks
 {
     private static GameController? _instance;
+    private TimeProvider? _clock;
 
     /// <summary>The single live instance.</summary>
-    public static GameController? Instance => _instance;
+    public static GameController? Instance => SingleInstance.Live(_instance);
 
     /// <summary>The attached scene, told of connection, room and login events.</summary>
     public IBaseScene? Scene { get; private set; }
@@ -97,8 +98,12 @@ public sealed partial class GameController : Component, IGameController, IPhoton
     /// <summary>What the player chose in the lobby; the lobby writes it, room creation reads it.</summary>
     public LobbyChoice Choice { get; } = new();
 
-    /// <summary>The clock room names are made from, in local time; tests fix it.</summary>
-    public TimeProvider Clock { get; set; } = TimeProvider.System;
+    /// <summary>The wall clock room names and the lobby's timers read, in local time: the platform's unless a test sets one.</summary>
+    public TimeProvider Clock
+    {
+        get => _clock ?? World.Platform.Clock;
+        set => _clock = value;
+    }
 
     /// <summary>Makes <paramref name="BaseScene"/> the attached scene and this controller the network listener again.</summary>
     public void AttachScene(IBaseScene BaseScene)
@@ -134,10 +139,7 @@ public sealed partial class GameController : Component, IGameController, IPhoton
         StartRoutine(PollRoomName());
     }
 
-    protected override void OnDestroy()
-    {
-        SingleInstance.Release(ref _instance, this);
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref _instance, this);
 
     /// <summary>The attached scene unless it was destroyed with its scene objects.</summary>
     private IBaseScene? LiveScene => Scene is Component { isDestroyed: true } ? null : Scene;

@@ -50,7 +50,7 @@ public sealed partial class PhotonManager : Component
     private static PhotonManager? _instance;
 
     /// <summary>The single live instance.</summary>
-    public static PhotonManager? Instance => _instance;
+    public static PhotonManager? Instance => SingleInstance.Live(_instance);
 
     /// <summary>The one attached listener; callbacks are skipped while it is null.</summary>
     public IPhotonCallbacks? PhotonCallbacks { get; private set; }
@@ -202,5 +202,5 @@ public sealed partial class PhotonManager : Component
         }
     }
 
-    private static string Stamp() => TimeProvider.System.GetLocalNow().ToString(TimeFormat, CultureInfo.InvariantCulture);
+    private string Stamp() => World.Platform.Clock.GetLocalNow().ToString(TimeFormat, CultureInfo.InvariantCulture);
 }

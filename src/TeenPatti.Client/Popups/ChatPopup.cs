@@ -1,3 +1,4 @@
+using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Notifications;
 using TeenPatti.Engine.UI;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
@@ -15,7 +16,9 @@ public sealed class ChatPopup : PopupBase
 
     private NotificationHandler? _defaultMessage;
 
-    public static ChatPopup? Instance { get; private set; }
+    private static ChatPopup? _instance;
+
+    public static ChatPopup? Instance => SingleInstance.Live(_instance);
 
     public Button? CloseButton;
     public InputField? MessageInput;
@@ -27,7 +30,7 @@ public sealed class ChatPopup : PopupBase
 
     protected override void Awake()
     {
-        Instance = this;
+        SingleInstance.Take(ref _instance, this);
         CloseButton?.onClick.AddListener(CloseChat);
         SendMessageButton?.onClick.AddListener(SendTyped);
         MessageInput?.onSubmit.AddListener(_ => SendTyped());
@@ -55,11 +58,7 @@ public sealed class ChatPopup : PopupBase
             World.Notifications.RemoveObserver(SEND_DEFAULT_MESSAGE, _defaultMessage);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref _instance, this);
 
     private void Quick(Button? button, int index) => button?.onClick.AddListener(() =>
     {

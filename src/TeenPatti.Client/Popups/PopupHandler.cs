@@ -1,6 +1,5 @@
 using TeenPatti.Client.Net;
 using TeenPatti.Engine.Components;
-using TeenPatti.Engine.Notifications;
 using TeenPatti.Engine.Objects;
 
 namespace TeenPatti.Client.Popups;
@@ -14,8 +13,6 @@ public sealed class PopupHandler : Component
     public const string ShowSupportUsPopup = PopupNames.ShowSupportUsPopup;
     public const string ShowStorePopup = "ShowStorePopup";
     public const string ShowSettingPopups = PopupNames.ShowSettingPopup;
-
-    private readonly List<(string Name, NotificationHandler Handler)> _observed = [];
 
     public GameObject? MenuPopup;
     public GameObject? ChatPopup;
@@ -78,31 +75,17 @@ public sealed class PopupHandler : Component
 
     protected override void OnEnable()
     {
-        Observe(CLOSE_OVERLAY, CloseOverlay);
-        Observe(HideMainOverlay, CloseOverlay);
-        Observe(ShowAboutUsPopup, ShowAboutPopup);
-        Observe(ShowSupportUsPopup, ShowSupportPopup);
-        Observe(ShowStorePopup, () =>
+        ObserveWhileShown(CLOSE_OVERLAY, CloseOverlay);
+        ObserveWhileShown(HideMainOverlay, CloseOverlay);
+        ObserveWhileShown(ShowAboutUsPopup, ShowAboutPopup);
+        ObserveWhileShown(ShowSupportUsPopup, ShowSupportPopup);
+        ObserveWhileShown(ShowStorePopup, () =>
         {
             GameController.Instance?.GetBuyPlane(StorePlatform.Name(World.Platform.Device.Platform), World.Platform.Device.AppVersion);
             ShowBuyPopup();
         });
-        Observe(ShowSettingPopups, ShowSettingPopup);
-        Observe(PopupNames.ShowHistoryPopup, ShowHistoryPopup);
-    }
-
-    protected override void OnDisable()
-    {
-        foreach (var (name, handler) in _observed)
-            World.Notifications.RemoveObserver(name, handler);
-        _observed.Clear();
-    }
-
-    private void Observe(string name, Action action)
-    {
-        NotificationHandler handler = (_, _) => action();
-        _observed.Add((name, handler));
-        World.Notifications.AddObserver(name, handler);
+        ObserveWhileShown(ShowSettingPopups, ShowSettingPopup);
+        ObserveWhileShown(PopupNames.ShowHistoryPopup, ShowHistoryPopup);
     }
 
     private void Open(GameObject? popup)

@@ -1,7 +1,6 @@
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
 using TeenPatti.Engine.Components;
-using TeenPatti.Engine.Notifications;
 using TeenPatti.Engine.UI;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
 
@@ -12,8 +11,6 @@ namespace TeenPatti.Client.Popups;
 public sealed class TeenPattiSceneScript : Component
 {
     public const string UpdateUserData = "UpdateUserData";
-
-    private readonly List<(string Name, NotificationHandler Handler)> _observed = [];
 
     public PopupHandler? PopHandlerInstance;
     public Button? MenuButton;
@@ -48,7 +45,7 @@ public sealed class TeenPattiSceneScript : Component
 
     protected override void OnEnable()
     {
-        Observe(UpdateUserData, record =>
+        ObserveWhileShown(UpdateUserData, record =>
         {
             if (record is not GetScorePojo score)
                 return;
@@ -59,30 +56,16 @@ public sealed class TeenPattiSceneScript : Component
             player.Hammer = score.Hammer;
             PlayerConfig.SavePlayerData(player);
         });
-        Observe(PopupNames.ExitToSeen, _ =>
+        ObserveWhileShown(PopupNames.ExitToSeen, _ =>
         {
             PhotonManager.Instance?.Client?.LeaveRoom();
             PlayerConfig.Clear();
             World.Scenes.LoadScene(Net.Scenes.LOGIN_SCENE);
         });
-        Observe("BeforPurchageClick", record =>
+        ObserveWhileShown("BeforPurchageClick", record =>
         {
             if (record is string { Length: > 0 } plan)
                 GameController.Instance?.SendBuyPlane(plan, "");
         });
-    }
-
-    protected override void OnDisable()
-    {
-        foreach (var (name, handler) in _observed)
-            World.Notifications.RemoveObserver(name, handler);
-        _observed.Clear();
-    }
-
-    private void Observe(string name, Action<object?> action)
-    {
-        NotificationHandler handler = (_, argument) => action(argument);
-        _observed.Add((name, handler));
-        World.Notifications.AddObserver(name, handler);
     }
 }

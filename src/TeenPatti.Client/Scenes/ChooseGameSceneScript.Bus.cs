@@ -3,7 +3,6 @@ using TeenPatti.Client.Net;
 using TeenPatti.Client.Popups;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Services;
-using TeenPatti.Engine.Notifications;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
 
 namespace TeenPatti.Client.Scenes;
@@ -11,8 +10,6 @@ namespace TeenPatti.Client.Scenes;
 public sealed partial class ChooseGameSceneScript
 {
     private const double CoinLimitHours = 5;
-
-    private readonly List<(string Name, NotificationHandler Handler)> _observed = [];
 
     /// <summary>Guest logout and sign-out alike: the stored profile goes and the login scene opens.</summary>
     public void OnYesGuestLogoutButton()
@@ -23,62 +20,35 @@ public sealed partial class ChooseGameSceneScript
 
     protected override void OnEnable()
     {
-        Observe<GetScorePojo>("UpdateUserData", OnUpdateUserData);
-        Observe<CreatePrivateTable>("PrivateTableData", OnPrivateTableData);
-        Observe<string>("EnterCodeTableData", code => GameController.Instance?.SendReferalCode(code));
-        Observe<RefrralCodeData>("EnterCodeTableResponse", OnReferralAnswer);
-        Observe(PopupNames.RefferalCodeShare, () =>
+        ObserveWhileShown<GetScorePojo>("UpdateUserData", OnUpdateUserData);
+        ObserveWhileShown<CreatePrivateTable>("PrivateTableData", OnPrivateTableData);
+        ObserveWhileShown<string>("EnterCodeTableData", code => GameController.Instance?.SendReferalCode(code));
+        ObserveWhileShown<RefrralCodeData>("EnterCodeTableResponse", OnReferralAnswer);
+        ObserveWhileShown(PopupNames.RefferalCodeShare, () =>
             World.Platform.Device.ShareScreenshot(PlayerConfig.GetPlayerData()?.RefferalUrl ?? ""));
-        Observe("HidePopup", () => LoginOverlay?.HideProgress());
-        Observe("ShowPopup", () => LoginOverlay?.ShowProgres());
-        Observe(PhotonManager.SCORE_RECEIVED, () => OnScoreReceived());
-        Observe("BotNotAvailable", () => ChoosePopScripts?.ShowBotNotAvailablePopup());
-        Observe(PopupNames.ExitToSeen, () => OnYesGuestLogoutButton());
-        Observe<string>("BeforPurchageClick", plan =>
+        ObserveWhileShown("HidePopup", () => LoginOverlay?.HideProgress());
+        ObserveWhileShown("ShowPopup", () => LoginOverlay?.ShowProgres());
+        ObserveWhileShown(PhotonManager.SCORE_RECEIVED, () => OnScoreReceived());
+        ObserveWhileShown("BotNotAvailable", () => ChoosePopScripts?.ShowBotNotAvailablePopup());
+        ObserveWhileShown(PopupNames.ExitToSeen, () => OnYesGuestLogoutButton());
+        ObserveWhileShown<string>("BeforPurchageClick", plan =>
         {
             if (plan.Length > 0)
                 GameController.Instance?.SendBuyPlane(plan, "");
         });
-        Observe("LoadNext", () => StartRoutine(MuflishStart()));
-        Observe<InboxData>(NotificationListScript.SendInboxRead, message => GameController.Instance?.UpdateInboxStatus(message.Id));
-        Observe<RefrralCodeData>("ReciveInboxResponse", OnInboxOffer);
-        Observe<BonusData>("RedeemBonus", ShowBonus);
-        Observe<BonusData>(AddMobScript.RewardAnswered, OnVideoBonus);
-        Observe<GiftPojo>(LobbyBonusTimer.ShowGiftPopup, gift => ChoosePopScripts?.ShowGiftPopup(gift));
-        Observe(BonusPopupScript.AddBonusData, () => StartRoutine(GetBonus()));
-        Observe<AvtarPojo>(AvtarListScript.UpdateImage, avatar =>
+        ObserveWhileShown("LoadNext", () => StartRoutine(MuflishStart()));
+        ObserveWhileShown<InboxData>(NotificationListScript.SendInboxRead, message => GameController.Instance?.UpdateInboxStatus(message.Id));
+        ObserveWhileShown<RefrralCodeData>("ReciveInboxResponse", OnInboxOffer);
+        ObserveWhileShown<BonusData>("RedeemBonus", ShowBonus);
+        ObserveWhileShown<BonusData>(AddMobScript.RewardAnswered, OnVideoBonus);
+        ObserveWhileShown<GiftPojo>(LobbyBonusTimer.ShowGiftPopup, gift => ChoosePopScripts?.ShowGiftPopup(gift));
+        ObserveWhileShown(BonusPopupScript.AddBonusData, () => StartRoutine(GetBonus()));
+        ObserveWhileShown<AvtarPojo>(AvtarListScript.UpdateImage, avatar =>
         {
             GameController.Instance?.UpdateUserImage(avatar.Image);
             LoginOverlay?.ShowProgres();
         });
-        Observe<AvtarPojo>("UpdateImageProfilePic", OnPictureChanged);
-    }
-
-    protected override void OnDisable()
-    {
-        foreach (var (name, handler) in _observed)
-            World.Notifications.RemoveObserver(name, handler);
-        _observed.Clear();
-    }
-
-    /// <summary>Registers a handler that runs only when the argument is of the expected kind.</summary>
-    private void Observe<T>(string name, Action<T> action)
-        where T : class
-    {
-        NotificationHandler handler = (_, argument) =>
-        {
-            if (argument is T typed)
-                action(typed);
-        };
-        _observed.Add((name, handler));
-        World.Notifications.AddObserver(name, handler);
-    }
-
-    private void Observe(string name, Action action)
-    {
-        NotificationHandler handler = (_, _) => action();
-        _observed.Add((name, handler));
-        World.Notifications.AddObserver(name, handler);
+        ObserveWhileShown<AvtarPojo>("UpdateImageProfilePic", OnPictureChanged);
     }
 
     private void OnUpdateUserData(GetScorePojo score)
@@ -197,7 +167,7 @@ public sealed partial class ChooseGameSceneScript
             return;
         if (points.Length <= maxLength - 2)
             return;
-        var now = (GameController.Instance?.Clock ?? TimeProvider.System).GetLocalNow().DateTime;
+        var now = (GameController.Instance?.Clock ?? World.Platform.Clock).GetLocalNow().DateTime;
         var stored = PlayerConfig.GetLimitTime();
         if (stored.Length > 0 && DateTime.TryParse(stored, CultureInfo.CurrentCulture, DateTimeStyles.None, out var last) && now <= last.AddHours(CoinLimitHours))
             return;

@@ -4,6 +4,7 @@ using TeenPatti.Client.Net;
 using TeenPatti.Client.Popups;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Util;
+using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.Routines;
 using TeenPatti.Engine.UI;
@@ -30,7 +31,9 @@ public sealed partial class ChooseGameSceneScript : BaseScene, ILobbyScreen
 
     private Routine? _connectionWatch;
 
-    public static ChooseGameSceneScript? Instance { get; private set; }
+    private static ChooseGameSceneScript? _instance;
+
+    public static ChooseGameSceneScript? Instance => SingleInstance.Live(_instance);
 
     public bool IsEnable;
     public bool GameTime;
@@ -188,7 +191,7 @@ public sealed partial class ChooseGameSceneScript : BaseScene, ILobbyScreen
         Variations = "";
         BalanceMsg = BalanceText;
         StartRoutine(PleaseWait());
-        Instance = this;
+        SingleInstance.Take(ref _instance, this);
         if (PhotonManager.Instance is { } photon)
             photon.Screens.Lobby = this;
         if (GameController.Instance?.GameFor == PlayMode.Practice)
@@ -215,8 +218,7 @@ public sealed partial class ChooseGameSceneScript : BaseScene, ILobbyScreen
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
+        SingleInstance.Release(ref _instance, this);
         if (PhotonManager.Instance is { } photon && ReferenceEquals(photon.Screens.Lobby, this))
             photon.Screens.Lobby = null;
     }

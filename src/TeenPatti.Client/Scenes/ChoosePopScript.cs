@@ -1,6 +1,5 @@
 using TeenPatti.Client.Popups;
 using TeenPatti.Engine.Components;
-using TeenPatti.Engine.Notifications;
 using TeenPatti.Engine.Objects;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
 
@@ -16,9 +15,9 @@ public sealed class ChoosePopScript : Component
     public const string ShowEnterCodePopup = PopupNames.ShowEnterCodePopup;
     public const string ShowBonusPopup = "ShowBonusPopup";
 
-    private readonly List<(string Name, NotificationHandler Handler)> _observed = [];
+    private static ChoosePopScript? _instance;
 
-    public static ChoosePopScript? Instance { get; private set; }
+    public static ChoosePopScript? Instance => SingleInstance.Live(_instance);
 
     public GameObject? SettingPopup;
     public GameObject? AboutPopup;
@@ -124,41 +123,23 @@ public sealed class ChoosePopScript : Component
     /// <summary>Hides the dimming layer only.</summary>
     public void HideMainOverlays() => gameObject.SetActive(false);
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SingleInstance.Take(ref _instance, this);
 
     protected override void Start()
     {
         World.Platform.Device.MultiTouchEnabled = false;
-        Instance = this;
+        SingleInstance.Take(ref _instance, this);
     }
 
     protected override void OnEnable()
     {
-        Observe(HideMainOverlay, HideMainOverlays);
-        Observe(ShowAboutUsPopup, ShowAboutPopup);
-        Observe(ShowSupportUsPopup, ShowSupportPopup);
-        Observe(ShowEnterCodePopup, ShowEnterCodePopups);
+        ObserveWhileShown(HideMainOverlay, HideMainOverlays);
+        ObserveWhileShown(ShowAboutUsPopup, ShowAboutPopup);
+        ObserveWhileShown(ShowSupportUsPopup, ShowSupportPopup);
+        ObserveWhileShown(ShowEnterCodePopup, ShowEnterCodePopups);
     }
 
-    protected override void OnDisable()
-    {
-        foreach (var (name, handler) in _observed)
-            World.Notifications.RemoveObserver(name, handler);
-        _observed.Clear();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
-
-    private void Observe(string name, Action action)
-    {
-        NotificationHandler handler = (_, _) => action();
-        _observed.Add((name, handler));
-        World.Notifications.AddObserver(name, handler);
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref _instance, this);
 
     private void Open(GameObject? popup)
     {

@@ -5,6 +5,7 @@ using TeenPatti.Client.Popups;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Services;
 using TeenPatti.Client.Util;
+using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Notifications;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.Routines;
@@ -41,7 +42,9 @@ public sealed class LoginSceneScript : BaseScene, ILoginScreen
     private NotificationHandler? _alreadyLogin;
     private Routine? _connectionWatch;
 
-    public static LoginSceneScript? Instance { get; private set; }
+    private static LoginSceneScript? _instance;
+
+    public static LoginSceneScript? Instance => SingleInstance.Live(_instance);
 
     public Button? GuestLoginButton;
 
@@ -121,7 +124,7 @@ public sealed class LoginSceneScript : BaseScene, ILoginScreen
 
     protected override void Awake()
     {
-        Instance = this;
+        SingleInstance.Take(ref _instance, this);
         _social = new FBController(Debug);
     }
 
@@ -170,8 +173,7 @@ public sealed class LoginSceneScript : BaseScene, ILoginScreen
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
+        SingleInstance.Release(ref _instance, this);
         if (PhotonManager.Instance is { } photon && ReferenceEquals(photon.Screens.Login, this))
             photon.Screens.Login = null;
     }

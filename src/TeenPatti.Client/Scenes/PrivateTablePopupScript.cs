@@ -3,6 +3,7 @@ using System.Numerics;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Popups;
 using TeenPatti.Client.Profile;
+using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Notifications;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.UI;
@@ -23,7 +24,9 @@ public sealed class PrivateTablePopupScript : PopupBase, IPrivateTablePopup
     private NotificationHandler? _codeInvalid;
     private bool _ticksBuilt;
 
-    public static PrivateTablePopupScript? Instance { get; private set; }
+    private static PrivateTablePopupScript? _instance;
+
+    public static PrivateTablePopupScript? Instance => SingleInstance.Live(_instance);
 
     public InputField? EnterCodeText;
     public Button? EnterButton;
@@ -124,7 +127,7 @@ public sealed class PrivateTablePopupScript : PopupBase, IPrivateTablePopup
         ShowBoot();
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SingleInstance.Take(ref _instance, this);
 
     protected override void Start()
     {
@@ -157,8 +160,7 @@ public sealed class PrivateTablePopupScript : PopupBase, IPrivateTablePopup
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
+        SingleInstance.Release(ref _instance, this);
         if (PhotonManager.Instance is { } photon && ReferenceEquals(photon.Screens.PrivateTablePopup, this))
             photon.Screens.PrivateTablePopup = null;
     }

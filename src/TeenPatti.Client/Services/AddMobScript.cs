@@ -39,7 +39,7 @@ public sealed class AddMobScript : BaseScene, IRewardedVideoListener
     public bool isTimeComplet;
 
     /// <summary>The game controller's wall clock, which tests fix.</summary>
-    private static TimeProvider Clock => GameController.Instance?.Clock ?? TimeProvider.System;
+    private TimeProvider Clock => GameController.Instance?.Clock ?? World.Platform.Clock;
 
     /// <summary>Shows "Play" or starts the countdown to one hour after the last rewarded video.</summary>
     public void CheckAddTime()

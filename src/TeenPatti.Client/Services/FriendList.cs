@@ -12,7 +12,9 @@ namespace TeenPatti.Client.Services;
 /// <remarks>A pressed button stays disabled until the board is rebuilt, so each request goes at most once per row.</remarks>
 public sealed class FriendList : Component
 {
-    public static FriendList? Instance { get; private set; }
+    private static FriendList? _instance;
+
+    public static FriendList? Instance => SingleInstance.Live(_instance);
 
     public string BuddyId = "";
 
@@ -63,7 +65,7 @@ public sealed class FriendList : Component
         Send(WebRpcConstants.REMOVE_PLAYER, OwnUserId());
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SingleInstance.Take(ref _instance, this);
 
     protected override void Start()
     {
@@ -71,11 +73,7 @@ public sealed class FriendList : Component
         Removebutton?.onClick.AddListener(RemoveFriend);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref _instance, this);
 
     private void Send(string method, string userId) =>
         PhotonManager.Instance?.WebRPC(method, new Dictionary<string, string>

@@ -23,8 +23,10 @@ public sealed class IAPPurchaser : Component, IStoreListener
 
     private static readonly IStoreListener Forwarder = new CurrentPurchaser();
 
+    private static IAPPurchaser? _instance;
+
     /// <summary>The store of the scene shown now.</summary>
-    public static IAPPurchaser? Instance { get; private set; }
+    public static IAPPurchaser? Instance => SingleInstance.Live(_instance);
 
     /// <summary>The store module of this build, kept for the life of the process.</summary>
     public static IStoreModule? StoreModule { get; set; }
@@ -106,26 +108,20 @@ public sealed class IAPPurchaser : Component, IStoreListener
     public void OnPurchaseFailed(string productId, string reason) =>
         Debug.Log($"OnPurchaseFailed: FAIL. Product: '{productId}', PurchaseFailureReason: {reason}");
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SingleInstance.Take(ref _instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref _instance, this);
 
     /// <summary>The store module lives for the run while each scene brings its own purchaser: callbacks go to the current one.</summary>
     private sealed class CurrentPurchaser : IStoreListener
     {
-        public void OnInitialized() => Live?.OnInitialized();
+        public void OnInitialized() => Instance?.OnInitialized();
 
-        public void OnInitializeFailed(string reason) => Live?.OnInitializeFailed(reason);
+        public void OnInitializeFailed(string reason) => Instance?.OnInitializeFailed(reason);
 
         /// <remarks>With no store shown the purchase is left unconfirmed, so the store delivers it again rather than lose it.</remarks>
-        public void ProcessPurchase(string productId, string receipt) => Live?.ProcessPurchase(productId, receipt);
+        public void ProcessPurchase(string productId, string receipt) => Instance?.ProcessPurchase(productId, receipt);
 
-        public void OnPurchaseFailed(string productId, string reason) => Live?.OnPurchaseFailed(productId, reason);
-
-        private static IAPPurchaser? Live => Instance is { isDestroyed: false } purchaser ? purchaser : null;
+        public void OnPurchaseFailed(string productId, string reason) => Instance?.OnPurchaseFailed(productId, reason);
     }
 }

@@ -29,7 +29,7 @@ public sealed class OSNotificationManager : Component
 
     private static OSNotificationManager? _instance;
 
-    public static OSNotificationManager? Instance => _instance;
+    public static OSNotificationManager? Instance => SingleInstance.Live(_instance);
 
     /// <summary>The push service of this build.</summary>
     public IPushService? Service { get; set; }

@@ -19,8 +19,10 @@ public sealed class SoundManager : Component
     private const int On = 1;
     private readonly Dictionary<string, AudioSource> _sources = [];
 
+    private static SoundManager? _instance;
+
     /// <summary>The live instance.</summary>
-    public static SoundManager? instance;
+    public static SoundManager? Instance => SingleInstance.Live(_instance);
 
     public void StartAudioClickSound() => Play("AudioClick");
 
@@ -71,7 +73,7 @@ public sealed class SoundManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this))
+        if (!SingleInstance.Claim(ref _instance, this))
             return;
         foreach (var clip in Clips)
         {
@@ -81,7 +83,7 @@ public sealed class SoundManager : Component
         }
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(ref _instance, this);
 
     private void Play(string clip)
     {

@@ -180,7 +180,7 @@ public sealed partial class TeenPattiController
     {
         if (!Seated(PlayerPosition))
             return;
-        SoundManager.instance?.StartAudioSeenByOtherSound();
+        SoundManager.Instance?.StartAudioSeenByOtherSound();
         var seat = PlayerContainer.Get(PlayerPosition);
         seat.ChaalType = 1;
         if (GameType == GameType.JOKER_TABLE)

@@ -3,6 +3,7 @@ using TeenPatti.Client.Profile;
 using TeenPatti.Client.Table.States;
 using TeenPatti.Client.TableView;
 using TeenPatti.Client.Util;
+using TeenPatti.Engine.Components;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Profile;
 using TeenPatti.Rooms.Client;
@@ -25,7 +26,7 @@ public sealed partial class TeenPattiController : StateMachine, IPhotonCallbacks
     private static TeenPattiController? _instance;
 
     /// <summary>The live controller.</summary>
-    public static TeenPattiController? Instance => _instance is { isDestroyed: false } ? _instance : null;
+    public static TeenPattiController? Instance => SingleInstance.Live(_instance);
 
     /// <summary>An offline table: fed with events by its owner, attached to no room.</summary>
     public bool TEST;
@@ -63,7 +64,7 @@ public sealed partial class TeenPattiController : StateMachine, IPhotonCallbacks
 
     protected override void Awake()
     {
-        _instance = this;
+        SingleInstance.Take(ref _instance, this);
         Game = new TeenPattiGame();
         if (GameController.Instance is { } game)
             GameType = game.Type;
@@ -118,11 +119,7 @@ public sealed partial class TeenPattiController : StateMachine, IPhotonCallbacks
         PhotonInstance?.ListenToRoom(this);
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-            _instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref _instance, this);
 
     protected override void Created(State state)
     {
@@ -208,7 +205,7 @@ public sealed partial class TeenPattiController : StateMachine, IPhotonCallbacks
             PhotonInstance.JoinRandomGame(lobby);
             return;
         }
-        var clock = controller?.Clock ?? TimeProvider.System;
+        var clock = controller?.Clock ?? World.Platform.Clock;
         var name = (PlayerConfig.GetPlayerData()?.UserID ?? "") + "_" + clock.GetLocalNow().ToString(RoomTimeFormat, System.Globalization.CultureInfo.InvariantCulture);
         PhotonInstance.CreateAndJoinGame(lobby, name, adminShare, boot, "", "", maxChaal, "", maxPot, maxBlind, "");
     }

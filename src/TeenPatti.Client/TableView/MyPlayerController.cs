@@ -62,9 +62,9 @@ public sealed class MyPlayerController : PlayerController
         StartSeeCardJokerAnimation();
     }
 
-    public override void Vibrate() => SoundManager.instance?.vibrate();
+    public override void Vibrate() => SoundManager.Instance?.vibrate();
 
-    public override void TimeRunningOut() => SoundManager.instance?.StartAudioTimeUpSound();
+    public override void TimeRunningOut() => SoundManager.Instance?.StartAudioTimeUpSound();
 
     private void OnShowCardNumber(object? sender, object? argument) => ShowCardsValues();
 }

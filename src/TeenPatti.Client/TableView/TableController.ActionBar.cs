@@ -166,7 +166,7 @@ public sealed partial class TableController
         IsChaal = true;
         if (ImageCheckChaal is null || !ImageCheckChaal.GetVisibility())
         {
-            SoundManager.instance?.StartAudioClickSound();
+            SoundManager.Instance?.StartAudioClickSound();
             Post(CHAAL_BUTTON_CLICK, ChipDigits.Write(CurrentChaalAmount));
             return;
         }
@@ -204,7 +204,7 @@ public sealed partial class TableController
     {
         if (MaxClickDisable)
             return;
-        SoundManager.instance?.StartAudioClickSound();
+        SoundManager.Instance?.StartAudioClickSound();
         var ceiling = MaxChaalAmount;
         if (ChaalButtonText?.text == "Blind" && PlayerConfig.getTableRules() is { } rules
             && decimal.TryParse(rules.MaxChaal, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var limit)
@@ -226,7 +226,7 @@ public sealed partial class TableController
     {
         if (MinClickDisable)
             return;
-        SoundManager.instance?.StartAudioClickSound();
+        SoundManager.Instance?.StartAudioClickSound();
         CurrentChaalAmount = Math.Max(CurrentChaalAmount / 2, MinChaalAmount);
         Write(ChaalAmountText, Coins(CurrentChaalAmount));
         if (CurrentChaalAmount <= MinChaalAmount)

@@ -103,7 +103,7 @@ public sealed partial class TableController
         }
         _shownPot = TableChipsValue;
         WritePot(_shownPot);
-        SoundManager.instance?.StartAudioTurnCoinSound();
+        SoundManager.Instance?.StartAudioTurnCoinSound();
     }
 
     private void SetPot(decimal value)

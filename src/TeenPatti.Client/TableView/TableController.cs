@@ -26,7 +26,7 @@ public sealed partial class TableController : Component, ITableScreen
     private static TableController? _instance;
 
     /// <summary>The table view of the scene that runs now.</summary>
-    public static TableController? Instance => _instance is { isDestroyed: false } ? _instance : null;
+    public static TableController? Instance => SingleInstance.Live(_instance);
 
     public GameObject? FooterView;
     public Button? ChaalButton;
@@ -71,7 +71,7 @@ public sealed partial class TableController : Component, ITableScreen
 
     protected override void Awake()
     {
-        _instance = this;
+        SingleInstance.Take(ref _instance, this);
         ChaalButton?.onClick.AddListener(OnChaalButton);
         PackButton?.onClick.AddListener(OnPackButton);
         ShowButton?.onClick.AddListener(OnShowButton);
@@ -103,11 +103,7 @@ public sealed partial class TableController : Component, ITableScreen
             photon.Screens.Table = null;
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-            _instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref _instance, this);
 
     public void ShowInfo(string message) => RequestMsgDisplay(message);
 

@@ -11,24 +11,23 @@ public sealed class FPSCounter : Component
 {
     private const float RefreshSeconds = 0.5f;
 
+    private static FPSCounter? _instance;
+
     /// <summary>The live instance.</summary>
-    public static FPSCounter? instance;
+    public static FPSCounter? Instance => SingleInstance.Live(_instance);
 
     /// <summary>The text that shows the frame rate.</summary>
     public Text? Counter;
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this))
+        if (!SingleInstance.Claim(ref _instance, this))
             return;
     }
 
     protected override void Start() => StartRoutine(Refresh());
 
-    protected override void OnDestroy()
-    {
-        SingleInstance.Release(ref instance, this);
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref _instance, this);
 
     /// <summary>Shows 1 divided by the last frame's duration, rounded to the nearest whole number (halves to even).</summary>
     /// <remarks>The real frame duration counts, so a paused game (time scale 0) still shows its true rate.</remarks>

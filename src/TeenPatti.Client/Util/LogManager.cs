@@ -9,12 +9,14 @@ namespace TeenPatti.Client.Util;
 /// </summary>
 public sealed class LogManager : Component
 {
+    private static LogManager? _instance;
+
     /// <summary>The live instance.</summary>
-    public static LogManager? instance;
+    public static LogManager? Instance => SingleInstance.Live(_instance);
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this))
+        if (!SingleInstance.Claim(ref _instance, this))
             return;
         VLog.Use(World);
         World.Log.MessageReceived += HandleLog;
@@ -22,7 +24,7 @@ public sealed class LogManager : Component
 
     protected override void OnDestroy()
     {
-        if (SingleInstance.Release(ref instance, this))
+        if (SingleInstance.Release(ref _instance, this))
             World.Log.MessageReceived -= HandleLog;
     }
 

@@ -28,11 +28,12 @@ public static class VLog
 
     private static Target? _target;
 
-    /// <summary>Where the time of a line comes from; tests set a fixed clock.</summary>
-    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+    /// <summary>Where the time of a line comes from in place of the world's wall clock, when a test sets one.</summary>
+    public static TimeProvider? Clock { get; set; }
 
-    /// <summary>Writes from now on to the data folder and the debug log of <paramref name="world"/>.</summary>
-    public static void Use(World world) => _target = new Target(Path.Combine(world.Platform.DataFolder, LOG_FILE), world.Log);
+    /// <summary>Writes from now on to the data folder and the debug log of <paramref name="world"/>, stamped by its wall clock.</summary>
+    public static void Use(World world) =>
+        _target = new Target(Path.Combine(world.Platform.DataFolder, LOG_FILE), world.Log, world.Platform.Clock);
 
     /// <summary>The full path of the log file, or null before <see cref="Use"/>.</summary>
     public static string? LogFilePath => _target?.FilePath;
@@ -72,8 +73,10 @@ public static class VLog
 
     private static void WriteLine(string?[]? messages)
     {
-        string line = LogRedaction.Redact(BuildLine(messages ?? [], Clock.GetLocalNow()));
-        _target?.Log.Log($"{LOG_TAG}: {line}");
+        if (_target is not { } target)
+            return;
+        string line = LogRedaction.Redact(BuildLine(messages ?? [], (Clock ?? target.Clock).GetLocalNow()));
+        target.Log.Log($"{LOG_TAG}: {line}");
         Append(line);
     }
 
@@ -91,5 +94,5 @@ public static class VLog
         }
     }
 
-    private sealed record Target(string FilePath, EngineLog Log);
+    private sealed record Target(string FilePath, EngineLog Log, TimeProvider Clock);
 }

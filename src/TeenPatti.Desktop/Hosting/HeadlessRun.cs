@@ -26,7 +26,7 @@ public static class HeadlessRun
         var downloader = new PictureDownloader(http, HeadlessPictures.Decoder(sprites), ConsoleLog.Write);
         var screen = new HeadlessScreen();
         var device = new DesktopDevice(screen, DataFolder.Path, ConsoleLog.Write);
-        var game = DesktopGame.Start(new Platform(device, RaylibSoundBank.Silent(ConsoleLog.Write), downloader, sprites, DataFolder.Path), downloader, scene, server);
+        var game = DesktopGame.Start(new Platform(device, RaylibSoundBank.Silent(ConsoleLog.Write), downloader, sprites, DataFolder.Path, TimeProvider.System), downloader, scene, server);
         if (options.Autoplay)
             game.Autoplay(options, server, screen.SaveScreenshot);
 

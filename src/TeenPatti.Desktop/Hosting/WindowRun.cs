@@ -23,7 +23,7 @@ public static class WindowRun
         using var window = DesktopWindow.Open("Teen Patti", pictures);
         var downloader = new PictureDownloader(http, window.Textures.AddEncoded, ConsoleLog.Write);
         var device = new DesktopDevice(window, DataFolder.Path, ConsoleLog.Write);
-        var game = DesktopGame.Start(new Platform(device, window.Sounds, downloader, window.Textures, DataFolder.Path), downloader, scene, server);
+        var game = DesktopGame.Start(new Platform(device, window.Sounds, downloader, window.Textures, DataFolder.Path, TimeProvider.System), downloader, scene, server);
         if (options.Autoplay)
             game.Autoplay(options, server, window.SaveScreenshot);
         var painter = new DrawListPainter(window.Textures, window.Regular, window.Bold);

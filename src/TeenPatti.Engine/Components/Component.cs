@@ -1,6 +1,7 @@
 using System.Collections;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Logging;
+using TeenPatti.Engine.Notifications;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.Routines;
 using TeenPatti.Engine.Timing;
@@ -22,6 +23,7 @@ public abstract class Component : EngineObject
     private GameObject? _gameObject;
     private bool _enabled = true;
     private List<Routine> _routines = [];
+    private ShownObservers? _shown;
 
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached.");
 
@@ -77,6 +79,7 @@ public abstract class Component : EngineObject
     {
         _gameObject = owner;
         _routines = [];
+        _shown = null;
         awoken = started = enableCalled = queuedForAwake = pendingDestroy = isDestroyed = false;
     }
 
@@ -141,6 +144,26 @@ public abstract class Component : EngineObject
 
     internal void Forget(Routine routine) => _routines.Remove(routine);
 
+    /// <summary>
+    /// Calls <paramref name="action"/> on every post of <paramref name="name"/> until the component is hidden:
+    /// the engine removes the handler after <see cref="OnDisable"/>, so a component registers from <see cref="OnEnable"/>.
+    /// </summary>
+    protected void ObserveWhileShown(string name, Action action) => Shown.Add(name, (_, _) => action());
+
+    /// <summary>As <see cref="ObserveWhileShown(string, Action)"/>, handing on the post's argument.</summary>
+    protected void ObserveWhileShown(string name, Action<object?> action) => Shown.Add(name, (_, argument) => action(argument));
+
+    /// <summary>As <see cref="ObserveWhileShown(string, Action)"/>, for posts whose argument is a <typeparamref name="T"/>; others are ignored.</summary>
+    protected void ObserveWhileShown<T>(string name, Action<T> action)
+        where T : class =>
+        Shown.Add(name, (_, argument) =>
+        {
+            if (argument is T typed)
+                action(typed);
+        });
+
+    private ShownObservers Shown => _shown ??= new ShownObservers(World.Notifications);
+
     protected virtual void Awake()
     {
     }
@@ -190,7 +213,17 @@ public abstract class Component : EngineObject
 
     internal void CallLateUpdate() => LateUpdate();
 
-    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDisable()
+    {
+        try
+        {
+            OnDisable();
+        }
+        finally
+        {
+            _shown?.RemoveAll();
+        }
+    }
 
     internal void CallOnDestroy() => OnDestroy();
 

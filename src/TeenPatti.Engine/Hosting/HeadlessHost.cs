@@ -22,17 +22,21 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool _ownsDataFolder;
     private readonly List<string> _errors = [];
     private readonly List<(LogType Type, string Message)> _logs = [];
+    private readonly HeadlessClock? _ownClock;
 
     /// <param name="frameStep">Seconds per frame; 1/60 by default.</param>
     /// <param name="dataFolder">The data folder to use, kept on dispose; a new temporary one when null.</param>
-    public HeadlessHost(double frameStep = 1d / 60d, string? dataFolder = null)
+    /// <param name="clock">The wall clock the platform gives, when a test shares one with a server; a <see cref="HeadlessClock"/> that each frame moves on when null.</param>
+    public HeadlessHost(double frameStep = 1d / 60d, string? dataFolder = null, TimeProvider? clock = null)
     {
         if (frameStep <= 0d)
             throw new ArgumentOutOfRangeException(nameof(frameStep), "The frame step must be positive.");
         FrameStep = frameStep;
         _ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "teenpatti-headless-" + Guid.NewGuid().ToString("N"));
-        World = new World(new Platform(Device, Audio, Pictures, Sprites, DataFolder));
+        _ownClock = clock is null ? new HeadlessClock() : null;
+        Clock = clock ?? _ownClock!;
+        World = new World(new Platform(Device, Audio, Pictures, Sprites, DataFolder, Clock));
         World.Time.maximumDeltaTime = Math.Max(World.Time.maximumDeltaTime, frameStep);
         World.Log.MessageReceived += Record;
     }
@@ -50,6 +54,9 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessPictureDownloader Pictures { get; } = new();
 
     public HeadlessSpriteLibrary Sprites { get; } = new();
+
+    /// <summary>The wall clock of the platform.</summary>
+    public TimeProvider Clock { get; }
 
     public bool ThrowOnErrors { get; set; } = true;
 
@@ -78,6 +85,7 @@ public sealed class HeadlessHost : IDisposable
     {
         for (var i = 0; i < count; i++)
         {
+            _ownClock?.Advance(FrameStep);
             World.Tick(FrameStep);
             RaiseErrors();
         }

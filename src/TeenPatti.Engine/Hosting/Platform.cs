@@ -3,11 +3,13 @@ using TeenPatti.Engine.Media;
 
 namespace TeenPatti.Engine.Hosting;
 
-/// <summary>The services a host gives the engine: device, sound, pictures, and the folder for its files.</summary>
+/// <summary>The services a host gives the engine: device, sound, pictures, the folder for its files and the wall clock.</summary>
 /// <param name="DataFolder">The application's private data folder: preferences, credentials, logs.</param>
+/// <param name="Clock">The wall clock (dates, times of day, room names); the host chooses it, so a test can fix it.</param>
 public sealed record Platform(
     IDevice Device,
     IAudioOutput Audio,
     IPictureDownloader Pictures,
     ISpriteLibrary Sprites,
-    string DataFolder);
+    string DataFolder,
+    TimeProvider Clock);

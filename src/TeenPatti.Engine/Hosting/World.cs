@@ -34,8 +34,8 @@ public sealed class World
         Tweens = new TweenScheduler(Time, Log);
         Notifications = new NotificationBus(MainThread, Log);
         Scenes = new SceneManager(this);
-        Preferences = new Preferences(Path.Combine(platform.DataFolder, PreferencesFile), Log);
-        Credentials = new CredentialStore(platform.DataFolder, Log);
+        Preferences = new Preferences(Path.Combine(platform.DataFolder, PreferencesFile), Log, platform.Clock);
+        Credentials = new CredentialStore(platform.DataFolder, Log, platform.Clock);
     }
 
     public Platform Platform { get; }

@@ -35,9 +35,9 @@ internal static class AtomicFile
     }
 
     /// <summary>Moves a file that cannot be read out of the way, so it is kept for inspection and not read again.</summary>
-    public static string? KeepAside(string path)
+    public static string? KeepAside(string path, TimeProvider clock)
     {
-        var aside = $"{path}.damaged-{TimeProvider.System.GetUtcNow():yyyyMMddHHmmssfff}";
+        var aside = $"{path}.damaged-{clock.GetUtcNow():yyyyMMddHHmmssfff}";
         try
         {
             File.Move(path, aside, overwrite: false);

@@ -30,13 +30,15 @@ public sealed class CredentialStore
     private readonly string _path;
     private readonly string _keyPath;
     private readonly EngineLog _log;
+    private readonly TimeProvider _clock;
     private Dictionary<string, string>? _secrets;
 
-    public CredentialStore(string folder, EngineLog log)
+    public CredentialStore(string folder, EngineLog log, TimeProvider clock)
     {
         _path = Path.Combine(folder, FileName);
         _keyPath = Path.Combine(folder, KeyFileName);
         _log = log;
+        _clock = clock;
     }
 
     /// <summary>The secret stored under the name, or null.</summary>
@@ -71,7 +73,7 @@ public sealed class CredentialStore
         {
             _log.LogWarning($"Credentials could not be read: {exception.Message}");
         }
-        var aside = AtomicFile.KeepAside(_path);
+        var aside = AtomicFile.KeepAside(_path, _clock);
         _log.LogWarning($"Credentials file could not be opened; starting empty, file kept as '{aside}'.");
         return [];
     }

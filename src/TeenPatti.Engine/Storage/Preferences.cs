@@ -19,12 +19,14 @@ public sealed class Preferences
 
     private readonly string _path;
     private readonly EngineLog _log;
+    private readonly TimeProvider _clock;
     private readonly Dictionary<string, object> _values = [];
 
-    public Preferences(string path, EngineLog log)
+    public Preferences(string path, EngineLog log, TimeProvider clock)
     {
         _path = path;
         _log = log;
+        _clock = clock;
         Load();
     }
 
@@ -89,7 +91,7 @@ public sealed class Preferences
                                               or InvalidOperationException or FormatException)
         {
             _values.Clear();
-            var aside = AtomicFile.KeepAside(_path);
+            var aside = AtomicFile.KeepAside(_path, _clock);
             _log.LogWarning($"Preferences file could not be read ({exception.Message}); starting empty, damaged file kept as '{aside}'.");
         }
     }

@@ -40,7 +40,9 @@ public sealed class BackendSettings
     public TimeSpan PrivateTableLifetime { get; init; } = TimeSpan.FromHours(24);
 
     /// <summary>The clock of every date the backend writes and every schedule it checks.</summary>
+#pragma warning disable RS0030 // A settings record is the host's to fill: the system clock is the default a host gets when it names none.
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+#pragma warning restore RS0030
 
     /// <summary>A new random key for <see cref="ReceiptKey"/>.</summary>
     public static byte[] NewReceiptKey() => RandomNumberGenerator.GetBytes(32);

@@ -20,7 +20,9 @@ public sealed class GameServerSettings
     public TableOptions Tables { get; init; } = new();
 
     /// <summary>The clock of the backend, the rooms and their tables; tests drive one by hand.</summary>
+#pragma warning disable RS0030 // A settings record is the host's to fill: the system clock is the default a host gets when it names none.
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+#pragma warning restore RS0030
 
     /// <summary>How long a peer may stay silent before it is dropped and its actor goes inactive.</summary>
     public TimeSpan PeerTimeout { get; init; } = TimeSpan.FromSeconds(10);

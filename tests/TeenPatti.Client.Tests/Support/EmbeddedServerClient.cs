@@ -28,7 +28,7 @@ internal sealed class EmbeddedServerClient : IDisposable
     public EmbeddedServerClient(string name, double frameStep = 1d / 60d, Func<IClientTransport, IClientTransport>? link = null)
     {
         _dataFolder = Path.Combine(Path.GetTempPath(), $"teenpatti-{name}-" + Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(frameStep);
+        Host = new HeadlessHost(frameStep, clock: Clock);
         Server = GameServerHost.Open(new GameServerSettings
         {
             DataFolder = _dataFolder,

@@ -64,7 +64,7 @@ public sealed class FPSCounterTests : IDisposable
         FPSCounter second = Create();
         _host.Frames(1);
 
-        Assert.Same(first, FPSCounter.instance);
+        Assert.Same(first, FPSCounter.Instance);
         Assert.True(second.isDestroyed);
         Assert.False(first.isDestroyed);
     }

@@ -22,7 +22,7 @@ public sealed class LogManagerTests : IDisposable
 
     public void Dispose()
     {
-        VLog.Clock = TimeProvider.System;
+        VLog.Clock = null;
         _host.Dispose();
     }
 
@@ -35,7 +35,7 @@ public sealed class LogManagerTests : IDisposable
     [InlineData(LogType.Log, false)]
     public void Only_errors_and_exceptions_reach_the_file_with_their_stack_trace(LogType type, bool recorded)
     {
-        LogManager.instance!.HandleLog("seat 3 has no cards", "at SeatView.Show", type);
+        LogManager.Instance!.HandleLog("seat 3 has no cards", "at SeatView.Show", type);
 
         Assert.Equal(recorded ? "seat 3 has no cards -> at SeatView.Show -> 09:30:00\n\n\n" : "", FileText);
     }
@@ -54,13 +54,13 @@ public sealed class LogManagerTests : IDisposable
     [Fact]
     public void The_first_instance_survives_scene_loads_and_a_later_copy_removes_itself()
     {
-        LogManager first = LogManager.instance!;
+        LogManager first = LogManager.Instance!;
         _host.LoadScene("login_scene");
         var copy = new GameObject("LogManager", _host.World).AddComponent<LogManager>();
         _host.LoadScene("choose_scene");
         _host.Frames(1);
 
-        Assert.Same(first, LogManager.instance);
+        Assert.Same(first, LogManager.Instance);
         Assert.False(first.isDestroyed);
         Assert.True(copy.isDestroyed);
         _host.World.Log.LogError("once");

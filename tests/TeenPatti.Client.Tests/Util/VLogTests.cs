@@ -18,7 +18,7 @@ public sealed class VLogTests : IDisposable
 
     public void Dispose()
     {
-        VLog.Clock = TimeProvider.System;
+        VLog.Clock = null;
         _host.Dispose();
     }
 

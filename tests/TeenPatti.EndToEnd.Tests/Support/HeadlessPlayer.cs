@@ -31,7 +31,8 @@ public sealed class HeadlessPlayer : IDisposable
         Events = new TableEvents(Client);
     }
 
-    public HeadlessHost Host { get; } = new();
+    /// <summary>The client's host; its wall clock is the system's, as the server processes it plays against run on it.</summary>
+    public HeadlessHost Host { get; } = new(clock: TimeProvider.System);
 
     public PhotonManager Photon { get; }
 

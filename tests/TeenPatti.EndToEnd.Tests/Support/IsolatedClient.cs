@@ -39,7 +39,8 @@ public sealed class IsolatedClient : IDisposable
         Host.LoadScene(SplashSceneScript.SceneName);
     }
 
-    private HeadlessHost Host { get; } = new(1d / 20d);
+    /// <summary>The client's host; its wall clock is the system's, as the server processes it plays against run on it.</summary>
+    private HeadlessHost Host { get; } = new(1d / 20d, clock: TimeProvider.System);
 
     public string Scene => Host.World.Scenes.activeSceneName;
 

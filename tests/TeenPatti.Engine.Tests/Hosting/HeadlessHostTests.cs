@@ -109,4 +109,20 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.Null(_host.World.SelectedInput);
         Assert.Equal("end ab", _events[^1]);
     }
+
+    [Fact]
+    public void The_wall_clock_starts_fixed_and_moves_with_the_frames_unless_the_test_gives_its_own()
+    {
+        Assert.Equal(HeadlessClock.Start, _host.World.Platform.Clock.GetUtcNow());
+        _host.Step(1.5);
+        _host.World.Tick(0);
+
+        Assert.Equal(1.5, (_host.World.Platform.Clock.GetUtcNow() - HeadlessClock.Start).TotalSeconds, 3);
+        Assert.Equal(TimeSpan.Zero, _host.World.Platform.Clock.GetLocalNow().Offset);
+
+        var shared = new HeadlessClock();
+        using var withServer = new HeadlessHost(clock: shared);
+        withServer.Step(10);
+        Assert.Equal(HeadlessClock.Start, withServer.World.Platform.Clock.GetUtcNow());
+    }
 }

@@ -12,7 +12,7 @@ public sealed class CredentialStoreTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private CredentialStore Open() => new(_folder.Path, _log);
+    private CredentialStore Open() => new(_folder.Path, _log, TimeProvider.System);
 
     [Fact]
     public void A_stored_secret_reads_back_in_a_new_run_and_no_file_holds_it_in_the_clear()

@@ -12,7 +12,7 @@ public sealed class PreferencesTests : IDisposable
 
     private string StorePath => _folder.File("preferences.json");
 
-    private Preferences Open() => new(StorePath, _log);
+    private Preferences Open() => new(StorePath, _log, TimeProvider.System);
 
     private Preferences SavedStore()
     {

@@ -91,7 +91,7 @@ public sealed class HammerState : BaseGameState
             yield break;
         var from = PlayerContainer.Get(FromPosition);
         var to = PlayerContainer.Get(ToPosition);
-        Sound.SoundManager.instance?.StartAudioHammerSound();
+        Sound.SoundManager.Instance?.StartAudioHammerSound();
         if (from.RingSource is not null && to.RingSource is not null)
         {
             TableController.ShowRings();

@@ -35,8 +35,8 @@ public sealed class MyTurn : BaseGameState
     public override void Enter()
     {
         base.Enter();
-        SoundManager.instance?.vibrate();
-        SoundManager.instance?.StartAudioMyTurnSound();
+        SoundManager.Instance?.vibrate();
+        SoundManager.Instance?.StartAudioMyTurnSound();
         AllowButtonClick = true;
         ForcedSideShow = false;
         TableController.DisablePackChaalCheckbox();
@@ -202,7 +202,7 @@ public sealed class MyTurn : BaseGameState
         if (!AllowButtonClick)
             return;
         AllowButtonClick = false;
-        SoundManager.instance?.StartAudioMyPackSound();
+        SoundManager.Instance?.StartAudioMyPackSound();
         Controller.SendPackEvent();
     }
 
@@ -216,7 +216,7 @@ public sealed class MyTurn : BaseGameState
         if (!AllowButtonClick)
             return;
         AllowButtonClick = false;
-        SoundManager.instance?.StartAudioSimpleShowSound();
+        SoundManager.Instance?.StartAudioSimpleShowSound();
         var amount = TableController.GetCurrentChaal();
         if (ForcedSideShow)
             Controller.SideShowPlayer(amount, TurnSeat.ChaalType, PlayerPosition, PreviousPlayerPosition);
@@ -228,7 +228,7 @@ public sealed class MyTurn : BaseGameState
     {
         if (!AllowButtonClick)
             return;
-        SoundManager.instance?.StartAudioHammerSound();
+        SoundManager.Instance?.StartAudioHammerSound();
         var seat = TurnSeat;
         if (seat.GetHammers() < HammerCost)
             return;

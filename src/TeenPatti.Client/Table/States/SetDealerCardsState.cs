@@ -75,7 +75,7 @@ public sealed class SetDealerCardsState : BaseGameState
         {
             foreach (var seat in seats)
             {
-                Sound.SoundManager.instance?.playCardDistribute();
+                Sound.SoundManager.Instance?.playCardDistribute();
                 yield return seat.MoveCard(card);
             }
         }

@@ -18,7 +18,7 @@ public sealed class WinnerState : BaseGameState
     public override void Enter()
     {
         base.Enter();
-        SoundManager.instance?.StartAudioOtherWinnerSound();
+        SoundManager.Instance?.StartAudioOtherWinnerSound();
         _display = StartRoutine(Display());
     }
 
