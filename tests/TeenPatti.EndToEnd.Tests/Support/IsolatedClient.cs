@@ -5,8 +5,10 @@ using TeenPatti.Client.Popups;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Scenes;
 using TeenPatti.Client.Table;
+using TeenPatti.Client.Table.States;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Objects;
+using TeenPatti.Protocol.Json;
 
 namespace TeenPatti.EndToEnd.Tests.Support;
 
@@ -22,7 +24,10 @@ public sealed class IsolatedClient : IDisposable
     private readonly MovableServerTransport _server;
     private readonly ScriptedPlayer _player;
 
-    public IsolatedClient(string server, string device)
+    /// <param name="server">Where the client connects.</param>
+    /// <param name="device">The phone's device id.</param>
+    /// <param name="picksOpenTable">Whether the scripted player sits down at the open table by itself; without, it only clears the lobby's popups and plays where the test seats it.</param>
+    public IsolatedClient(string server, string device, bool picksOpenTable)
     {
         Host.Device.DeviceId = device;
         _server = new MovableServerTransport(new Uri(server));
@@ -31,7 +36,7 @@ public sealed class IsolatedClient : IDisposable
         _services = ClientServices.Create(Host.World, _network, server);
         _player = ScriptedPlayer.Start(Host.World, new ScriptedPlayerSettings
         {
-            Tables = [LobbyEntry.Open],
+            Tables = [picksOpenTable ? LobbyEntry.Open : new LobbyEntry("none", [])],
             GamesPerTable = 0,
             ThinkSeconds = 0.5,
             Seed = device.GetHashCode(StringComparison.Ordinal),
@@ -50,6 +55,9 @@ public sealed class IsolatedClient : IDisposable
     public string StoredChips => PlayerConfig.GetPlayerData()?.Score ?? "";
 
     public string Room => PhotonManager.Instance?.Client?.CurrentRoom?.Name ?? "";
+
+    /// <summary>The people in this client's room, itself included.</summary>
+    public int RoomPlayers => PhotonManager.Instance?.Client?.CurrentRoom?.PlayerCount ?? 0;
 
     public int Actor => PhotonManager.Instance?.Client is { InRoom: true } room ? room.LocalActorNumber : 0;
 
@@ -70,6 +78,23 @@ public sealed class IsolatedClient : IDisposable
 
     /// <summary>The local seat's place at the table, as the server numbers it.</summary>
     public int Seat => TeenPattiController.Instance?.PlayerContainer.Offset ?? -1;
+
+    /// <summary>
+    /// What this table shows of the game, in the words the server's own state is written in: the turn's seat, the pot,
+    /// and each seat in the game with its state (playing or packed) and chips. Empty when no turn is shown.
+    /// </summary>
+    public string Shown
+    {
+        get
+        {
+            if (TeenPattiController.Instance is not { CurrentState: TurnBaseState or MyTurn } table)
+                return "";
+            var seats = table.PlayerContainer.Occupants.Keys.Select(table.PlayerContainer.Get)
+                .Where(s => s.PlayerType != TeenPattiGame.GUEST)
+                .Select(s => $"{s.GlobalPosition}:{(s.PlayerType == TeenPattiGame.PACK ? "packed" : "playing")}:{ChipDigits.Write(s.Chips)}");
+            return $"turn {table.Game.PlayerTurnPosition} pot {ChipDigits.Write(table.TableController.TableChipsValue)} seats {string.Join(' ', seats)}";
+        }
+    }
 
     /// <summary>The actor numbers of the people whose seats this table shows taken.</summary>
     public int[] SeatedPeople() => TeenPattiController.Instance is { } table
@@ -95,6 +120,27 @@ public sealed class IsolatedClient : IDisposable
         Host.Click(TableShellLayout.RootName + "/TopButtons/MenuButton");
         Assert.True(shell.PopHandlerInstance!.MenuPopupInstance!.ExitLobbyButton!.Click(), "the menu's way back to the lobby");
     }
+
+    /// <summary>Presses the button at the path, as a person's tap does.</summary>
+    public void Click(string path) => Host.Click(path);
+
+    /// <summary>Types into the input field at the path.</summary>
+    public void Type(string path, string text) => Host.Type(path, text);
+
+    /// <summary>The text the object at the path shows.</summary>
+    public string TextOf(string path) => Host.TextOf(path);
+
+    /// <summary>Whether the object at the path is shown.</summary>
+    public bool IsShown(string path) => Host.IsShown(path);
+
+    /// <summary>Whether the button at the path is shown and can be pressed.</summary>
+    public bool CanClick(string path) => Host.TryFind(path)?.GetComponent<TeenPatti.Engine.UI.Button>() is { IsClickable: true };
+
+    /// <summary>Every text shown at or below the path.</summary>
+    public string[] ShownTexts(string path) => [.. Host.ShownTexts(path)];
+
+    /// <summary>The table's code as the table shows it; empty away from a private table.</summary>
+    public string TableCode => TeenPattiController.Instance?.TableController.InviteNumberText?.text ?? "";
 
     /// <summary>The network goes down and takes the connection with it.</summary>
     public void CutNetwork() => _network.Cut();
