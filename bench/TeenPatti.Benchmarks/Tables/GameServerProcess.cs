@@ -39,7 +39,13 @@ public sealed class GameServerProcess : ILoadGenerator
                 PostgresConnectionString = postgres,
                 Tables = new TableOptions { BotSeats = int.Parse(values.GetValueOrDefault("bots", "6"), CultureInfo.InvariantCulture) },
                 Limits = new ConnectionLimits(),
-                Logins = new LoginLimits { PerAddressBurst = int.MaxValue, PerAddressPerMinute = int.MaxValue },
+                Logins = new LoginLimits
+                {
+                    PerAddressBurst = int.MaxValue,
+                    PerAddressPerMinute = int.MaxValue,
+                    PracticePerAddressBurst = int.MaxValue,
+                    PracticePerAddressPerHour = int.MaxValue,
+                },
                 LoggerFactory = loggers,
             }))
             {
