@@ -20,9 +20,10 @@ public sealed record LoadWindow(long SendStart, long MeasureStart, long SendEnd,
     /// <summary>
     /// The first window of a run whose warm-up lasts until the JIT settles: sends start now, and the measurement
     /// waits for a later window (<see cref="Settled"/>) that comes within <paramref name="warmupLimitSeconds"/>.
+    /// This one's own measurement starts well after any such window began, so nothing is counted before it comes.
     /// </summary>
     public static LoadWindow Provisional(LoadSettings settings, double warmupLimitSeconds, double drainSeconds) =>
-        From(settings with { WarmupSeconds = warmupLimitSeconds }, drainSeconds);
+        From(settings with { WarmupSeconds = 2 * warmupLimitSeconds + 1 }, drainSeconds);
 
     /// <summary>This window with its measurement starting shortly after now, once every part has heard of it.</summary>
     public LoadWindow Settled(LoadSettings settings, double drainSeconds)

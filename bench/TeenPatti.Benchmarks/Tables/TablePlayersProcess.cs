@@ -23,6 +23,7 @@ public sealed class TablePlayersProcess : ILoadGenerator
 {
     private const string Lobby = "normal_table11100";
     private const decimal Boot = 100;
+    private const int LoginsAtOnce = 25;
     private static readonly TimeSpan SetupLimit = TimeSpan.FromMinutes(4);
 
     public string Name => "table-players";
@@ -56,9 +57,16 @@ public sealed class TablePlayersProcess : ILoadGenerator
         {
             var index = i;
             players[i].Client.WebRpcResponse += response => answers[index] = response.Parameters.GetValueOrDefault(OperationResponse.AnswerKey) as string;
-            players[i].Client.WebRpc(WebRpcConstants.CREATE_PROFILE, LoginRequest.Practice(new DeviceInfo($"bench-{run}-{first + i}", ""), ""));
         }
-        await ServiceUntil(players, (_, i) => answers[i] != null, "logged in");
+        // People arrive over a while, not all in one instant: a few logins (and then joins) wait at a time, so a
+        // database with a small connection pool answers each within its timeout.
+        for (var start = 0; start < count; start += LoginsAtOnce)
+        {
+            var wave = Enumerable.Range(start, Math.Min(LoginsAtOnce, count - start)).ToList();
+            foreach (var i in wave)
+                players[i].Client.WebRpc(WebRpcConstants.CREATE_PROFILE, LoginRequest.Practice(new DeviceInfo($"bench-{run}-{first + i}", ""), ""));
+            await ServiceUntil(players, (_, i) => i < start || i >= start + wave.Count || answers[i] != null, "logged in");
+        }
         for (var i = 0; i < count; i++)
         {
             if (!WebRpcAnswerForms.TryReadOneRecord<UserPojo>(answers[i], out var user))
@@ -68,13 +76,9 @@ public sealed class TablePlayersProcess : ILoadGenerator
             players[i].Client.SetPlayerProperties(new Dictionary<string, object?> { [PhotonUtils.ProfileKey] = ProtocolJson.Write(profile.WithoutCredentials()) });
         }
         // Each table's first player makes it; the rest follow once it stands.
-        var makers = Enumerable.Range(0, count).Where(i => (first + i) % perTable == 0 || i == 0).ToHashSet();
-        foreach (var maker in makers)
-            Join(players[maker]);
-        await ServiceUntil(players, (p, i) => !makers.Contains(i) || p.Client.InRoom, "in the tables they make");
-        foreach (var i in Enumerable.Range(0, count).Except(makers))
-            Join(players[i]);
-        await ServiceUntil(players, p => p.Client.InRoom, "seated");
+        var makers = Enumerable.Range(0, count).Where(i => (first + i) % perTable == 0 || i == 0).ToList();
+        await JoinInWaves(players, makers, "in the tables they make");
+        await JoinInWaves(players, [.. Enumerable.Range(0, count).Except(makers)], "seated");
         Console.WriteLine("READY ");
 
         var go = Console.ReadLine();
@@ -141,6 +145,17 @@ public sealed class TablePlayersProcess : ILoadGenerator
             player.Client.Disconnect();
         await quit.Task;
         return 0;
+    }
+
+    /// <summary>Seats <paramref name="which"/> of the players a few at a time, as people arrive at tables over a while.</summary>
+    private static async Task JoinInWaves(List<TablePlayer> players, List<int> which, string what)
+    {
+        for (var start = 0; start < which.Count; start += LoginsAtOnce)
+        {
+            var wave = which.Skip(start).Take(LoginsAtOnce).ToList();
+            wave.ForEach(i => Join(players[i]));
+            await ServiceUntil(players, (p, i) => !wave.Contains(i) || p.Client.InRoom, what);
+        }
     }
 
     private static void Join(TablePlayer player)
