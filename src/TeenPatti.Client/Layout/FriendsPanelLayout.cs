@@ -32,7 +32,7 @@ public static class FriendsPanelLayout
         panel.content = content;
         panel.Row = Row(view);
         panel.RequestRow = RequestRow(view);
-        panel.Status = board.Text("Status", 0f, 375f, 660f, 40f, "", 26, Palette.Gold, bold: false);
+        panel.Status = board.Text("Status", 0f, -478f, 660f, 36f, "", 26, Palette.Gold, bold: false);
         panel.Status.gameObject.SetActive(false);
         panel.EmptyText = board.Text("EmptyText", 0f, 80f, 620f, 200f, FriendsPanel.NoFriends, 30, LayoutKit.Soft, bold: false);
         panel.EmptyText.gameObject.SetActive(false);

@@ -201,7 +201,7 @@ public static partial class TableLayout
         var board = root.Node("LeaderBoardImage", 1460, 20, 520, 760);
         board.Picture("ui/popup");
         board.Node("Title", 0, 330, 440, 56).Label("Friends", 34, Palette.Gold);
-        view.BoardStatus = board.Node("BoardStatus", 0, 290, 480, 36).Label("", 22, Palette.Gold);
+        view.BoardStatus = board.Node("BoardStatus", 0, -352, 480, 36).Label("", 22, Palette.Gold);
         var window = board.Node("Window", 0, -20, 480, 620);
         window.AddComponent<ScrollView>();
         var content = window.Node("content", 0, 0, 470, 0);

@@ -77,7 +77,7 @@ public sealed partial class TableController
         Write(FriendNote, "");
         if (FriendRequest is not null)
             FriendRequest.interactable = false;
-        OtherProfilePanel?.SetActive(true);
+        ShowOnTop(OtherProfilePanel);
     }
 
     /// <summary>The server's answer: the player's name, chips, picture and whether a friend request may go.</summary>
@@ -123,7 +123,7 @@ public sealed partial class TableController
     /// <summary>Another player asks to be this player's friend.</summary>
     public void BuddyRequestResponse(BuddRequestResponse data)
     {
-        BuddyRequestPanel?.SetActive(true);
+        ShowOnTop(BuddyRequestPanel);
         SenderId = data.SenderId;
         Write(BuddyId, data.SenderId);
         Write(BuddyName, data.SenderName + " want to be your friend");
@@ -147,6 +147,13 @@ public sealed partial class TableController
     {
         yield return new WaitForSeconds(0.5f);
         RefreshBoard();
+    }
+
+    /// <summary>Shows a player panel over the table's other panels (the private table's code among them).</summary>
+    private static void ShowOnTop(GameObject? panel)
+    {
+        panel?.transform.SetAsLastSibling();
+        panel?.SetActive(true);
     }
 
     private void LoadPicture(Image? image, string url)

@@ -108,7 +108,7 @@ public sealed partial class TableController
     {
         var code = InviteNumberText?.text ?? "";
         World.Platform.Device.ShareScreenshot(code);
-        RequestMsgDisplay("Table code " + code + " shared: your friends join with it.");
+        RequestMsgDisplay("Table code shared: " + code);
     }
 
     /// <summary>Asks for the board's rows again while it is open: a friendship was made or ended.</summary>
