@@ -32,6 +32,7 @@ public sealed class SecondVerifierTests(ITestOutputHelper output) : IDisposable
     public async Task The_python_verifier_verifies_every_game_the_table_played_at_each_kind_and_refuses_a_changed_pot()
     {
         var records = new List<GameRecord>();
+        int games = 0;
         foreach (var (lobby, seed) in new[] { ("normal_table11100", 61), ("joker_table11", 62), ("muflis_table11", 63), ("ak47_table11", 64), ("hukum_table11", 65), ("variation11", 66) })
         {
             var table = new TableFixture(TableSettingsReader.Read(lobby, new Dictionary<string, string> { ["boot_amount"] = "100", ["max_pot"] = "6000" }),
@@ -42,22 +43,29 @@ public sealed class SecondVerifierTests(ITestOutputHelper output) : IDisposable
             foreach (var (full, views) in table.Records.Games)
             {
                 Assert.True(GameRecordAudit.Check(full).IsVerified);
+                games++;
                 records.Add(full);
                 records.AddRange(views.Select(v => v.Record));
             }
         }
 
         var (code, text) = await Python("records", Write("records.json", records));
-        output.WriteLine(text.Split('\n')[^1]);
+        output.WriteLine($"{games} games at six table kinds, {records.Count} records with the players' views: {text.Split('\n')[^1]}");
         Assert.True(code == 0, text);
         Assert.EndsWith($"{records.Count} verified, 0 refused, 0 not checked", text);
 
-        var changed = ProtocolJson.TryRead(ProtocolJson.Write(records[0]), out GameRecord? copy) ? copy : throw new InvalidOperationException();
-        changed.Pot *= 10;
-        var (refusedCode, refused) = await Python("records", Write("changed.json", changed));
+        var changedPot = Copy(records[0]);
+        changedPot.Pot *= 10;
+        var packedWinner = Copy(records.First(r => r.Moves.Exists(m => m.Move == GameMoves.PACK)));
+        packedWinner.Winners[0].Position = packedWinner.Moves.First(m => m.Move == GameMoves.PACK).Position;
+        var (refusedCode, refused) = await Python("records", Write("changed.json", new List<GameRecord> { changedPot, packedWinner }));
         Assert.Equal(1, refusedCode);
         Assert.Contains("refused, the pot differs", refused);
+        Assert.Contains("was paid but had packed", refused);
     }
+
+    private static GameRecord Copy(GameRecord record) =>
+        ProtocolJson.TryRead(ProtocolJson.Write(record), out GameRecord? copy) ? copy : throw new InvalidOperationException();
 
     private string Write<T>(string name, T content)
         where T : class
