@@ -2,6 +2,7 @@ using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms.Server.Lobbies;
 using TeenPatti.Rooms.Server.Lobbies.Filters;
+using TeenPatti.Rooms.Server.Metrics;
 using TeenPatti.Rooms.Server.Rooms;
 using TeenPatti.Rooms.Wire;
 
@@ -38,11 +39,13 @@ public sealed partial class RoomServer
             throw new FrameFormatException($"\"{op}\" before the greeting");
         if (!peer.Limiter.TryFrame())
         {
+            RoomMetrics.Refused("frames");
             Refuse(peer, op, frame, $"more than {_options.Limits.FramesPerSecond} frames a second");
             return;
         }
         if (op == Ops.Rpc && !peer.Limiter.TryRpc())
         {
+            RoomMetrics.Refused("rpcs");
             Refuse(peer, op, frame, $"more than {_options.Limits.RpcsPerSecond} calls a second");
             return;
         }

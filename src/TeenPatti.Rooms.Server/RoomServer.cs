@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms.Server.Limits;
 using TeenPatti.Rooms.Server.Lobbies;
+using TeenPatti.Rooms.Server.Metrics;
 using TeenPatti.Rooms.Server.Nodes;
 using TeenPatti.Rooms.Server.Push;
 using TeenPatti.Rooms.Server.Rooms;
@@ -45,6 +46,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
             : "";
         _services = new RoomServices(_registry, _options.Plugins, _options.Clock, _options.LoggerFactory);
         _heartbeatCheck = Clock.CreateTimer(_ => DropSilentPeers(), null, _options.HeartbeatCheckInterval, _options.HeartbeatCheckInterval);
+        RoomMetrics.Track(this);
     }
 
     /// <summary>The clock the server runs on.</summary>
@@ -76,6 +78,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
             Limiter = new PeerLimiter(_options.Limits),
         };
         _peers[id] = peer;
+        RoomMetrics.ConnectionAccepted();
         _log.LogDebug("Peer {Peer} connected", peer.Description);
         if (_closing)
             peer.Close(StoppingReason);
@@ -141,6 +144,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     /// <summary>Closes every connection and stops the server's timers.</summary>
     public void Dispose()
     {
+        RoomMetrics.Untrack(this);
         _stopping.Cancel();
         _heartbeatCheck.Dispose();
         foreach (var peer in _peers.Values)

@@ -9,6 +9,7 @@ using TeenPatti.Server.Table.Rules;
 using TeenPatti.Server.Table.Seats;
 using TeenPatti.Server.Table.Variants;
 using TeenPatti.Server.Table.Visibility;
+using TeenPatti.Server.Metrics;
 
 namespace TeenPatti.Server.Table;
 
@@ -81,6 +82,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
             return false;
 
         round.Apply(move);
+        GameMetrics.Move(move.Kind);
         seat.Stack = player.Stack;
         if (move.Kind == MoveKind.See)
         {
@@ -243,6 +245,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         table.BeginHistory(++_games);
         var game = new TableGame(_games, dealtIn, dealer, table.Settings.Variant);
         table.Game = game;
+        GameMetrics.GameStarted();
         var people = Reachable(dealtIn);
         var fresh = people.Where(s => s.NeedsRules).ToList();
         table.Outbox.To(Actors(fresh), PhotonEventCodes.TABLE_RULES, ProtocolJson.Write(TableRecords.Rules(table.Settings)));
@@ -475,6 +478,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         _seeding.Publish(game);
         seats.AfterGame(game);
         GamesPlayed++;
+        GameMetrics.GameSettled();
         table.Phase = TablePhase.Ending;
         Restart(table.Timings.EndPause(round.End != RoundEnd.Packed, winners.Count), NextGame);
         // Last, so that a store that fails cannot keep the table from its next game.
@@ -530,6 +534,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     private bool Refuse(Seat seat, RoundMove move, string reason)
     {
         table.Outbox.Note($"{move.Kind} of seat {seat.Position} refused: {reason}");
+        GameMetrics.MoveRefused(move.Kind);
         return false;
     }
 

@@ -9,6 +9,7 @@ using TeenPatti.Server.Table.Rules;
 using TeenPatti.Server.Table.Seats;
 using TeenPatti.Server.Table.Settings;
 using TeenPatti.Server.Table.Visibility;
+using TeenPatti.Server.Metrics;
 
 namespace TeenPatti.Server.Table;
 
@@ -296,6 +297,7 @@ public sealed class TeenPattiTable
             else
             {
                 _table.Bank.VoidGame(_table.TableId, $"game {game.Number} void: the table closed before it ended");
+                GameMetrics.GamesVoided(1);
                 _table.Outbox.Note($"game {game.Number} void: the table closed");
             }
         }
