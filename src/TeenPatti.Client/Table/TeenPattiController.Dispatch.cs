@@ -79,6 +79,9 @@ public sealed partial class TeenPattiController
             case PhotonEventCodes.DEAL_COMMITMENT when ProtocolJson.TryRead<DealCommitment>(content, out var commitment):
                 SeedDeal(commitment);
                 break;
+            case PhotonEventCodes.CLIENT_SEED_REFUSED when ProtocolJson.TryRead<SeedRefusal>(content, out var refusal):
+                Log("Seed for deal " + refusal.GameNumber + " refused: " + refusal.Reason);
+                break;
             case PhotonEventCodes.DEAL_SEEDS when ProtocolJson.TryRead<DealSeeds>(content, out var published):
                 DealPublished(published);
                 break;

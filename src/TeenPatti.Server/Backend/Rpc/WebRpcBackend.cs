@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using TeenPatti.Protocol.Json;
+using TeenPatti.Rooms;
 using TeenPatti.Rooms.Server.WebRpc;
 using TeenPatti.Server.Metrics;
 
@@ -50,7 +51,7 @@ internal sealed class WebRpcBackend : IWebRpcBackend
         }
     }
 
-    /// <summary>The answer to a refused call: its message, and no method name for the client to act on.</summary>
+    /// <summary>The answer to a refused call: an error code, its message, and no method name for the client to act on.</summary>
     public static WebRpcResponse Refusal(string message) =>
-        new(AnswerGuard.Protect(WebRpcAnswerForms.WriteObject(new RpcError { Message = message }), null));
+        new(AnswerGuard.Protect(WebRpcAnswerForms.WriteObject(new RpcError { Message = message }), null), Code: RoomErrorCode.InvalidOperation);
 }
