@@ -31,11 +31,11 @@ public sealed class DesktopCommandLine
     };
     private readonly Option<double?> _measure = new("--measure") { Description = "Run this long without a frame cap and print frame-time percentiles", HelpName = "SECONDS", CustomParser = Seconds };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run the loop without a window" };
-    private readonly Option<Uri?> _server = new("--server")
+    private readonly Option<Uri[]> _server = new("--server")
     {
-        Description = "Play on this standalone server instead of the one inside the game",
+        Description = "Play on this standalone server instead of the one inside the game; given again for each node of a cluster, tried in turn",
         HelpName = "ws://HOST:PORT/rooms",
-        CustomParser = ServerAddress,
+        CustomParser = ServerAddresses,
     };
 
     public DesktopCommandLine()
@@ -82,7 +82,7 @@ public sealed class DesktopCommandLine
         ScreenshotAfter = result.GetValue(_after),
         MeasureSeconds = result.GetValue(_measure),
         Headless = result.GetValue(_headless),
-        Server = result.GetValue(_server),
+        Servers = result.GetValue(_server) ?? [],
     };
 
     private void Combinations(CommandResult result)
@@ -120,13 +120,17 @@ public sealed class DesktopCommandLine
         return null;
     }
 
-    private static Uri? ServerAddress(ArgumentResult result)
+    private static Uri[] ServerAddresses(ArgumentResult result)
     {
-        var text = Token(result);
-        if (Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "ws" or "wss")
-            return address;
-        result.AddError($"--server needs a ws:// or wss:// address such as ws://192.168.1.5:5055/rooms, not \"{text}\"");
-        return null;
+        var addresses = new List<Uri>();
+        foreach (var text in result.Tokens.Select(t => t.Value))
+        {
+            if (Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "ws" or "wss")
+                addresses.Add(address);
+            else
+                result.AddError($"--server needs a ws:// or wss:// address such as ws://192.168.1.5:5055/rooms, not \"{text}\"");
+        }
+        return [.. addresses];
     }
 
     private static string OptionName(ArgumentResult result) => (result.Parent as OptionResult)?.Option.Name ?? "the option";

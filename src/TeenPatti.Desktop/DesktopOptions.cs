@@ -36,8 +36,8 @@ public sealed record DesktopOptions
     /// <summary>Run the loop without a window.</summary>
     public bool Headless { get; init; }
 
-    /// <summary>The standalone server to play on; null starts the embedded server in this process.</summary>
-    public Uri? Server { get; init; }
+    /// <summary>The standalone server to play on, or the nodes of a cluster, tried in turn; none starts the embedded server in this process.</summary>
+    public IReadOnlyList<Uri> Servers { get; init; } = [];
 
     /// <summary>Reads the arguments; a wrong one is a clear error that names it.</summary>
     /// <exception cref="ArgumentException">The command line is refused; the message says why.</exception>

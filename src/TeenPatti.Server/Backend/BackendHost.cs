@@ -78,7 +78,7 @@ public sealed class BackendHost : IDisposable
         ArgumentNullException.ThrowIfNull(settings);
         if (settings.ReceiptKey is not { Length: >= 16 })
             throw new ArgumentException("The store receipt key must be at least 16 bytes.", nameof(settings));
-        var seed = SeedData.Read(settings.SeedFile);
+        var seed = SeedData.Read();
         var database = new Database(OpenDialect(settings));
         try
         {

@@ -18,9 +18,6 @@ public sealed class BackendSettings
     /// <summary>The key that store receipts are signed with; the store stand-in signs with the same key. At least 16 bytes.</summary>
     public required byte[] ReceiptKey { get; init; }
 
-    /// <summary>The seed data file: common data, table rules, chat lines, plans, avatars, bots and welcome messages.</summary>
-    public string SeedFile { get; init; } = Path.Combine(AppContext.BaseDirectory, "Backend", "Seed", "common-data.json");
-
     /// <summary>The timed, video and daily bonuses.</summary>
     public BonusSchedule Bonus { get; init; } = BonusSchedule.Default;
 
