@@ -29,8 +29,9 @@ public static class RoomLoadRun
     {
         var loadBefore = LoadAverage();
         using var server = ChildProcess.Start("rooms-server", [], ServerEnvironment, settings.ServerCpus);
+        var metrics = new Uri(server.ReadUntil("METRICS "));
         var address = server.ReadUntil("LISTENING ");
-        var idle = ServerStats.Read(server, collect: true);
+        var idle = await ServerStats.ReadAsync(server, metrics, collect: true);
 
         var per = (settings.Clients + settings.Processes - 1) / settings.Processes;
         var parts = Enumerable.Range(0, settings.Processes)
@@ -43,15 +44,15 @@ public static class RoomLoadRun
         try
         {
             parts.ForEach(p => p.ReadUntil("READY"));
-            var seated = ServerStats.Read(server, collect: true);
+            var seated = await ServerStats.ReadAsync(server, metrics, collect: true);
 
             var window = LoadWindow.From(settings, drainSeconds: 2);
             server.Send($"WINDOW {window.ToLine()}");
             parts.ForEach(p => p.Send($"GO {window.ToLine()}"));
             await Task.Delay(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), window.MeasureStart));
-            var before = ServerStats.Read(server);
+            var before = await ServerStats.ReadAsync(server, metrics);
             await Task.Delay(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), window.SendEnd));
-            var after = ServerStats.Read(server);
+            var after = await ServerStats.ReadAsync(server, metrics);
 
             var results = parts.Select(p => LoadResult.Parse(p.ReadUntil("RESULT "))).ToList();
             var latencies = new LatencyHistogram();
@@ -61,7 +62,7 @@ public static class RoomLoadRun
                 latencies.Merge(LatencyHistogram.Parse(p.ReadUntil("HISTOGRAM ")));
                 arrivals.Merge(LatencyHistogram.Parse(p.ReadUntil("ARRIVALS ")));
             });
-            var end = ServerStats.Read(server);
+            var end = await ServerStats.ReadAsync(server, metrics);
             server.Send("reached");
             var reached = LatencyHistogram.Parse(server.ReadUntil("REACHED "));
             var total = new LoadResult(results.Sum(r => r.Sent), results.Sum(r => r.Offered), results.Sum(r => r.Delivered),
