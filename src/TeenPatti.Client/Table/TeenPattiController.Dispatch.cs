@@ -21,13 +21,15 @@ public sealed partial class TeenPattiController
             return;
         }
         Ungated(eventcode, content);
+        if (InBackground && eventcode != PhotonEventCodes.FOREGROUND_PLAYER)
+            return;
+        // The snapshot after a return from background ends the background even at a table not seated yet (its
+        // owner alone at a private table), whose next seating would otherwise be dropped as if still away.
+        InBackground = false;
         if (eventcode is PhotonEventCodes.GUEST_PLAYER_START_NEW or PhotonEventCodes.NORMAL_PLAYER_START)
             RPCEnabled = true;
         else if (!RPCEnabled)
             return;
-        if (InBackground && eventcode != PhotonEventCodes.FOREGROUND_PLAYER)
-            return;
-        InBackground = false;
         Gated(eventcode, content);
     }
 
@@ -47,6 +49,9 @@ public sealed partial class TeenPattiController
                 break;
             case PhotonEventCodes.CHAT_MESSAGE when ProtocolJson.TryRead<ChatModel>(content, out var chat):
                 TableController.OnChatMessageResponse(chat);
+                break;
+            case PhotonEventCodes.TABLE_NOTICE when ProtocolJson.TryReadText(content, out var outcome) && outcome.Length > 0:
+                TableController.ShowOutcome(outcome);
                 break;
             case PhotonEventCodes.SHOW_EVENT_POPUP:
                 if (ProtocolJson.TryReadText(content, out var notice) && !TableController.IsChaal)
@@ -68,6 +73,7 @@ public sealed partial class TeenPattiController
         {
             case PhotonEventCodes.GAME_CARDS when ProtocolJson.TryReadList<GameCards>(content, out var cards):
                 ChangeState<SetDealerCardsState>();
+                SayTableRuleOnce();
                 GetState<SetDealerCardsState>().Set(cards);
                 break;
             case PhotonEventCodes.CARDS_REVEALED when ProtocolJson.TryReadList<GameCards>(content, out var revealed):
