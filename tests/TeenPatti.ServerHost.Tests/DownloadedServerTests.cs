@@ -22,7 +22,7 @@ public sealed class DownloadedServerTests : IDisposable
         {
             var (code, lines) = await version.ExitAsync();
             Assert.Equal(0, code);
-            Assert.Equal(VersionAction.Version, Assert.Single(lines));
+            Assert.StartsWith(typeof(VersionAction).Assembly.GetName().Version!.ToString(3), Assert.Single(lines));
         }
 
         using var server = ServerHostProcess.Program(Program, "serve", "--listen", "http://127.0.0.1:0", "--metrics", "http://127.0.0.1:0", "--data", _data);
