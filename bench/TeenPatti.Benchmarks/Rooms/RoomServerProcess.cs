@@ -9,8 +9,8 @@ namespace TeenPatti.Benchmarks.Rooms;
 /// <summary>
 /// The server side of the room load test, run in its own process so its CPU time and memory are its own.
 /// It prints the address of its /metrics (the instruments a server host exports) and its own, takes the load window
-/// ("WINDOW ..."), answers "reached" with when the measured events reached the plugins and "collect" after a full
-/// collection, until "quit".
+/// ("WINDOW ..."), answers "reached" with when the measured events reached the plugins, "collect" after a full
+/// collection and "jit" with its compiling so far, until "quit".
 /// </summary>
 public sealed class RoomServerProcess : ILoadGenerator
 {
@@ -31,6 +31,8 @@ public sealed class RoomServerProcess : ILoadGenerator
         {
             if (line.StartsWith("WINDOW ", StringComparison.Ordinal))
                 LoadProbePlugin.Reached.Window = LoadWindow.Parse(line["WINDOW ".Length..]);
+            if (line == "jit")
+                Console.WriteLine(JitReading.Line());
             if (line == "reached")
                 Console.WriteLine($"REACHED {LoadProbePlugin.Reached.Arrivals.ToLine()}");
             if (line == "collect")
