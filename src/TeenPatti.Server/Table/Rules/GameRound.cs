@@ -1,3 +1,4 @@
+using TeenPatti.Protocol.Cards;
 using TeenPatti.Server.Table.Variants;
 
 namespace TeenPatti.Server.Table.Rules;
