@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using Microsoft.Extensions.Logging;
+using TeenPatti.Rooms.Server.Access;
 using TeenPatti.Rooms.Server.Limits;
 using TeenPatti.Rooms.Server.Lobbies;
 using TeenPatti.Rooms.Server.Nodes;
@@ -44,6 +45,11 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
             ? Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(directory.NodeId)))[..8].ToLowerInvariant() + "-"
             : "";
         _services = new RoomServices(_registry, _options.Plugins, _options.Clock, _options.LoggerFactory);
+        Passes = new RoomPasses(
+            _options.PassKey.Length > 0 ? _options.PassKey.Span
+            : _options.Directory != null ? RoomPasses.KeyFrom(_options.TicketKey.Span)
+            : RandomNumberGenerator.GetBytes(RoomPasses.MinKeyBytes),
+            _options.Clock);
         _heartbeatCheck = Clock.CreateTimer(_ => DropSilentPeers(), null, _options.HeartbeatCheckInterval, _options.HeartbeatCheckInterval);
     }
 
@@ -52,6 +58,9 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
 
     /// <summary>Cancelled when the server shuts down, so the backend gives up the calls still running.</summary>
     internal CancellationToken Stopping => _stopping.Token;
+
+    /// <summary>The passes into private rooms this server admits; the backend issues them.</summary>
+    public RoomPasses Passes { get; }
 
     /// <summary>What one connection may send.</summary>
     public ConnectionLimits Limits => _options.Limits;

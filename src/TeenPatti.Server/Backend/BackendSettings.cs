@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using TeenPatti.Server.Backend.Social;
+using TeenPatti.Server.Backend.Tables;
 using TeenPatti.Server.Backend.Wallet;
 
 using TeenPatti.Server.Backend.Identity;
@@ -35,6 +36,9 @@ public sealed class BackendSettings
     /// <see cref="IConnectionPresence"/> tells the backend which connections are still open.
     /// </summary>
     public TimeSpan SessionIdleWindow { get; init; } = TimeSpan.FromMinutes(5);
+
+    /// <summary>How many private-table codes an hour a connection, an account and an address may try.</summary>
+    public CodeJoinLimits CodeJoins { get; init; } = new();
 
     /// <summary>How long a private table's code stays valid after it was created.</summary>
     public TimeSpan PrivateTableLifetime { get; init; } = TimeSpan.FromHours(24);

@@ -92,9 +92,10 @@ public sealed class GameServerHost : IDisposable
                 Limits = settings.Limits,
                 Directory = settings.Directory,
                 TicketKey = settings.TicketKey,
+                JoinsNeedLogin = settings.JoinsNeedLogin,
                 LoggerFactory = settings.LoggerFactory,
             });
-            backend.Connect(rooms, new RoomPresence(rooms));
+            backend.Connect(rooms, new RoomPresence(rooms), rooms.Passes);
             return new GameServerHost(backend, rooms, open);
         }
         catch

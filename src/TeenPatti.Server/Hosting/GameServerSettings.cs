@@ -44,4 +44,7 @@ public sealed class GameServerSettings
 
     /// <summary>The key the nodes of the cluster sign client tickets with; a secret they share.</summary>
     public ReadOnlyMemory<byte> TicketKey { get; init; }
+
+    /// <summary>Whether a connection sits at a table only after it logged in; only a fuzzer that feeds tables raw frames turns it off.</summary>
+    public bool JoinsNeedLogin { get; init; } = true;
 }

@@ -107,14 +107,15 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         else
         {
             bool lastSeed = game.AwaitedSeeds.Remove(seat.Position) && game.AwaitedSeeds.Count == 0;
-            if (game.Seats.Count(s => !game.Left.Contains(s.Position)) < 2)
+            bool alone = game.Seats.Count(s => !game.Left.Contains(s.Position)) < 2;
+            if (table.Phase == TablePhase.Choosing && (alone || seat.Position == game.Dealer))
+            {
+                ChooseVariant(table.Settings.Variant);
+            }
+            else if (alone)
             {
                 game.AwaitedSeeds.Clear();
                 Deal();
-            }
-            else if (seat.Position == game.Dealer && table.Phase == TablePhase.Choosing)
-            {
-                ChooseVariant(table.Settings.Variant);
             }
             else if (lastSeed)
             {
@@ -129,7 +130,8 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         var game = table.RunningGame;
         if (game is null || game.Round is not null || !game.Has(seat))
         {
-            table.Outbox.Note($"client seed from seat {seat.Position} refused: no deal of its is being committed");
+            string reason = game is null || !game.Has(seat) ? "this seat is not dealt into a game" : "the cards are already dealt";
+            _seeding.Refuse(seat, game?.Number ?? 0, reason);
             return;
         }
         if (_seeding.Offer(game, seat, content))
@@ -224,17 +226,23 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
             ProtocolJson.WriteList(dealtIn.Select(s => TableRecords.User(s, game))));
         table.Outbox.Property(TablePropertyKeys.POT_VALUE, Chips.Text(table.Settings.Limits.Boot * dealtIn.Count));
 
+        if (table.Settings.DealerChoosesVariant)
+            AskVariant(game);
+        else
+            CommitAndDeal(game);
+    }
+
+    // The rules are final from here: the commitment covers them, and the deal waits for the seeds it asks for.
+    private void CommitAndDeal(TableGame game)
+    {
         table.Phase = TablePhase.Seeding;
-        _seeding.Commit(game, people);
+        _seeding.Commit(game, Reachable(game.Seats.Where(s => !game.Left.Contains(s.Position))));
         if (game.AwaitedSeeds.Count > 0)
         {
             _seedTimer?.Stop();
             _seedTimer = table.Host.StartTimer(table.Seconds(table.Timings.ClientSeed), () => CloseSeeds(game));
         }
-        if (table.Settings.DealerChoosesVariant)
-            AskVariant(game);
-        else
-            Deal();
+        Deal();
     }
 
     private void AskVariant(TableGame game)
@@ -261,9 +269,8 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
             GameType = VariantRules.TableName(variant),
         };
         table.Outbox.ToAll(PhotonEventCodes.VARIATION_INFORM, ProtocolJson.Write(inform));
-        // Chosen once: while the deal still waits for seeds, the dealer cannot choose again.
-        table.Phase = TablePhase.Seeding;
-        Deal();
+        // Chosen once, before the seed is committed: while the deal waits for seeds, the dealer cannot choose again.
+        CommitAndDeal(game);
     }
 
     // The seeds the players did not give in time are left out.
@@ -283,12 +290,16 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     private void Deal()
     {
         var game = table.Game!;
+        if (game.Round is not null)
+            return;
         _timer?.Stop();
         if (game.AwaitedSeeds.Count > 0)
         {
             game.DealWaiting = true;
             return;
         }
+        game.DealWaiting = false;
+        _seedTimer?.Stop();
         var dealt = DealSeeding.Deal(game);
         game.HukumCard = dealt.HukumCard;
         // The boot was taken at the seating; the rules take it again from the stack the seat had then.
@@ -461,7 +472,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     {
         if (table.Services.Records is not { } records)
             return;
-        var full = TableGameRecords.Full(table.TableId, table.Host.Clock.GetUtcNow(), game, round, winners);
+        var full = TableGameRecords.Full(table.TableId, table.Host.Clock.GetUtcNow(), game, round, winners, table.Settings.RakePercent);
         var views = game.Seats.Where(s => !s.IsBot).Select(s => new PlayerGameView(s.UserId, TableGameRecords.ViewOf(full, s, game))).ToList();
         records.Add(full, views);
     }

@@ -59,8 +59,10 @@ public sealed class RawPlayer : IDisposable
             CustomRoomPropertiesForLobby = [RoomDescription.MarkerKey],
             CustomRoomProperties = RoomDescription.Build(choice, PlayMode.Cash, "", "", roomName, new TableValues("100", "10000", "12800", "5", "102400", "4", "0")),
             MaxPlayers = tableType == RoomDescription.Open ? PhotonManager.OpenTableSeats : 0,
+            IsPrivate = tableType == RoomDescription.Private,
         };
-        Assert.True(_client.JoinOrCreateRoom(roomName, options, new TypedLobby(lobbyName, LobbyType.SqlLobby)));
+        var pass = options.IsPrivate ? _harness.Server.Rooms.Passes.Issue(roomName, UserId, mayCreate: true, TimeSpan.FromHours(1)) : null;
+        Assert.True(_client.JoinOrCreateRoom(roomName, options, new TypedLobby(lobbyName, LobbyType.SqlLobby), pass));
         Pump(() => _client.InRoom);
     }
 

@@ -47,8 +47,10 @@ public sealed class OtherPlayer : IDisposable
             CustomRoomPropertiesForLobby = [RoomDescription.MarkerKey],
             CustomRoomProperties = RoomDescription.Build(choice, PlayMode.Cash, table.AgentId, table.AgentCommission, table.TableNo,
                 new TableValues(table.BootAmount, table.MaxAmount, table.ChaalLimit, table.MaxPlayer, table.MaxPotAmount, table.MaxBlind, table.Rake)),
+            IsPrivate = true,
+            IsVisible = false,
         };
-        Client.JoinOrCreateRoom(table.TableNo, options, new TypedLobby(GameController.CustomBootAmount(TableName.PRIVATE_TABLE), LobbyType.SqlLobby));
+        Client.JoinOrCreateRoom(table.TableNo, options, new TypedLobby(GameController.CustomBootAmount(TableName.PRIVATE_TABLE), LobbyType.SqlLobby), table.Ticket);
         Wait(() => Client.InRoom);
         return table.TableNo;
     }

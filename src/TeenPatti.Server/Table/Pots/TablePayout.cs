@@ -56,8 +56,8 @@ internal sealed class TablePayout(TableContext table)
         return winners;
     }
 
-    // One entry per pot and winner, in pot order; a game won by packs is one entry with everything the seat won.
-    private static List<CardWinner> Winners(GameRound round, Settlement settlement)
+    /// <summary>One entry per pot and winner, in pot order; a game won by packs is one entry with everything the seat won.</summary>
+    public static List<CardWinner> Winners(GameRound round, Settlement settlement)
     {
         var winners = new List<CardWinner>();
         foreach (var award in settlement.Awards)
