@@ -3,6 +3,7 @@ using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms.Server.Access;
 using TeenPatti.Rooms.Server.Lobbies;
 using TeenPatti.Rooms.Server.Lobbies.Filters;
+using TeenPatti.Rooms.Server.Nodes;
 using TeenPatti.Rooms.Server.Rooms;
 using TeenPatti.Rooms.Wire;
 
@@ -91,7 +92,17 @@ public sealed partial class RoomServer
         if (peer.AppVersion != null)
             throw new FrameFormatException("a second greeting");
         peer.AppVersion = Name(FrameFields.String(frame, "app"), "app");
-        var session = OpenSession(peer, FrameFields.OptionalString(frame, "resume"), FrameFields.OptionalString(frame, "ticket"));
+        var ticketed = FrameFields.OptionalString(frame, "ticket");
+        ClientIdentity? identity = null;
+        if (ticketed != null && _options.Directory != null
+            && (identity = RoomTicket.Check(_options.TicketKey.Span, ticketed, Clock.GetUtcNow(), out var refusal)) is null)
+        {
+            // A ticket is a claim to be someone: one that fails is an attack or a node with another key, never a guest.
+            _log.LogWarning("Peer {Peer} refused: {Refusal}", peer.Description, refusal);
+            peer.Close(refusal);
+            return;
+        }
+        var session = OpenSession(peer, FrameFields.OptionalString(frame, "resume"), identity);
         peer.Rpcs = new RpcQueue(this, peer, _options.Backend, _options.MaxPendingRpcs, _log);
         var ticket = _options.Directory != null ? IssueTicket(peer, _options.SessionTicketLifetime) : null;
         peer.Send(ServerFrames.Welcome(peer.ConnectionId, peer.UserId, session.Token, ticket));
@@ -153,6 +164,11 @@ public sealed partial class RoomServer
         if (!peer.TryBeginJoin())
         {
             peer.Send(ServerFrames.JoinFailed(RoomErrorCode.InvalidOperation, "already in a room or joining one"));
+            return;
+        }
+        if (settings is not null && _options.PropertyLimits.RoomRefusal(settings.Properties) is { } tooMuch)
+        {
+            peer.JoinFailed(RoomErrorCode.InvalidOperation, tooMuch);
             return;
         }
         if (settings?.PluginName is { } plugin && !_options.Plugins.Contains(plugin))

@@ -44,7 +44,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
         _connectionPrefix = _options.Directory is { } directory
             ? Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(directory.NodeId)))[..8].ToLowerInvariant() + "-"
             : "";
-        _services = new RoomServices(_registry, _options.Plugins, _options.Clock, _options.LoggerFactory);
+        _services = new RoomServices(_registry, _options.Plugins, _options.Clock, _options.LoggerFactory, _options.PropertyLimits);
         Passes = new RoomPasses(
             _options.PassKey.Length > 0 ? _options.PassKey.Span
             : _options.Directory != null ? RoomPasses.KeyFrom(_options.TicketKey.Span)
@@ -224,11 +224,8 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     /// Starts a session for a greeted peer, or resumes the one its token names; on a node of a cluster a new
     /// session takes the identity of a good ticket from another node.
     /// </summary>
-    private Session OpenSession(Peer peer, string? resumeToken, string? ticket)
+    private Session OpenSession(Peer peer, string? resumeToken, ClientIdentity? identity)
     {
-        var identity = ticket != null && _options.Directory != null
-            ? RoomTicket.Read(_options.TicketKey.Span, ticket, Clock.GetUtcNow())
-            : null;
         Peer? replaced = null;
         Session session;
         lock (_usersLock)

@@ -39,6 +39,9 @@ public sealed class RoomServerOptions
     /// <summary>What one connection may send: frames and web-RPC calls a second, and the handshake time.</summary>
     public ConnectionLimits Limits { get; init; } = new();
 
+    /// <summary>What one actor and one room may hold in properties.</summary>
+    public PropertyLimits PropertyLimits { get; init; } = new();
+
     /// <summary>The most web-RPC calls of one peer waiting for the backend; more are refused.</summary>
     public int MaxPendingRpcs { get; init; } = 16;
 

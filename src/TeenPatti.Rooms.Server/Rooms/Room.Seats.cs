@@ -19,6 +19,14 @@ internal sealed partial class Room
             return;
         }
         var actor = _actors.Values.FirstOrDefault(a => a.UserId == peer.UserId);
+        var held = actor?.Properties ?? (IReadOnlyDictionary<string, object?>)new Dictionary<string, object?>();
+        if (_services.Properties.PlayerRefusal(held, request.PlayerProperties, StateSize()) is { } tooMuch)
+        {
+            if (request.SeatReserved)
+                ReleaseSeat();
+            peer.JoinFailed(RoomErrorCode.InvalidOperation, tooMuch);
+            return;
+        }
         if (actor == null && request.RejoinOnly)
         {
             peer.JoinFailed(RoomErrorCode.RoomNotFound, $"no seat of this user is kept in room \"{RoomName}\"");

@@ -19,6 +19,12 @@ public sealed class BackendSettings
     /// <summary>The key that store receipts are signed with; the store stand-in signs with the same key. At least 16 bytes.</summary>
     public required byte[] ReceiptKey { get; init; }
 
+    /// <summary>
+    /// Whether "standinstorepurchase" signs receipts: the store stand-in of the desktop's embedded single-player
+    /// server. Off, it answers that no store is open, so a standalone server mints no chips for whoever asks.
+    /// </summary>
+    public bool StandInStore { get; init; }
+
     /// <summary>The seed data file: common data, table rules, chat lines, plans, avatars, bots and welcome messages.</summary>
     public string SeedFile { get; init; } = Path.Combine(AppContext.BaseDirectory, "Backend", "Seed", "common-data.json");
 

@@ -33,6 +33,9 @@ public sealed class GameServerSettings
     /// <summary>How many password checks a minute a connection, an account and an address may make.</summary>
     public LoginLimits Logins { get; init; } = new();
 
+    /// <summary>Whether the store stand-in signs receipts: on for the desktop's embedded server, off for a standalone one unless asked.</summary>
+    public bool StandInStore { get; init; }
+
     /// <summary>PBKDF2 rounds of a new password hash.</summary>
     public int PasswordIterations { get; init; } = 600_000;
 

@@ -61,6 +61,9 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         decimal paid = stake ? Math.Min(move.Amount, player.Stack) : 0;
         if (!seat.IsBot && stake && !Charge(seat, move, paid))
             return false;
+        // The bank first: a step the database could not take runs again whole, so it changes the table only after.
+        if (seat.IsBot && stake)
+            table.Bank.HouseBet(table.TableId, paid, $"game {game.Number} bot at seat {seat.Position}");
 
         round.Apply(move);
         seat.Stack = player.Stack;
@@ -76,10 +79,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         if (stake)
         {
             if (seat.IsBot)
-            {
-                table.Bank.HouseBet(table.TableId, paid, $"game {game.Number} bot at seat {seat.Position}");
                 SendBotChaal(seat, paid, move.Seen);
-            }
             table.Outbox.Property(TablePropertyKeys.POT_VALUE, Chips.Text(round.Pot));
             ShowSidePots(game, round);
         }
@@ -202,8 +202,45 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         _seedTimer?.Stop();
     }
 
+    /// <summary>A player's move the database could not take was refused: the turn waits for it, its clock stopped.</summary>
+    public void HoldTurn() => _timer?.Stop();
+
+    /// <summary>The database is back after a refused move: the turn runs on where it stopped.</summary>
+    public void ResumeHeldTurn()
+    {
+        if (table.Game is { Round: { Phase: RoundPhase.Turns } } game && table.Phase == TablePhase.Playing)
+            ResumeTurn(game.AnnouncedTurns);
+    }
+
+    /// <summary>
+    /// The database stayed away too long: the running game is void. Its bets go back when the database takes the
+    /// void, which the table tries until it does, and which every new game and every start of the server make first.
+    /// </summary>
+    public void Abandon()
+    {
+        Stop();
+        if (table.Game is { Settled: false } game)
+        {
+            game.Settled = true;
+            foreach (var seat in game.Seats)
+                seat.Stack += game.Round?.Find(seat.Position)?.Contributed ?? table.Settings.Limits.Boot;
+            table.Outbox.Property(TablePropertyKeys.POT_VALUE, "0");
+        }
+        table.Phase = TablePhase.Waiting;
+        table.Pause.Run(() =>
+        {
+            table.Bank.VoidGame(table.TableId, VoidReason);
+            ConsiderStart();
+        });
+    }
+
+    /// <summary>The reason the ledger gives for the bets of a game the database kept from settling.</summary>
+    public const string VoidReason = "void: the database was away too long for the game to settle";
+
     private void StartGame()
     {
+        // What the pot holds now is a game that never settled (boots taken before the database went away): it goes back first.
+        table.Bank.VoidGame(table.TableId, VoidReason);
         table.Phase = TablePhase.Waiting;
         seats.PrepareForGame();
         // A player who went to background or left since the start was planned leaves one: no boot is taken then.
@@ -240,7 +277,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         if (game.AwaitedSeeds.Count > 0)
         {
             _seedTimer?.Stop();
-            _seedTimer = table.Host.StartTimer(table.Seconds(table.Timings.ClientSeed), () => CloseSeeds(game));
+            _seedTimer = table.Host.StartTimer(table.Seconds(table.Timings.ClientSeed), () => table.Pause.Run(() => CloseSeeds(game)));
         }
         Deal();
     }
@@ -331,7 +368,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         switch (round.Phase)
         {
             case RoundPhase.Over:
-                EndGame(game, round);
+                table.Pause.Run(() => EndGame(game, round));
                 break;
             case RoundPhase.Confrontation when !ReferenceEquals(game.Confronting, round.Pending):
                 StartConfrontation(game, round.Pending!);
@@ -414,7 +451,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         {
             bool accepts = table.Brain.AcceptsSideShow(round, round.Find(to.Position)!);
             _botTimer?.Stop();
-            _botTimer = table.Host.StartTimer(table.Seconds(Think()), () =>
+            _botTimer = table.Host.StartTimer(table.Seconds(Think()), () => table.Pause.Run(() =>
             {
                 if (game.Round?.Pending != pending)
                     return;
@@ -429,7 +466,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
                     Notice($"{to.UserName} denied the side show");
                     Settle(compare: false);
                 }
-            });
+            }));
         }
         Restart(table.Timings.SideShow + table.Timings.Grace, () => Settle(compare: true));
     }
@@ -454,11 +491,14 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
 
     private void EndGame(TableGame game, GameRound round)
     {
+        if (game.Settled || table.Game != game)
+            return;
+        var settlement = _payout.Pay(game, round);
         game.Settled = true;
         _botTimer?.Stop();
         if (round.End != RoundEnd.Packed)
             _visibility.ShowRemaining(game, round);
-        var winners = _payout.PayOut(game, round);
+        var winners = _payout.Announce(game, round, settlement);
         _seeding.Publish(game);
         seats.AfterGame(game);
         GamesPlayed++;
@@ -474,7 +514,14 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
             return;
         var full = TableGameRecords.Full(table.TableId, table.Host.Clock.GetUtcNow(), game, round, winners, table.Settings.RakePercent);
         var views = game.Seats.Where(s => !s.IsBot).Select(s => new PlayerGameView(s.UserId, TableGameRecords.ViewOf(full, s, game))).ToList();
-        records.Add(full, views);
+        try
+        {
+            records.Add(full, views);
+        }
+        catch (Store.StoreUnavailableException e)
+        {
+            table.Outbox.Note($"the record of game {game.Number} was not kept: {e.Message}");
+        }
     }
 
     private void NextGame()
@@ -507,8 +554,8 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     {
         if (move.Kind == MoveKind.Hammer)
         {
-            if (table.Bank.Chips(seat.UserId) < paid || !table.Bank.TryUseHammers(seat.UserId, RoundMove.HammerCost, "hammer"))
-                return Refuse(seat, move, "the bank holds too few chips or hammers");
+            return table.Bank.TryHammer(seat.UserId, table.TableId, paid, RoundMove.HammerCost, $"game {table.Game!.Number} hammer")
+                || Refuse(seat, move, "the bank holds too few chips or hammers");
         }
         return table.Bank.TryBet(seat.UserId, table.TableId, paid, $"game {table.Game!.Number} {move.Kind}".ToLowerInvariant())
             || Refuse(seat, move, "the bank holds too few chips");
@@ -533,7 +580,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     private void Restart(double seconds, Action action)
     {
         _timer?.Stop();
-        _timer = table.Host.StartTimer(table.Seconds(seconds), action);
+        _timer = table.Host.StartTimer(table.Seconds(seconds), () => table.Pause.Run(action));
     }
 
     private static List<Seat> Reachable(IEnumerable<Seat> seats) => [.. seats.Where(s => !s.IsBot && !s.IsBackground && !s.IsAway)];
