@@ -212,6 +212,15 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
             ResumeTurn(game.AnnouncedTurns);
     }
 
+    private void ResumeTurn(int turn)
+    {
+        var game = table.Game;
+        if (game?.Round is not { Phase: RoundPhase.Turns } || game.AnnouncedTurns != turn)
+            return;
+        double left = table.Timings.Turn + table.Timings.Grace - TurnElapsed(game);
+        Restart(Math.Max(0, left), () => TimeOut(turn));
+    }
+
     /// <summary>
     /// The database stayed away too long: the running game is void. Its bets go back when the database takes the
     /// void, which the table tries until it does, and which every new game and every start of the server make first.
