@@ -21,6 +21,9 @@ public sealed record DesktopOptions
     /// <summary>With <see cref="Autoplay"/>: exit once this many games have ended.</summary>
     public int? Games { get; init; }
 
+    /// <summary>With <see cref="Autoplay"/>: the one table kind it stays at, by its name; every kind in turn when null.</summary>
+    public string? Kind { get; init; }
+
     /// <summary>With <see cref="Autoplay"/>: save a picture of each scene and the table's checks in this folder.</summary>
     public string? ShotsFolder { get; init; }
 

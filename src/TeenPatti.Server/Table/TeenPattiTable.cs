@@ -435,10 +435,10 @@ public sealed class TeenPattiTable
             _table.Outbox.Note($"pack of seat {seat.Position} refused: not its turn");
             return;
         }
-        // Every client is animating the move the seat broadcast; that move is its one move of the turn.
-        if (_referee.HasPendingMove)
+        // Between a move and the next turn every client is animating the move: nobody may move then.
+        if (!_director.TurnGiven(game, round))
         {
-            _table.Outbox.Note($"pack of seat {seat.Position} refused: the seat already moved this turn");
+            _table.Outbox.Note($"pack of seat {seat.Position} refused: the next turn has not been given yet");
             return;
         }
         // The client packs by itself when its count-down runs out; a pack that late is that seat's time-out.
