@@ -1,4 +1,3 @@
-using System.Globalization;
 using TeenPatti.Client.Util;
 using TeenPatti.Protocol.Profile;
 
@@ -15,13 +14,5 @@ public static class BotFaces
         return profile;
     }
 
-    public static string For(string name)
-    {
-        // FNV-1a: the same name gives the same face on every client and every run.
-        var hash = 2166136261u;
-        foreach (var c in name)
-            hash = (hash ^ c) * 16777619u;
-        var number = (int)(hash % CommonUtils.AvatarPictures) + 1;
-        return CommonUtils.AvatarScheme + number.ToString(CultureInfo.InvariantCulture);
-    }
+    public static string For(string name) => PlayerFaces.For(name);
 }

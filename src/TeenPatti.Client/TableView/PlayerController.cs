@@ -210,18 +210,25 @@ public partial class PlayerController : Component
         if (PlayerScore is not null)
             PlayerScore.text = amount > 0 ? CommonUtils.getCoinsInWord(amount) : "0";
         Hammers = long.TryParse(PlayerData.Hammer, NumberStyles.Integer, CultureInfo.InvariantCulture, out var hammers) ? hammers : 0;
-        if (PlayerImage is not null && gameObject.activeInHierarchy)
-            StartRoutine(CommonUtils.SetImageFromURL(this, PlayerData.ProfilePicUrl, PlayerImage));
+        if (PlayerImage is null)
+            return;
+        // The player's own face at once, whatever this seat showed before; a downloaded picture replaces it.
+        PlayerImage.sprite = CommonUtils.AvatarSprite(PlayerData.ProfilePicUrl) ?? CommonUtils.AvatarSprite(PlayerFaces.For(shown)) ?? PlayerImage.sprite;
+        if (gameObject.activeInHierarchy)
+            StartRoutine(CommonUtils.SetImageFromURL(this, PlayerData.ProfilePicUrl, PlayerImage, shown));
     }
 
     /// <summary>The name a profile carries until its player chooses one.</summary>
     public const string PlaceholderName = "Guest";
 
+    /// <summary>A seat known by its name alone: the name and that player's own face, not the one the seat showed before.</summary>
     public void SetName(string Name)
     {
         this.Name = Name;
         if (PlayerName is not null)
             PlayerName.text = Name;
+        if (PlayerImage is not null && Name.Length > 0 && CommonUtils.AvatarSprite(PlayerFaces.For(Name)) is { } face)
+            PlayerImage.sprite = face;
     }
 
     public virtual void SetScore(decimal Score)

@@ -101,7 +101,7 @@ public sealed partial class TableController
         Write(UserName, data.Name);
         Write(UserCoins, CommonUtils.FormatScore(data.Points) ?? data.Points);
         Write(FriendNote, data.CanBuddy || data.UserId == FromUserID ? "" : AlreadyFriends);
-        LoadPicture(PlayerImage, data.PlayerPicUrl);
+        LoadPicture(PlayerImage, data.PlayerPicUrl, "");
     }
 
     /// <summary>Asks the player last shown for friendship; the notice says the request went.</summary>
@@ -137,7 +137,7 @@ public sealed partial class TableController
         SenderId = data.SenderId;
         Write(BuddyId, data.SenderId);
         Write(BuddyName, data.SenderName + " want to be your friend");
-        LoadPicture(BuddyImage, data.SenderPicUrl);
+        LoadPicture(BuddyImage, data.SenderPicUrl, data.SenderName);
     }
 
     public void AcceptRequest() => AnswerRequest(PhotonEventCodes.BUDDY_REQUEST_ACCEPT);
@@ -166,14 +166,15 @@ public sealed partial class TableController
         panel?.SetActive(true);
     }
 
-    private void LoadPicture(Image? image, string url)
+    /// <summary>A picture from the server's address; <paramref name="identity"/> names whose face shows without one (empty: keep the picture).</summary>
+    private void LoadPicture(Image? image, string url, string identity)
     {
         if (image is null)
             return;
         if (CommonUtils.AvatarSprite(url) is { } avatar)
             image.sprite = avatar;
         else if (gameObject.activeInHierarchy)
-            StartRoutine(CommonUtils.SetImageFromURL(this, url, image));
+            StartRoutine(CommonUtils.SetImageFromURL(this, url, image, identity));
     }
 
     /// <summary>The chips of the stored profile; 0 when none is stored.</summary>

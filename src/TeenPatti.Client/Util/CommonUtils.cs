@@ -54,15 +54,24 @@ public static class CommonUtils
     /// A timed routine that loads the picture at <paramref name="pictureURL"/> into <paramref name="imageView"/>; an
     /// empty address or a failed download leaves the picture as it was.
     /// </summary>
-    public static IEnumerator SetImageFromURL(Component context, string? pictureURL, Image imageView)
+    public static IEnumerator SetImageFromURL(Component context, string? pictureURL, Image imageView) =>
+        SetImageFromURL(context, pictureURL, imageView, "");
+
+    /// <summary>
+    /// Loads a player's picture: a built-in avatar at once; otherwise the face <see cref="PlayerFaces"/> picks for
+    /// <paramref name="identity"/> (when one is given) until a downloaded picture, if any, replaces it.
+    /// </summary>
+    public static IEnumerator SetImageFromURL(Component context, string? pictureURL, Image imageView, string identity)
     {
-        if (string.IsNullOrEmpty(pictureURL))
-            yield break;
         if (AvatarSprite(pictureURL) is { } avatar)
         {
             imageView.sprite = avatar;
             yield break;
         }
+        if (identity.Length > 0 && AvatarSprite(PlayerFaces.For(identity)) is { } face)
+            imageView.sprite = face;
+        if (string.IsNullOrEmpty(pictureURL))
+            yield break;
         var arrived = new Texture?[1];
         var download = Fetch(context.World.Platform.Pictures.DownloadAsync(pictureURL), arrived);
         yield return new WaitUntil(() => download.IsCompleted);

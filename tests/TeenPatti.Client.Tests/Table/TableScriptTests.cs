@@ -3,6 +3,7 @@ using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Table.States;
 using TeenPatti.Client.TableView;
+using TeenPatti.Client.Util;
 using TeenPatti.Client.Tests.Net;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
@@ -67,6 +68,23 @@ public sealed class TableScriptTests : IDisposable
         if (raised != stake)
             _t.Host.Click(Path("FooterView/ChaalAmountView/MinusAmountButton"));
         Assert.Equal(lowered, _t.Host.TextOf(Path(amount)));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_player_without_a_picture_wears_its_own_face_wherever_it_sits_on_screen(int myPosition)
+    {
+        // Where the local player sits decides on which screen seat the others appear; their faces must not follow it.
+        var me = Seat(_t.LocalActor, myPosition, "Meera");
+        var person = Seat(_t.LocalActor + 1, (myPosition + 2) % 7, "Kiran");
+        var bot = Bot(-1, (myPosition + 4) % 7, "Asha");
+        _t.Send(PhotonEventCodes.TABLE_RULES, Rules());
+        _t.SendList(PhotonEventCodes.NORMAL_PLAYER_START, new[] { me, person, bot });
+
+        Assert.Equal("Kiran", _t.Host.TextOf(Path("Seat5/NamePlate/Name")));
+        Assert.Equal(CommonUtils.AvatarSprite(PlayerFaces.For("Kiran")), _t.Host.Get<Engine.UI.Image>(Path("Seat5/Avatar")).sprite);
+        Assert.Equal(CommonUtils.AvatarSprite(PlayerFaces.For("Asha")), _t.Host.Get<Engine.UI.Image>(Path("Seat3/Avatar")).sprite);
     }
 
     [Fact]

@@ -129,7 +129,7 @@ public sealed class GuestPlayerJoinState : BaseGameState
             return;
         PlayerController.SetName(playerData.UserName);
         if (PlayerController.PlayerImage is { } image)
-            PlayerController.StartRoutine(CommonUtils.SetImageFromURL(PlayerController, playerData.ProfilePicUrl, image));
+            PlayerController.StartRoutine(CommonUtils.SetImageFromURL(PlayerController, playerData.ProfilePicUrl, image, playerData.UserName));
     }
 
     private bool SetOffset(GuestGameRecord gameRecord)
