@@ -7,6 +7,7 @@ using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
 using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Rooms;
+using TeenPatti.Rooms.Client.WebSockets;
 using TeenPatti.EndToEnd.Tests.Support;
 using TeenPatti.Protocol.Events;
 using Xunit.Abstractions;
@@ -44,8 +45,8 @@ public sealed class ClusterTests(ITestOutputHelper output)
                     "--node-loss", $"{NodeLossSeconds}", "--bots", "0", "--pace", "20"));
             }
             using var asha = new HeadlessPlayer([nodes[1].Address, nodes[0].Address]);
-            using var bina = new SecondPlayer(nodes[0].Address, "bina-device");
-            using var chet = new SecondPlayer(nodes[2].Address, "chet-device");
+            using var bina = new SecondPlayer(new WebSocketClientTransport(nodes[0].Address), Patience.Until, "bina-device");
+            using var chet = new SecondPlayer(new WebSocketClientTransport(nodes[2].Address), Patience.Until, "chet-device");
             void Pump()
             {
                 asha.Pump();
