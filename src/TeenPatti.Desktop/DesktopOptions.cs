@@ -1,13 +1,8 @@
-using System.Globalization;
-
 namespace TeenPatti.Desktop;
 
-/// <summary>What the command line asks of the desktop.</summary>
+/// <summary>What the command line asks of the desktop (see <see cref="DesktopCommandLine"/>).</summary>
 public sealed record DesktopOptions
 {
-    public const string Usage =
-        "usage: TeenPatti.Desktop [--server ws://HOST:PORT/rooms] [--gallery | --bench-table | --showcase-table | --table] [--autoplay [--games N] [--shots FOLDER]] [--screenshot FILE [--after SECONDS]] [--measure SECONDS] [--headless]";
-
     /// <summary>Open the gallery of every picture and widget.</summary>
     public bool Gallery { get; init; }
 
@@ -45,66 +40,13 @@ public sealed record DesktopOptions
     public Uri? Server { get; init; }
 
     /// <summary>Reads the arguments; a wrong one is a clear error that names it.</summary>
+    /// <exception cref="ArgumentException">The command line is refused; the message says why.</exception>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
-        var o = new DesktopOptions();
-        for (var i = 0; i < args.Count; i++)
-        {
-            string Value()
-            {
-                if (i + 1 >= args.Count)
-                    throw new ArgumentException($"{args[i]} needs a value");
-                return args[++i];
-            }
-
-            double Seconds()
-            {
-                var name = args[i];
-                var text = Value();
-                if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || double.IsInfinity(s))
-                    throw new ArgumentException($"{name} needs a number of seconds, not \"{text}\"");
-                return s;
-            }
-
-            int Count()
-            {
-                var name = args[i];
-                var text = Value();
-                if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
-                    throw new ArgumentException($"{name} needs a whole number of at least 1, not \"{text}\"");
-                return n;
-            }
-
-            o = args[i] switch
-            {
-                "--gallery" => o with { Gallery = true },
-                "--bench-table" => o with { BenchTable = true },
-                "--showcase-table" => o with { ShowcaseTable = true },
-                "--table" => o with { Table = true },
-                "--autoplay" => o with { Autoplay = true },
-                "--games" => o with { Games = Count() },
-                "--shots" => o with { ShotsFolder = Value() },
-                "--screenshot" => o with { ScreenshotFile = Value() },
-                "--after" => o with { ScreenshotAfter = Seconds() },
-                "--measure" => o with { MeasureSeconds = Seconds() },
-                "--headless" => o with { Headless = true },
-                "--server" => o with { Server = ServerAddress(Value()) },
-                _ => throw new ArgumentException($"unknown option {args[i]}"),
-            };
-        }
-        if ((o.Gallery ? 1 : 0) + (o.BenchTable ? 1 : 0) + (o.ShowcaseTable ? 1 : 0) + (o.Table ? 1 : 0) > 1)
-            throw new ArgumentException("only one of --gallery, --bench-table, --showcase-table and --table can be shown");
-        if (o.Headless && (o.ScreenshotFile ?? o.ShotsFolder) is not null)
-            throw new ArgumentException("--screenshot and --shots need a window, so they cannot go with --headless");
-        if (!o.Autoplay && (o.Games is not null || o.ShotsFolder is not null))
-            throw new ArgumentException("--games and --shots follow the scripted player, so they need --autoplay");
-        if (o.Autoplay && (o.Gallery || o.BenchTable || o.ShowcaseTable))
-            throw new ArgumentException("--autoplay plays the game, so it cannot go with --gallery, --bench-table or --showcase-table");
-        return o;
+        var commandLine = new DesktopCommandLine();
+        var result = commandLine.Root.Parse(args);
+        if (result.Errors.Count > 0)
+            throw new ArgumentException(string.Join("; ", result.Errors.Select(e => e.Message)));
+        return commandLine.Read(result);
     }
-
-    private static Uri ServerAddress(string text) =>
-        Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "ws" or "wss"
-            ? address
-            : throw new ArgumentException($"--server needs a ws:// or wss:// address such as ws://192.168.1.5:5055/rooms, not \"{text}\"");
 }

@@ -9,20 +9,10 @@ namespace TeenPatti.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        DesktopOptions options;
-        try
-        {
-            options = DesktopOptions.Parse(args);
-        }
-        catch (ArgumentException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(DesktopOptions.Usage);
-            return 2;
-        }
+    public static int Main(string[] args) => new DesktopCommandLine().Run(args, Console.Out, Console.Error, Play);
 
+    private static int Play(DesktopOptions options)
+    {
         var pictures = PictureCatalog.PaintAll();
         var scene = options.Table ? PracticeTableScene.Name
             : options.BenchTable ? BenchTableScene.Name

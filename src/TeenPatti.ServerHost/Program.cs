@@ -1,3 +1,5 @@
+using TeenPatti.ServerHost.CommandLine;
+
 namespace TeenPatti.ServerHost;
 
 /// <summary>
@@ -7,40 +9,5 @@ namespace TeenPatti.ServerHost;
 /// </summary>
 public static class Program
 {
-    public static async Task<int> Main(string[] args)
-    {
-        string mode = args.Length > 0 && !args[0].StartsWith('-') ? args[0] : "serve";
-        var rest = args.Length > 0 && !args[0].StartsWith('-') ? args[1..] : args;
-        try
-        {
-            if (mode == "verify")
-                return VerifyCommand.Run(rest, Console.Out);
-            var options = HostArguments.Parse(rest);
-            return mode switch
-            {
-                "serve" => await ServeCommand.RunAsync(options, Console.Error),
-                "simulate" => SimulateCommand.Run(options, Console.Out),
-                _ => Usage($"Unknown mode \"{mode}\"."),
-            };
-        }
-        catch (ArgumentException e)
-        {
-            return Usage(e.Message);
-        }
-    }
-
-    private static int Usage(string problem)
-    {
-        Console.Error.WriteLine(problem);
-        Console.Error.WriteLine("""
-            Usage:
-              TeenPatti.ServerHost [serve] [--listen URL] [--data FOLDER] [--postgres CONNECTION] [--bots SEATS] [--pace PERCENT]
-                [--frames-per-second N] [--frame-burst N] [--rpcs-per-second N] [--rpc-burst N]
-                [--handshake-seconds N] [--logins-per-minute N]
-                [--cluster NAME --silo-port PORT [--silo-address IP] [--public WS-URL] [--node-loss SECONDS]]
-              TeenPatti.ServerHost simulate [--tables N] [--games N] [--seed N] [--shards N] [--bots SEATS]
-              TeenPatti.ServerHost verify FILE
-            """);
-        return 2;
-    }
+    public static Task<int> Main(string[] args) => HostCommandLine.RunAsync(args, HostEnvironment.FromProcess(), Console.Out, Console.Error);
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms.Server.WebSockets;
@@ -12,56 +13,65 @@ namespace TeenPatti.ServerHost;
 /// <remarks>
 /// SIGTERM (a service manager or container stop) and SIGINT (Ctrl+C) stop it in order, within <see cref="StopBudget"/>:
 /// no new connections, every room closed with its running game void, every client told why in a close frame, the
-/// database closed, exit code 0. An operator's mistake (a busy port, a bad address, a data folder that cannot be
-/// written) is one line on the standard error stream and exit code 1.
+/// database closed, the cluster left, exit code 0. An operator's mistake (a busy port, an address this machine does
+/// not have, a data folder that cannot be written) is one line on the standard error stream and exit code 1.
 /// </remarks>
 public static class ServeCommand
 {
-    /// <summary>Where the server listens unless told otherwise.</summary>
-    public const string DefaultListen = "http://127.0.0.1:5055";
-
-    /// <summary>The environment variable that may hold the PostgreSQL connection string, kept out of the command line.</summary>
-    public const string PostgresVariable = "TEENPATTI_POSTGRES";
-
     /// <summary>The longest an orderly stop takes, well within what service managers wait before they kill.</summary>
     public static readonly TimeSpan StopBudget = TimeSpan.FromSeconds(8);
 
-    public static async Task<int> RunAsync(HostArguments args, TextWriter errors)
+    /// <param name="stop">Stops the server as SIGTERM does.</param>
+    public static async Task<int> RunAsync(ServeSettings settings, TextWriter errors, CancellationToken stop = default)
     {
-        string listen = ListenAddress(args.Text("listen", DefaultListen));
-        string data = args.Text("data", "data");
-        string? postgres = args.Text("postgres") ?? Environment.GetEnvironmentVariable(PostgresVariable);
-        int bots = args.Number("bots", new TableOptions().BotSeats, 0, 6);
-        int pace = args.Number("pace", 100, 1, 100);
-        var limits = LimitArguments.Connection(args);
-        var logins = LimitArguments.Logins(args);
-
-        using var loggers = LoggerFactory.Create(logging => logging
-            .AddSimpleConsole(o => o.SingleLine = true)
-            .SetMinimumLevel(LogLevel.Information)
-            .AddFilter("Microsoft", LogLevel.Warning)
-            .AddFilter("Orleans", LogLevel.Warning)
-            // Kestrel and the web host log a failed bind with its stack trace; the operator gets the one line below instead.
-            .AddFilter("Microsoft.AspNetCore.Server.Kestrel", LogLevel.None)
-            .AddFilter("Microsoft.Extensions.Hosting", LogLevel.None));
+        using var loggers = ServerLogging.Create(settings.JsonLogs);
         var log = loggers.CreateLogger("TeenPatti.ServerHost");
 
-        var stop = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var stopped = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var asked = stop.Register(() => stopped.TrySetResult("request"));
 
-        await using var cluster = args.Text("cluster") is { } clusterId ? await ClusterJoin.StartAsync(args, clusterId, postgres, loggers) : null;
-        var clock = new Stopwatch();
+        var stopping = new Stopwatch();
+        var cluster = settings.Cluster is { } joining ? await ClusterJoin.StartAsync(joining, settings.Postgres!, loggers) : null;
+        int code;
+        try
+        {
+            code = await ServeAsync(settings, cluster, loggers, log, errors, stopped.Task, stopping);
+        }
+        finally
+        {
+            if (cluster != null)
+            {
+                await cluster.DisposeAsync();
+                if (stopping.IsRunning)
+                    log.LogInformation("Left the cluster");
+            }
+        }
+        if (stopping.IsRunning)
+            log.LogInformation("Stopped in {Seconds:0.0} s", stopping.Elapsed.TotalSeconds);
+        return code;
+
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            stopped.TrySetResult(context.Signal.ToString());
+        }
+    }
+
+    private static async Task<int> ServeAsync(ServeSettings settings, ClusterJoin? cluster, ILoggerFactory loggers, ILogger log, TextWriter errors,
+        Task<string> stopped, Stopwatch stopping)
+    {
         GameServerHost server;
         try
         {
             server = GameServerHost.Open(new GameServerSettings
             {
-                DataFolder = data,
-                PostgresConnectionString = postgres,
-                Tables = new TableOptions { BotSeats = bots, Timings = new TableTimings().Scaled(pace / 100.0) },
-                Limits = limits,
-                Logins = logins,
+                DataFolder = settings.DataFolder,
+                PostgresConnectionString = settings.Postgres,
+                Tables = new TableOptions { BotSeats = settings.BotSeats, Timings = new TableTimings().Scaled(settings.PacePercent / 100.0) },
+                Limits = settings.Limits,
+                Logins = settings.Logins,
                 LoggerFactory = loggers,
                 Directory = cluster?.Directory,
                 TicketKey = cluster?.TicketKey ?? default,
@@ -77,55 +87,40 @@ public static class ServeCommand
             RoomWebSocketServer web;
             try
             {
-                web = await RoomWebSocketServer.StartAsync(server.Rooms, listen, loggers);
+                web = await RoomWebSocketServer.StartAsync(server.Rooms, settings.Listen, loggers);
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or SocketException)
             {
-                errors.WriteLine($"Cannot listen on {listen}: {e.InnerException?.Message ?? e.Message}");
+                errors.WriteLine($"Cannot listen on {settings.Listen}: {e.InnerException?.Message ?? e.Message}");
                 return 1;
             }
-            if (cluster != null)
+            await using (web)
             {
-                var address = cluster.Serve(server.Rooms, web.Address);
-                log.LogInformation("Node {Node} of cluster {Cluster}, reached by clients of other nodes at {Address}", cluster.Directory.NodeId, args.Text("cluster"), address);
-            }
-            log.LogInformation("Serving tables at {Address}, data in {Store}", web.Address, postgres is null ? Path.GetFullPath(data) : "PostgreSQL");
+                if (cluster != null)
+                {
+                    var address = cluster.Serve(server.Rooms, web.Address);
+                    log.LogInformation("Node {Node} of cluster {Cluster}, reached by clients of other nodes at {Address}", cluster.Directory.NodeId, settings.Cluster!.Name, address);
+                }
+                log.LogInformation("Serving tables at {Address}, data in {Store}", web.Address, settings.Postgres is null ? Path.GetFullPath(settings.DataFolder) : "PostgreSQL");
 
-            var signal = await stop.Task;
-            clock.Start();
-            using var budget = new CancellationTokenSource(StopBudget);
-            log.LogInformation("Stopping on {Signal}: no new connections are taken", signal);
-            try
-            {
-                var (rooms, peers) = await server.Rooms.StopAsync(budget.Token);
-                log.LogInformation("Closed {Rooms} rooms (running games void, their bets returned) and {Peers} connections with the reason", rooms, peers);
+                var signal = await stopped;
+                stopping.Start();
+                using var budget = new CancellationTokenSource(StopBudget);
+                log.LogInformation("Stopping on {Signal}: no new connections are taken", signal);
+                try
+                {
+                    var (rooms, peers) = await server.Rooms.StopAsync(budget.Token);
+                    log.LogInformation("Closed {Rooms} rooms (running games void, their bets returned) and {Peers} connections with the reason", rooms, peers);
+                }
+                catch (OperationCanceledException)
+                {
+                    log.LogWarning("Rooms still busy after {Seconds} s; closing what is left", StopBudget.TotalSeconds);
+                }
+                await web.StopAsync(budget.Token);
+                log.LogInformation("Stopped listening");
             }
-            catch (OperationCanceledException)
-            {
-                log.LogWarning("Rooms still busy after {Seconds} s; closing what is left", StopBudget.TotalSeconds);
-            }
-            await web.StopAsync(budget.Token);
-            log.LogInformation("Stopped listening");
         }
-        log.LogInformation("Database closed; stopped in {Seconds:0.0} s", clock.Elapsed.TotalSeconds);
+        log.LogInformation("Database closed");
         return 0;
-
-        void Stop(PosixSignalContext context)
-        {
-            context.Cancel = true;
-            stop.TrySetResult(context.Signal.ToString());
-        }
-    }
-
-    /// <summary>The address to listen on, checked before anything starts.</summary>
-    /// <exception cref="ArgumentException">It is not an http:// or https:// address with a host.</exception>
-    public static string ListenAddress(string text)
-    {
-        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https") || uri.Host.Length == 0
-            || uri.AbsolutePath != "/" || uri.Query.Length > 0)
-        {
-            throw new ArgumentException($"--listen takes an address such as http://0.0.0.0:7350, not \"{text}\".");
-        }
-        return text;
     }
 }

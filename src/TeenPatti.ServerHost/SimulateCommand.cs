@@ -16,13 +16,13 @@ namespace TeenPatti.ServerHost;
 /// </remarks>
 public static class SimulateCommand
 {
-    public static int Run(HostArguments args, TextWriter output)
+    public static int Run(SimulateSettings settings, TextWriter output)
     {
-        int tableCount = args.Number("tables", 100, 1, 10_000);
-        int games = args.Number("games", 100, 1, 1_000_000);
-        int seed = args.Number("seed", 1, 0, int.MaxValue);
-        int bots = args.Number("bots", new TableOptions().BotSeats, 2, 7);
-        int shardCount = args.Number("shards", Math.Clamp(Environment.ProcessorCount / 2, 1, tableCount), 1, tableCount);
+        int tableCount = settings.Tables;
+        int games = settings.Games;
+        int seed = settings.Seed;
+        int bots = settings.Bots;
+        int shardCount = settings.Shards ?? Math.Clamp(Environment.ProcessorCount / 2, 1, tableCount);
 
         using var loggers = LoggerFactory.Create(logging => logging.AddSimpleConsole(o => o.SingleLine = true).SetMinimumLevel(LogLevel.Error));
         var bank = new SimulationChipBank();

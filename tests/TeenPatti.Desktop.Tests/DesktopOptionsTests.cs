@@ -42,3 +42,53 @@ public class DesktopOptionsTests
         Assert.False(string.IsNullOrWhiteSpace(e.Message));
     }
 }
+
+public class DesktopCommandLineTests
+{
+    private static (int Code, string Output, string Error, DesktopOptions? Played) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        DesktopOptions? played = null;
+        int code = new DesktopCommandLine().Run(args, output, error, options =>
+        {
+            played = options;
+            return 0;
+        });
+        return (code, output.ToString(), error.ToString(), played);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_lists_the_options_and_opens_no_window(string help)
+    {
+        var (code, output, error, played) = Run(help);
+
+        Assert.Equal((0, "", null), (code, error, played));
+        Assert.Contains("--server <ws://HOST:PORT/rooms>", output);
+        Assert.Contains("--autoplay", output);
+    }
+
+    [Theory]
+    [InlineData("Did you mean one of the following?\n--gallery", "--galery")]
+    [InlineData("Did you mean one of the following?\n--server", "--Server", "ws://127.0.0.1:5055/rooms")]
+    [InlineData("--frobnicate", "--frobnicate")]
+    [InlineData("--games and --shots follow the scripted player", "--games", "2")]
+    public void An_unknown_option_or_a_typo_is_refused_with_a_suggestion_and_exit_2(string why, params string[] args)
+    {
+        var (code, output, error, played) = Run(args);
+
+        Assert.Equal((2, "", null), (code, output, played));
+        Assert.Contains(why.Replace("\n", Environment.NewLine, StringComparison.Ordinal), error);
+    }
+
+    [Fact]
+    public async Task The_version_is_the_desktops_own()
+    {
+        var (code, output, _) = await DesktopProcess.Run("--version");
+
+        Assert.Equal(0, code);
+        Assert.StartsWith(typeof(DesktopOptions).Assembly.GetName().Version!.ToString(3), output.Trim());
+    }
+}

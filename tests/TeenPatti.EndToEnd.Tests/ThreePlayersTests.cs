@@ -1,5 +1,4 @@
 using TeenPatti.EndToEnd.Tests.Support;
-using TeenPatti.Protocol.Json;
 using TeenPatti.Server.Table.Settings;
 
 namespace TeenPatti.EndToEnd.Tests;
@@ -17,6 +16,7 @@ public sealed class ThreePlayersTests : IAsyncLifetime
     private StandaloneServer _server = null!;
     private readonly List<HeadlessClient> _clients = [];
     private Lockstep _run = null!;
+    private OneTable _table = null!;
 
     public async Task InitializeAsync()
     {
@@ -24,6 +24,7 @@ public sealed class ThreePlayersTests : IAsyncLifetime
         foreach (var device in new[] { "asha-phone", "bilal-phone", "chitra-phone" })
             _clients.Add(new HeadlessClient(_server.Address, device));
         _run = new Lockstep(_server, _clients);
+        _table = new OneTable(_server, _clients, _run);
     }
 
     [Fact]
@@ -94,35 +95,6 @@ public sealed class ThreePlayersTests : IAsyncLifetime
         AssertChipsAsTheLedgerSays(_clients);
     }
 
-    /// <summary>
-    /// Every client from the splash to a seat at one open table. The first one in makes the room; the others are
-    /// held in the lobby until it is there, as they would be by a few seconds, so all three meet at one table.
-    /// </summary>
-    private void SeatEveryone()
-    {
-        _run.Until(() => _clients.All(HeldInTheLobby), "every player in the lobby");
-        // The lobby's welcome gift and bonus reach the ledger and the lobby before anyone sits down with their chips.
-        _run.Until(() => _clients.All(c => c.StoredChips == Ledger(c)), "the lobby's chips as the ledger says", tableSeconds: 30);
-        _clients[0].Hold(false);
-        _run.Until(() => _clients[0].Room.Length > 0, "the first player's table");
-        foreach (var client in _clients.Skip(1))
-            client.Hold(false);
-        _run.Until(() => _clients.All(c => c.Room.Length > 0), "every player at a table");
-
-        Assert.Single(_clients.Select(c => c.Room).Distinct());
-        Assert.Equal(3, _clients.Select(c => c.UserId).Distinct().Count());
-        _run.Until(() => _clients.All(c => c.SeatedPeople().Length == 3), "three people seated on every client", tableSeconds: 120);
-    }
-
-    /// <summary>A client that reached the lobby is held there; the scripted player thinks longer than a step before it presses.</summary>
-    private static bool HeldInTheLobby(HeadlessClient client)
-    {
-        if (client.Scene != Lobby)
-            return false;
-        client.Hold(true);
-        return true;
-    }
-
     /// <summary>Runs until every client sees a game being played with all three in it.</summary>
     private void InAGame() =>
         _run.Until(() => _clients.All(c => c.State is "MyTurn" or "Player1TurnState" or "Player2TurnState" or "Player3TurnState" or "Player4TurnState"
@@ -132,17 +104,11 @@ public sealed class ThreePlayersTests : IAsyncLifetime
     private void BetweenGames() =>
         _run.Until(() => _clients.All(c => c.State == "NextGameWaitState"), "every client between games");
 
-    private void AssertChipsAsTheLedgerSays(IEnumerable<HeadlessClient> clients)
-    {
-        foreach (var client in clients)
-        {
-            var ledger = Ledger(client);
-            Assert.Equal((client.Device, ledger), (client.Device, client.ShownChips));
-            Assert.Equal((client.Device, ledger), (client.Device, client.StoredChips));
-        }
-    }
+    private void SeatEveryone() => _table.SeatEveryone();
 
-    private string Ledger(HeadlessClient client) => ChipDigits.Write(_server.Host.Backend.ChipBank.Chips(client.UserId));
+    private void AssertChipsAsTheLedgerSays(IEnumerable<HeadlessClient> clients) => _table.AssertChipsAsTheLedgerSays(clients);
+
+    private string Ledger(HeadlessClient client) => _table.Ledger(client);
 
     public async Task DisposeAsync()
     {

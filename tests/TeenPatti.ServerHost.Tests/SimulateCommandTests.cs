@@ -10,7 +10,7 @@ public partial class SimulateCommandTests
     {
         var output = new StringWriter();
 
-        int code = SimulateCommand.Run(HostArguments.Parse(["--tables", "6", "--games", "5", "--seed", "3"]), output);
+        int code = SimulateCommand.Run(new SimulateSettings { Tables = 6, Games = 5, Seed = 3 }, output);
 
         Assert.Equal(0, code);
         Assert.Contains("6 tables on ", output.ToString());

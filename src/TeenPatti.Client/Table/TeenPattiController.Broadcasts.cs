@@ -108,8 +108,12 @@ public sealed partial class TeenPattiController
         if (!ChipDigits.TryRead(data, out var value) || !Seated(FromPosition))
             return;
         var move = new MoveReport(false, UserIdOf(PlayerContainer.Get(FromPosition)), value, Table.ChaalType.SIDE_SHOW);
+        var turn = Game.PlayersTurns.Count;
         void Finish()
         {
+            // A turn that moved on while the move was animated leaves the table where the server's events put it.
+            if (Game.PlayersTurns.Count != turn)
+                return;
             Game.SideShowFrom = FromPosition;
             Game.SideShowTo = ToPosition;
             if (PlayerContainer.isValidUser())
@@ -132,8 +136,12 @@ public sealed partial class TeenPattiController
         if (!ChipDigits.TryRead(data, out var value) || !Seated(FromPosition))
             return;
         var move = new MoveReport(false, UserIdOf(PlayerContainer.Get(FromPosition)), value, Table.ChaalType.HAMMER);
+        var turn = Game.PlayersTurns.Count;
         void Finish()
         {
+            // A turn that moved on while the move was animated leaves the table where the server's events put it.
+            if (Game.PlayersTurns.Count != turn)
+                return;
             Game.SideShowFrom = FromPosition;
             Game.SideShowTo = ToPosition;
             if (PlayerContainer.isValidUser())

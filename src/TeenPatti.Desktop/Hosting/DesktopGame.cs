@@ -68,7 +68,7 @@ public sealed class DesktopGame
     /// <summary>One frame: the pause follows the window, pictures that arrived are decoded, the input is handed in, then the loop runs.</summary>
     public void Frame(double seconds, InputFrame input)
     {
-        World.SetPaused(input.InBackground);
+        World.SetPaused(input.Minimised);
         _pictures.DecodeArrived();
         if (input.FrameRateKey)
             FrameRateDisplay.Toggle(_frameRate);

@@ -11,13 +11,6 @@ namespace TeenPatti.Desktop.Hosting;
 /// <summary>The game in its window: the window's frame clock drives the engine, and the renderer draws it.</summary>
 public static class WindowRun
 {
-    /// <summary>
-    /// A scripted run has nobody at the window: it plays on when the focus goes to another window (another game's
-    /// window on the same virtual screen, a notification), and only a minimised window sends it to background.
-    /// </summary>
-    private static InputFrame Unattended(InputFrame input, DesktopOptions options) =>
-        options.Autoplay ? input with { InBackground = input.Minimised } : input;
-
     public static void Run(string scene, IReadOnlyDictionary<string, Picture> pictures, HttpClient http, GameServerLink server, DesktopOptions options)
     {
         using var window = DesktopWindow.Open("Teen Patti", pictures);
@@ -33,7 +26,7 @@ public static class WindowRun
         try
         {
             window.Run(
-                seconds => game.Frame(seconds, Unattended(InputReader.Read(DesktopWindow.View, window.CanvasOffset), options)),
+                seconds => game.Frame(seconds, InputReader.Read(DesktopWindow.View, window.CanvasOffset)),
                 w =>
                 {
                     items.Clear();

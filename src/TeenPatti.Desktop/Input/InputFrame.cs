@@ -34,9 +34,11 @@ public sealed record InputFrame
     /// <summary>The key that shows or hides the frame-rate counter (F3).</summary>
     public bool FrameRateKey { get; init; }
 
-    /// <summary>The window is minimised.</summary>
+    /// <summary>The window is minimised: the game is in background, as a phone app out of sight.</summary>
+    /// <remarks>
+    /// A window that only lost the focus stays in the foreground: it is still on screen and its player still at the
+    /// table. Friends sharing one machine each watch their own window, and a player who looks at another program
+    /// between turns keeps its seat in the next game.
+    /// </remarks>
     public bool Minimised { get; init; }
-
-    /// <summary>The window is minimised or lost its focus: the game is in background (see <see cref="WindowFocus"/>).</summary>
-    public bool InBackground { get; init; }
 }

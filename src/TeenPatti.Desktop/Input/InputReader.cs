@@ -14,7 +14,6 @@ namespace TeenPatti.Desktop.Input;
 public static class InputReader
 {
     private static readonly HashSet<KeyboardKey> Pressed = [];
-    private static readonly WindowFocus Focus = new();
 
     /// <param name="view">The canvas as the window shows it.</param>
     /// <param name="canvasOffset">Where the canvas is shifted to now (a shake), so the pointer stays on what it points at.</param>
@@ -46,7 +45,6 @@ public static class InputReader
             Back = Pressed.Contains(KeyboardKey.Escape),
             FrameRateKey = Pressed.Contains(KeyboardKey.F3),
             Minimised = minimised,
-            InBackground = Focus.InBackground(minimised, Raylib.IsWindowFocused()),
         };
     }
 }

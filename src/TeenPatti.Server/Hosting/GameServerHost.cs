@@ -19,10 +19,11 @@ namespace TeenPatti.Server.Hosting;
 /// </remarks>
 public sealed class GameServerHost : IDisposable
 {
-    private GameServerHost(BackendHost backend, RoomServer rooms)
+    private GameServerHost(BackendHost backend, RoomServer rooms, OpenTables tables)
     {
         Backend = backend;
         Rooms = rooms;
+        Tables = tables;
     }
 
     /// <summary>The backend: web-RPC methods, chips, seats and friends.</summary>
@@ -30,6 +31,9 @@ public sealed class GameServerHost : IDisposable
 
     /// <summary>The room service clients connect to.</summary>
     public RoomServer Rooms { get; }
+
+    /// <summary>The tables open now, each read on its room's thread.</summary>
+    public OpenTables Tables { get; }
 
     /// <summary>The reason the ledger gives for the bets of a game a stopped server gave back.</summary>
     public const string VoidAtStartReason = "void: the server stopped before the game ended";
@@ -72,12 +76,13 @@ public sealed class GameServerHost : IDisposable
                     log.LogWarning("Voided the unsettled games of {Pots} tables: {Chips} chips went back to who bet them", pots, chips);
             }
             var tables = settings.Tables.BotNames.Count > 0 ? settings.Tables : settings.Tables with { BotNames = backend.BotNames };
+            var open = new OpenTables();
             var catalog = RedodaZariDazav.Register(new RoomPluginCatalog(), tables, room =>
             {
                 if (settings.Directory is { } node)
                     backend.HoldTable(room.RoomName, node.NodeId);
                 return new TableServices(backend.ChipBank, backend.ChipTransfer, backend.Buddies, backend.Seating, RedodaZariDazav.SeatOf(room), backend.Records);
-            });
+            }, open);
             var rooms = new RoomServer(new RoomServerOptions
             {
                 Plugins = catalog,
@@ -90,7 +95,7 @@ public sealed class GameServerHost : IDisposable
                 LoggerFactory = settings.LoggerFactory,
             });
             backend.Connect(rooms, new RoomPresence(rooms));
-            return new GameServerHost(backend, rooms);
+            return new GameServerHost(backend, rooms, open);
         }
         catch
         {

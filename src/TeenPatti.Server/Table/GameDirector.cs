@@ -231,7 +231,11 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     {
         table.Phase = TablePhase.Waiting;
         seats.PrepareForGame();
-        var dealtIn = seats.CollectBoots(seats.Playable());
+        // A player who went to background or left since the start was planned leaves one: no boot is taken then.
+        var playable = seats.Playable();
+        if (playable.Count < 2)
+            return;
+        var dealtIn = seats.CollectBoots(playable);
         if (dealtIn.Count < 2)
             return;
 

@@ -58,6 +58,9 @@ public sealed class TeenPattiTable
 
     public TablePhase Phase => _table.Phase;
 
+    /// <summary>The number of the running or last game, or 0 before the first.</summary>
+    public int GameNumber => _table.Game?.Number ?? 0;
+
     /// <summary>The running or last game's rules state, or null before the first deal.</summary>
     public GameRound? Round => _table.Game?.Round;
 

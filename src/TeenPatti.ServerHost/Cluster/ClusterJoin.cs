@@ -1,4 +1,3 @@
-using System.Net;
 using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms.Cluster.Hosting;
 using TeenPatti.Rooms.Server;
@@ -13,9 +12,6 @@ namespace TeenPatti.ServerHost.Cluster;
 /// </remarks>
 internal sealed class ClusterJoin : IAsyncDisposable
 {
-    /// <summary>The environment variable holding the key the nodes sign client tickets with, base64, kept off the command line.</summary>
-    public const string KeyVariable = "TEENPATTI_CLUSTER_KEY";
-
     private readonly ClusterNode _node;
     private readonly Uri? _publicAddress;
 
@@ -30,39 +26,17 @@ internal sealed class ClusterJoin : IAsyncDisposable
 
     public ReadOnlyMemory<byte> TicketKey { get; }
 
-    /// <exception cref="ArgumentException">A setting the cluster needs is missing or wrong.</exception>
-    public static async Task<ClusterJoin> StartAsync(HostArguments args, string clusterId, string? postgres, ILoggerFactory loggers)
+    public static async Task<ClusterJoin> StartAsync(ClusterArguments cluster, string postgres, ILoggerFactory loggers)
     {
-        if (postgres is null)
-            throw new ArgumentException("A node of a cluster keeps its membership and its data in the shared PostgreSQL: give --postgres or TEENPATTI_POSTGRES.");
-        var key = Environment.GetEnvironmentVariable(KeyVariable)
-            ?? throw new ArgumentException($"A node of a cluster needs the nodes' shared ticket key in {KeyVariable} (base64, {RoomTicket.MinKeyBytes} bytes or more).");
-        byte[] ticketKey;
-        try
-        {
-            ticketKey = Convert.FromBase64String(key);
-        }
-        catch (FormatException)
-        {
-            throw new ArgumentException($"{KeyVariable} is not base64.");
-        }
-        if (ticketKey.Length < RoomTicket.MinKeyBytes)
-            throw new ArgumentException($"{KeyVariable} holds {ticketKey.Length} bytes; a cluster signs with {RoomTicket.MinKeyBytes} or more.");
-        Uri? publicAddress = null;
-        if (args.Text("public") is { } text && (!Uri.TryCreate(text, UriKind.Absolute, out publicAddress) || publicAddress.Scheme is not ("ws" or "wss")))
-            throw new ArgumentException($"--public takes the WebSocket address clients reach this node at, such as ws://10.0.0.5:5055/rooms, not \"{text}\".");
-        var advertised = IPAddress.Loopback;
-        if (args.Text("silo-address") is { } ip && !IPAddress.TryParse(ip, out advertised!))
-            throw new ArgumentException($"--silo-address takes the IP address the other nodes reach this one at, not \"{ip}\".");
         var node = await ClusterNode.StartAsync(new ClusterSettings
         {
-            ClusterId = clusterId,
-            AdvertisedAddress = advertised,
+            ClusterId = cluster.Name,
+            AdvertisedAddress = cluster.SiloAddress,
             MembershipConnectionString = postgres,
-            SiloPort = args.Number("silo-port", 11111, 1, 65535),
-            NodeLossTimeout = TimeSpan.FromSeconds(args.Number("node-loss", 10, 1, 600)),
+            SiloPort = cluster.SiloPort,
+            NodeLossTimeout = TimeSpan.FromSeconds(cluster.NodeLossSeconds),
         }, loggers, CancellationToken.None);
-        return new ClusterJoin(node, ticketKey, publicAddress);
+        return new ClusterJoin(node, cluster.Key, cluster.Public);
     }
 
     /// <summary>

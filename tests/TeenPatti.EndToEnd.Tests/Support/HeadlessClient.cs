@@ -40,6 +40,9 @@ public sealed class HeadlessClient : IDisposable
 
     public int Seat => Read<int>(nameof(IsolatedClient.Seat));
 
+    /// <summary>The turn, pot and seats this client's table shows; empty when it shows no turn.</summary>
+    public string Shown => Read<string>(nameof(IsolatedClient.Shown));
+
     /// <summary>The client is in its background: the test neither steps nor services it.</summary>
     public bool InBackground { get; private set; }
 

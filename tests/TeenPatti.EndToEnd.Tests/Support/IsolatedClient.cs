@@ -5,8 +5,10 @@ using TeenPatti.Client.Popups;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Scenes;
 using TeenPatti.Client.Table;
+using TeenPatti.Client.Table.States;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Objects;
+using TeenPatti.Protocol.Json;
 
 namespace TeenPatti.EndToEnd.Tests.Support;
 
@@ -70,6 +72,23 @@ public sealed class IsolatedClient : IDisposable
 
     /// <summary>The local seat's place at the table, as the server numbers it.</summary>
     public int Seat => TeenPattiController.Instance?.PlayerContainer.Offset ?? -1;
+
+    /// <summary>
+    /// What this table shows of the game, in the words the server's own state is written in: the turn's seat, the pot,
+    /// and each seat in the game with its state (playing or packed) and chips. Empty when no turn is shown.
+    /// </summary>
+    public string Shown
+    {
+        get
+        {
+            if (TeenPattiController.Instance is not { CurrentState: TurnBaseState or MyTurn } table)
+                return "";
+            var seats = table.PlayerContainer.Occupants.Keys.Select(table.PlayerContainer.Get)
+                .Where(s => s.PlayerType != TeenPattiGame.GUEST)
+                .Select(s => $"{s.GlobalPosition}:{(s.PlayerType == TeenPattiGame.PACK ? "packed" : "playing")}:{ChipDigits.Write(s.Chips)}");
+            return $"turn {table.Game.PlayerTurnPosition} pot {ChipDigits.Write(table.TableController.TableChipsValue)} seats {string.Join(' ', seats)}";
+        }
+    }
 
     /// <summary>The actor numbers of the people whose seats this table shows taken.</summary>
     public int[] SeatedPeople() => TeenPattiController.Instance is { } table

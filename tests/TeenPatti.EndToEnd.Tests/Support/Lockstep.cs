@@ -24,10 +24,7 @@ public sealed class Lockstep(StandaloneServer server, IReadOnlyList<HeadlessClie
                 return;
             if (real.Elapsed > RealLimit)
                 break;
-            server.Clock.Advance(Step);
-            foreach (var client in clients.Where(c => !c.InBackground))
-                client.Step(Step.TotalSeconds);
-            Seconds += Step.TotalSeconds;
+            Advance();
         }
         throw new TimeoutException($"Never came to {what}: " + string.Join("; ", clients));
     }
@@ -37,6 +34,21 @@ public sealed class Lockstep(StandaloneServer server, IReadOnlyList<HeadlessClie
     {
         var end = Seconds + seconds;
         Until(() => Seconds >= end, $"{seconds} s later", seconds + 1);
+    }
+
+    /// <summary>One quarter second of table time, then what it brought is taken in.</summary>
+    public void Once()
+    {
+        Advance();
+        Settle(() => false);
+    }
+
+    private void Advance()
+    {
+        server.Clock.Advance(Step);
+        foreach (var client in clients.Where(c => !c.InBackground))
+            client.Step(Step.TotalSeconds);
+        Seconds += Step.TotalSeconds;
     }
 
     private bool Settle(Func<bool> condition)

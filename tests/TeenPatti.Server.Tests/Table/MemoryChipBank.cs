@@ -36,10 +36,14 @@ internal sealed class MemoryChipBank(decimal startingChips = 0) : IChipBank, ICh
     /// <summary>Every chip the bank holds: players, tables and the house.</summary>
     public decimal Total => _chips.Values.Sum() + _tables.Values.Sum() + House;
 
+    /// <summary>The bets taken so far, boots included.</summary>
+    public int Bets { get; private set; }
+
     public bool TryBet(string userId, string tableId, decimal amount, string reason)
     {
         if (amount < 0 || Chips(userId) < amount)
             return false;
+        Bets++;
         _chips[userId] = Chips(userId) - amount;
         ToPot(tableId, userId, amount);
         return true;

@@ -27,6 +27,21 @@ public class TableTimeTests
         Assert.Equal(0, _table.Last<Protocol.Cards.CardWinner>(PhotonEventCodes.PACK_WINNER_EVENT).Position);
     }
 
+    [Fact]
+    public void A_person_who_goes_to_background_before_the_start_leaves_one_who_waits_and_pays_no_boot()
+    {
+        var table = new TableFixture(options: new() { BotSeats = 0 });
+        table.Join(1);
+        table.Join(2);
+        table.Event(2, PhotonEventCodes.USER_BACKGROUND, new PlayerStatusModel { PlayerStatus = true });
+
+        table.Host.Advance(30);
+
+        Assert.Equal(0, table.Count(PhotonEventCodes.NORMAL_PLAYER_START));
+        Assert.Equal(10_000, table.PeopleChips(1));
+        Assert.Equal(0, table.Bank.Bets);
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(7)]

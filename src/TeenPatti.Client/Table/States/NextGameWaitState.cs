@@ -13,6 +13,7 @@ public sealed class NextGameWaitState : BaseGameState
 {
     private const string Waiting = "Next game start shortly, Please wait...";
     private const string Starting = "Game start shortly, Please wait...";
+    private const string Alone = "Waiting for another player to join the table...";
     private const int CountdownFrom = 5;
 
     public override void Enter()
@@ -111,7 +112,12 @@ public sealed class NextGameWaitState : BaseGameState
             TableController.SetWaitMessage(Waiting + t.ToString(CultureInfo.InvariantCulture));
             yield return new WaitForSeconds(1f);
         }
-        TableController.SetWaitMessage(Starting);
         StartNextGame();
+        // A table with nobody else at it deals no game: the player is told it waits for company until the seating comes.
+        while (true)
+        {
+            TableController.SetWaitMessage(PlayerContainer.Occupants.Count > 1 ? Starting : Alone);
+            yield return new WaitForSeconds(1f);
+        }
     }
 }

@@ -25,6 +25,7 @@ public sealed class RedodaZariDazav : IRoomPlugin
     private readonly Func<IRoomHost, TableServices> _services;
     private readonly Random? _dealRandom;
     private readonly Random _botRandom;
+    private readonly OpenTables? _openTables;
     private TeenPattiTable? _table;
 
     /// <param name="room">The room the plugin serves.</param>
@@ -32,9 +33,13 @@ public sealed class RedodaZariDazav : IRoomPlugin
     /// <param name="services">The backend for a room.</param>
     /// <param name="dealRandom">A seeded deal (simulations, tests); null deals from a cryptographically strong source.</param>
     /// <param name="botRandom">The bots' chances; a fresh unseeded source when null.</param>
-    public RedodaZariDazav(IRoomHost room, TableOptions options, Func<IRoomHost, TableServices> services, Random? dealRandom = null, Random? botRandom = null)
+    /// <param name="openTables">Where the server lists its open tables; none when null.</param>
+    public RedodaZariDazav(
+        IRoomHost room, TableOptions options, Func<IRoomHost, TableServices> services, Random? dealRandom = null, Random? botRandom = null,
+        OpenTables? openTables = null)
     {
         _room = room;
+        _openTables = openTables;
         _options = options;
         _services = services;
         _dealRandom = dealRandom;
@@ -45,8 +50,9 @@ public sealed class RedodaZariDazav : IRoomPlugin
     public TeenPattiTable? Table => _table;
 
     /// <summary>Registers the plugin with a room service's catalog.</summary>
-    public static RoomPluginCatalog Register(RoomPluginCatalog catalog, TableOptions options, Func<IRoomHost, TableServices> services) =>
-        catalog.Register(PluginName, room => new RedodaZariDazav(room, options, services));
+    public static RoomPluginCatalog Register(
+        RoomPluginCatalog catalog, TableOptions options, Func<IRoomHost, TableServices> services, OpenTables? openTables = null) =>
+        catalog.Register(PluginName, room => new RedodaZariDazav(room, options, services, openTables: openTables));
 
     /// <summary>The table as the backend's seat records describe it, from the room's description.</summary>
     public static TableSeat SeatOf(IRoomHost room)
@@ -64,6 +70,21 @@ public sealed class RedodaZariDazav : IRoomPlugin
         var settings = TableSettingsReader.Read(_room.LobbyName, description);
         _table = new TeenPattiTable(settings, _options, new RoomTableHost(_room), _services(_room), _room.RoomName, _dealRandom, _botRandom);
         _table.Open();
+        _openTables?.Opened(_room.RoomName, this);
+    }
+
+    /// <summary>Reads the table on the room's own thread.</summary>
+    public Task<T> ReadAsync<T>(Func<TeenPattiTable, T> read)
+    {
+        var answer = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _room.Post(() =>
+        {
+            if (_table is { } table)
+                answer.TrySetResult(read(table));
+            else
+                answer.TrySetException(new InvalidOperationException($"The table of room {_room.RoomName} is not open."));
+        });
+        return answer.Task;
     }
 
     public void OnActorJoined(RoomActorInfo actor) =>
@@ -86,7 +107,11 @@ public sealed class RedodaZariDazav : IRoomPlugin
             _table?.UpdateProfile(change.TargetActorNumber, profile);
     }
 
-    public void OnRoomClosed() => _table?.Close();
+    public void OnRoomClosed()
+    {
+        _openTables?.Closed(_room.RoomName, this);
+        _table?.Close();
+    }
 
     private static PlayerDataModel? Profile(IReadOnlyDictionary<string, object?> properties) =>
         properties.TryGetValue(TablePropertyKeys.PROFILE, out var value) && value is string text

@@ -1,0 +1,89 @@
+using TeenPatti.EndToEnd.Tests.Support;
+using TeenPatti.Protocol.Json;
+using TeenPatti.Server.Table;
+using TeenPatti.Server.Table.Settings;
+
+namespace TeenPatti.EndToEnd.Tests;
+
+/// <summary>
+/// Friends at one table of the standalone server, each a whole client in a load context of its own over WebSocket:
+/// they play game after game together, and at every turn each screen shows the table the server holds.
+/// </summary>
+[Collection(EndToEndCollection.Name)]
+public sealed class FriendsAtOneTableTests : IAsyncLifetime
+{
+    private StandaloneServer? _server;
+    private readonly List<HeadlessClient> _clients = [];
+
+    [Fact]
+    public async Task Three_people_at_a_table_without_bots_play_ten_games_in_a_row_every_screen_showing_the_servers_turn()
+    {
+        var table = await SitDownAsync(new TableOptions { BotSeats = 0 }, "asha-phone", "bilal-phone", "chitra-phone");
+
+        var turns = await PlayAsync(table, games: 10);
+
+        Assert.True(turns.Count >= 20, $"only {turns.Count} turns in ten games");
+        var unmatched = turns.Where(t => !t.Value.Matched).Select(t => $"{t.Key}: server {t.Value.Server}; screens {t.Value.LastSeen}").ToList();
+        Assert.True(unmatched.Count == 0, "turns no screen showed as the server held them:\n" + string.Join("\n", unmatched));
+        table.AssertChipsAsTheLedgerSays(_clients);
+    }
+
+    private async Task<OneTable> SitDownAsync(TableOptions options, params string[] devices)
+    {
+        _server = await StandaloneServer.StartAsync(options);
+        foreach (var device in devices)
+            _clients.Add(new HeadlessClient(_server.Address, device));
+        var table = new OneTable(_server, _clients, Run);
+        table.SeatEveryone();
+        return table;
+    }
+
+    private Lockstep Run => field ??= new Lockstep(_server!, _clients);
+
+    /// <summary>
+    /// Plays until every client saw <paramref name="games"/> games end, everyone staying in the one room. Each turn
+    /// the server gives is kept with whether, at some step of it, every screen showed exactly the server's table.
+    /// </summary>
+    private async Task<Dictionary<string, Turn>> PlayAsync(OneTable table, int games)
+    {
+        var room = _clients[0].Room;
+        var turns = new Dictionary<string, Turn>();
+        var limit = Run.Seconds + games * 300;
+        while (_clients.Min(c => c.Games) < games)
+        {
+            Assert.True(Run.Seconds < limit, $"{games} games never ended: " + string.Join("; ", _clients));
+            Run.Once();
+            Assert.All(_clients, c => Assert.Equal((c.Device, room), (c.Device, c.Room)));
+            var (key, server) = await _server!.Host.Tables.ReadAsync(room, ServerTurn);
+            if (key.Length == 0)
+                continue;
+            var screens = _clients.Select(c => c.Shown).ToList();
+            var states = string.Join(",", _clients.Select(c => c.State));
+            var turn = turns.GetValueOrDefault(key) ?? new Turn(server, false, "");
+            turns[key] = turn with { Matched = turn.Matched || screens.All(s => s == server), LastSeen = states + " " + string.Join(" | ", screens) };
+        }
+        Run.Until(() => _clients.All(c => c.State == "NextGameWaitState"), "every client between games");
+        return turns;
+    }
+
+    /// <summary>The turn the server gives now, written as a client writes what its table shows; empty between turns.</summary>
+    private static (string Key, string Shown) ServerTurn(TeenPattiTable table)
+    {
+        if (table.Phase != TablePhase.Playing || table.Round is not { Phase: Server.Table.Rules.RoundPhase.Turns } round)
+            return ("", "");
+        var seats = round.Players.Select(p => $"{p.Position}:{(p.Packed ? "packed" : "playing")}:{ChipDigits.Write(p.Stack)}");
+        return ($"game {table.GameNumber} turn {round.Turns.Count}", $"turn {round.TurnPosition} pot {ChipDigits.Write(round.Pot)} seats {string.Join(' ', seats)}");
+    }
+
+    private sealed record Turn(string Server, bool Matched, string LastSeen);
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
+    {
+        foreach (var client in _clients)
+            client.Dispose();
+        if (_server is not null)
+            await _server.DisposeAsync();
+    }
+}
