@@ -23,7 +23,7 @@ public sealed class TextFont : IDisposable
     public string Source { get; }
 
     /// <summary>Loads the fontconfig match for the pattern, covering Latin text and the rupee sign; needs the window.</summary>
-    public static TextFont Load(string pattern)
+    public static TextFont Load(string pattern, Action<string> log)
     {
         var file = FontLocator.Find(pattern);
         if (file is not null)
@@ -38,7 +38,7 @@ public sealed class TextFont : IDisposable
                 return new TextFont(font with { Texture = texture }, true, file);
             }
         }
-        Console.Error.WriteLine($"No TrueType font for \"{pattern}\" found through fontconfig; those texts use raylib's own font.");
+        log($"No TrueType font for \"{pattern}\" found through fontconfig; those texts use raylib's own font.");
         return new TextFont(Raylib.GetFontDefault(), false, "raylib default");
     }
 
