@@ -282,6 +282,7 @@ public sealed partial class ChooseGameSceneScript : BaseScene, ILobbyScreen
             LoginOverlay?.ShowProgres();
         else
             ReConnectPopup?.Show();
+        var retry = new Backoff(ReconnectRetry, Backoff.SeedOf(World.Platform.Device.DeviceId));
         while (true)
         {
             if (Connected)
@@ -296,7 +297,7 @@ public sealed partial class ChooseGameSceneScript : BaseScene, ILobbyScreen
                 LoginOverlay?.HideProgress();
                 ReConnectPopup?.Show();
                 photon?.Connect2Server();
-                yield return new WaitForSeconds(ReconnectRetry);
+                yield return retry.Wait();
             }
             else
             {

@@ -40,9 +40,10 @@ public sealed class OSNotificationManager : Component
     /// <summary>The invitation popup template, copied into the scene for each invitation.</summary>
     public GameObject? BuddyInvitePopup;
 
-    /// <summary>Reports the identifier once a profile and a connection exist, trying again every 5 s.</summary>
+    /// <summary>Reports the identifier once a profile and a connection exist, trying again after 5 s, then backing off.</summary>
     public IEnumerator UpdateToken(string token)
     {
+        var retry = new Backoff(ReportRetry, Backoff.SeedOf(World.Platform.Device.DeviceId));
         while (true)
         {
             var profile = PlayerConfig.GetPlayerData();
@@ -52,7 +53,7 @@ public sealed class OSNotificationManager : Component
                 yield break;
             }
 
-            yield return new WaitForSeconds(ReportRetry);
+            yield return retry.Wait();
         }
     }
 
