@@ -122,10 +122,11 @@ public sealed partial class RoomClient
         StartJoin(Ops.JoinRandom, ClientFrames.JoinRandom(lobby, sqlFilter, expectedMaxPlayers, mode, LocalPlayer.CustomProperties));
 
     /// <summary>Joins the room of that name, creating it with <paramref name="options"/> in <paramref name="lobby"/> when it does not exist.</summary>
-    public bool JoinOrCreateRoom(string roomName, RoomOptions options, TypedLobby lobby)
+    /// <param name="pass">The pass a private room asks for, as the backend issued it; null for a room that is not private.</param>
+    public bool JoinOrCreateRoom(string roomName, RoomOptions options, TypedLobby lobby, string? pass = null)
     {
         PropertyCodec.Validate(options.CustomRoomProperties);
-        return StartJoin(Ops.JoinOrCreate, ClientFrames.NamedJoin(Ops.JoinOrCreate, roomName, options, lobby, LocalPlayer.CustomProperties));
+        return StartJoin(Ops.JoinOrCreate, ClientFrames.NamedJoin(Ops.JoinOrCreate, roomName, options, lobby, LocalPlayer.CustomProperties, pass));
     }
 
     /// <summary>Creates a room; a null name lets the server choose one.</summary>
@@ -136,8 +137,9 @@ public sealed partial class RoomClient
     }
 
     /// <summary>Joins an existing room by name.</summary>
-    public bool JoinRoom(string roomName) =>
-        StartJoin(Ops.Join, ClientFrames.NamedJoin(Ops.Join, roomName, null, null, LocalPlayer.CustomProperties));
+    /// <param name="pass">The pass a private room asks for, as the backend issued it; null for a room that is not private.</param>
+    public bool JoinRoom(string roomName, string? pass = null) =>
+        StartJoin(Ops.Join, ClientFrames.NamedJoin(Ops.Join, roomName, null, null, LocalPlayer.CustomProperties, pass));
 
     /// <summary>Returns to the seat the same user keeps in that room.</summary>
     public bool RejoinRoom(string roomName) =>

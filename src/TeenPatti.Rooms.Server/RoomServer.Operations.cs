@@ -1,7 +1,9 @@
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
+using TeenPatti.Rooms.Server.Access;
 using TeenPatti.Rooms.Server.Lobbies;
 using TeenPatti.Rooms.Server.Lobbies.Filters;
+using TeenPatti.Rooms.Server.Nodes;
 using TeenPatti.Rooms.Server.Rooms;
 using TeenPatti.Rooms.Wire;
 
@@ -10,6 +12,9 @@ namespace TeenPatti.Rooms.Server;
 public sealed partial class RoomServer
 {
     private const int MaxNameLength = 128;
+
+    /// <summary>Why a join of a connection that has not logged in is refused.</summary>
+    public const string LoginFirst = "log in before joining a table";
 
     /// <summary>Handles one message of a peer. Anything malformed closes that peer only, with the reason logged.</summary>
     internal void Receive(Peer peer, ReadOnlySpan<byte> message)
@@ -87,7 +92,17 @@ public sealed partial class RoomServer
         if (peer.AppVersion != null)
             throw new FrameFormatException("a second greeting");
         peer.AppVersion = Name(FrameFields.String(frame, "app"), "app");
-        var session = OpenSession(peer, FrameFields.OptionalString(frame, "resume"), FrameFields.OptionalString(frame, "ticket"));
+        var ticketed = FrameFields.OptionalString(frame, "ticket");
+        ClientIdentity? identity = null;
+        if (ticketed != null && _options.Directory != null
+            && (identity = RoomTicket.Check(_options.TicketKey.Span, ticketed, Clock.GetUtcNow(), out var refusal)) is null)
+        {
+            // A ticket is a claim to be someone: one that fails is an attack or a node with another key, never a guest.
+            _log.LogWarning("Peer {Peer} refused: {Refusal}", peer.Description, refusal);
+            peer.Close(refusal);
+            return;
+        }
+        var session = OpenSession(peer, FrameFields.OptionalString(frame, "resume"), identity);
         peer.Rpcs = new RpcQueue(this, peer, _options.Backend, _options.MaxPendingRpcs, _log);
         var ticket = _options.Directory != null ? IssueTicket(peer, _options.SessionTicketLifetime) : null;
         peer.Send(ServerFrames.Welcome(peer.ConnectionId, peer.UserId, session.Token, ticket));
@@ -99,6 +114,8 @@ public sealed partial class RoomServer
         var playerProperties = PropertyCodec.Read(FrameFields.Optional(frame, "player", JsonValueKind.Object));
         var expectedMax = FrameFields.Int(frame, "max");
         var mode = FrameFields.OptionalString(frame, "mode") == "random" ? MatchmakingMode.RandomMatching : MatchmakingMode.FillRoom;
+        if (RefusedBeforeLogin(peer))
+            return;
         if (!peer.TryBeginJoin())
         {
             peer.Send(ServerFrames.JoinFailed(RoomErrorCode.InvalidOperation, "already in a room or joining one"));
@@ -141,9 +158,17 @@ public sealed partial class RoomServer
         if (!create && requestedName == null)
             throw new FrameFormatException("\"room\" is missing");
         var roomName = settings?.Name ?? Name(requestedName!, "room");
+        if (RefusedBeforeLogin(peer))
+            return;
+        var grant = Passes.Check(FrameFields.OptionalString(frame, "pass"), roomName, peer.UserId);
         if (!peer.TryBeginJoin())
         {
             peer.Send(ServerFrames.JoinFailed(RoomErrorCode.InvalidOperation, "already in a room or joining one"));
+            return;
+        }
+        if (settings is not null && _options.PropertyLimits.RoomRefusal(settings.Properties) is { } tooMuch)
+        {
+            peer.JoinFailed(RoomErrorCode.InvalidOperation, tooMuch);
             return;
         }
         if (settings?.PluginName is { } plugin && !_options.Plugins.Contains(plugin))
@@ -154,18 +179,33 @@ public sealed partial class RoomServer
         var key = RoomRegistry.RoomKey(peer.AppVersion!, roomName);
         if (_options.Directory is { } directory && _registry.Find(key) == null)
         {
-            _ = PlaceNamedJoinAsync(directory, peer, key, create, () => JoinNamed(peer, key, roomName, settings, playerProperties, create, join));
+            _ = PlaceNamedJoinAsync(directory, peer, key, create, () => JoinNamed(peer, key, roomName, settings, playerProperties, create, join, grant));
             return;
         }
-        JoinNamed(peer, key, roomName, settings, playerProperties, create, join);
+        JoinNamed(peer, key, roomName, settings, playerProperties, create, join, grant);
     }
 
+    /// <summary>
+    /// Joins or makes the named room. A private room is made only with a pass that may open it, and joined only with
+    /// a pass for it (or by a user who keeps a seat there); a pass never leads into a room of that name that is not private.
+    /// </summary>
     private void JoinNamed(
-        Peer peer, string key, string roomName, RoomSettings? settings, IReadOnlyDictionary<string, object?> playerProperties, bool create, bool join)
+        Peer peer, string key, string roomName, RoomSettings? settings, IReadOnlyDictionary<string, object?> playerProperties, bool create, bool join,
+        RoomPassGrant grant)
     {
         RoomListing listing;
         var created = false;
-        if (create)
+        if (create && settings!.IsPrivate && grant != RoomPassGrant.Create)
+        {
+            if (!join || _registry.Find(key) is not { } open)
+            {
+                peer.JoinFailed(grant == RoomPassGrant.None ? RoomErrorCode.PrivateRoom : RoomErrorCode.RoomNotFound,
+                    grant == RoomPassGrant.None ? Room.PrivateRoomRefusal : $"no table is open under \"{roomName}\" now");
+                return;
+            }
+            listing = open;
+        }
+        else if (create)
         {
             created = _registry.TryAdd(key, RoomRegistry.LobbyKey(peer.AppVersion!, settings!.Lobby), (k, lobbyKey, order) => NewListing(settings, k, lobbyKey, order), out listing);
             if (!created && !join)
@@ -181,16 +221,33 @@ public sealed partial class RoomServer
             peer.JoinFailed(RoomErrorCode.RoomNotFound, $"no room is named \"{roomName}\"");
             return;
         }
+        if (settings is { IsPrivate: true } && !listing.Room.Settings.IsPrivate)
+        {
+            peer.JoinFailed(RoomErrorCode.RoomExists, $"room \"{roomName}\" exists already and is not private");
+            return;
+        }
         var room = listing.Room;
         if (created)
             room.Post(room.Start);
-        room.Post(() => room.Admit(new JoinRequest(peer, playerProperties, SeatReserved: created, Created: created, RejoinOnly: false)));
+        var hasPass = grant != RoomPassGrant.None;
+        room.Post(() => room.Admit(new JoinRequest(peer, playerProperties, SeatReserved: created, Created: created, RejoinOnly: false, hasPass)));
+    }
+
+    /// <summary>Refuses a join of a connection no login bound to a user, where the server asks for one.</summary>
+    private bool RefusedBeforeLogin(Peer peer)
+    {
+        if (!_options.JoinsNeedLogin || peer.BoundUserId != null)
+            return false;
+        peer.Send(ServerFrames.JoinFailed(RoomErrorCode.NotLoggedIn, LoginFirst));
+        return true;
     }
 
     private void OnRejoin(Peer peer, JsonElement frame)
     {
         var roomName = Name(FrameFields.String(frame, "room"), "room");
         var playerProperties = PropertyCodec.Read(FrameFields.Optional(frame, "player", JsonValueKind.Object));
+        if (RefusedBeforeLogin(peer))
+            return;
         if (!peer.TryBeginJoin())
         {
             peer.Send(ServerFrames.JoinFailed(RoomErrorCode.InvalidOperation, "already in a room or joining one"));
@@ -223,7 +280,7 @@ public sealed partial class RoomServer
         {
             MaxPlayers = settings.MaxPlayers,
             IsOpen = settings.IsOpen,
-            IsVisible = settings.IsVisible,
+            IsVisible = settings.IsVisible && !settings.IsPrivate,
         };
         foreach (var lobbyKeyName in settings.LobbyVisibleKeys)
             if (settings.Properties.TryGetValue(lobbyKeyName, out var value) && value != null)
@@ -301,6 +358,7 @@ public sealed partial class RoomServer
             FrameFields.Int(options, "ttl"),
             !options.TryGetProperty("open", out _) || FrameFields.Bool(options, "open"),
             !options.TryGetProperty("visible", out _) || FrameFields.Bool(options, "visible"),
+            options.TryGetProperty("private", out _) && FrameFields.Bool(options, "private"),
             plugins.Count == 1 ? plugins[0] : null,
             properties,
             FrameFields.StringArray(options, "lobby_keys"));

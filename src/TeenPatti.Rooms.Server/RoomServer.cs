@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using Microsoft.Extensions.Logging;
+using TeenPatti.Rooms.Server.Access;
 using TeenPatti.Rooms.Server.Limits;
 using TeenPatti.Rooms.Server.Lobbies;
 using TeenPatti.Rooms.Server.Nodes;
@@ -43,7 +44,12 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
         _connectionPrefix = _options.Directory is { } directory
             ? Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(directory.NodeId)))[..8].ToLowerInvariant() + "-"
             : "";
-        _services = new RoomServices(_registry, _options.Plugins, _options.Clock, _options.LoggerFactory);
+        _services = new RoomServices(_registry, _options.Plugins, _options.Clock, _options.LoggerFactory, _options.PropertyLimits);
+        Passes = new RoomPasses(
+            _options.PassKey.Length > 0 ? _options.PassKey.Span
+            : _options.Directory != null ? RoomPasses.KeyFrom(_options.TicketKey.Span)
+            : RandomNumberGenerator.GetBytes(RoomPasses.MinKeyBytes),
+            _options.Clock);
         _heartbeatCheck = Clock.CreateTimer(_ => DropSilentPeers(), null, _options.HeartbeatCheckInterval, _options.HeartbeatCheckInterval);
     }
 
@@ -52,6 +58,9 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
 
     /// <summary>Cancelled when the server shuts down, so the backend gives up the calls still running.</summary>
     internal CancellationToken Stopping => _stopping.Token;
+
+    /// <summary>The passes into private rooms this server admits; the backend issues them.</summary>
+    public RoomPasses Passes { get; }
 
     /// <summary>What one connection may send.</summary>
     public ConnectionLimits Limits => _options.Limits;
@@ -215,11 +224,8 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     /// Starts a session for a greeted peer, or resumes the one its token names; on a node of a cluster a new
     /// session takes the identity of a good ticket from another node.
     /// </summary>
-    private Session OpenSession(Peer peer, string? resumeToken, string? ticket)
+    private Session OpenSession(Peer peer, string? resumeToken, ClientIdentity? identity)
     {
-        var identity = ticket != null && _options.Directory != null
-            ? RoomTicket.Read(_options.TicketKey.Span, ticket, Clock.GetUtcNow())
-            : null;
         Peer? replaced = null;
         Session session;
         lock (_usersLock)

@@ -39,6 +39,9 @@ public sealed class RoomServerOptions
     /// <summary>What one connection may send: frames and web-RPC calls a second, and the handshake time.</summary>
     public ConnectionLimits Limits { get; init; } = new();
 
+    /// <summary>What one actor and one room may hold in properties.</summary>
+    public PropertyLimits PropertyLimits { get; init; } = new();
+
     /// <summary>The most web-RPC calls of one peer waiting for the backend; more are refused.</summary>
     public int MaxPendingRpcs { get; init; } = 16;
 
@@ -53,4 +56,13 @@ public sealed class RoomServerOptions
 
     /// <summary>How long a ticket for coming back through another node after a loss stays good.</summary>
     public TimeSpan SessionTicketLifetime { get; init; } = TimeSpan.FromHours(1);
+
+    /// <summary>Whether a connection joins a room only once a backend login has bound it to a user.</summary>
+    public bool JoinsNeedLogin { get; init; }
+
+    /// <summary>
+    /// The key passes into private rooms are signed with (see <see cref="Access.RoomPasses"/>); without one a node of a
+    /// cluster makes it from <see cref="TicketKey"/>, and a server that runs alone picks a random one at start.
+    /// </summary>
+    public ReadOnlyMemory<byte> PassKey { get; init; }
 }

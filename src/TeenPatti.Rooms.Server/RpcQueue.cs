@@ -60,7 +60,7 @@ internal sealed class RpcQueue(RoomServer server, Peer peer, IWebRpcBackend? bac
             var response = await backend.CallAsync(request, server.Stopping).ConfigureAwait(false);
             if (response.BindUserId != null)
                 server.Bind(peer, response.BindUserId);
-            return ServerFrames.RpcAnswer(id, method, RoomErrorCode.Ok, null, response.Answer);
+            return ServerFrames.RpcAnswer(id, method, response.Code, null, response.Answer);
         }
         catch (OperationCanceledException) when (server.Stopping.IsCancellationRequested)
         {

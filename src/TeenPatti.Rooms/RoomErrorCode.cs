@@ -35,4 +35,10 @@ public enum RoomErrorCode
 
     /// <summary>The connection sent more than its limits allow; it may try again in a moment.</summary>
     RateLimited,
+
+    /// <summary>A room is joined only once the connection has logged in.</summary>
+    NotLoggedIn,
+
+    /// <summary>The room is private: it is joined only with a pass for it.</summary>
+    PrivateRoom,
 }

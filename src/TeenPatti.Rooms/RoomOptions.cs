@@ -18,6 +18,12 @@ public sealed class RoomOptions
     /// <summary>Whether random joins may find the room.</summary>
     public bool IsVisible { get; set; } = true;
 
+    /// <summary>
+    /// A room only the holders of a pass the server's backend issued may create or join: no random join finds it,
+    /// whatever <see cref="IsVisible"/> says.
+    /// </summary>
+    public bool IsPrivate { get; set; }
+
     /// <summary>The server logic to attach, by name; at most one.</summary>
     public IReadOnlyList<string> Plugins { get; set; } = [];
 

@@ -72,6 +72,7 @@ public static class ServeCommand
                 Tables = new TableOptions { BotSeats = settings.BotSeats, Timings = new TableTimings().Scaled(settings.PacePercent / 100.0) },
                 Limits = settings.Limits,
                 Logins = settings.Logins,
+                StandInStore = settings.StandInStore,
                 LoggerFactory = loggers,
                 Directory = cluster?.Directory,
                 TicketKey = cluster?.TicketKey ?? default,

@@ -23,6 +23,9 @@ public sealed record ServeSettings
 
     public LoginLimits Logins { get; init; } = new();
 
+    /// <summary>Whether the store stand-in signs receipts: its chips cost nothing, so only when the operator says so.</summary>
+    public bool StandInStore { get; init; }
+
     /// <summary>Where /metrics (with /healthz and /readyz) is served; null serves no metrics.</summary>
     public string? MetricsListen { get; init; }
 

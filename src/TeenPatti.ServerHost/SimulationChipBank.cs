@@ -70,5 +70,9 @@ internal sealed class SimulationChipBank : IChipBank
         }
     }
 
-    public bool TryUseHammers(string userId, int count, string reason) => false;
+    public void Probe()
+    {
+    }
+
+    public bool TryHammer(string userId, string tableId, decimal amount, int hammers, string reason) => false;
 }

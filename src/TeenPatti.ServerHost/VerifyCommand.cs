@@ -6,9 +6,10 @@ using TeenPatti.Server.Table.Fairness;
 namespace TeenPatti.ServerHost;
 
 /// <summary>
-/// Checks games' records: each seed matches its commitment, and the deal the seeds give is the one that was dealt,
-/// shown and paid. Prints one line a game; exits 0 when every game holds, 1 when one does not, 2 for a file that
-/// holds no record.
+/// Checks games' records: each seed and the rules match their commitment, the deal the seeds give is the one that
+/// was dealt and shown, and the moves replayed by the rules give the pot and every payout. Prints one line a game;
+/// exits 0 when every game verified, 1 when one was refused or had nothing to check, 2 for a file that holds no
+/// record.
 /// </summary>
 /// <remarks>
 /// The file is one game's record (the "record" text of the server's "game_records" table, or one entry of a hand
@@ -37,17 +38,15 @@ public static class VerifyCommand
             output.WriteLine($"{args[0]} holds no game record.");
             return 2;
         }
-        int refused = 0;
+        int unverified = 0;
         foreach (var record in records)
         {
-            string? problem = GameRecordAudit.Problem(record);
-            output.WriteLine(problem is null
-                ? $"{record.TableId} game {record.GameNumber}: verified"
-                : $"{record.TableId} game {record.GameNumber}: refused, {problem}");
-            if (problem is not null)
-                refused++;
+            var audit = GameRecordAudit.Check(record);
+            output.WriteLine($"{record.TableId} game {record.GameNumber}: {audit.Verdict()}");
+            if (!audit.IsVerified)
+                unverified++;
         }
-        return refused == 0 ? 0 : 1;
+        return unverified == 0 ? 0 : 1;
     }
 
     private static List<GameRecord> Records(string text)

@@ -50,7 +50,8 @@ public sealed class FairTableOverWebSocketTests
 
         var seeds = second.Events.Last<DealSeeds>(PhotonEventCodes.DEAL_SEEDS);
         Assert.Equal(commitment.Commitment, seeds.Commitment);
-        Assert.True(FairDeal.Matches(seeds.ServerSeed, commitment.Commitment));
+        Assert.True(FairDeal.Matches(seeds.ServerSeed, commitment.Rules, commitment.Commitment));
+        Assert.Equal(("normal_table", "normal_table"), (commitment.Rules, seeds.Rules));
         Assert.Equal([(mine, "secondplayer42")], seeds.ClientSeeds.Select(s => (s.Position, s.Seed)));
         Assert.False(first.Events.Has(PhotonEventCodes.CARDS_REVEALED));
 

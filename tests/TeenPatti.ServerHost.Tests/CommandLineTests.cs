@@ -65,6 +65,22 @@ public sealed class CommandLineTests
         Assert.Contains(why.Replace("\n", Environment.NewLine, StringComparison.Ordinal), error);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true, "--stand-in-store", "on")]
+    public async Task Serve_signs_no_store_receipts_unless_told_so(bool signs, params string[] args)
+    {
+        ServeSettings? read = null;
+        var serve = new ServeCommandLine(HostEnvironment.Of(new Dictionary<string, string?>()), (settings, _) =>
+        {
+            read = settings;
+            return Task.FromResult(0);
+        });
+
+        Assert.Equal(0, await HostCommandLine.RunAsync(new System.CommandLine.RootCommand { serve.Command }, ["serve", .. args], TextWriter.Null, TextWriter.Null));
+        Assert.Equal(signs, read!.StandInStore);
+    }
+
     [Fact]
     public async Task A_cluster_node_takes_its_connection_and_its_key_from_the_environment()
     {

@@ -12,7 +12,8 @@ public sealed class VerifyCommandTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    // A classic game at seats 0 and 2 shown to the end, dealt by its seeds and paid to the better hand.
+    // A classic game at seats 0 and 2, dealt by its seeds: seat 2 bets blind, the dealer asks for a show and the
+    // better hand is paid the pot (seat 0, which asked, loses a tie).
     private static GameRecord Record()
     {
         var seed = Enumerable.Range(0, 32).Select(i => (byte)(255 - i)).ToArray();
@@ -23,10 +24,22 @@ public sealed class VerifyCommandTests : IDisposable
             TableId = "room-1",
             GameNumber = 5,
             GameType = "normal_table",
-            Commitment = FairDeal.Commitment(seed),
+            Rules = "normal_table",
+            Commitment = FairDeal.Commitment(seed, "normal_table"),
             ServerSeed = Convert.ToHexStringLower(seed),
             ClientSeeds = [new SeatSeed { Position = 2, Seed = "mine" }],
             Hands = [Hand(0, dealt.Hands[0]), Hand(2, dealt.Hands[1])],
+            Dealer = 0,
+            Boot = 100,
+            MaxBlind = 4,
+            MaxChaal = -1,
+            MaxPot = -1,
+            Stacks = [new SeatChips { Position = 0, Chips = 1000 }, new SeatChips { Position = 2, Chips = 1000 }],
+            Moves =
+            [
+                new GameMove { Position = 2, Move = GameMoves.CHAAL, Amount = 100 },
+                new GameMove { Position = 0, Move = GameMoves.SHOW, Amount = 100, Target = 2 },
+            ],
             Shown = [0, 2],
             Pot = 400,
             Winners = [new CardWinner { Position = winner, PlayerWonChips = 400 }],
@@ -53,19 +66,24 @@ public sealed class VerifyCommandTests : IDisposable
     }
 
     [Fact]
-    public void A_record_whose_seed_or_deal_differs_is_refused()
+    public void A_record_whose_seed_deal_or_money_differs_is_refused_and_one_with_nothing_to_check_is_not_verified()
     {
         var wrongSeed = Record();
-        wrongSeed.Commitment = FairDeal.Commitment(new byte[32]);
+        wrongSeed.Commitment = FairDeal.Commitment(new byte[32], "normal_table");
         var wrongDeal = Record();
         wrongDeal.Hands.Reverse();
         wrongDeal.Hands.ForEach(h => h.Possition = 2 - h.Possition);
         var wrongWinner = Record();
-        wrongWinner.Winners[0].Position = 2 - wrongWinner.Winners[0].Position;
+        int winner = wrongWinner.Winners[0].Position;
+        wrongWinner.Winners[0].Position = 2 - winner;
+        var old = Record();
+        old.Moves = [];
+        old.Stacks = [];
 
         Assert.Equal((1, "room-1 game 5: refused, the server seed does not match its commitment"), Verify(ProtocolJson.Write(wrongSeed)));
         Assert.Equal((1, "room-1 game 5: refused, the deal differs at seat 0"), Verify(ProtocolJson.Write(wrongDeal)));
-        Assert.Equal((1, "room-1 game 5: refused, seat " + wrongWinner.Winners[0].Position + " was paid the pot but a better hand was shown"), Verify(ProtocolJson.Write(wrongWinner)));
+        Assert.Equal((1, $"room-1 game 5: refused, the winners differ: the rules pay seat {winner}, the record names seat {2 - winner}"), Verify(ProtocolJson.Write(wrongWinner)));
+        Assert.Equal((1, "room-1 game 5: not verified, payouts not checked: no moves recorded"), Verify(ProtocolJson.Write(old)));
     }
 
     [Theory]

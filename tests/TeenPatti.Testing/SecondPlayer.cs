@@ -89,7 +89,8 @@ public sealed class SecondPlayer : IDisposable
     }
 
     /// <summary>Creates a table room of the kind, with the table's server logic, and sits down at it.</summary>
-    public void SitAtNewTable(string roomName, string lobbyName, string tableType)
+    /// <param name="pass">The room service's pass for a private room, which the backend issues with the table.</param>
+    public void SitAtNewTable(string roomName, string lobbyName, string tableType, string? pass = null)
     {
         var choice = new LobbyChoice { TableType = tableType };
         var options = new RoomOptions
@@ -99,8 +100,9 @@ public sealed class SecondPlayer : IDisposable
             CustomRoomPropertiesForLobby = [RoomDescription.MarkerKey],
             CustomRoomProperties = RoomDescription.Build(choice, PlayMode.Cash, "", "", roomName, new TableValues("100", "10000", "12800", "5", "102400", "4", "0")),
             MaxPlayers = tableType == RoomDescription.Open ? PhotonManager.OpenTableSeats : 0,
+            IsPrivate = tableType == RoomDescription.Private,
         };
-        Assert.True(Client.JoinOrCreateRoom(roomName, options, new TypedLobby(lobbyName, LobbyType.SqlLobby)));
+        Assert.True(Client.JoinOrCreateRoom(roomName, options, new TypedLobby(lobbyName, LobbyType.SqlLobby), pass));
         Wait(() => Client.InRoom, "the seat at the new table");
     }
 
@@ -116,8 +118,10 @@ public sealed class SecondPlayer : IDisposable
             CustomRoomPropertiesForLobby = [RoomDescription.MarkerKey],
             CustomRoomProperties = RoomDescription.Build(choice, PlayMode.Cash, table.AgentId, table.AgentCommission, table.TableNo,
                 new TableValues(table.BootAmount, table.MaxAmount, table.ChaalLimit, table.MaxPlayer, table.MaxPotAmount, table.MaxBlind, table.Rake)),
+            IsPrivate = true,
+            IsVisible = false,
         };
-        Client.JoinOrCreateRoom(table.TableNo, options, new TypedLobby(GameController.CustomBootAmount(TableName.PRIVATE_TABLE), LobbyType.SqlLobby));
+        Client.JoinOrCreateRoom(table.TableNo, options, new TypedLobby(GameController.CustomBootAmount(TableName.PRIVATE_TABLE), LobbyType.SqlLobby), table.Ticket);
         Wait(() => Client.InRoom, "the seat at the private table");
         return table.TableNo;
     }

@@ -11,7 +11,7 @@ public class FairDealBenchmarks
     private readonly string[] _clientSeeds = ["a1b2c3d4e5f6", "0f1e2d3c4b5a", "seven"];
 
     [Benchmark]
-    public string Commitment() => FairDeal.Commitment(_seed);
+    public string Commitment() => FairDeal.Commitment(_seed, "");
 
     [Benchmark]
     public FairHands DealSeven() => FairDeal.Deal(DealStyle.ThreeCards, 7, _seed, _clientSeeds, 42);

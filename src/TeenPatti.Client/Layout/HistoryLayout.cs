@@ -67,7 +67,7 @@ public static class HistoryLayout
 
         row.Mark = node.Node("Mark", 574f, 40f, 60f, 60f).Picture(HistoryRow.VERIFIED_PICTURE);
         row.MarkText = node.Node("MarkText", 698f, 40f, 172f, 40f).Label("", 25, Palette.Green, TextAnchor.MiddleLeft);
-        row.Reason = node.Node("Reason", 666f, -38f, 248f, 84f).Label("", 18, LayoutKit.Soft, TextAnchor.UpperLeft, bold: false);
+        row.Reason = node.Node("Reason", 666f, -38f, 248f, 84f).Label("", 15, LayoutKit.Soft, TextAnchor.UpperLeft, bold: false);
         node.SetActive(false);
         return row;
     }

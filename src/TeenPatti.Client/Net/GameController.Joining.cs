@@ -156,7 +156,7 @@ public sealed partial class GameController
             Log("WaitAndJoin....calling on invite call");
             var table = buddyPlayingTableInfoLocal ?? new BuddyPlayingTableInfo();
             if (table.RoomName.Length > 0)
-                PhotonInstance!.JoinNamedGame(table.RoomName);
+                PhotonInstance!.JoinNamedGame(table.RoomName, table.Ticket);
             else
                 PhotonInstance!.JoinRandomGame(table.LobbyName);
             yield break;

@@ -63,6 +63,12 @@ public sealed partial class GameController : Component, IGameController, IPhoton
 
     public string TableNo { get; set; } = "";
 
+    /// <summary>
+    /// The pass into the private table's room that the server gave with the table (its code shown, or the table made);
+    /// the room takes no one without it.
+    /// </summary>
+    public string TablePass { get; set; } = "";
+
     /// <summary>The agent of the private table last looked up by code; goes into a private room's description.</summary>
     public string AgentId { get; set; } = "";
 

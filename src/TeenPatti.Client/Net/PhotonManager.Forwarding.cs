@@ -79,6 +79,7 @@ public sealed partial class PhotonManager
     private void OnJoinRoomFailed(RoomErrorCode code, string message)
     {
         Inform("OnPhotonJoinRoomFailed :: " + code + " " + message);
+        LastJoinError = code;
         Listener?.RoomJoinFailed();
     }
 

@@ -61,6 +61,9 @@ public sealed partial class PhotonManager : Component
     /// <summary>The screens answers reach directly; each scene sets its own while it runs.</summary>
     public ScreenHooks Screens { get; } = new();
 
+    /// <summary>Why the last join of a named room was refused.</summary>
+    public RoomErrorCode LastJoinError { get; private set; }
+
     /// <summary>The room-service client, once <see cref="Use"/> has given one.</summary>
     /// <remarks>The table subscribes to its room events and broadcasts and raises its own through it.</remarks>
     public RoomClient? Client { get; private set; }
@@ -120,8 +123,13 @@ public sealed partial class PhotonManager : Component
         };
         if (choice.TableType == RoomDescription.Open)
             options.MaxPlayers = OpenTableSeats;
+        // A private table is entered only with the pass the server gave with its code: the room service opens it
+        // only for its owner and lets in only who shows a pass for it, so a code joiner never makes a room of its own.
+        var isPrivate = controller?.Type == GameType.PRIVATE_TABLE;
+        options.IsPrivate = isPrivate;
+        options.IsVisible = !isPrivate;
         Log("CreateAndJoinGame request for room  :: " + Stamp());
-        var accepted = Client?.JoinOrCreateRoom(RoomName, options, lobby) == true;
+        var accepted = Client?.JoinOrCreateRoom(RoomName, options, lobby, isPrivate ? controller!.TablePass : null) == true;
         Log("JoinOrCreate");
         return accepted;
     }
@@ -148,10 +156,11 @@ public sealed partial class PhotonManager : Component
     }
 
     /// <summary>Joins the existing room named <paramref name="RoomName"/>: the table a friend invited to.</summary>
-    public bool JoinNamedGame(string RoomName)
+    /// <param name="Pass">The invitation's pass into the room, which a private table asks for.</param>
+    public bool JoinNamedGame(string RoomName, string Pass = "")
     {
         Log("JoinNamedGame request for room " + RoomName + " :: " + Stamp());
-        return Client?.JoinRoom(RoomName) == true;
+        return Client?.JoinRoom(RoomName, Pass.Length > 0 ? Pass : null) == true;
     }
 
     /// <summary>Sends the web-RPC request <paramref name="RPCName"/>; lost without a word while not connected.</summary>

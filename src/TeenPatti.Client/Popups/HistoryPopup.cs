@@ -9,8 +9,8 @@ using static TeenPatti.Protocol.WebRpc.JsonUtils;
 namespace TeenPatti.Client.Popups;
 
 /// <summary>
-/// The player's hand history: its last games as it saw them, each marked verified or not by the client's own check
-/// of the seeds against the commitment, the deal and the commitment shown at the table.
+/// The player's hand history: its last games as it saw them, each marked verified or not by the client's own checks
+/// of the rules, of the deal against the seeds and the commitment shown at the table, and of the payouts.
 /// </summary>
 /// <remarks>Each opening asks the backend again, so a game that just ended is in the list.</remarks>
 public sealed class HistoryPopup : PopupBase
@@ -46,7 +46,7 @@ public sealed class HistoryPopup : PopupBase
             var row = EngineObject.Instantiate(RowTemplate, parent);
             row.gameObject.name = "Game" + _rows.Count;
             row.gameObject.SetActive(true);
-            row.Show(record, DealWitness.Problem(record), DealWitness.Find(record.TableId, record.GameNumber)?.Seats ?? []);
+            row.Show(record, DealWitness.Audit(record), DealWitness.Find(record.TableId, record.GameNumber)?.Seats ?? []);
             _rows.Add(row.gameObject);
         }
         if (List is not null)

@@ -10,7 +10,10 @@ using TeenPatti.Protocol.Fairness;
 
 namespace TeenPatti.Client.Popups;
 
-/// <summary>One game of the hand history: when and where, the player's own cards, the hands shown to it, the pot, the winners and the verified mark.</summary>
+/// <summary>
+/// One game of the hand history: when and where, the player's own cards, the hands shown to it, the pot, the winners,
+/// the verified mark and, for the rules, the deal and the payouts each, whether it verified and why not.
+/// </summary>
 public sealed class HistoryRow : Component
 {
     public const string VERIFIED = "Verified";
@@ -36,10 +39,10 @@ public sealed class HistoryRow : Component
     public Text? Reason;
 
     /// <summary>
-    /// Shows <paramref name="record"/>; <paramref name="problem"/> is why it is not verified, or null when it is. The
-    /// <paramref name="seats"/> this client saw at that game name its players; a seat it did not see goes by its number.
+    /// Shows <paramref name="record"/> with the client's <paramref name="audit"/> of it. The <paramref name="seats"/>
+    /// this client saw at that game name its players; a seat it did not see goes by its number.
     /// </summary>
-    public void Show(GameRecord record, string? problem, IReadOnlyList<SeenSeat> seats)
+    public void Show(GameRecord record, GameAudit audit, IReadOnlyList<SeenSeat> seats)
     {
         string SeatName(int position) =>
             position == record.Seat ? "You"
@@ -69,14 +72,23 @@ public sealed class HistoryRow : Component
         Write(Winners, string.Join("\n", record.Winners.Where(w => w.Position >= 0)
             .Select(w => SeatName(w.Position) + " won " + CommonUtils.FormatScore(w.PlayerWonChips))));
 
-        var verified = problem is null;
+        var verified = audit.IsVerified;
         if (Mark is not null)
             Mark.sprite = verified ? VERIFIED_PICTURE : NOT_VERIFIED_PICTURE;
         Write(MarkText, verified ? VERIFIED : NOT_VERIFIED);
         if (MarkText is not null)
             MarkText.color = verified ? VerifiedColour : NotVerifiedColour;
-        Write(Reason, verified ? "Seeds match the commitment and the deal" : problem!);
+        Write(Reason, string.Join("\n", audit.Parts.Select(p => Line(p.Name, p.Result))));
     }
+
+    /// <summary>"Deal verified", "Rules not checked: why", "Payouts refused: why".</summary>
+    public static string Line(string part, CheckResult result) =>
+        char.ToUpperInvariant(part[0]) + part[1..] + result.Outcome switch
+        {
+            CheckOutcome.Verified => " verified",
+            CheckOutcome.Refused => " refused: " + result.Reason,
+            _ => " not checked: " + result.Reason,
+        };
 
     private static void Faces(GameObject? cards, Card[] hand)
     {

@@ -115,6 +115,8 @@ public sealed partial class ChooseGameSceneScript
     {
         ChoosePopScripts?.hidePrivateTablepopup();
         TableType = RoomDescription.Private;
+        if (GameController.Instance is { } controller)
+            controller.TablePass = table.Ticket;
         GameController.Instance?.JoinPrivateGame(
             GameType.PRIVATE_TABLE, table.TableNo, table.BootAmount, table.MinAmount, table.MaxAmount, table.ChaalLimit,
             table.MaxPlayer, table.MaxPotAmount, table.MaxBlind, table.Rake);

@@ -9,6 +9,7 @@ using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.Routines;
 using TeenPatti.Engine.UI;
 using TeenPatti.Protocol.Profile;
+using TeenPatti.Rooms;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
 
 namespace TeenPatti.Client.Scenes;
@@ -22,6 +23,9 @@ public sealed partial class ChooseGameSceneScript : BaseScene, ILobbyScreen
 {
     public const string BalanceText = "You don't have enough chips to play game. \nPlease contact to Support Team.";
     public const string RoomJoinFailed = "Room joined failed. Please try again.";
+
+    /// <summary>A good table code whose table nobody sits at now: only its owner opens it again.</summary>
+    public const string TableNotOpen = "Nobody is at this table now. Ask your friend to sit down at it first.";
 
     private const float PollFirstWait = 2f;
     private const float PollInterval = 10f;
@@ -140,7 +144,7 @@ public sealed partial class ChooseGameSceneScript : BaseScene, ILobbyScreen
             return;
         ChoosePopScripts?.hidePrivateTablepopup();
         LoginOverlay?.HideProgress();
-        ChoosePopScripts?.ShowMessagePopup(RoomJoinFailed);
+        ChoosePopScripts?.ShowMessagePopup(PhotonManager.Instance?.LastJoinError == RoomErrorCode.RoomNotFound ? TableNotOpen : RoomJoinFailed);
     }
 
     public void EnableDisableGameSceneButtons(int gameTime, string message) => GameTime = gameTime == 1;

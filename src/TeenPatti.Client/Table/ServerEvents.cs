@@ -12,7 +12,7 @@ public static class ServerEvents
         PhotonEventCodes.PACK_EVENT, PhotonEventCodes.PACK_WINNER_EVENT, PhotonEventCodes.PLAYER_LEAVE,
         PhotonEventCodes.GUEST_PLAYER_START_NEW, PhotonEventCodes.PLAYER_STATUS_CHANGE, PhotonEventCodes.PLAYER_KICK,
         PhotonEventCodes.FOREGROUND_PLAYER, PhotonEventCodes.TURN_EVENT_AFTER_FOREGROUND, PhotonEventCodes.CARDS_REVEALED,
-        PhotonEventCodes.DEAL_COMMITMENT, PhotonEventCodes.DEAL_SEEDS,
+        PhotonEventCodes.DEAL_COMMITMENT, PhotonEventCodes.DEAL_SEEDS, PhotonEventCodes.CLIENT_SEED_REFUSED,
         PhotonEventCodes.BOT_CHAAL, PhotonEventCodes.BOT_CARD_SEEN, PhotonEventCodes.SIDE_POT_EVENT,
         PhotonEventCodes.RETURNED_CHIPS, PhotonEventCodes.CHIPS_RECIEVER, PhotonEventCodes.CHIPS_SENDER,
         PhotonEventCodes.RESTRICT_PLAYER, PhotonEventCodes.OTHER_PLAYER_PROFILE_RESPONSE, PhotonEventCodes.BUDDY_REQUEST_RESPONSE,

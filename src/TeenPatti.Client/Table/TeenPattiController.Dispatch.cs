@@ -21,13 +21,15 @@ public sealed partial class TeenPattiController
             return;
         }
         Ungated(eventcode, content);
+        if (InBackground && eventcode != PhotonEventCodes.FOREGROUND_PLAYER)
+            return;
+        // The snapshot after a return from background ends the background even at a table not seated yet (its
+        // owner alone at a private table), whose next seating would otherwise be dropped as if still away.
+        InBackground = false;
         if (eventcode is PhotonEventCodes.GUEST_PLAYER_START_NEW or PhotonEventCodes.NORMAL_PLAYER_START)
             RPCEnabled = true;
         else if (!RPCEnabled)
             return;
-        if (InBackground && eventcode != PhotonEventCodes.FOREGROUND_PLAYER)
-            return;
-        InBackground = false;
         Gated(eventcode, content);
     }
 
@@ -78,6 +80,9 @@ public sealed partial class TeenPattiController
                 break;
             case PhotonEventCodes.DEAL_COMMITMENT when ProtocolJson.TryRead<DealCommitment>(content, out var commitment):
                 SeedDeal(commitment);
+                break;
+            case PhotonEventCodes.CLIENT_SEED_REFUSED when ProtocolJson.TryRead<SeedRefusal>(content, out var refusal):
+                Log("Seed for deal " + refusal.GameNumber + " refused: " + refusal.Reason);
                 break;
             case PhotonEventCodes.DEAL_SEEDS when ProtocolJson.TryRead<DealSeeds>(content, out var published):
                 DealPublished(published);

@@ -69,14 +69,20 @@ public sealed partial class TeenPattiController
     {
     }
 
-    /// <summary>To background alone: leave the table; with others: tell them. Back: wait for the server's snapshot.</summary>
+    /// <summary>
+    /// To background alone: leave the table; with others: tell them. Back: wait for the server's snapshot.
+    /// </summary>
+    /// <remarks>
+    /// A private table is kept even alone: its owner goes out of the app to send the code to friends, who could
+    /// not join a table that had closed behind it.
+    /// </remarks>
     protected override void OnApplicationPause(bool paused)
     {
         if (Room is not { InRoom: true } room)
             return;
         if (paused)
         {
-            if (room.CurrentRoom!.Players.Count <= 1)
+            if (room.CurrentRoom!.Players.Count <= 1 && GameType != Net.GameType.PRIVATE_TABLE)
             {
                 room.LeaveRoom();
                 World.Scenes.LoadScene(Net.Scenes.GAME_MENU);

@@ -39,7 +39,7 @@ public sealed class GameServerLink : IDisposable
         var loggers = LoggerFactory.Create(logging => logging.AddSimpleConsole(o => o.SingleLine = true).SetMinimumLevel(LogLevel.Warning));
         try
         {
-            var server = GameServerHost.Open(new GameServerSettings { DataFolder = dataFolder, LoggerFactory = loggers });
+            var server = GameServerHost.Open(new GameServerSettings { DataFolder = dataFolder, LoggerFactory = loggers, StandInStore = true });
             return new GameServerLink(new InProcessTransport(server.Rooms), "the embedded server", server, loggers);
         }
         catch

@@ -5,6 +5,9 @@ public sealed class DealSeeds
 {
     public int GameNumber;
 
+    /// <summary>The hand rules the commitment covers.</summary>
+    public string Rules = "";
+
     /// <summary>The commitment announced before the deal.</summary>
     public string Commitment = "";
 

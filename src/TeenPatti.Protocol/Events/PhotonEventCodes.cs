@@ -71,18 +71,22 @@ public static class PhotonEventCodes
     public const byte CARDS_REVEALED = 24;
 
     /// <summary>
-    /// In, with the seating: <see cref="DealCommitment"/>, the commitment to the coming deal. Each player dealt in may
-    /// answer with <see cref="CLIENT_SEED"/> within one second; the table deals once every seed is in or the second
-    /// has passed.
+    /// In, once the game's rules are fixed (at dealer's choice, after the dealer chose):
+    /// <see cref="DealCommitment"/>, the commitment to the coming deal and its rules. Each player dealt in may answer
+    /// with <see cref="CLIENT_SEED"/> within one second; the table deals once every one of them has given a seed or
+    /// been refused, or the second has passed.
     /// </summary>
     public const byte DEAL_COMMITMENT = 25;
 
     /// <summary>Out: <see cref="ClientSeed"/>, the player's own seed for the committed deal; taken once, before the deal.</summary>
     public const byte CLIENT_SEED = 26;
 
+    /// <summary>In, to the one client at once: <see cref="SeedRefusal"/>, why its <see cref="CLIENT_SEED"/> was not taken.</summary>
+    public const byte CLIENT_SEED_REFUSED = 28;
+
     /// <summary>
-    /// In, after MAX_POT_WINNER_EVENT or PACK_WINNER_EVENT: <see cref="DealSeeds"/>, the seeds of the game just paid
-    /// out. With them the whole deal can be computed (<see cref="Fairness.FairDeal"/>) and checked against the commitment.
+    /// In, to the players of that game alone, after MAX_POT_WINNER_EVENT or PACK_WINNER_EVENT: <see cref="DealSeeds"/>,
+    /// the seeds of the game just paid out (a player who joined later, or watches, learns no hand from them). With them the whole deal can be computed (<see cref="Fairness.FairDeal"/>) and checked against the commitment.
     /// </summary>
     public const byte DEAL_SEEDS = 27;
 

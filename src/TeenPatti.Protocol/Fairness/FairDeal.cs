@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using TeenPatti.Protocol.Cards;
 
 namespace TeenPatti.Protocol.Fairness;
@@ -8,8 +9,10 @@ namespace TeenPatti.Protocol.Fairness;
 /// from the same seeds, so a player can check that a game was dealt as it was committed.
 /// </summary>
 /// <remarks>
-/// <para>Before a deal the table draws a fresh 32-byte server seed and announces its commitment, the lowercase hex
-/// text of SHA-256 over the seed's bytes. Each player dealt in may add a client seed. After the game the table
+/// <para>Before a deal the table fixes the game's hand rules, draws a fresh 32-byte server seed and announces its
+/// commitment, the lowercase hex text of SHA-256 over the seed's bytes followed by the rules' name in UTF-8
+/// ("muflis_table"), so neither the deck nor the rules can change once a client has seeded the deal. Each player
+/// dealt in may add a client seed. After the game the table
 /// publishes the server seed (lowercase hex) and the client seeds with their seats.</para>
 /// <para>The deck starts in <see cref="CardGenerator.Deck"/> order and is shuffled by Fisher–Yates from the last
 /// card down: for i = 51 to 1, swap card i with card <see cref="DealStream.Next"/>(i + 1). Players take cards from
@@ -32,12 +35,20 @@ public static class FairDeal
     public static bool IsClientSeed(string? seed) =>
         seed is { Length: > 0 and <= MaxClientSeedLength } && seed.All(char.IsAsciiLetterOrDigit);
 
-    /// <summary>The commitment to a server seed: SHA-256 of its bytes, lowercase hex.</summary>
-    public static string Commitment(ReadOnlySpan<byte> serverSeed) => Convert.ToHexStringLower(SHA256.HashData(serverSeed));
+    /// <summary>
+    /// The commitment to a server seed and the game's rules: SHA-256 of the seed's bytes followed by the UTF-8 bytes
+    /// of <paramref name="rules"/>, lowercase hex. Records from before rules were committed have no rules: the
+    /// commitment is then over the seed alone.
+    /// </summary>
+    public static string Commitment(ReadOnlySpan<byte> serverSeed, string rules)
+    {
+        byte[] committed = [.. serverSeed, .. Encoding.UTF8.GetBytes(rules)];
+        return Convert.ToHexStringLower(SHA256.HashData(committed));
+    }
 
-    /// <summary>Whether <paramref name="serverSeedHex"/> is 32 bytes of hex whose commitment is <paramref name="commitment"/>.</summary>
-    public static bool Matches(string serverSeedHex, string commitment) =>
-        TryReadSeed(serverSeedHex, out byte[] seed) && string.Equals(Commitment(seed), commitment, StringComparison.OrdinalIgnoreCase);
+    /// <summary>Whether <paramref name="serverSeedHex"/> is 32 bytes of hex whose commitment with <paramref name="rules"/> is <paramref name="commitment"/>.</summary>
+    public static bool Matches(string serverSeedHex, string rules, string commitment) =>
+        TryReadSeed(serverSeedHex, out byte[] seed) && string.Equals(Commitment(seed, rules), commitment, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Reads a server seed written as hex; false unless it is exactly 32 bytes.</summary>
     public static bool TryReadSeed(string? hex, out byte[] seed)

@@ -45,6 +45,9 @@ public static partial class JsonUtils
 
         public string BuddyPicURL = "";
 
+        /// <summary>The invited friend's pass into the inviter's room, which a private table asks for.</summary>
+        public string Ticket = "";
+
         public bool IsSuccess;
 
         public decimal UserCoin;

@@ -34,5 +34,8 @@ public static partial class JsonUtils
         public string AgentId = "";
 
         public string AgentCommission = "";
+
+        /// <summary>The pass into the table's room for the player asking; the room takes no one without it.</summary>
+        public string Ticket = "";
     }
 }

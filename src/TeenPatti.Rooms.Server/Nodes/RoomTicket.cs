@@ -26,9 +26,13 @@ public static class RoomTicket
     }
 
     /// <summary>The identity a ticket carries; null when it is malformed, forged or expired.</summary>
-    public static ClientIdentity? Read(ReadOnlySpan<byte> key, string ticket, DateTimeOffset now)
+    public static ClientIdentity? Read(ReadOnlySpan<byte> key, string ticket, DateTimeOffset now) => Check(key, ticket, now, out _);
+
+    /// <summary>The identity a ticket carries; null, with why, when it is malformed, forged, tampered, signed with another key or expired.</summary>
+    public static ClientIdentity? Check(ReadOnlySpan<byte> key, string ticket, DateTimeOffset now, out string refusal)
     {
         ArgumentNullException.ThrowIfNull(ticket);
+        refusal = "the ticket is malformed";
         var dot = ticket.IndexOf('.', StringComparison.Ordinal);
         if (dot <= 0 || ticket.Length > 2048)
             return null;
@@ -37,10 +41,19 @@ public static class RoomTicket
             var payload = Convert.FromBase64String(Padded(ticket[..dot]));
             var signature = Convert.FromBase64String(Padded(ticket[(dot + 1)..]));
             if (!CryptographicOperations.FixedTimeEquals(signature, HMACSHA256.HashData(key, payload)))
+            {
+                refusal = "the ticket's signature does not hold: forged, changed, or signed with another cluster key";
                 return null;
+            }
             var read = JsonSerializer.Deserialize(payload, TicketPayloadContext.Default.TicketPayload);
-            if (read is null || string.IsNullOrEmpty(read.User) || DateTimeOffset.FromUnixTimeMilliseconds(read.Expires) <= now)
+            if (read is null || string.IsNullOrEmpty(read.User))
                 return null;
+            if (DateTimeOffset.FromUnixTimeMilliseconds(read.Expires) <= now)
+            {
+                refusal = "the ticket has expired";
+                return null;
+            }
+            refusal = "";
             return new ClientIdentity(read.User, read.Bound);
         }
         catch (Exception e) when (e is FormatException or JsonException or ArgumentOutOfRangeException)

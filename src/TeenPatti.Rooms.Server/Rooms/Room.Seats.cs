@@ -6,6 +6,9 @@ namespace TeenPatti.Rooms.Server.Rooms;
 
 internal sealed partial class Room
 {
+    /// <summary>Why a join into a private room without a pass for it is refused.</summary>
+    public const string PrivateRoomRefusal = "this table is private: it is joined with its code or an invitation";
+
     /// <summary>Seats a joining peer: back on the seat its user holds, or on a new actor number.</summary>
     public void Admit(JoinRequest request)
     {
@@ -16,9 +19,22 @@ internal sealed partial class Room
             return;
         }
         var actor = _actors.Values.FirstOrDefault(a => a.UserId == peer.UserId);
+        var held = actor?.Properties ?? (IReadOnlyDictionary<string, object?>)new Dictionary<string, object?>();
+        if (_services.Properties.PlayerRefusal(held, request.PlayerProperties, StateSize()) is { } tooMuch)
+        {
+            if (request.SeatReserved)
+                ReleaseSeat();
+            peer.JoinFailed(RoomErrorCode.InvalidOperation, tooMuch);
+            return;
+        }
         if (actor == null && request.RejoinOnly)
         {
             peer.JoinFailed(RoomErrorCode.RoomNotFound, $"no seat of this user is kept in room \"{RoomName}\"");
+            return;
+        }
+        if (actor == null && Settings.IsPrivate && !request.HasPass && !request.Created)
+        {
+            peer.JoinFailed(RoomErrorCode.PrivateRoom, PrivateRoomRefusal);
             return;
         }
         if (actor == null && !request.SeatReserved)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using TeenPatti.Rooms.Server.Limits;
 using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Wire;
 
@@ -40,11 +41,19 @@ internal sealed partial class Room
         var actor = ActorOf(peer);
         if (actor == null)
             return;
+        if (_services.Properties.PlayerRefusal(actor.Properties, changes, StateSize()) is { } refusal)
+        {
+            Send(peer, ServerFrames.Refused("props", refusal));
+            return;
+        }
         actor.Apply(changes);
         SendToActive(ServerFrames.Properties(actor.Number, actor.Number, changes));
         var change = new PropertiesChange(actor.Number, actor.Number, changes);
         Plugin(static (p, a) => p.OnPropertiesSet(a), change, nameof(IRoomPlugin.OnPropertiesSet));
     }
+
+    /// <summary>What the room's properties and every actor's hold, as the property limits count it.</summary>
+    private long StateSize() => PropertyLimits.Size(_properties) + _actors.Values.Sum(a => PropertyLimits.Size(a.Properties));
 
     public void RaiseEvent(byte code, string? content)
     {

@@ -203,7 +203,7 @@ internal sealed partial class Room : IRoomHost
         {
             l.MaxPlayers = _maxPlayers;
             l.IsOpen = _isOpen;
-            l.IsVisible = _isVisible;
+            l.IsVisible = _isVisible && !Settings.IsPrivate;
         });
         SendToActive(ServerFrames.RoomState(_maxPlayers, _isOpen, _isVisible));
     }

@@ -9,6 +9,7 @@ internal sealed record RoomSettings(
     int PlayerTtl,
     bool IsOpen,
     bool IsVisible,
+    bool IsPrivate,
     string? PluginName,
     IReadOnlyDictionary<string, object?> Properties,
     IReadOnlyList<string> LobbyVisibleKeys);

@@ -6,4 +6,8 @@ namespace TeenPatti.Rooms.Server.WebRpc;
 /// When set, the room service binds the caller's connection to this user (a successful login); every later
 /// call from that connection carries it as <see cref="WebRpcRequest.AuthenticatedUserId"/>.
 /// </param>
-public sealed record WebRpcResponse(string Answer, string? BindUserId = null);
+/// <param name="Code">
+/// The call's result code: <see cref="RoomErrorCode.Ok"/> for an answer, another code for a call the backend refused
+/// (its answer then says why).
+/// </param>
+public sealed record WebRpcResponse(string Answer, string? BindUserId = null, RoomErrorCode Code = RoomErrorCode.Ok);

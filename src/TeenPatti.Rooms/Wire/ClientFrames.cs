@@ -30,11 +30,14 @@ internal static class ClientFrames
         });
 
     /// <summary>A join-or-create, create, join or rejoin of a named room.</summary>
-    public static byte[] NamedJoin(string op, string? roomName, RoomOptions? options, TypedLobby? lobby, IReadOnlyDictionary<string, object?> playerProperties) =>
-        Frames.Write(op, (roomName, options, lobby, playerProperties), static (w, s) =>
+    public static byte[] NamedJoin(
+        string op, string? roomName, RoomOptions? options, TypedLobby? lobby, IReadOnlyDictionary<string, object?> playerProperties, string? pass = null) =>
+        Frames.Write(op, (roomName, options, lobby, playerProperties, pass), static (w, s) =>
         {
             if (s.roomName != null)
                 w.WriteString("room", s.roomName);
+            if (s.pass != null)
+                w.WriteString("pass", s.pass);
             if (s.lobby != null)
                 WriteLobby(w, s.lobby);
             if (s.options != null)
@@ -114,6 +117,8 @@ internal static class ClientFrames
         w.WriteNumber("ttl", options.PlayerTtl);
         w.WriteBoolean("open", options.IsOpen);
         w.WriteBoolean("visible", options.IsVisible);
+        if (options.IsPrivate)
+            w.WriteBoolean("private", true);
         w.WriteStartArray("plugins");
         foreach (var plugin in options.Plugins)
             w.WriteStringValue(plugin);

@@ -1,3 +1,4 @@
+using TeenPatti.Rooms.Server.Access;
 using TeenPatti.Rooms.Server.Push;
 using TeenPatti.Rooms.Server.WebRpc;
 using TeenPatti.Server.Backend.History;
@@ -92,11 +93,15 @@ public sealed class BackendHost : IDisposable
         }
     }
 
-    /// <summary>Connects the room service: its push channel delivers invitations, its presence tells which connections are open.</summary>
-    public void Connect(IPushChannel push, IConnectionPresence? presence = null)
+    /// <summary>
+    /// Connects the room service: its push channel delivers invitations, its presence tells which connections are
+    /// open, and its passes let the people who showed a private table's code, or were invited, into its room.
+    /// </summary>
+    public void Connect(IPushChannel push, IConnectionPresence? presence = null, RoomPasses? passes = null)
     {
         _services.Push = push;
         _services.Sessions.Presence = presence;
+        _services.Passes = passes;
     }
 
     /// <summary>
@@ -143,6 +148,7 @@ public sealed class BackendHost : IDisposable
     public void Dispose()
     {
         _services.Logins.Dispose();
+        _services.CodeJoins.Dispose();
         _database.Dispose();
     }
 

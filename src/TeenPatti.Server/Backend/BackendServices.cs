@@ -1,4 +1,6 @@
+using TeenPatti.Rooms.Server.Access;
 using TeenPatti.Rooms.Server.Push;
+using TeenPatti.Server.Backend.Tables;
 using TeenPatti.Server.Backend.Identity;
 using TeenPatti.Server.Backend.Seed;
 using TeenPatti.Server.Store;
@@ -15,6 +17,7 @@ internal sealed class BackendServices
         Common = common;
         Sessions = new Sessions(database, settings.SessionIdleWindow);
         Logins = new LoginThrottle(settings.Logins);
+        CodeJoins = new CodeJoinThrottle(settings.CodeJoins);
     }
 
     /// <summary>The password checks callers may still make.</summary>
@@ -33,4 +36,10 @@ internal sealed class BackendServices
 
     /// <summary>The room service's push channel, once the host has connected it; invitations need it.</summary>
     public IPushChannel? Push { get; set; }
+
+    /// <summary>The room service's passes into private rooms, once the host has connected it.</summary>
+    public RoomPasses? Passes { get; set; }
+
+    /// <summary>The table codes callers may still try.</summary>
+    public CodeJoinThrottle CodeJoins { get; }
 }

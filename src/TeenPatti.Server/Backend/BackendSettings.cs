@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using TeenPatti.Server.Backend.Social;
+using TeenPatti.Server.Backend.Tables;
 using TeenPatti.Server.Backend.Wallet;
 
 using TeenPatti.Server.Backend.Identity;
@@ -18,6 +19,12 @@ public sealed class BackendSettings
     /// <summary>The key that store receipts are signed with; the store stand-in signs with the same key. At least 16 bytes.</summary>
     public required byte[] ReceiptKey { get; init; }
 
+    /// <summary>
+    /// Whether "standinstorepurchase" signs receipts: the store stand-in of the desktop's embedded single-player
+    /// server. Off, it answers that no store is open, so a standalone server mints no chips for whoever asks.
+    /// </summary>
+    public bool StandInStore { get; init; }
+
     /// <summary>The seed data file: common data, table rules, chat lines, plans, avatars, bots and welcome messages.</summary>
     public string SeedFile { get; init; } = Path.Combine(AppContext.BaseDirectory, "Backend", "Seed", "common-data.json");
 
@@ -35,6 +42,9 @@ public sealed class BackendSettings
     /// <see cref="IConnectionPresence"/> tells the backend which connections are still open.
     /// </summary>
     public TimeSpan SessionIdleWindow { get; init; } = TimeSpan.FromMinutes(5);
+
+    /// <summary>How many private-table codes an hour a connection, an account and an address may try.</summary>
+    public CodeJoinLimits CodeJoins { get; init; } = new();
 
     /// <summary>How long a private table's code stays valid after it was created.</summary>
     public TimeSpan PrivateTableLifetime { get; init; } = TimeSpan.FromHours(24);

@@ -37,6 +37,13 @@ public interface IChipBank
     /// </summary>
     void HouseBet(string tableId, decimal amount, string reason);
 
-    /// <summary>Takes <paramref name="count"/> hammers from the player; false when they are short.</summary>
-    bool TryUseHammers(string userId, int count, string reason);
+    /// <summary>
+    /// Moves a hammer's stake and its <paramref name="hammers"/> from the player into the pot of <paramref name="tableId"/>
+    /// in one transaction; false, taking nothing, when either is short. A void gives both back, a payout the hammers
+    /// to the house.
+    /// </summary>
+    bool TryHammer(string userId, string tableId, decimal amount, int hammers, string reason);
+
+    /// <summary>Makes a write that changes nothing; throws <see cref="Store.StoreUnavailableException"/> while the bank cannot take writes.</summary>
+    void Probe();
 }

@@ -50,6 +50,9 @@ internal sealed class LedgerChipBank : IChipBank, IChipTransfer
                 if (!await Ledger.TryMoveAsync(s, pot, move.Account, move.Units, 0, move.UserId is null ? "rake" : "payout", move.Reason, now).ConfigureAwait(false))
                     throw new InvalidOperationException($"The pot of table '{tableId}' holds less than its payout.");
             }
+            // The hammers thrown in the game were spent on it: the house has them.
+            var hammers = (await Ledger.BalanceOfAsync(s, pot).ConfigureAwait(false)).Hammers;
+            await Ledger.TryMoveAsync(s, pot, LedgerAccounts.House, 0, hammers, "hammer", "hammers spent in the game", now).ConfigureAwait(false);
         });
     }
 
@@ -66,7 +69,7 @@ internal sealed class LedgerChipBank : IChipBank, IChipTransfer
         var now = Now;
         return _database.WriteSynchronously(async s =>
         {
-            var pots = await s.QueryAsync("SELECT account FROM balances WHERE account LIKE 'pot:%' AND chips > 0 ORDER BY account", r => r.GetText(0)).ConfigureAwait(false);
+            var pots = await s.QueryAsync("SELECT account FROM balances WHERE account LIKE 'pot:%' AND (chips > 0 OR hammers > 0) ORDER BY account", r => r.GetText(0)).ConfigureAwait(false);
             long returned = 0;
             foreach (var pot in pots)
                 returned += (await PotVoid.SettleAsync(s, pot, reason, now).ConfigureAwait(false)).Sum(r => r.ChipUnits);
@@ -90,10 +93,10 @@ internal sealed class LedgerChipBank : IChipBank, IChipTransfer
     public void HouseBet(string tableId, decimal amount, string reason) =>
         _database.WriteSynchronously(s => Ledger.TryMoveAsync(s, LedgerAccounts.House, LedgerAccounts.Pot(tableId), ChipUnits.From(amount), 0, "bot bet", reason, Now));
 
-    public bool TryUseHammers(string userId, int count, string reason) =>
-        count >= 0
+    public bool TryHammer(string userId, string tableId, decimal amount, int hammers, string reason) =>
+        hammers >= 0
         && TryAccount(userId, out var account)
-        && _database.WriteSynchronously(s => Ledger.TryMoveAsync(s, account, LedgerAccounts.House, 0, count, "hammer", reason, Now));
+        && _database.WriteSynchronously(s => Ledger.TryMoveAsync(s, account, LedgerAccounts.Pot(tableId), ChipUnits.From(amount), hammers, "hammer", reason, Now));
 
     public bool TrySend(string fromUserId, string toUserId, decimal amount, string reason) =>
         TryAccount(fromUserId, out var from)
@@ -102,6 +105,9 @@ internal sealed class LedgerChipBank : IChipBank, IChipTransfer
         && ChipUnits.TryFrom(amount, out var units)
         && units > 0
         && _database.WriteSynchronously(s => Ledger.TryMoveAsync(s, from, to, units, 0, "transfer", reason, Now));
+
+    public void Probe() =>
+        _database.WriteSynchronously(s => s.ExecuteAsync("UPDATE balances SET chips = chips WHERE account = @house", ("@house", LedgerAccounts.House)));
 
     private long Now => _clock.GetUtcNow().ToUnixTimeMilliseconds();
 

@@ -29,7 +29,7 @@ internal static class OrphanedTables
         var pots = await session.QueryAsync(
             """
             SELECT b.account, t.node_id FROM balances b LEFT JOIN table_nodes t ON b.account = 'pot:' || t.table_id
-            WHERE b.account LIKE 'pot:%' AND b.chips > 0 ORDER BY b.account
+            WHERE b.account LIKE 'pot:%' AND (b.chips > 0 OR b.hammers > 0) ORDER BY b.account
             """,
             r => (Pot: r.GetText(0), Node: r.IsDBNull(1) ? null : r.GetString(1))).ConfigureAwait(false);
         var orphaned = pots.Where(p => p.Node is null || !isAlive(p.Node)).Select(p => p.Pot).ToList();

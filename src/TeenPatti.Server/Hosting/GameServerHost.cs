@@ -55,9 +55,10 @@ public sealed class GameServerHost : IDisposable
             {
                 DataFolder = settings.DataFolder,
                 PostgresConnectionString = settings.PostgresConnectionString,
-                ReceiptKey = ReceiptKeyFile.LoadOrCreate(settings.DataFolder),
+                ReceiptKey = settings.TicketKey.IsEmpty ? ReceiptKeyFile.LoadOrCreate(settings.DataFolder) : ClusterReceiptKey(settings.TicketKey.Span),
                 PasswordIterations = settings.PasswordIterations,
                 Logins = settings.Logins,
+                StandInStore = settings.StandInStore,
                 Clock = settings.Clock,
             });
         }
@@ -92,9 +93,10 @@ public sealed class GameServerHost : IDisposable
                 Limits = settings.Limits,
                 Directory = settings.Directory,
                 TicketKey = settings.TicketKey,
+                JoinsNeedLogin = settings.JoinsNeedLogin,
                 LoggerFactory = settings.LoggerFactory,
             });
-            backend.Connect(rooms, new RoomPresence(rooms));
+            backend.Connect(rooms, new RoomPresence(rooms), rooms.Passes);
             return new GameServerHost(backend, rooms, open);
         }
         catch
@@ -102,6 +104,17 @@ public sealed class GameServerHost : IDisposable
             backend.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// The receipt key of every node of a cluster, made from the key they share: a receipt signed on one node is the
+    /// cluster's, where a key file of each node's own would make it that node's alone.
+    /// </summary>
+    public static byte[] ClusterReceiptKey(ReadOnlySpan<byte> clusterKey)
+    {
+        var key = new byte[32];
+        System.Security.Cryptography.HKDF.DeriveKey(System.Security.Cryptography.HashAlgorithmName.SHA256, clusterKey, key, [], "teenpatti store receipts"u8);
+        return key;
     }
 
     /// <summary>The reason the ledger gives for the bets of a game whose node the cluster lost.</summary>

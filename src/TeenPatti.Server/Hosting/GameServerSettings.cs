@@ -33,6 +33,9 @@ public sealed class GameServerSettings
     /// <summary>How many password checks a minute a connection, an account and an address may make.</summary>
     public LoginLimits Logins { get; init; } = new();
 
+    /// <summary>Whether the store stand-in signs receipts: on for the desktop's embedded server, off for a standalone one unless asked.</summary>
+    public bool StandInStore { get; init; }
+
     /// <summary>PBKDF2 rounds of a new password hash.</summary>
     public int PasswordIterations { get; init; } = 600_000;
 
@@ -44,4 +47,7 @@ public sealed class GameServerSettings
 
     /// <summary>The key the nodes of the cluster sign client tickets with; a secret they share.</summary>
     public ReadOnlyMemory<byte> TicketKey { get; init; }
+
+    /// <summary>Whether a connection sits at a table only after it logged in; only a fuzzer that feeds tables raw frames turns it off.</summary>
+    public bool JoinsNeedLogin { get; init; } = true;
 }

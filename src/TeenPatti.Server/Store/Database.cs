@@ -13,6 +13,9 @@ internal sealed class Database : IDisposable
 {
     private const int Attempts = 5;
 
+    /// <summary>How long the table's path waits for the writer gate before it counts the database as unavailable.</summary>
+    private static readonly TimeSpan TableGateWait = TimeSpan.FromSeconds(3);
+
     private readonly SemaphoreSlim? _writers;
 
     public Database(SqlDialect dialect)
@@ -65,12 +68,14 @@ internal sealed class Database : IDisposable
     /// <remarks>
     /// As <see cref="ReadSynchronously{T}"/>: the table must have its answer at once. On SQLite it waits for the
     /// writer gate by blocking the mailbox's thread, as SQLite's own file lock would without the gate; the gate holds a
-    /// writer only for the few statements of one unit of work.
+    /// writer only for the few statements of one unit of work. Both paths wait only briefly: a database that is down,
+    /// locked or full gives <see cref="StoreUnavailableException"/>, and the table pauses instead of its mailbox.
     /// </remarks>
     public T WriteSynchronously<T>(Func<DbSession, ValueTask<T>> work)
     {
 #pragma warning disable RS0030 // The table's mailbox must have its answer at once, so it cannot await the writer gate.
-        _writers?.Wait();
+        if (_writers is not null && !_writers.Wait(TableGateWait))
+            throw new StoreUnavailableException($"The {Dialect.Name} database kept its writer busy for {TableGateWait.TotalSeconds} s.");
 #pragma warning restore RS0030
         try
         {
@@ -97,7 +102,10 @@ internal sealed class Database : IDisposable
             try
             {
                 if (synchronous)
+                {
+                    Dialect.WaitBriefly(connection);
                     connection.Open();
+                }
                 else
                     await connection.OpenAsync(cancellationToken).ConfigureAwait(false);
                 transaction = synchronous
@@ -113,13 +121,17 @@ internal sealed class Database : IDisposable
                         await transaction.CommitAsync(CancellationToken.None).ConfigureAwait(false);
                     return result;
                 }
-                catch (DbException error) when (attempt < Attempts && Dialect.IsTransient(error))
+                catch (DbException error) when (attempt < Attempts && Dialect.IsTransient(error) && !(synchronous && Dialect.IsOutage(error)))
                 {
                     if (synchronous)
                         transaction.Rollback();
                     else
                         await transaction.RollbackAsync(CancellationToken.None).ConfigureAwait(false);
                 }
+            }
+            catch (Exception error) when (synchronous && Dialect.IsOutage(error))
+            {
+                throw new StoreUnavailableException($"The {Dialect.Name} database is unavailable: {error.Message}", error);
             }
             finally
             {

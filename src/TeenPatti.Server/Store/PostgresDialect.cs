@@ -29,6 +29,19 @@ internal sealed class PostgresDialect : SqlDialect
     public override bool IsTransient(DbException error) =>
         error is PostgresException { SqlState: PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.SerializationFailure };
 
+    /// <remarks>
+    /// A broken or refused connection (no server answer at all), a connection error (class 08), a server shutting down
+    /// or starting (57P01-57P03), too many connections and a full disk.
+    /// </remarks>
+    public override bool IsOutage(Exception error) => error switch
+    {
+        PostgresException e => e.SqlState.StartsWith("08", StringComparison.Ordinal)
+            || e.SqlState is PostgresErrorCodes.AdminShutdown or PostgresErrorCodes.CrashShutdown or PostgresErrorCodes.CannotConnectNow
+                or PostgresErrorCodes.TooManyConnections or PostgresErrorCodes.DiskFull,
+        NpgsqlException => true,
+        _ => error.InnerException is { } inner && IsOutage(inner),
+    };
+
     public override IEnumerable<string> AppendOnly(string table) =>
     [
         $"CREATE OR REPLACE FUNCTION {table}_append_only() RETURNS trigger LANGUAGE plpgsql AS $$ BEGIN RAISE EXCEPTION '{table} is append-only'; END $$",

@@ -37,6 +37,17 @@ internal abstract class SqlDialect : IDisposable
     /// <summary>True when the database gave up the transaction to break a conflict and it may simply run again.</summary>
     public abstract bool IsTransient(DbException error);
 
+    /// <summary>
+    /// True when the error says the database cannot be reached or cannot write now (down, cut off, locked by another
+    /// process, full), rather than refusing this work: the same work may succeed once it is back.
+    /// </summary>
+    public abstract bool IsOutage(Exception error);
+
+    /// <summary>Makes a connection of the table's synchronous path give up a lock it waits for after a short time, not the usual one.</summary>
+    public virtual void WaitBriefly(DbConnection connection)
+    {
+    }
+
     /// <summary>The statements that make <paramref name="table"/> refuse every change and removal of its rows.</summary>
     public abstract IEnumerable<string> AppendOnly(string table);
 

@@ -48,6 +48,15 @@ internal sealed class SqliteDialect : SqlDialect
     public override bool IsTransient(DbException error) =>
         error is SqliteException { SqliteErrorCode: 5 or 6 };
 
+    /// <remarks>Busy and locked (another process holds the file), read-only, I/O error, full and cannot open.</remarks>
+    public override bool IsOutage(Exception error) =>
+        error is SqliteException { SqliteErrorCode: 5 or 6 or 8 or 10 or 13 or 14 };
+
+    public override void WaitBriefly(DbConnection connection) => ((SqliteConnection)connection).DefaultTimeout = TableWaitSeconds;
+
+    /// <summary>How long the table's path waits for another process's lock on the file before the table pauses instead.</summary>
+    private const int TableWaitSeconds = 2;
+
     public override IEnumerable<string> AppendOnly(string table) =>
     [
         $"CREATE TRIGGER {table}_no_update BEFORE UPDATE ON {table} BEGIN SELECT RAISE(ABORT, '{table} is append-only'); END",

@@ -79,6 +79,9 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         decimal paid = stake ? Math.Min(move.Amount, player.Stack) : 0;
         if (!seat.IsBot && stake && !Charge(seat, move, paid))
             return false;
+        // The bank first: a step the database could not take runs again whole, so it changes the table only after.
+        if (seat.IsBot && stake)
+            table.Bank.HouseBet(table.TableId, paid, $"game {game.Number} bot at seat {seat.Position}");
 
         round.Apply(move);
         seat.Stack = player.Stack;
@@ -94,10 +97,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         if (stake)
         {
             if (seat.IsBot)
-            {
-                table.Bank.HouseBet(table.TableId, paid, $"game {game.Number} bot at seat {seat.Position}");
                 SendBotChaal(seat, paid, move.Seen);
-            }
             table.Outbox.Property(TablePropertyKeys.POT_VALUE, Chips.Text(round.Pot));
             ShowSidePots(game, round);
         }
@@ -122,14 +122,15 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         else
         {
             bool lastSeed = game.AwaitedSeeds.Remove(seat.Position) && game.AwaitedSeeds.Count == 0;
-            if (game.Seats.Count(s => !game.Left.Contains(s.Position)) < 2)
+            bool alone = game.Seats.Count(s => !game.Left.Contains(s.Position)) < 2;
+            if (table.Phase == TablePhase.Choosing && (alone || seat.Position == game.Dealer))
+            {
+                ChooseVariant(table.Settings.Variant);
+            }
+            else if (alone)
             {
                 game.AwaitedSeeds.Clear();
                 Deal();
-            }
-            else if (seat.Position == game.Dealer && table.Phase == TablePhase.Choosing)
-            {
-                ChooseVariant(table.Settings.Variant);
             }
             else if (lastSeed)
             {
@@ -144,7 +145,8 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         var game = table.RunningGame;
         if (game is null || game.Round is not null || !game.Has(seat))
         {
-            table.Outbox.Note($"client seed from seat {seat.Position} refused: no deal of its is being committed");
+            string reason = game is null || !game.Has(seat) ? "this seat is not dealt into a game" : "the cards are already dealt";
+            _seeding.Refuse(seat, game?.Number ?? 0, reason);
             return;
         }
         if (_seeding.Offer(game, seat, content))
@@ -227,8 +229,45 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         _seedTimer?.Stop();
     }
 
+    /// <summary>A player's move the database could not take was refused: the turn waits for it, its clock stopped.</summary>
+    public void HoldTurn() => _timer?.Stop();
+
+    /// <summary>The database is back after a refused move: the turn runs on where it stopped.</summary>
+    public void ResumeHeldTurn()
+    {
+        if (table.Game is { Round: { Phase: RoundPhase.Turns } } game && table.Phase == TablePhase.Playing)
+            ResumeTurn(game.AnnouncedTurns);
+    }
+
+    /// <summary>
+    /// The database stayed away too long: the running game is void. Its bets go back when the database takes the
+    /// void, which the table tries until it does, and which every new game and every start of the server make first.
+    /// </summary>
+    public void Abandon()
+    {
+        Stop();
+        if (table.Game is { Settled: false } game)
+        {
+            game.Settled = true;
+            foreach (var seat in game.Seats)
+                seat.Stack += game.Round?.Find(seat.Position)?.Contributed ?? table.Settings.Limits.Boot;
+            table.Outbox.Property(TablePropertyKeys.POT_VALUE, "0");
+        }
+        table.Phase = TablePhase.Waiting;
+        table.Pause.Run(() =>
+        {
+            table.Bank.VoidGame(table.TableId, VoidReason);
+            ConsiderStart();
+        });
+    }
+
+    /// <summary>The reason the ledger gives for the bets of a game the database kept from settling.</summary>
+    public const string VoidReason = "void: the database was away too long for the game to settle";
+
     private void StartGame()
     {
+        // What the pot holds now is a game that never settled (boots taken before the database went away): it goes back first.
+        table.Bank.VoidGame(table.TableId, VoidReason);
         table.Phase = TablePhase.Waiting;
         seats.PrepareForGame();
         // A player who went to background or left since the start was planned leaves one: no boot is taken then.
@@ -251,17 +290,23 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
             ProtocolJson.WriteList(dealtIn.Select(s => TableRecords.User(s, game))));
         table.Outbox.Property(TablePropertyKeys.POT_VALUE, Chips.Text(table.Settings.Limits.Boot * dealtIn.Count));
 
-        table.Phase = TablePhase.Seeding;
-        _seeding.Commit(game, people);
-        if (game.AwaitedSeeds.Count > 0)
-        {
-            _seedTimer?.Stop();
-            _seedTimer = table.Host.StartTimer(table.Seconds(table.Timings.ClientSeed), () => CloseSeeds(game));
-        }
         if (table.Settings.DealerChoosesVariant)
             AskVariant(game);
         else
-            Deal();
+            CommitAndDeal(game);
+    }
+
+    // The rules are final from here: the commitment covers them, and the deal waits for the seeds it asks for.
+    private void CommitAndDeal(TableGame game)
+    {
+        table.Phase = TablePhase.Seeding;
+        _seeding.Commit(game, Reachable(game.Seats.Where(s => !game.Left.Contains(s.Position))));
+        if (game.AwaitedSeeds.Count > 0)
+        {
+            _seedTimer?.Stop();
+            _seedTimer = table.Host.StartTimer(table.Seconds(table.Timings.ClientSeed), () => table.Pause.Run(() => CloseSeeds(game)));
+        }
+        Deal();
     }
 
     private void AskVariant(TableGame game)
@@ -288,9 +333,8 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
             GameType = VariantRules.TableName(variant),
         };
         table.Outbox.ToAll(PhotonEventCodes.VARIATION_INFORM, ProtocolJson.Write(inform));
-        // Chosen once: while the deal still waits for seeds, the dealer cannot choose again.
-        table.Phase = TablePhase.Seeding;
-        Deal();
+        // Chosen once, before the seed is committed: while the deal waits for seeds, the dealer cannot choose again.
+        CommitAndDeal(game);
     }
 
     // The seeds the players did not give in time are left out.
@@ -310,12 +354,16 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     private void Deal()
     {
         var game = table.Game!;
+        if (game.Round is not null)
+            return;
         _timer?.Stop();
         if (game.AwaitedSeeds.Count > 0)
         {
             game.DealWaiting = true;
             return;
         }
+        game.DealWaiting = false;
+        _seedTimer?.Stop();
         var dealt = DealSeeding.Deal(game);
         game.HukumCard = dealt.HukumCard;
         // The boot was taken at the seating; the rules take it again from the stack the seat had then.
@@ -347,7 +395,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         switch (round.Phase)
         {
             case RoundPhase.Over:
-                EndGame(game, round);
+                table.Pause.Run(() => EndGame(game, round));
                 break;
             case RoundPhase.Confrontation when !game.ConfrontationStarted:
                 StartConfrontation(game, round.Pending!);
@@ -430,7 +478,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         {
             bool accepts = table.Brain.AcceptsSideShow(round, round.Find(to.Position)!);
             _botTimer?.Stop();
-            _botTimer = table.Host.StartTimer(table.Seconds(Think()), () =>
+            _botTimer = table.Host.StartTimer(table.Seconds(Think()), () => table.Pause.Run(() =>
             {
                 if (accepts)
                 {
@@ -442,7 +490,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
                     Notice($"{to.UserName} denied the side show");
                     Settle(compare: false);
                 }
-            });
+            }));
         }
         Restart(table.Timings.SideShow + table.Timings.Grace, () => Settle(compare: true));
     }
@@ -467,11 +515,14 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
 
     private void EndGame(TableGame game, GameRound round)
     {
+        if (game.Settled || table.Game != game)
+            return;
+        var settlement = _payout.Pay(game, round);
         game.Settled = true;
         _botTimer?.Stop();
         if (round.End != RoundEnd.Packed)
             _visibility.ShowRemaining(game, round);
-        var winners = _payout.PayOut(game, round);
+        var winners = _payout.Announce(game, round, settlement);
         _seeding.Publish(game);
         seats.AfterGame(game);
         GamesPlayed++;
@@ -485,9 +536,16 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     {
         if (table.Services.Records is not { } records)
             return;
-        var full = TableGameRecords.Full(table.TableId, table.Host.Clock.GetUtcNow(), game, round, winners);
+        var full = TableGameRecords.Full(table.TableId, table.Host.Clock.GetUtcNow(), game, round, winners, table.Settings.RakePercent);
         var views = game.Seats.Where(s => !s.IsBot).Select(s => new PlayerGameView(s.UserId, TableGameRecords.ViewOf(full, s, game))).ToList();
-        records.Add(full, views);
+        try
+        {
+            records.Add(full, views);
+        }
+        catch (Store.StoreUnavailableException e)
+        {
+            table.Outbox.Note($"the record of game {game.Number} was not kept: {e.Message}");
+        }
     }
 
     private void NextGame()
@@ -520,8 +578,8 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     {
         if (move.Kind == MoveKind.Hammer)
         {
-            if (table.Bank.Chips(seat.UserId) < paid || !table.Bank.TryUseHammers(seat.UserId, RoundMove.HammerCost, "hammer"))
-                return Refuse(seat, move, "the bank holds too few chips or hammers");
+            return table.Bank.TryHammer(seat.UserId, table.TableId, paid, RoundMove.HammerCost, $"game {table.Game!.Number} hammer")
+                || Refuse(seat, move, "the bank holds too few chips or hammers");
         }
         return table.Bank.TryBet(seat.UserId, table.TableId, paid, $"game {table.Game!.Number} {move.Kind}".ToLowerInvariant())
             || Refuse(seat, move, "the bank holds too few chips");
@@ -546,7 +604,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     private void Restart(double seconds, Action action)
     {
         _timer?.Stop();
-        _timer = table.Host.StartTimer(table.Seconds(seconds), action);
+        _timer = table.Host.StartTimer(table.Seconds(seconds), () => table.Pause.Run(action));
     }
 
     private static List<Seat> Reachable(IEnumerable<Seat> seats) => [.. seats.Where(s => !s.IsBot && !s.IsBackground && !s.IsAway)];

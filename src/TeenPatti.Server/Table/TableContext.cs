@@ -2,6 +2,7 @@ using TeenPatti.Server.Backend.Social;
 using TeenPatti.Server.Economy;
 using TeenPatti.Server.Table.Bots;
 using TeenPatti.Server.Table.History;
+using TeenPatti.Server.Table.Outage;
 using TeenPatti.Server.Table.Plugin;
 using TeenPatti.Server.Table.Seats;
 using TeenPatti.Server.Table.Settings;
@@ -27,6 +28,7 @@ internal sealed class TableContext
         BotRandom = botRandom;
         History = new HandHistory(0);
         Outbox = new TableOutbox(host, () => History);
+        Pause = new StorePause(this);
     }
 
     public TableSettings Settings { get; }
@@ -56,6 +58,9 @@ internal sealed class TableContext
     public TableSeating Seating { get; } = new();
 
     public TableOutbox Outbox { get; }
+
+    /// <summary>Pauses the table while its database is away.</summary>
+    public StorePause Pause { get; }
 
     public TablePhase Phase { get; set; } = TablePhase.Waiting;
 

@@ -58,7 +58,10 @@ internal sealed class TableGame
     /// <summary>The deal's server seed, drawn at the seating; published once the game is paid out.</summary>
     public byte[] ServerSeed { get; set; } = [];
 
-    /// <summary>SHA-256 of <see cref="ServerSeed"/>, announced with the seating.</summary>
+    /// <summary>The rules the deal was committed to: the variant's name when the seed was drawn.</summary>
+    public string CommittedRules { get; set; } = "";
+
+    /// <summary>SHA-256 of <see cref="ServerSeed"/> and <see cref="CommittedRules"/>, announced before the deal.</summary>
     public string Commitment { get; set; } = "";
 
     /// <summary>The client seeds given for the deal, by seat.</summary>

@@ -3,7 +3,9 @@ using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.Profile;
 using TeenPatti.Rooms.Server.Plugins;
+using TeenPatti.Server.Store;
 using TeenPatti.Server.Table.History;
+using TeenPatti.Server.Table.Outage;
 using TeenPatti.Server.Table.Plugin;
 using TeenPatti.Server.Table.Rules;
 using TeenPatti.Server.Table.Seats;
@@ -50,6 +52,7 @@ public sealed class TeenPattiTable
         _director = new GameDirector(_table, _seats);
         _referee = new MoveReferee(_table, _director);
         _relays = new TableRelays(_table);
+        _table.Pause.GiveUp = _director.Abandon;
     }
 
     public TableSettings Settings => _table.Settings;
@@ -77,6 +80,12 @@ public sealed class TeenPattiTable
         { Round: { } round } => round.Pot,
         var game => game.Seats.Count * _table.Settings.Limits.Boot,
     };
+
+    /// <summary>Whether the table waits for its database now.</summary>
+    public bool IsPaused => _table.Pause.IsPaused;
+
+    /// <summary>How long the table's last wait for its database lasted.</summary>
+    public TimeSpan LastPause => _table.Pause.LastPause;
 
     /// <summary>Games played to the end at this table.</summary>
     public int GamesPlayed => _director.GamesPlayed;
@@ -186,7 +195,14 @@ public sealed class TeenPattiTable
     /// </returns>
     public EventVerdict OnEvent(int sender, byte code, string? content)
     {
-        Take(sender, code, content);
+        try
+        {
+            Take(sender, code, content);
+        }
+        catch (StoreUnavailableException error)
+        {
+            HoldForTheDatabase(sender, error);
+        }
         return EventVerdict.Drop;
     }
 
@@ -195,10 +211,42 @@ public sealed class TeenPattiTable
     public BroadcastVerdict OnBroadcast(int sender, string name, IReadOnlyList<JsonElement> args)
     {
         _table.Outbox.Input(sender, name, JsonSerializer.Serialize(args));
-        if (_table.Seating.ByActor(sender) is { IsBot: false } seat)
+        if (_table.Pause.IsPaused)
+        {
+            _table.Outbox.Note($"broadcast {name} from actor {sender} refused: the table waits for its database");
+            return BroadcastVerdict.Drop;
+        }
+        if (_table.Seating.ByActor(sender) is not { IsBot: false } seat)
+        {
+            _table.Outbox.Note($"broadcast {name} from actor {sender} refused: no seat of its own");
+            return BroadcastVerdict.Drop;
+        }
+        try
+        {
             return _referee.Broadcast(seat, name, args);
-        _table.Outbox.Note($"broadcast {name} from actor {sender} refused: no seat of its own");
-        return BroadcastVerdict.Drop;
+        }
+        catch (StoreUnavailableException error)
+        {
+            HoldForTheDatabase(sender, error);
+            return BroadcastVerdict.Drop;
+        }
+    }
+
+    // What a player asked for the database could not take was refused; the turn waits, its clock stopped, until it is back.
+    private void HoldForTheDatabase(int sender, StoreUnavailableException error)
+    {
+        _table.Outbox.Note($"input of actor {sender} refused: {error.Message}");
+        if (_table.RunningGame is null)
+        {
+            _table.Outbox.Text(sender, PhotonEventCodes.SHOW_EVENT_POPUP, StorePause.PausedText);
+            return;
+        }
+        _director.HoldTurn();
+        _table.Pause.Hold(() =>
+        {
+            _table.Bank.Probe();
+            _director.ResumeHeldTurn();
+        }, error);
     }
 
     private void Take(int sender, byte code, string? content)
@@ -281,6 +329,22 @@ public sealed class TeenPattiTable
     public void Close()
     {
         _director.Stop();
+        _table.Pause.Close();
+        try
+        {
+            SettleOnClose();
+        }
+        catch (StoreUnavailableException error)
+        {
+            // The pot keeps the game's bets; the next start of the server voids them, as after a crash.
+            _table.Outbox.Note($"the unsettled game is left to the next start's void: {error.Message}");
+        }
+        foreach (var seat in _table.Seating.Occupied.Where(s => !s.IsBot).ToList())
+            _seats.Release(seat);
+    }
+
+    private void SettleOnClose()
+    {
         if (_table.Game is { Settled: false } game)
         {
             var pot = PotInPlay;
@@ -299,8 +363,6 @@ public sealed class TeenPattiTable
                 _table.Outbox.Note($"game {game.Number} void: the table closed");
             }
         }
-        foreach (var seat in _table.Seating.Occupied.Where(s => !s.IsBot).ToList())
-            _seats.Release(seat);
     }
 
     /// <summary>

@@ -34,6 +34,11 @@ internal sealed class ServeCommandLine
         (int)Limits.HandshakeTimeout.TotalSeconds, 1, 600);
     private readonly Option<int> _loginsPerMinute = HostOptions.Number("--logins-per-minute", "Password checks one network address may make a minute",
         Logins.PerAddressPerMinute, 1, 100_000);
+    private readonly Option<string> _standInStore = new Option<string>("--stand-in-store")
+    {
+        Description = "on: the store stand-in signs receipts, free play chips for anyone logged in (for a server among friends); off: no store",
+        DefaultValueFactory = _ => "off",
+    }.AcceptOnlyFromAmong("on", "off");
     private readonly Option<string?> _metrics = HostOptions.ListenAddress("--metrics",
         "Serve /metrics (Prometheus text), /healthz and /readyz on this address of their own, such as http://127.0.0.1:9464 (default: none)", null);
     private readonly Option<string> _logFormat = new Option<string>("--log-format")
@@ -55,7 +60,7 @@ internal sealed class ServeCommandLine
         {
             _listen, _data, _postgres, _bots, _pace,
             _framesPerSecond, _frameBurst, _rpcsPerSecond, _rpcBurst, _handshakeSeconds, _loginsPerMinute,
-            _metrics, _logFormat,
+            _standInStore, _metrics, _logFormat,
             _cluster, _siloPort, _siloAddress, _public, _nodeLoss,
         };
         foreach (var nodeOnly in new Option[] { _siloPort, _siloAddress, _public, _nodeLoss })
@@ -99,6 +104,7 @@ internal sealed class ServeCommandLine
             PacePercent = result.GetValue(_pace),
             Limits = limits,
             Logins = Logins with { PerAddressPerMinute = logins, PerAddressBurst = Math.Max(Logins.PerAddressBurst, logins) },
+            StandInStore = result.GetValue(_standInStore) == "on",
             MetricsListen = result.GetValue(_metrics),
             JsonLogs = result.GetValue(_logFormat) == "json",
             Cluster = result.GetValue(_cluster) is { } name

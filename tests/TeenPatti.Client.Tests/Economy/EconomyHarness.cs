@@ -26,7 +26,7 @@ public sealed class EconomyHarness : IDisposable
     /// <param name="tableScene">Builds the table scene; an empty scene when null.</param>
     public EconomyHarness(Action<World>? tableScene = null)
     {
-        Server = GameServerHost.Open(new GameServerSettings { DataFolder = _dataFolder, PasswordIterations = 1000 });
+        Server = GameServerHost.Open(new GameServerSettings { DataFolder = _dataFolder, PasswordIterations = 1000, StandInStore = true });
         _root = new GameObject("ClientServices", Host.World);
         Photon = _root.AddComponent<PhotonManager>();
         Transport = new AnswerLosingTransport(new InProcessTransport(Server.Rooms));

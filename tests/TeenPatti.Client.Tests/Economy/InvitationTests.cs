@@ -68,7 +68,8 @@ public sealed class InvitationTests
         client.InLobbyWithBonusTaken();
         using var inviter = NewPlayer(client, "kabir");
         MakeFriends(client, inviter.UserId, client.UserId);
-        inviter.SitAtNewTable("kabir-table", lobby, tableType);
+        var pass = tableType == RoomDescription.Private ? client.Server.Rooms.Passes.Issue("kabir-table", inviter.UserId, mayCreate: true, TimeSpan.FromHours(1)) : null;
+        inviter.SitAtNewTable("kabir-table", lobby, tableType, pass);
 
         Assert.True(inviter.Invite(client.UserId).IsSuccess);
         client.Until(() => client.Host.IsShown(Invitation));

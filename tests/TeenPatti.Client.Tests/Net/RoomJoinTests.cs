@@ -84,7 +84,6 @@ public class RoomJoinTests
     [Theory]
     [InlineData(GameType.NORMAL_TABLE, "T-9", "normal_table11500", "u-5_")]
     [InlineData(GameType.PRIVATE_TABLE, "T-9", "private_table11_2000", "T-9")]
-    [InlineData(GameType.PRIVATE_TABLE, "", "private_table11_2000", "u-5_")]
     [InlineData(GameType.VARIATION, "T-9", "variation11", "u-5_")]
     public void A_created_room_goes_to_the_lobby_of_its_table_kind(GameType type, string roomName, string lobby, string namePrefix)
     {
@@ -94,6 +93,7 @@ public class RoomJoinTests
         client.Controller.Choice.CustomBootAmount = 500;
         client.Controller.RoomName = roomName;
         client.Controller.Type = type;
+        client.Controller.TablePass = OwnersPass(client, roomName);
 
         client.Controller.JoinGame(true);
         client.Until(() => client.Photon.Client!.InRoom);
@@ -104,11 +104,28 @@ public class RoomJoinTests
     }
 
     [Fact]
+    public void A_private_table_without_its_code_and_pass_makes_no_room()
+    {
+        using var client = new ClientHarness().Connected();
+        PlayerConfig.SavePlayerData(new PlayerDataModel { UserID = "u-5" });
+        PlayerConfig.SetCustomBootAmount("2000");
+        client.Controller.Type = GameType.PRIVATE_TABLE;
+
+        client.Controller.JoinGame(true);
+        client.Until(() => client.Photon.LastJoinError != RoomErrorCode.Ok);
+
+        Assert.Equal(RoomErrorCode.PrivateRoom, client.Photon.LastJoinError);
+        Assert.False(client.Photon.Client!.InRoom);
+        Assert.Equal(0, client.Server.RoomCount);
+    }
+
+    [Fact]
     public void A_private_table_publishes_the_profile_without_credentials_before_it_joins()
     {
         using var client = new ClientHarness().Connected();
         PlayerConfig.SavePlayerData(new PlayerDataModel { UserID = "u-5", UserName = "Asha", SessionKey = "sk-1", FacebookAccessToken = "fb-tok" });
         client.Controller.Choice.TableType = RoomDescription.Private;
+        client.Controller.TablePass = OwnersPass(client, "T-9");
 
         client.Controller.JoinPrivateGame(GameType.PRIVATE_TABLE, "T-9", "100", "10", "5000", "800", "5", "40000", "4", "3");
         client.Until(() => client.Photon.Client!.InRoom);
@@ -131,4 +148,8 @@ public class RoomJoinTests
         Assert.False(client.Photon.CreateAndJoinGame("open_table11", "r", "", "", "", "", "", "", "", "", ""));
         Assert.Equal(ClientState.Disconnected, client.Photon.Client!.State);
     }
+
+    /// <summary>The pass the backend gives a private table's owner, for the harness's connection; none for a room the server names.</summary>
+    private static string OwnersPass(ClientHarness client, string roomName) =>
+        roomName.Length == 0 ? "" : client.Server.Passes.Issue(roomName, client.Photon.Client!.LocalPlayer.UserId, mayCreate: true, TimeSpan.FromHours(1));
 }

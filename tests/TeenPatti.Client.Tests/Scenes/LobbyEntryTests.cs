@@ -2,8 +2,6 @@ using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Scenes;
 using TeenPatti.Rooms;
-using TeenPatti.Rooms.Client;
-using TeenPatti.Rooms.Server.InProcess;
 using SceneNames = TeenPatti.Client.Net.Scenes;
 
 namespace TeenPatti.Client.Tests.Scenes;
@@ -112,22 +110,14 @@ public sealed class LobbyEntryTests
         client.Controller.JoinGame(client.Controller.Type);
         client.Until(() => client.Photon.Client!.InRoom);
 
-        var second = new RoomClient(new InProcessTransport(client.Server.Host.Rooms));
-        try
-        {
-            second.Connect(PhotonManager.GameVersion);
-            client.Until(() => { second.Service(); return second.IsConnectedAndReady; });
-            second.JoinRandomRoom(
-                new TypedLobby(lobbyName, LobbyType.SqlLobby), RoomDescription.MarkerKey + " = " + RoomDescription.MarkerValue,
-                PhotonManager.OpenTableSeats, MatchmakingMode.FillRoom);
-            client.Until(() => { second.Service(); return second.InRoom; });
+        using var second = client.NewPlayer();
+        second.LogIn("ravi", "ravi's password");
+        second.Client.JoinRandomRoom(
+            new TypedLobby(lobbyName, LobbyType.SqlLobby), RoomDescription.MarkerKey + " = " + RoomDescription.MarkerValue,
+            PhotonManager.OpenTableSeats, MatchmakingMode.FillRoom);
+        client.Until(() => { second.Client.Service(); return second.Client.InRoom; });
 
-            Assert.Equal(client.Photon.Client!.CurrentRoom!.Name, second.CurrentRoom!.Name);
-        }
-        finally
-        {
-            second.Disconnect();
-        }
+        Assert.Equal(client.Photon.Client!.CurrentRoom!.Name, second.Client.CurrentRoom!.Name);
     }
 
     [Fact]

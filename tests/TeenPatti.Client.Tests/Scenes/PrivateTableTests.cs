@@ -1,7 +1,6 @@
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
 using TeenPatti.Engine.UI;
-using TeenPatti.Rooms.Server.InProcess;
 using SceneNames = TeenPatti.Client.Net.Scenes;
 
 namespace TeenPatti.Client.Tests.Scenes;
@@ -36,7 +35,7 @@ public sealed class PrivateTableTests
     public void A_friend_joins_the_private_table_by_its_code()
     {
         using var client = new SceneHarness().InLobby();
-        using var friend = new SecondPlayer(new InProcessTransport(client.Server.Host.Rooms), (condition, _) => client.Until(condition), "other-device");
+        using var friend = client.NewPlayer();
         friend.LogIn("kiran", "kiran's password");
         var code = friend.CreatePrivateTable();
 

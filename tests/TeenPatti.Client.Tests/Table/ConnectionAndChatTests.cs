@@ -6,6 +6,7 @@ using TeenPatti.Client.Tests.Net;
 using TeenPatti.Client.Tests.Support;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
+using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Rooms.Client;
 using TeenPatti.Rooms.Server.InProcess;
 
@@ -36,8 +37,12 @@ public sealed class ConnectionAndChatTests : IDisposable
             if (e.Code == PhotonEventCodes.CHAT_MESSAGE && ProtocolJson.TryRead<ChatModel>(e.Content, out var line))
                 heard.Add(line);
         };
+        var loggedIn = false;
+        other.WebRpcResponse += _ => loggedIn = true;
         other.Connect(PhotonManager.GameVersion);
         Until(() => { other.Service(); return other.IsConnectedAndReady; }, "the second client's connection");
+        other.WebRpc(WebRpcConstants.CREATE_PROFILE, LoginRequest.Practice(new DeviceInfo("second-device", ""), ""));
+        Until(() => { other.Service(); return loggedIn; }, "the second client's login");
         other.JoinRoom(PhotonManager.Instance!.Client!.CurrentRoom!.Name);
         Until(() => { other.Service(); return other.InRoom; }, "the second client's seat");
 

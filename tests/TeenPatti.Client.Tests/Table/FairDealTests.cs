@@ -44,7 +44,7 @@ public sealed class FairDealTests : IDisposable
     {
         _t.Send(PhotonEventCodes.TABLE_RULES, Rules());
         _t.SendList(PhotonEventCodes.NORMAL_PLAYER_START, Seats);
-        _t.Send(PhotonEventCodes.DEAL_COMMITMENT, new DealCommitment { GameNumber = GameNumber, Commitment = FairDeal.Commitment(ServerSeed) });
+        _t.Send(PhotonEventCodes.DEAL_COMMITMENT, new DealCommitment { GameNumber = GameNumber, Rules = "normal_table", Commitment = FairDeal.Commitment(ServerSeed, "normal_table") });
         _t.Until(() => _t.Table.RaisedOf(PhotonEventCodes.CLIENT_SEED).Length == 1);
         Assert.True(ProtocolJson.TryRead(_t.Table.RaisedOf(PhotonEventCodes.CLIENT_SEED)[0].Content, out ClientSeed? seed));
         return seed;
@@ -59,9 +59,9 @@ public sealed class FairDealTests : IDisposable
         Assert.True(FairDeal.IsClientSeed(seed.Seed));
         Assert.Equal(32, seed.Seed.Length);
         var seen = DealWitness.Find(RoomName, GameNumber)!;
-        Assert.Equal((FairDeal.Commitment(ServerSeed), 2, seed.Seed, false), (seen.Commitment, seen.Position, seen.Seed, seen.Published));
+        Assert.Equal((FairDeal.Commitment(ServerSeed, "normal_table"), 2, seed.Seed, false), (seen.Commitment, seen.Position, seen.Seed, seen.Published));
 
-        _t.Send(PhotonEventCodes.DEAL_COMMITMENT, new DealCommitment { GameNumber = GameNumber + 1, Commitment = FairDeal.Commitment(OtherSeed) });
+        _t.Send(PhotonEventCodes.DEAL_COMMITMENT, new DealCommitment { GameNumber = GameNumber + 1, Commitment = FairDeal.Commitment(OtherSeed, "") });
         _t.Until(() => _t.Table.RaisedOf(PhotonEventCodes.CLIENT_SEED).Length == 2);
         Assert.True(ProtocolJson.TryRead(_t.Table.RaisedOf(PhotonEventCodes.CLIENT_SEED)[1].Content, out ClientSeed? next));
         Assert.NotEqual(seed.Seed, next.Seed);
@@ -86,7 +86,8 @@ public sealed class FairDealTests : IDisposable
         var seeds = new DealSeeds
         {
             GameNumber = GameNumber,
-            Commitment = FairDeal.Commitment(published == Published.CommitmentChanged ? OtherSeed : ServerSeed),
+            Rules = "normal_table",
+            Commitment = FairDeal.Commitment(published == Published.CommitmentChanged ? OtherSeed : ServerSeed, "normal_table"),
             ServerSeed = Convert.ToHexStringLower(published is Published.ServerSeedNotCommitted or Published.CommitmentChanged ? OtherSeed : ServerSeed),
             ClientSeeds = published == Published.OwnSeedLeftOut ? [] : [new SeatSeed { Position = _me.Position, Seed = seed.Seed }],
         };
@@ -146,31 +147,36 @@ public sealed class FairDealTests : IDisposable
     }
 
     [Fact]
-    public void The_history_marks_a_game_verified_only_when_its_seeds_give_its_deal_and_its_commitment_is_the_one_shown_at_the_table()
+    public void The_history_marks_a_game_verified_only_when_its_rules_deal_and_payouts_verify_and_says_why_not()
     {
         SeatAndCommit();
         var honest = Record(RoomName, GameNumber, ServerSeed);
         var swapped = Record(RoomName, GameNumber + 1, OtherSeed);
-        _t.Send(PhotonEventCodes.DEAL_COMMITMENT, new DealCommitment { GameNumber = GameNumber + 1, Commitment = FairDeal.Commitment(ServerSeed) });
+        _t.Send(PhotonEventCodes.DEAL_COMMITMENT, new DealCommitment { GameNumber = GameNumber + 1, Commitment = FairDeal.Commitment(ServerSeed, "") });
         _t.Until(() => _t.Table.RaisedOf(PhotonEventCodes.CLIENT_SEED).Length == 2);
         var forged = Record(RoomName, GameNumber + 2, ServerSeed);
         forged.Hands[1].Cards = [new(3, 14), new(3, 13), new(3, 12)];
+        var underpaid = Record(RoomName, GameNumber + 3, ServerSeed);
+        underpaid.Winners[0].PlayerWonChips = 1;
+        var old = Record(RoomName, GameNumber + 4, ServerSeed);
+        (old.Rules, old.Commitment, old.Moves, old.Stacks) = ("", FairDeal.Commitment(ServerSeed, ""), [], []);
 
         _t.Host.Click(Path("TopButtons/MenuButton"));
         _t.Host.Click(Path("PopupHandler/MenuPopup/HistoryButton"));
         Assert.True(_t.Host.IsShown(History));
         Assert.False(_t.Host.IsShown(Path("PopupHandler/MenuPopup")));
         var popup = _t.Host.Get<HistoryPopup>(History);
-        popup.Fill([honest, swapped, forged]);
+        popup.Fill([honest, swapped, forged, underpaid, old]);
         _t.Host.Frames(1);
 
-        Assert.Equal(3, popup.Rows.Count);
+        Assert.Equal(5, popup.Rows.Count);
         string Row(int i, string part) => _t.Host.TextOf(Path($"PopupHandler/{HistoryLayout.Name}/List/Games/Game{i}/{part}"));
-        Assert.Equal(("Game 7", HistoryRow.VERIFIED), (Row(0, "Title"), Row(0, "MarkText")));
+        Assert.Equal(("Game 7", HistoryRow.VERIFIED, "Rules verified\nDeal verified\nPayouts verified"), (Row(0, "Title"), Row(0, "MarkText"), Row(0, "Reason")));
         Assert.Equal(HistoryRow.NOT_VERIFIED, Row(1, "MarkText"));
-        Assert.Equal("the commitment differs from the one shown at the table", Row(1, "Reason"));
-        Assert.Equal(HistoryRow.NOT_VERIFIED, Row(2, "MarkText"));
-        Assert.Equal("the deal differs at seat 2", Row(2, "Reason"));
+        Assert.Equal("Deal refused: the commitment differs from the one shown at the table", Row(1, "Reason").Split('\n')[1]);
+        Assert.Equal((HistoryRow.NOT_VERIFIED, "Deal refused: the deal differs at seat 2"), (Row(2, "MarkText"), Row(2, "Reason").Split('\n')[1]));
+        Assert.Equal((HistoryRow.NOT_VERIFIED, "Payouts refused: the payouts, returns and rake make 1 of a pot of 400"), (Row(3, "MarkText"), Row(3, "Reason").Split('\n')[2]));
+        Assert.Equal("Rules not checked: the record is from before rules were committed\nDeal verified\nPayouts not checked: no moves recorded", Row(4, "Reason"));
 
         var own = FairDeal.Deal(DealStyle.ThreeCards, 3, ServerSeed, [], GameNumber).Hands[1];
         Assert.Equal(own.Select(CardText.PictureName), new[] { 1, 2, 3 }.Select(i =>
@@ -179,34 +185,43 @@ public sealed class FairDealTests : IDisposable
             _t.Host.Get<Engine.UI.Image>(Path($"PopupHandler/{HistoryLayout.Name}/List/Games/Game0/ShownHands/Hand0/Cards/Card1")).sprite[..6]]);
         Assert.Equal("Seat 5", Row(2, "ShownHands/Hand0/Caption"));
         Assert.False(_t.Host.IsShown(Path($"PopupHandler/{HistoryLayout.Name}/List/Games/Game0/ShownHands/Hand1")));
-        Assert.Equal("You won 300", Row(0, "Winners"));
+        Assert.Equal((honest.Winners[0].Position == 2 ? "You" : "Ravi") + " won 400", Row(0, "Winners"));
 
         _t.Host.Click(History + "/CloseButton");
         Assert.False(_t.Host.IsShown(Path("PopupHandler")));
     }
 
-    /// <summary>A game of three seats as the local player at seat 2 saw it: its own hand, seat 4's shown at a show, the dealer's face down.</summary>
+    /// <summary>
+    /// A game of three seats as the local player at seat 2 saw it: the dealer's face down, seat 0 packs, the player
+    /// asks seat 4 for a show and the better hand takes the pot (the player loses a tie).
+    /// </summary>
     private static GameRecord Record(string table, int game, byte[] serverSeed)
     {
         var dealt = FairDeal.Deal(DealStyle.ThreeCards, 3, serverSeed, [], game);
         Card[] down = [new(), new(), new()];
+        int winner = HandValue.Of(dealt.Hands[1]).CompareTo(HandValue.Of(dealt.Hands[2])) > 0 ? 2 : 4;
         return new GameRecord
         {
             TableId = table,
             GameNumber = game,
             GameType = "normal_table",
-            Commitment = FairDeal.Commitment(serverSeed),
+            Rules = "normal_table",
+            Commitment = FairDeal.Commitment(serverSeed, "normal_table"),
             ServerSeed = Convert.ToHexStringLower(serverSeed),
             Seat = 2,
             Hands =
             [
-                new GameCards { Possition = 0, Cards = down },
-                new GameCards { Possition = 2, Cards = dealt.Hands[1] },
-                new GameCards { Possition = 4, Cards = dealt.Hands[2] },
+                new GameCards { Possition = 0, Cards = down, FinalCards = down },
+                new GameCards { Possition = 2, Cards = dealt.Hands[1], FinalCards = dealt.Hands[1] },
+                new GameCards { Possition = 4, Cards = dealt.Hands[2], FinalCards = dealt.Hands[2] },
             ],
+            Dealer = 4,
+            Boot = 100,
+            Stacks = [new SeatChips { Position = 0, Chips = 1000 }, new SeatChips { Position = 2, Chips = 1000 }, new SeatChips { Position = 4, Chips = 1000 }],
+            Moves = [new GameMove { Position = 0, Move = GameMoves.PACK }, new GameMove { Position = 2, Move = GameMoves.SHOW, Amount = 100, Target = 4 }],
             Shown = [2, 4],
-            Pot = 300,
-            Winners = [new CardWinner { Position = 2, PlayerWonChips = 300 }],
+            Pot = 400,
+            Winners = [new CardWinner { Position = winner, PlayerWonChips = 400 }],
         };
     }
 

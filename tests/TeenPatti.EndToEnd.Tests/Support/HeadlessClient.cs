@@ -8,10 +8,10 @@ public sealed class HeadlessClient : IDisposable
 {
     private readonly object _inside;
 
-    public HeadlessClient(Uri server, string device)
+    public HeadlessClient(Uri server, string device, bool picksOpenTable = true)
     {
         Device = device;
-        _inside = new ClientLoadContext(device).Create(typeof(IsolatedClient), server.ToString(), device);
+        _inside = new ClientLoadContext(device).Create(typeof(IsolatedClient), server.ToString(), device, picksOpenTable);
     }
 
     public string Device { get; }
@@ -23,6 +23,8 @@ public sealed class HeadlessClient : IDisposable
     public string StoredChips => Read<string>(nameof(IsolatedClient.StoredChips));
 
     public string Room => Read<string>(nameof(IsolatedClient.Room));
+
+    public int RoomPlayers => Read<int>(nameof(IsolatedClient.RoomPlayers));
 
     public int Actor => Read<int>(nameof(IsolatedClient.Actor));
 
@@ -61,6 +63,20 @@ public sealed class HeadlessClient : IDisposable
     }
 
     public void Leave() => Call(nameof(IsolatedClient.Leave));
+
+    public void Click(string path) => Call(nameof(IsolatedClient.Click), path);
+
+    public void Type(string path, string text) => Call(nameof(IsolatedClient.Type), path, text);
+
+    public string TextOf(string path) => (string)Call(nameof(IsolatedClient.TextOf), path)!;
+
+    public bool IsShown(string path) => (bool)Call(nameof(IsolatedClient.IsShown), path)!;
+
+    public bool CanClick(string path) => (bool)Call(nameof(IsolatedClient.CanClick), path)!;
+
+    public string[] ShownTexts(string path) => (string[])Call(nameof(IsolatedClient.ShownTexts), path)!;
+
+    public string TableCode => Read<string>(nameof(IsolatedClient.TableCode));
 
     public void CutNetwork() => Call(nameof(IsolatedClient.CutNetwork));
 

@@ -24,7 +24,10 @@ public sealed class IsolatedClient : IDisposable
     private readonly MovableServerTransport _server;
     private readonly ScriptedPlayer _player;
 
-    public IsolatedClient(string server, string device)
+    /// <param name="server">Where the client connects.</param>
+    /// <param name="device">The phone's device id.</param>
+    /// <param name="picksOpenTable">Whether the scripted player sits down at the open table by itself; without, it only clears the lobby's popups and plays where the test seats it.</param>
+    public IsolatedClient(string server, string device, bool picksOpenTable)
     {
         Host.Device.DeviceId = device;
         _server = new MovableServerTransport(new Uri(server));
@@ -33,7 +36,7 @@ public sealed class IsolatedClient : IDisposable
         _services = ClientServices.Create(Host.World, _network, server);
         _player = ScriptedPlayer.Start(Host.World, new ScriptedPlayerSettings
         {
-            Tables = [LobbyEntry.Open],
+            Tables = [picksOpenTable ? LobbyEntry.Open : new LobbyEntry("none", [])],
             GamesPerTable = 0,
             ThinkSeconds = 0.5,
             Seed = device.GetHashCode(StringComparison.Ordinal),
@@ -52,6 +55,9 @@ public sealed class IsolatedClient : IDisposable
     public string StoredChips => PlayerConfig.GetPlayerData()?.Score ?? "";
 
     public string Room => PhotonManager.Instance?.Client?.CurrentRoom?.Name ?? "";
+
+    /// <summary>The people in this client's room, itself included.</summary>
+    public int RoomPlayers => PhotonManager.Instance?.Client?.CurrentRoom?.PlayerCount ?? 0;
 
     public int Actor => PhotonManager.Instance?.Client is { InRoom: true } room ? room.LocalActorNumber : 0;
 
@@ -114,6 +120,27 @@ public sealed class IsolatedClient : IDisposable
         Host.Click(TableShellLayout.RootName + "/TopButtons/MenuButton");
         Assert.True(shell.PopHandlerInstance!.MenuPopupInstance!.ExitLobbyButton!.Click(), "the menu's way back to the lobby");
     }
+
+    /// <summary>Presses the button at the path, as a person's tap does.</summary>
+    public void Click(string path) => Host.Click(path);
+
+    /// <summary>Types into the input field at the path.</summary>
+    public void Type(string path, string text) => Host.Type(path, text);
+
+    /// <summary>The text the object at the path shows.</summary>
+    public string TextOf(string path) => Host.TextOf(path);
+
+    /// <summary>Whether the object at the path is shown.</summary>
+    public bool IsShown(string path) => Host.IsShown(path);
+
+    /// <summary>Whether the button at the path is shown and can be pressed.</summary>
+    public bool CanClick(string path) => Host.TryFind(path)?.GetComponent<TeenPatti.Engine.UI.Button>() is { IsClickable: true };
+
+    /// <summary>Every text shown at or below the path.</summary>
+    public string[] ShownTexts(string path) => [.. Host.ShownTexts(path)];
+
+    /// <summary>The table's code as the table shows it; empty away from a private table.</summary>
+    public string TableCode => TeenPattiController.Instance?.TableController.InviteNumberText?.text ?? "";
 
     /// <summary>The network goes down and takes the connection with it.</summary>
     public void CutNetwork() => _network.Cut();

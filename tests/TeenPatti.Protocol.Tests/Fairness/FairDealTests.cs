@@ -22,14 +22,17 @@ public class FairDealTests
     }
 
     [Fact]
-    public void The_commitment_is_the_sha256_of_the_seed_and_a_changed_seed_does_not_match_it()
+    public void The_commitment_is_the_sha256_of_the_seed_and_its_rules_and_a_changed_seed_or_rules_do_not_match_it()
     {
         string zero = new('0', 64);
+        const string Committed = "c40d1fdd48e219c94c84982a686f00ef985ef2a1ee02a03c5282b1f39a4f4820";
 
-        Assert.Equal("66687aadf862bd776c8fc18b8e9f8e20089714856ee233b3902a591d0d5f2925", FairDeal.Commitment(new byte[32]));
-        Assert.True(FairDeal.Matches(zero, "66687aadf862bd776c8fc18b8e9f8e20089714856ee233b3902a591d0d5f2925"));
-        Assert.False(FairDeal.Matches("01" + zero[2..], "66687aadf862bd776c8fc18b8e9f8e20089714856ee233b3902a591d0d5f2925"));
-        Assert.False(FairDeal.Matches(zero[2..], FairDeal.Commitment(new byte[31])));
+        Assert.Equal(Committed, FairDeal.Commitment(new byte[32], "muflis_table"));
+        Assert.Equal("66687aadf862bd776c8fc18b8e9f8e20089714856ee233b3902a591d0d5f2925", FairDeal.Commitment(new byte[32], ""));
+        Assert.True(FairDeal.Matches(zero, "muflis_table", Committed));
+        Assert.False(FairDeal.Matches(zero, "hukum_table", Committed));
+        Assert.False(FairDeal.Matches("01" + zero[2..], "muflis_table", Committed));
+        Assert.False(FairDeal.Matches(zero[2..], "", FairDeal.Commitment(new byte[31], "")));
     }
 
     [Fact]

@@ -18,7 +18,8 @@ public class GameRecordCheckTests
             TableId = "room",
             GameNumber = 12,
             GameType = DealStyles.HUKUM,
-            Commitment = FairDeal.Commitment(Seed),
+            Rules = DealStyles.HUKUM,
+            Commitment = FairDeal.Commitment(Seed, DealStyles.HUKUM),
             ServerSeed = Convert.ToHexStringLower(Seed),
             ClientSeeds = [new SeatSeed { Position = 1, Seed = "p1" }, new SeatSeed { Position = 6, Seed = "p6" }],
             Hands = [.. seats.Select((seat, i) => new GameCards { Possition = seat, Cards = dealt.Hands[i], FinalCards = dealt.Hands[i] })],
@@ -37,6 +38,22 @@ public class GameRecordCheckTests
         Assert.True(GameRecordCheck.IsVerified(record));
     }
 
+    [Fact]
+    public void A_record_with_no_card_face_up_or_no_committed_rules_is_not_verified()
+    {
+        var hidden = Record();
+        hidden.Shown = [];
+        hidden.Hands.ForEach(h => h.Cards = [new Card(), new Card(), new Card()]);
+        var old = Record();
+        old.Rules = "";
+        old.Commitment = FairDeal.Commitment(Seed, "");
+
+        Assert.Equal(CheckResult.NotChecked("the record shows no card to check the deal against"), GameRecordCheck.Deal(hidden));
+        Assert.Equal((true, CheckOutcome.NotChecked), (GameRecordCheck.Deal(old).IsVerified, GameRecordCheck.Rules(old).Outcome));
+        Assert.False(GameRecordCheck.IsVerified(hidden) || GameRecordCheck.IsVerified(old));
+        Assert.Null(GameRecordCheck.Problem(hidden));
+    }
+
     public static TheoryData<string, string> Tampering => new()
     {
         { "server seed", "the server seed does not match its commitment" },
@@ -50,6 +67,8 @@ public class GameRecordCheckTests
         { "seat order", "the hands are not in ascending seat order" },
         { "hidden shown hand", "the hand shown at seat 6 is not in the record" },
         { "seed of no seat", "the client seed of seat 3 is not one the table takes" },
+        { "rules played", "the game was played as muflis_table but hukum_table was committed" },
+        { "rules committed", "the server seed does not match its commitment" },
     };
 
     [Theory]
@@ -63,7 +82,7 @@ public class GameRecordCheckTests
                 record.ServerSeed = "ff" + record.ServerSeed[2..];
                 break;
             case "commitment":
-                record.Commitment = FairDeal.Commitment(new byte[32]);
+                record.Commitment = FairDeal.Commitment(new byte[32], DealStyles.HUKUM);
                 break;
             case "short seed":
                 record.ServerSeed = record.ServerSeed[2..];
@@ -88,6 +107,12 @@ public class GameRecordCheckTests
                 break;
             case "hidden shown hand":
                 record.Hands[2].Cards = [new Card(), new Card(), new Card()];
+                break;
+            case "rules played":
+                record.GameType = DealStyles.MUFLIS;
+                break;
+            case "rules committed":
+                record.GameType = record.Rules = DealStyles.MUFLIS;
                 break;
             case "seed of no seat":
                 record.ClientSeeds[1].Position = 3;

@@ -1,3 +1,6 @@
+using System.Net.WebSockets;
+using System.Text;
+using TeenPatti.Rooms.Server.Nodes;
 using TeenPatti.Rooms.Cluster.Grains;
 using TeenPatti.Rooms.Cluster.Tests.Support;
 
@@ -82,5 +85,36 @@ public sealed class ClusterRoomsTests
         Assert.True(bina.JoinRandomRoom(Lobby, "C0 = 3", expectedMaxPlayers: 7));
         await nodes.Until(() => bina.InRoom);
         Assert.Equal("stays", bina.CurrentRoom!.Name);
+    }
+
+    [Fact]
+    public async Task A_forged_or_expired_ticket_closes_the_connection_with_the_reason_and_is_logged()
+    {
+        await using var nodes = await ThreeNodes.StartAsync();
+        var identity = new ClientIdentity("u-1", "asha");
+        var now = TimeProvider.System.GetUtcNow();
+
+        var forged = await HelloAsync(nodes.Address(0), RoomTicket.Issue(new byte[32], identity, now.AddMinutes(1)));
+        var expired = await HelloAsync(nodes.Address(0), RoomTicket.Issue(nodes.Key, identity, now.AddMinutes(-1)));
+
+        Assert.Contains("signature does not hold", forged);
+        Assert.Contains("expired", expired);
+        Assert.Contains(nodes.Logs.Warnings, w => w.Contains("refused", StringComparison.Ordinal) && w.Contains("signature does not hold", StringComparison.Ordinal));
+        Assert.Contains(nodes.Logs.Warnings, w => w.Contains("refused", StringComparison.Ordinal) && w.Contains("expired", StringComparison.Ordinal));
+    }
+
+    /// <summary>Greets the node with a ticket on a bare WebSocket and gives the reason the node closed it with.</summary>
+    private static async Task<string> HelloAsync(Uri address, string ticket)
+    {
+        using var socket = new ClientWebSocket();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(15));
+        await socket.ConnectAsync(address, timeout.Token);
+        var hello = Encoding.UTF8.GetBytes($$"""{"op":"hello","app":"v2","ticket":"{{ticket}}"}""");
+        await socket.SendAsync(hello, WebSocketMessageType.Text, endOfMessage: true, timeout.Token);
+        var buffer = new byte[1 << 16];
+        while ((await socket.ReceiveAsync(buffer, timeout.Token)).MessageType != WebSocketMessageType.Close)
+        {
+        }
+        return socket.CloseStatusDescription ?? "";
     }
 }

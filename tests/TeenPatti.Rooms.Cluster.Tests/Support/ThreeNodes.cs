@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 using TeenPatti.Rooms.Client;
 using TeenPatti.Rooms.Client.WebSockets;
@@ -28,16 +29,22 @@ public sealed class ThreeNodes : IAsyncDisposable
 
     public List<RoomServer> Servers { get; } = [];
 
+    /// <summary>The key the nodes sign their tickets with.</summary>
+    public byte[] Key { get; } = RandomNumberGenerator.GetBytes(32);
+
+    /// <summary>What the room servers logged as warnings and errors.</summary>
+    public RecordingLogs Logs { get; } = new();
+
     public Uri Address(int node) => _webs[node].Address;
 
     public static async Task<ThreeNodes> StartAsync()
     {
         var nodes = new ThreeNodes(await ThreeSilos.StartAsync());
-        var key = RandomNumberGenerator.GetBytes(32);
+        var loggers = LoggerFactory.Create(logging => logging.AddProvider(nodes.Logs));
         for (var i = 0; i < 3; i++)
         {
             var directory = new ClusterDirectory(nodes.Silos.GrainsOf(i), nodes.Silos.MembershipOf(i), nodes.Silos.NodeId(i), NullLoggerFactory.Instance);
-            var server = new RoomServer(new RoomServerOptions { Directory = directory, TicketKey = key, Backend = new LoginBackend() });
+            var server = new RoomServer(new RoomServerOptions { Directory = directory, TicketKey = nodes.Key, Backend = new LoginBackend(), LoggerFactory = loggers });
             var web = await RoomWebSocketServer.StartAsync(server, "http://127.0.0.1:0");
             directory.Serve(server, web.Address);
             nodes._watches.Add(new NodeWatch(nodes.Silos.MembershipOf(i), directory.Lost, NullLoggerFactory.Instance));

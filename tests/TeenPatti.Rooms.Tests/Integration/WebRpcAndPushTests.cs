@@ -46,18 +46,20 @@ public sealed class WebRpcAndPushTests
     }
 
     [Fact]
-    public async Task A_backend_failure_is_an_error_answer_to_the_caller_and_the_connection_goes_on()
+    public async Task A_backend_failure_or_refusal_is_an_error_answer_to_the_caller_and_the_connection_goes_on()
     {
         await using var host = await RoomTestHost.StartAsync();
         var caller = await host.ConnectedClient();
 
         caller.Client.WebRpc("explode", new Dictionary<string, string>());
+        caller.Client.WebRpc("refuse", new Dictionary<string, string>());
         caller.Client.WebRpc("after", new Dictionary<string, string>());
-        await host.Until(() => caller.Answers.Count == 2);
+        await host.Until(() => caller.Answers.Count == 3);
 
         Assert.Equal(RoomErrorCode.BackendError, caller.Answers[0].ReturnCode);
         Assert.False(caller.Answers[0].Parameters.ContainsKey(OperationResponse.AnswerKey));
-        Assert.Equal("after|anonymous|", Answer(caller.Answers[1]));
+        Assert.Equal((RoomErrorCode.InvalidOperation, "refuse|anonymous|"), (caller.Answers[1].ReturnCode, Answer(caller.Answers[1])));
+        Assert.Equal((RoomErrorCode.Ok, "after|anonymous|"), (caller.Answers[2].ReturnCode, Answer(caller.Answers[2])));
     }
 
     [Fact]

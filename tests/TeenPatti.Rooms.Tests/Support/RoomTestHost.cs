@@ -22,7 +22,7 @@ public sealed class RoomTestHost : IAsyncDisposable
     private readonly List<ClientProbe> _clients = [];
     private RoomWebSocketServer? _web;
 
-    private RoomTestHost(TimeSpan peerTimeout, long sendQueueLimit, ConnectionLimits? limits)
+    private RoomTestHost(TimeSpan peerTimeout, long sendQueueLimit, ConnectionLimits? limits, PropertyLimits? propertyLimits)
     {
         Server = new RoomServer(new RoomServerOptions
         {
@@ -37,6 +37,7 @@ public sealed class RoomTestHost : IAsyncDisposable
             PeerTimeout = peerTimeout,
             SendQueueLimitBytes = sendQueueLimit,
             Limits = limits ?? new ConnectionLimits(),
+            PropertyLimits = propertyLimits ?? new PropertyLimits(),
         });
     }
 
@@ -50,9 +51,10 @@ public sealed class RoomTestHost : IAsyncDisposable
 
     public Uri Address => _web!.Address;
 
-    public static async Task<RoomTestHost> StartAsync(bool webSocket = true, TimeSpan? peerTimeout = null, long sendQueueLimit = 1024 * 1024, ConnectionLimits? limits = null)
+    public static async Task<RoomTestHost> StartAsync(
+        bool webSocket = true, TimeSpan? peerTimeout = null, long sendQueueLimit = 1024 * 1024, ConnectionLimits? limits = null, PropertyLimits? propertyLimits = null)
     {
-        var host = new RoomTestHost(peerTimeout ?? TimeSpan.FromHours(1), sendQueueLimit, limits);
+        var host = new RoomTestHost(peerTimeout ?? TimeSpan.FromHours(1), sendQueueLimit, limits, propertyLimits);
         if (webSocket)
             host._web = await RoomWebSocketServer.StartAsync(host.Server, "http://127.0.0.1:0");
         return host;

@@ -5,7 +5,8 @@ namespace TeenPatti.Rooms.Tests.Support;
 
 /// <summary>
 /// A backend for tests: "login" binds the caller to the user named by its "UserName" argument; every call is
-/// answered with its method, the caller's authenticated identity and its arguments.
+/// answered with its method, the caller's authenticated identity and its arguments; "refuse" is refused with the
+/// code <see cref="RoomErrorCode.InvalidOperation"/> and that same answer.
 /// </summary>
 public sealed class ScriptedBackend : IWebRpcBackend
 {
@@ -18,6 +19,7 @@ public sealed class ScriptedBackend : IWebRpcBackend
             throw new InvalidOperationException("the backend broke");
         var bind = request.Method == "login" ? request.Parameters["UserName"] : null;
         var arguments = string.Join(",", request.Parameters.OrderBy(p => p.Key).Select(p => $"{p.Key}={p.Value}"));
-        return Task.FromResult(new WebRpcResponse($"{request.Method}|{request.AuthenticatedUserId ?? "anonymous"}|{arguments}", bind));
+        var code = request.Method == "refuse" ? RoomErrorCode.InvalidOperation : RoomErrorCode.Ok;
+        return Task.FromResult(new WebRpcResponse($"{request.Method}|{request.AuthenticatedUserId ?? "anonymous"}|{arguments}", bind, code));
     }
 }

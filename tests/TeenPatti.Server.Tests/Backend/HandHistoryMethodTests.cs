@@ -1,4 +1,5 @@
 using TeenPatti.Protocol.Fairness;
+using TeenPatti.Rooms;
 using TeenPatti.Server.Backend.History;
 using TeenPatti.Server.Tests.Support;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
@@ -23,7 +24,8 @@ public abstract class HandHistoryMethodTests
             backend.Host.Records.Add(full, [new PlayerGameView(player.UserId, mine), new PlayerGameView("bot", mine)]);
         }
 
-        var history = Answers.Object<HandHistoryPojo>(await player.CallAsync(GET_HAND_HISTORY));
+        var own = await player.CallAsync(GET_HAND_HISTORY);
+        var history = Answers.Object<HandHistoryPojo>(own);
         var none = Answers.Object<HandHistoryPojo>(await other.CallAsync(GET_HAND_HISTORY));
         var refused = await other.CallRawAsync(GET_HAND_HISTORY, (KEY_UserId, player.UserId));
 
@@ -32,6 +34,7 @@ public abstract class HandHistoryMethodTests
         Assert.Equal((player.UserId, GET_HAND_HISTORY), (history.UserId, history.Method));
         Assert.Empty(none.Games);
         Assert.NotEmpty(Answers.Refusal(refused));
+        Assert.Equal((RoomErrorCode.Ok, RoomErrorCode.InvalidOperation), (own.Code, refused.Code));
         Assert.Equal(22, await backend.Database.ReadAsync(s => s.LongAsync("SELECT COUNT(*) FROM game_records"), CancellationToken.None));
     }
 

@@ -94,6 +94,43 @@ public abstract class LoginTests
     }
 
     [SkippableFact]
+    public async Task After_a_guessing_run_the_owner_logs_in_with_the_password_from_a_device_it_used_before()
+    {
+        using var backend = Open();
+        await backend.LoginAsync("Kabir", "right password", device: "owner-phone");
+        async Task<JsonUtils.UserPojo> Try(string device, string password) => Answers.OneRecord<JsonUtils.UserPojo>(await backend.CallAsync(CREATE_PROFILE, null,
+            backend.NewConnection(), (KEY_UserName, "Kabir"), (KEY_Password, password), (KEY_DoAction, "Login"), (KEY_DeviceId, device)));
+
+        for (var i = 0; i < 12; i++)
+            await Try("guesser-" + i, "guess " + i);
+        var stranger = await Try("guesser-new", "right password");
+        var owner = await Try("owner-phone", "right password");
+
+        Assert.Equal(Texts.TooManyLogins, stranger.LogoutMsg);
+        Assert.True(owner.IsActive, owner.LogoutMsg);
+    }
+
+    [SkippableFact]
+    public async Task New_practice_accounts_are_limited_per_address_while_a_device_keeps_its_own()
+    {
+        using var backend = Open();
+        var limit = new TeenPatti.Server.Backend.Identity.LoginLimits().PracticePerAddressBurst;
+        async Task<JsonUtils.UserPojo> Practice(string address, string device) => Answers.OneRecord<JsonUtils.UserPojo>(await backend.CallFromAsync(address,
+            CREATE_PROFILE, (KEY_Name, "Guest"), (KEY_IsGuest, "1"), (KEY_DeviceId, device), (KEY_UserType, "Practice")));
+
+        var made = new List<bool>();
+        for (var i = 0; i <= limit; i++)
+            made.Add((await Practice("203.0.113.5", "script-" + i)).IsActive);
+        var again = await Practice("203.0.113.5", "script-0");
+        var elsewhere = await Practice("198.51.100.7", "phone-1");
+
+        Assert.Equal([.. Enumerable.Repeat(true, limit), false], made);
+        Assert.True(again.IsActive);
+        Assert.True(elsewhere.IsActive);
+        Assert.Equal(limit + 1, await backend.Database.ReadAsync(s => s.LongAsync("SELECT COUNT(*) FROM users"), CancellationToken.None));
+    }
+
+    [SkippableFact]
     public async Task The_automatic_login_never_makes_an_account()
     {
         using var backend = Open();

@@ -112,6 +112,21 @@ public abstract class PurchaseTests
         Assert.NotEmpty(transaction);
     }
 
+    [SkippableFact]
+    public async Task Chips_the_store_gave_cannot_be_withdrawn_and_the_rest_can()
+    {
+        using var backend = Open();
+        var player = await backend.LoginAsync("Ravi");
+        await player.CallAsync(SEND_PLANE, (KEY_PlanId, "2"), (KEY_Receipt, Receipt("T-3")));
+
+        async Task<string> WithdrawAsync(string coins) =>
+            Answers.Object<WithdrawPojo>(await player.CallAsync(WITHDRAW, (KEY_Coins, coins), (KEY_MobileNo, "98765 43210"))).Msg;
+
+        Assert.Equal(WithdrawalMethods.TooMuch, await WithdrawAsync("5001"));
+        Assert.Contains("Request number", await WithdrawAsync("5000"));
+        Assert.Equal(5500m, await player.ChipsAsync());
+    }
+
     /// <summary>Makes the database abort the purchase's ledger row, after the purchase row and the balances were written.</summary>
     private static async Task FailTheNextPurchaseMovementAsync(TestBackend backend, bool fail)
     {
@@ -133,6 +148,18 @@ public abstract class PurchaseTests
     public sealed class OnSqlite : PurchaseTests
     {
         protected override TestBackend Open() => TestBackend.OnSqlite();
+
+        [Fact]
+        public async Task A_server_not_started_for_the_stand_in_store_signs_no_receipt()
+        {
+            using var backend = TestBackend.WithoutStandInStore();
+            var player = await backend.LoginAsync("Ravi");
+
+            var answer = Answers.Object<StoreReceiptPojo>(await player.CallAsync(STAND_IN_STORE_PURCHASE, (KEY_ProductId, "buy5000")));
+
+            Assert.Equal(("", StandInStoreMethods.NoStore), (answer.Receipt, answer.StatusMessage));
+            Assert.Equal(5000m, await player.ChipsAsync());
+        }
     }
 
     public sealed class OnPostgres : PurchaseTests

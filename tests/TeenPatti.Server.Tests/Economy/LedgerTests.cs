@@ -52,9 +52,36 @@ public abstract class LedgerTests
 
         Assert.Equal(10, won);
         Assert.Equal(0, await player.ChipsAsync());
-        Assert.False(backend.Bank.TryUseHammers(player.UserId, 6, "hammer"));
-        Assert.True(backend.Bank.TryUseHammers(player.UserId, 5, "hammer"));
+        Assert.False(backend.Bank.TryHammer(player.UserId, "table", 0, 6, "hammer"));
+        Assert.True(backend.Bank.TryHammer(player.UserId, "table", 0, 5, "hammer"));
         Assert.Equal(0, backend.Bank.Hammers(player.UserId));
+        await AssertBooksBalanceAsync(backend);
+    }
+
+    [SkippableFact]
+    public async Task A_voided_game_gives_back_every_chip_and_hammer_spent_in_it_and_a_paid_one_leaves_the_hammers_to_the_house()
+    {
+        using var backend = Open();
+        var a = await backend.LoginAsync("Asha");
+        var b = await backend.LoginAsync("Bala", device: "device-2");
+        var before = (await backend.BalanceOfAsync(a.UserId), await backend.BalanceOfAsync(b.UserId));
+        void Play(string table)
+        {
+            Assert.True(backend.Bank.TryBet(a.UserId, table, 100, "boot"));
+            Assert.True(backend.Bank.TryBet(b.UserId, table, 100, "boot"));
+            Assert.True(backend.Bank.TryHammer(a.UserId, table, 200, 5, "hammer"));
+        }
+
+        Play("t1");
+        Assert.False(backend.Bank.TryHammer(b.UserId, "t1", 5000, 5, "hammer"));
+        backend.Bank.VoidGame("t1", "void");
+        Assert.Equal(before, (await backend.BalanceOfAsync(a.UserId), await backend.BalanceOfAsync(b.UserId)));
+        Play("t2");
+        backend.Bank.PayOut("t2", [new(b.UserId, 400, "win")]);
+
+        Assert.Equal(new Balance(0, 0), await backend.AccountBalanceAsync(LedgerAccounts.Pot("t2")));
+        Assert.Equal(before.Item1.Hammers - 5, (await backend.BalanceOfAsync(a.UserId)).Hammers);
+        Assert.Equal(before.Item2.ChipUnits + 30_000, (await backend.BalanceOfAsync(b.UserId)).ChipUnits);
         await AssertBooksBalanceAsync(backend);
     }
 

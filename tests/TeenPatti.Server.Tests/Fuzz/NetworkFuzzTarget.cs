@@ -50,6 +50,8 @@ public sealed class NetworkFuzzTarget : IDisposable
             LoggerFactory = _loggers,
             // Every input comes on a fresh connection; only the sentinel sends much, and it must never be slowed.
             Limits = new ConnectionLimits { FramesPerSecond = 1_000_000, FrameBurst = 1_000_000, RefusalsBeforeClose = 1_000_000 },
+            // The inputs are fed to a table, which a connection that has not logged in never reaches.
+            JoinsNeedLogin = false,
         });
         _sentinel = Open();
         Assert(_sentinel.Received.Any(f => f.Contains("\"joined\"", StringComparison.Ordinal)), "the sentinel sat at the table");

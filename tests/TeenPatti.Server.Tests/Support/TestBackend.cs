@@ -15,11 +15,13 @@ public sealed class TestBackend : IDisposable
     public static readonly byte[] ReceiptKey = "a store receipt key for the tests"u8.ToArray();
 
     private readonly TestDatabase _database;
+    private readonly bool _standInStore;
     private int _connections;
 
-    private TestBackend(TestDatabase database)
+    private TestBackend(TestDatabase database, bool standInStore = true)
     {
         _database = database;
+        _standInStore = standInStore;
         Host = Reopen();
         Host.Connect(Push);
     }
@@ -36,7 +38,16 @@ public sealed class TestBackend : IDisposable
 
     public static TestBackend OnSqlite() => new(TestDatabase.Sqlite());
 
+    /// <summary>A backend on SQLite as a standalone server runs it unless told otherwise: the store stand-in signs nothing.</summary>
+    public static TestBackend WithoutStandInStore() => new(TestDatabase.Sqlite(), standInStore: false);
+
     public static TestBackend OnPostgres() => new(TestDatabase.PostgreSql());
+
+    /// <summary>A backend on PostgreSQL reached through <paramref name="relay"/>, which the test can cut.</summary>
+    public static TestBackend OnPostgresThrough(TcpCutter relay) => new(TestDatabase.PostgreSql(relay.Port));
+
+    /// <summary>The SQLite file of a backend on SQLite.</summary>
+    public string SqliteFile => Path.Combine(_database.DataFolder, BackendHost.DatabaseFileName);
 
     /// <summary>Closes the backend and opens it again on the same database, as a restarted server does.</summary>
     public void Restart()
@@ -49,6 +60,10 @@ public sealed class TestBackend : IDisposable
     /// <summary>Calls a method as the connection does, bound to <paramref name="boundUser"/>.</summary>
     public Task<WebRpcResponse> CallAsync(string method, string? boundUser, string connection, params (string Key, string Value)[] args) =>
         Host.WebRpc.CallAsync(new WebRpcRequest(method, args.ToDictionary(a => a.Key, a => a.Value), boundUser, connection), CancellationToken.None);
+
+    /// <summary>Calls a method from a connection of no user at the network address <paramref name="address"/>.</summary>
+    public Task<WebRpcResponse> CallFromAsync(string address, string method, params (string Key, string Value)[] args) =>
+        Host.WebRpc.CallAsync(new WebRpcRequest(method, args.ToDictionary(a => a.Key, a => a.Value), null, NewConnection(), address), CancellationToken.None);
 
     public string NewConnection() => "connection-" + Interlocked.Increment(ref _connections);
 
@@ -90,6 +105,7 @@ public sealed class TestBackend : IDisposable
         PostgresConnectionString = _database.Postgres,
         ReceiptKey = ReceiptKey,
         PasswordIterations = 1000,
+        StandInStore = _standInStore,
         Clock = Clock,
     });
 

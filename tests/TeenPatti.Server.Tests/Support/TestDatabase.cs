@@ -27,6 +27,15 @@ public sealed class TestDatabase : IDisposable
     /// <summary>The connection string of the test's schema; null for SQLite.</summary>
     public string? Postgres { get; }
 
+    /// <summary>Where the test server's PostgreSQL listens; skips the test when none is given.</summary>
+    public static (string Host, int Port) PostgresServer()
+    {
+        var connection = Environment.GetEnvironmentVariable(PostgresVariable);
+        Skip.If(string.IsNullOrEmpty(connection), $"{PostgresVariable} is not set, so there is no PostgreSQL to run against.");
+        var builder = new NpgsqlConnectionStringBuilder(connection);
+        return (builder.Host ?? "127.0.0.1", builder.Port);
+    }
+
     public static TestDatabase Sqlite()
     {
         var folder = Path.Combine(Path.GetTempPath(), "teenpatti-backend-" + Guid.NewGuid().ToString("N"));
@@ -34,7 +43,8 @@ public sealed class TestDatabase : IDisposable
         return new TestDatabase(folder, null, null, null);
     }
 
-    public static TestDatabase PostgreSql()
+    /// <param name="port">A port on 127.0.0.1 the backend reaches the database through (a relay), instead of the server's own.</param>
+    public static TestDatabase PostgreSql(int? port = null)
     {
         var connection = Environment.GetEnvironmentVariable(PostgresVariable);
         Skip.If(string.IsNullOrEmpty(connection), $"{PostgresVariable} is not set, so there is no PostgreSQL to run against.");
@@ -47,6 +57,8 @@ public sealed class TestDatabase : IDisposable
             command.ExecuteNonQuery();
         }
         var builder = new NpgsqlConnectionStringBuilder(connection) { SearchPath = schema };
+        if (port is { } relay)
+            (builder.Host, builder.Port) = ("127.0.0.1", relay);
         return new TestDatabase(null, connection, schema, builder.ToString());
     }
 

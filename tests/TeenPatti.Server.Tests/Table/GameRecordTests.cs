@@ -22,7 +22,8 @@ public class GameRecordTests
         var sent = table.Host.Sent;
         foreach (var (full, views) in table.Records.Games)
         {
-            Assert.Null(GameRecordAudit.Problem(full));
+            Assert.Equal("verified", GameRecordAudit.Check(full).Verdict());
+            Assert.NotEmpty(full.Moves);
             var commitment = sent.FindIndex(e => e.Code == PhotonEventCodes.DEAL_COMMITMENT && Read<DealCommitment>(e).GameNumber == full.GameNumber);
             var seeds = sent.Single(e => e.Code == PhotonEventCodes.DEAL_SEEDS && Read<DealSeeds>(e).GameNumber == full.GameNumber);
             Assert.Equal(full.Commitment, Read<DealCommitment>(sent[commitment]).Commitment);
@@ -32,7 +33,7 @@ public class GameRecordTests
             var game = sent.GetRange(commitment, sent.IndexOf(seeds) - commitment);
             foreach (var (user, view) in views)
             {
-                Assert.True(GameRecordCheck.IsVerified(view));
+                Assert.True(GameRecordAudit.Check(view).IsVerified);
                 int actor = int.Parse(user[1..], System.Globalization.CultureInfo.InvariantCulture);
                 var revealed = game.Where(e => e.Code == PhotonEventCodes.CARDS_REVEALED && e.Reaches(actor))
                     .SelectMany(e => ProtocolJson.TryReadList(e.Content, out List<GameCards>? hands) ? hands : []).Select(h => h.Possition);
@@ -45,26 +46,38 @@ public class GameRecordTests
         Assert.Contains(table.Records.Games, g => g.Full.Shown.Count > 0);
     }
 
-    public static TheoryData<string, string> Tampering => new()
+    public static TheoryData<string, string, string> Tampering => new()
     {
-        { "server seed", "the server seed does not match its commitment" },
-        { "client seed", "the deal differs at seat" },
-        { "game number", "the deal differs at seat" },
-        { "dealt card", "the deal differs at seat" },
-        { "final card", "the cards that count differ at seat" },
-        { "winner", "was paid the pot but a better hand was shown" },
-        { "winnings", "the winners were paid more than the pot" },
-        { "game type", "is no game type" },
+        { "show", "server seed", "refused, the server seed does not match its commitment" },
+        { "show", "client seed", "refused, the deal differs at seat" },
+        { "show", "game number", "refused, the deal differs at seat" },
+        { "show", "dealt card", "refused, the deal differs at seat" },
+        { "show", "final card", "refused, the cards that count differ at seat" },
+        { "show", "pot times ten", "refused, the pot differs: the moves put in" },
+        { "show", "one chip paid", "refused, the payout differs at seat" },
+        { "show", "pot and winnings raised", "refused, the pot differs: the moves put in" },
+        { "show", "winner", "refused, the winners differ: the rules pay seat" },
+        { "packs", "winner", "refused, the winners differ: the rules pay seat" },
+        { "packs", "one chip paid", "refused, the payout differs at seat" },
+        { "show", "bet raised", "refused, move" },
+        { "show", "rules played", "refused, the game was played as muflis_table but normal_table was committed" },
+        { "show", "rules committed", "refused, the server seed does not match its commitment" },
+        { "show", "every card face down", "not verified, deal not checked: the record shows no card to check the deal against" },
+        { "show", "no moves", "not verified, payouts not checked: no moves recorded" },
+        { "show", "no rules", "refused, the server seed does not match its commitment" },
     };
 
     [Theory]
     [MemberData(nameof(Tampering))]
-    public void The_audit_refuses_a_record_whose_seed_deal_or_payout_differs(string change, string problem)
+    public void Verify_refuses_a_record_whose_seed_deal_rules_or_money_differs_and_verifies_nothing_it_cannot_check(string ending, string change, string verdict)
     {
-        var table = PlayedTable("normal_table11100", 41, games: 10);
-        var record = ProtocolJson.TryRead(ProtocolJson.Write(table.Records.Games.First(g => g.Full.Shown.Count >= 2 && g.Full.ClientSeeds.Count > 0).Full), out GameRecord? copy) ? copy : null;
+        var played = ending == "packs"
+            ? PackedGame()
+            : PlayedTable("normal_table11100", 41, games: 10).Records.Games.Select(g => g.Full).First(g => g.Shown.Count >= 2 && g.ClientSeeds.Count > 0);
+        var record = ProtocolJson.TryRead(ProtocolJson.Write(played), out GameRecord? copy) ? copy : null;
         Assert.NotNull(record);
-        var hand = record.Hands.First(h => record.Shown.Contains(h.Possition));
+        Assert.Equal("verified", GameRecordAudit.Check(record).Verdict());
+        var hand = record.Hands.First(h => ending == "packs" || record.Shown.Contains(h.Possition));
         switch (change)
         {
             case "server seed":
@@ -82,19 +95,66 @@ public class GameRecordTests
             case "final card":
                 hand.FinalCards[0] = Another(hand.FinalCards[0]);
                 break;
+            case "pot times ten":
+                record.Pot *= 10;
+                break;
+            case "one chip paid":
+                record.Winners[0].PlayerWonChips = 1;
+                break;
+            case "pot and winnings raised":
+                record.Pot += 1000;
+                record.Winners[0].PlayerWonChips += 1000;
+                break;
+            case "winner" when ending == "packs":
+                record.Winners[0].Position = record.Moves.First(m => m.Move == GameMoves.PACK).Position;
+                break;
             case "winner":
-                var loser = record.Shown.First(s => record.Winners.All(w => w.Position != s));
-                record.Winners[0].Position = loser;
+                record.Winners[0].Position = record.Shown.First(s => record.Winners.All(w => w.Position != s));
                 break;
-            case "winnings":
-                record.Winners[0].PlayerWonChips = record.Pot + 1;
+            case "bet raised":
+                record.Moves.First(m => m.Move == GameMoves.CHAAL).Amount *= 100;
                 break;
-            case "game type":
-                record.GameType = "royal_table";
+            case "rules played":
+                record.GameType = "muflis_table";
+                break;
+            case "rules committed":
+                record.GameType = record.Rules = "muflis_table";
+                break;
+            case "every card face down":
+                record.Shown = [];
+                record.Moves = [];
+                record.Hands.ForEach(h => h.Cards = h.FinalCards = [new Card(), new Card(), new Card()]);
+                break;
+            case "no moves":
+                record.Moves = [];
+                record.Stacks = [];
+                break;
+            case "no rules":
+                record.Rules = "";
                 break;
         }
 
-        Assert.Contains(problem, GameRecordAudit.Problem(record));
+        var audit = GameRecordAudit.Check(record);
+        Assert.False(audit.IsVerified);
+        Assert.StartsWith(verdict, audit.Verdict());
+    }
+
+    // Three people: the first to move bets, the next two pack, and the bettor wins without a show.
+    private static GameRecord PackedGame()
+    {
+        var table = new TableFixture();
+        table.Join(1);
+        table.Join(2);
+        table.Join(3);
+        table.StartGame();
+        table.Chaal(table.Turn.ActorNr, 100, seen: false, reporter: table.Table.Seating.ElectedActor(table.Host.MasterActor));
+        for (int pack = 0; pack < 2; pack++)
+        {
+            table.NextTurn();
+            table.Event(table.Turn.ActorNr, PhotonEventCodes.USER_PACK_EVENT, table.Turn);
+        }
+        Assert.True(table.Host.RunUntil(() => table.Records.Games.Count > 0), "the game is paid out");
+        return table.Records.Games[0].Full;
     }
 
     private static TableFixture PlayedTable(string lobby, int seed, int games)

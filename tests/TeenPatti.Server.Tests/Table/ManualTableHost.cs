@@ -50,6 +50,8 @@ internal sealed class ManualTableHost : ITableHost
         return timer;
     }
 
+    public void Post(Action action) => StartTimer(TimeSpan.Zero, action);
+
     public void Log(string line) => Lines.Add(line);
 
     /// <summary>Moves the clock on, firing every timer that falls due on the way, in order.</summary>

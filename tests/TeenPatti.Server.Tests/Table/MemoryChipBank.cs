@@ -11,9 +11,13 @@ internal sealed class MemoryChipBank(decimal startingChips = 0) : IChipBank, ICh
     private readonly Dictionary<string, int> _hammers = [];
     private readonly Dictionary<string, decimal> _tables = [];
     private readonly Dictionary<string, Dictionary<string, decimal>> _betsInPot = [];
+    private readonly Dictionary<string, Dictionary<string, int>> _hammersInPot = [];
     private const string HouseKey = "";
 
     public decimal House { get; private set; }
+
+    /// <summary>The hammers thrown in games that were paid out.</summary>
+    public int HouseHammers { get; private set; }
 
     public MemoryChipBank Give(string userId, decimal chips, int hammers = 0)
     {
@@ -69,10 +73,17 @@ internal sealed class MemoryChipBank(decimal startingChips = 0) : IChipBank, ICh
                 _chips[share.UserId] = Chips(share.UserId) + share.Amount;
         }
         _betsInPot.Remove(tableId);
+        if (_hammersInPot.Remove(tableId, out var thrown))
+            HouseHammers += thrown.Values.Sum();
     }
 
     public void VoidGame(string tableId, string reason)
     {
+        if (_hammersInPot.Remove(tableId, out var thrown))
+        {
+            foreach (var (who, count) in thrown)
+                _hammers[who] = Hammers(who) + count;
+        }
         if (!_betsInPot.Remove(tableId, out var bets))
             return;
         foreach (var (who, amount) in bets.Where(b => b.Value > 0))
@@ -115,11 +126,18 @@ internal sealed class MemoryChipBank(decimal startingChips = 0) : IChipBank, ICh
         _tables[tableId] = TableAccount(tableId) - amount;
     }
 
-    public bool TryUseHammers(string userId, int count, string reason)
+    public void Probe()
     {
-        if (Hammers(userId) < count)
+    }
+
+    public bool TryHammer(string userId, string tableId, decimal amount, int hammers, string reason)
+    {
+        if (Hammers(userId) < hammers || !TryBet(userId, tableId, amount, reason))
             return false;
-        _hammers[userId] = Hammers(userId) - count;
+        _hammers[userId] = Hammers(userId) - hammers;
+        if (!_hammersInPot.TryGetValue(tableId, out var thrown))
+            _hammersInPot[tableId] = thrown = [];
+        thrown[userId] = thrown.GetValueOrDefault(userId) + hammers;
         return true;
     }
 }

@@ -86,7 +86,11 @@ public class TableKindTests
 
         Assert.InRange((table.Host.Now - asked).TotalSeconds, 15, 15 + new TableTimings().Grace);
         Assert.Equal("hukum_table", table.Last<VariationselectResponse>(PhotonEventCodes.VARIATION_INFORM).GameType);
+        Assert.True(table.Host.RunUntil(() => table.Count(PhotonEventCodes.GAME_CARDS) == 1));
         Assert.Equal(GameVariant.Hukum, table.Round.Variant);
+        var codes = table.Host.Sent.Select(e => e.Code).ToList();
+        Assert.True(codes.IndexOf(PhotonEventCodes.VARIATION_INFORM) < codes.IndexOf(PhotonEventCodes.DEAL_COMMITMENT), "the rules are chosen before the commitment");
+        Assert.Equal("hukum_table", table.Last<DealCommitment>(PhotonEventCodes.DEAL_COMMITMENT).Rules);
     }
 
     [Theory]

@@ -29,7 +29,7 @@ public static class DealWitness
         var seed = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(SeedBytes));
         var deals = PlayerConfig.GetSeenDeals();
         deals.Deals.RemoveAll(d => Same(d, tableId, commitment.GameNumber));
-        deals.Deals.Add(new SeenDeal { TableId = tableId, GameNumber = commitment.GameNumber, Commitment = commitment.Commitment, Position = position, Seed = seed, Seats = [.. seats] });
+        deals.Deals.Add(new SeenDeal { TableId = tableId, GameNumber = commitment.GameNumber, Commitment = commitment.Commitment, Rules = commitment.Rules, Position = position, Seed = seed, Seats = [.. seats] });
         if (deals.Deals.Count > Kept)
             deals.Deals.RemoveRange(0, deals.Deals.Count - Kept);
         PlayerConfig.SaveSeenDeals(deals);
@@ -53,23 +53,28 @@ public static class DealWitness
         PlayerConfig.GetSeenDeals().Deals.Find(d => Same(d, tableId, gameNumber));
 
     /// <summary>
-    /// What is wrong with a hand history record, or null when it holds: its seeds give its deal and match its
-    /// commitment, and that commitment is the one this client was shown at the table, when it saw that game.
+    /// The client's own checks of a hand history record: its rules are the ones committed; its seeds give its deal and
+    /// match its commitment, and that commitment is the one this client was shown at the table, when it saw that game;
+    /// and its money adds up (<see cref="PayoutCheck"/>).
     /// </summary>
-    public static string? Problem(GameRecord record)
+    public static GameAudit Audit(GameRecord record)
     {
-        if (GameRecordCheck.Problem(record) is { } problem)
-            return problem;
-        if (Find(record.TableId, record.GameNumber) is { } seen && !string.Equals(seen.Commitment, record.Commitment, StringComparison.OrdinalIgnoreCase))
-            return "the commitment differs from the one shown at the table";
-        return null;
+        var deal = GameRecordCheck.Deal(record);
+        if (deal.Outcome != CheckOutcome.Refused && Find(record.TableId, record.GameNumber) is { } seen
+            && !string.Equals(seen.Commitment, record.Commitment, StringComparison.OrdinalIgnoreCase))
+        {
+            deal = CheckResult.Refused("the commitment differs from the one shown at the table");
+        }
+        return new GameAudit(GameRecordCheck.Rules(record), deal, PayoutCheck.Check(record));
     }
 
     private static string? SeedsProblem(SeenDeal deal, DealSeeds seeds)
     {
         if (!string.Equals(seeds.Commitment, deal.Commitment, StringComparison.OrdinalIgnoreCase))
             return "the commitment differs from the one shown before the deal";
-        if (!FairDeal.Matches(seeds.ServerSeed, deal.Commitment))
+        if (seeds.Rules != deal.Rules)
+            return "the rules differ from the ones committed before the deal";
+        if (!FairDeal.Matches(seeds.ServerSeed, deal.Rules, deal.Commitment))
             return "the server seed does not match its commitment";
         if (!seeds.ClientSeeds.Exists(s => s.Position == deal.Position && s.Seed == deal.Seed))
             return "your own seed is not among the deal's seeds";

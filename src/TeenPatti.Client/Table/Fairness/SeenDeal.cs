@@ -11,6 +11,9 @@ public sealed class SeenDeal
     /// <summary>The commitment announced with the seating, before any card was dealt.</summary>
     public string Commitment = "";
 
+    /// <summary>The hand rules the commitment covers.</summary>
+    public string Rules = "";
+
     /// <summary>The local player's global seat in that game.</summary>
     public int Position = -1;
 

@@ -18,6 +18,10 @@ internal static class Devices
             await SetTokenAsync(session, userId, deviceId, deviceToken).ConfigureAwait(false);
     }
 
+    /// <summary>Whether the account logged in from the device before.</summary>
+    public static async ValueTask<bool> KnownAsync(DbSession session, long userId, string deviceId) =>
+        await session.LongAsync("SELECT 1 FROM devices WHERE user_id = @user AND device_id = @device", ("@user", userId), ("@device", deviceId)).ConfigureAwait(false) is not null;
+
     public static ValueTask<int> SetTokenAsync(DbSession session, long userId, string deviceId, string deviceToken) =>
         session.ExecuteAsync("UPDATE devices SET device_token = @token WHERE user_id = @user AND device_id = @device",
             ("@token", deviceToken), ("@user", userId), ("@device", deviceId));

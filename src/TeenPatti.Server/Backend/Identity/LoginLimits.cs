@@ -8,7 +8,8 @@ namespace TeenPatti.Server.Backend.Identity;
 /// <remarks>
 /// Each limit is a token bucket: its burst is what may come at once, its rate what it refills each minute. A player
 /// who mistypes a password a few times never meets them; players sharing one address (a home, an office) share the
-/// address's larger bucket.
+/// address's larger bucket. A device the account logged in from before has an account bucket of its own, so someone
+/// guessing the password elsewhere never locks the owner out; a login token is no password check at all.
 /// </remarks>
 public sealed record LoginLimits
 {
@@ -23,6 +24,12 @@ public sealed record LoginLimits
 
     /// <summary>Password checks a minute for one account, once its burst is spent.</summary>
     public int PerAccountPerMinute { get; init; } = 5;
+
+    /// <summary>New practice accounts (each with its play chips) one network address may make at once; one device has one.</summary>
+    public int PracticePerAddressBurst { get; init; } = 10;
+
+    /// <summary>New practice accounts an hour for one network address, once its burst is spent.</summary>
+    public int PracticePerAddressPerHour { get; init; } = 10;
 
     /// <summary>Password checks one network address may make at once.</summary>
     public int PerAddressBurst { get; init; } = 30;

@@ -19,6 +19,9 @@ internal sealed class FriendMethods(BackendServices services) : IRpcMethods
     public const string Sent = "Your invitation has been sent.";
     public const string Removed = "Your friend has been removed.";
 
+    /// <summary>How long an invitation's pass into the inviter's room stays good.</summary>
+    public static readonly TimeSpan InvitationPassLifetime = TimeSpan.FromMinutes(15);
+
     public IEnumerable<(string Method, RpcHandler Handler)> Methods =>
         [(PLAYER_STATISTICS, Board), (INVITE_PLAYER, Invite), (REMOVE_PLAYER, Remove)];
 
@@ -61,6 +64,7 @@ internal sealed class FriendMethods(BackendServices services) : IRpcMethods
 
         var invitation = Info(seat, "", userId, buddyId, 0, inviter.Pic);
         invitation.Message = $"{inviter.DisplayName} invites you to play at the table.";
+        invitation.Ticket = services.Passes?.Issue(seat.RoomName, Formats.Count(buddyId), mayCreate: false, InvitationPassLifetime) ?? "";
         var delivered = services.Push is { } push
             && await push.PushAsync(Formats.Count(buddyId), ProtocolJson.Write(new PushInvitation { invitebuddy = invitation }), call.Cancellation).ConfigureAwait(false);
         await services.Database.WriteAsync(s => s.ExecuteAsync(

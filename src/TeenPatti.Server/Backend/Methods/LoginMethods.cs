@@ -55,8 +55,10 @@ internal sealed class LoginMethods(BackendServices services) : IRpcMethods
             ? null
             : await services.Database.ReadAsync(s => Sessions.TokenDeviceAsync(s, account.Id, request.Password), call.Cancellation).ConfigureAwait(false);
         // A login token is checked with one quick hash; a password (or a new account's) costs a slow one, so those are counted first.
+        var knownDevice = account is not null && tokenDevice is null && request.DeviceId.Length > 0
+            && await services.Database.ReadAsync(s => Devices.KnownAsync(s, account.Id, request.DeviceId), call.Cancellation).ConfigureAwait(false);
         if (tokenDevice is null && (account is not null || request.DoAction == FormLogin)
-            && !services.Logins.TryCheck(call.Request.ConnectionId, request.UserName, call.Request.RemoteAddress))
+            && !services.Logins.TryCheck(call.Request.ConnectionId, request.UserName, call.Request.RemoteAddress, knownDevice ? request.DeviceId : null))
         {
             throw new RpcRefusal(Texts.TooManyLogins);
         }
@@ -77,8 +79,10 @@ internal sealed class LoginMethods(BackendServices services) : IRpcMethods
     {
         if (request.DeviceId.Length == 0)
             throw new RpcRefusal(Texts.Malformed);
-        var account = await services.Database.ReadAsync(s => Accounts.FindByPracticeDeviceAsync(s, request.DeviceId), call.Cancellation).ConfigureAwait(false)
-            ?? (await CreateAsync(call, request, new NewAccount(
+        var account = await services.Database.ReadAsync(s => Accounts.FindByPracticeDeviceAsync(s, request.DeviceId), call.Cancellation).ConfigureAwait(false);
+        if (account is null && !services.Logins.TryNewPracticeAccount(call.Request.RemoteAddress))
+            throw new RpcRefusal(Texts.TooManyPracticeAccounts);
+        account ??= (await CreateAsync(call, request, new NewAccount(
                 Account.PracticeKind, null, null, null, request.DeviceId, NameOr(request.Name, "Guest"), "", "",
                 request.DeviceType, PracticeType, LedgerAccounts.Practice,
                 SeedLoader.Units(services.Common.PracticeChips), SeedLoader.Count(services.Common.PracticeHammers))).ConfigureAwait(false)).Account;

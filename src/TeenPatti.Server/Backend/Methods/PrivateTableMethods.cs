@@ -1,4 +1,5 @@
 using System.Text.Json;
+using TeenPatti.Server.Store;
 using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Rooms.Server.WebRpc;
 using TeenPatti.Server.Backend.Identity;
@@ -17,6 +18,11 @@ internal sealed class PrivateTableMethods(BackendServices services) : IRpcMethod
     public const int MaxOpenPerPlayer = 5;
 
     public const string UnknownCode = "This table code is not valid. Please check it and try again.";
+
+    public const string TooManyCodes = "Too many table codes tried. Please wait a while, or ask your friend to invite you.";
+
+    /// <summary>How long the pass into a table's room that an answer carries stays good: time enough to sit down.</summary>
+    public static readonly TimeSpan PassLifetime = TimeSpan.FromMinutes(10);
 
     public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(CREATE_PRIVATE_TABLE, Create), (JOIN_PRIVATE_TABLE, Join)];
 
@@ -58,30 +64,42 @@ internal sealed class PrivateTableMethods(BackendServices services) : IRpcMethod
             }
             throw new RpcRefusal("No table code is free now. Please try again.");
         }, call.Cancellation).ConfigureAwait(false);
-        return call.OneRecord(Record(call, userId, tableNo, details));
+        return call.OneRecord(Record(call, userId, tableNo, details, owner: true));
     }
 
+    /// <summary>
+    /// A code shown by a player: the table's limits and a pass into its room when the code is a live table's, else
+    /// why not. Every try counts against the caller's connection, account and address, so codes cannot be guessed.
+    /// </summary>
     private async ValueTask<WebRpcResponse> Join(RpcCall call)
     {
         var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
         var tableNo = call.Text(KEY_TableNo).Trim();
         call.Text(KEY_TableVariations);
+        if (!services.CodeJoins.TryCode(call.Request.ConnectionId, userId, call.Request.RemoteAddress))
+            return call.OneRecord(Refused(call, userId, TooManyCodes));
         var stored = tableNo.Length > 0 && tableNo.All(char.IsAsciiDigit)
-            ? await services.Database.ReadAsync(s => s.TextAsync("SELECT details FROM private_tables WHERE table_no = @no AND expires_at > @now",
+            ? await services.Database.ReadAsync(s => s.QueryAsync(
+                "SELECT details, owner_id FROM private_tables WHERE table_no = @no AND expires_at > @now",
+                r => (Details: r.GetText(0), Owner: r.GetLong(1)),
                 ("@no", tableNo), ("@now", call.NowMs)), call.Cancellation).ConfigureAwait(false)
-            : null;
-        if (stored is null)
-            return call.OneRecord(new JsonUtils.CreatePrivateTable
-            {
-                Exists = "false",
-                UserId = Formats.Count(userId),
-                Method = call.Method,
-                TableName = UnknownCode,
-            });
-        return call.OneRecord(Record(call, userId, tableNo, JsonSerializer.Deserialize<PrivateTableDetails>(stored)!));
+            : [];
+        if (stored.Count == 0)
+            return call.OneRecord(Refused(call, userId, UnknownCode));
+        var (details, owner) = stored[0];
+        return call.OneRecord(Record(call, userId, tableNo, JsonSerializer.Deserialize<PrivateTableDetails>(details)!, owner: owner == userId));
     }
 
-    private static JsonUtils.CreatePrivateTable Record(RpcCall call, long userId, string tableNo, PrivateTableDetails details) => new()
+    private static JsonUtils.CreatePrivateTable Refused(RpcCall call, long userId, string why) => new()
+    {
+        Exists = "false",
+        UserId = Formats.Count(userId),
+        Method = call.Method,
+        TableName = why,
+    };
+
+    /// <summary>The table's record for one player, with its pass into the room; the owner's pass may also open the room.</summary>
+    private JsonUtils.CreatePrivateTable Record(RpcCall call, long userId, string tableNo, PrivateTableDetails details, bool owner) => new()
     {
         TableNo = tableNo,
         BootAmount = details.BootAmount,
@@ -97,5 +115,6 @@ internal sealed class PrivateTableMethods(BackendServices services) : IRpcMethod
         Rake = details.Rake,
         AgentId = details.AgentId,
         AgentCommission = details.AgentCommission,
+        Ticket = services.Passes?.Issue(tableNo, Formats.Count(userId), mayCreate: owner, PassLifetime) ?? "",
     };
 }

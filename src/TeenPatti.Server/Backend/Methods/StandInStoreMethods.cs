@@ -13,11 +13,12 @@ namespace TeenPatti.Server.Backend.Methods;
 /// <remarks>
 /// The receipt is made on the server, never on the client, so the client reports a purchase exactly as it would
 /// report a real store's: the plan and a receipt it cannot forge. Chips on this server are play chips, so the
-/// stand-in store charges nothing.
+/// stand-in store charges nothing, which is why only a server started for it signs (<see cref="BackendSettings.StandInStore"/>).
 /// </remarks>
 internal sealed class StandInStoreMethods(BackendServices services) : IRpcMethods
 {
     public const string NotOnSale = "This product is not on sale.";
+    public const string NoStore = "This server has no store.";
 
     public IEnumerable<(string Method, RpcHandler Handler)> Methods => [(STAND_IN_STORE_PURCHASE, Purchase)];
 
@@ -26,7 +27,9 @@ internal sealed class StandInStoreMethods(BackendServices services) : IRpcMethod
         await call.OwnUserIdAsync().ConfigureAwait(false);
         var productId = call.Text(KEY_ProductId);
         var answer = new JsonUtils.StoreReceiptPojo { ProductId = productId, Method = call.Method };
-        if (productId.Length == 0 || !services.Common.Plans.Any(p => p.StoreKey == productId))
+        if (!services.Settings.StandInStore)
+            answer.StatusMessage = NoStore;
+        else if (productId.Length == 0 || !services.Common.Plans.Any(p => p.StoreKey == productId))
             answer.StatusMessage = NotOnSale;
         else
             answer.Receipt = StoreReceipt.Issue(services.Settings.ReceiptKey, productId, call.Now);

@@ -10,6 +10,7 @@ internal static class Texts
     public const string AlreadyPlaying = "You are already playing on another device. Please log out there first.";
     public const string BadLogin = "Invalid user name or password.";
 
+    public const string TooManyPracticeAccounts = "Too many new practice accounts from this network. Please try again later.";
     public const string TooManyLogins = "Too many login attempts. Please wait a minute and try again.";
     public const string SessionExpired = "Your session has expired. Please log in again.";
     public const string TooLong = "A value of this request is too long.";

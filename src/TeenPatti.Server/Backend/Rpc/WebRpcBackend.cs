@@ -1,4 +1,5 @@
 using TeenPatti.Protocol.Json;
+using TeenPatti.Rooms;
 using TeenPatti.Rooms.Server.WebRpc;
 
 namespace TeenPatti.Server.Backend.Rpc;
@@ -40,7 +41,7 @@ internal sealed class WebRpcBackend : IWebRpcBackend
         }
     }
 
-    /// <summary>The answer to a refused call: its message, and no method name for the client to act on.</summary>
+    /// <summary>The answer to a refused call: an error code, its message, and no method name for the client to act on.</summary>
     public static WebRpcResponse Refusal(string message) =>
-        new(AnswerGuard.Protect(WebRpcAnswerForms.WriteObject(new RpcError { Message = message }), null));
+        new(AnswerGuard.Protect(WebRpcAnswerForms.WriteObject(new RpcError { Message = message }), null), Code: RoomErrorCode.InvalidOperation);
 }

@@ -11,9 +11,16 @@ internal static class Withdrawals
     public const string Paid = "paid";
     public const string Returned = "returned";
 
-    /// <summary>Holds the chips and records the request; null, changing nothing, when the player holds fewer chips.</summary>
+    /// <summary>
+    /// Holds the chips and records the request; null, changing nothing, when the player holds fewer chips than that
+    /// beside the chips the store stand-in gave, which cost nothing and so never leave the game.
+    /// </summary>
     public static async ValueTask<long?> HoldAsync(DbSession session, long userId, long chipUnits, string mobileNo, long now)
     {
+        var balance = (await Ledger.BalanceOfAsync(session, LedgerAccounts.User(userId)).ConfigureAwait(false)).ChipUnits;
+        var bought = await session.LongAsync("SELECT COALESCE(SUM(chips), 0) FROM purchases WHERE user_id = @user", ("@user", userId)).ConfigureAwait(false) ?? 0;
+        if (chipUnits > balance - bought)
+            return null;
         var id = (await session.LongAsync(
             "INSERT INTO withdrawals (user_id, chips, mobile_no, status, created_at) VALUES (@user, @chips, @mobile, @status, @at) RETURNING id",
             ("@user", userId), ("@chips", chipUnits), ("@mobile", mobileNo), ("@status", Held), ("@at", now)).ConfigureAwait(false))!.Value;

@@ -22,6 +22,9 @@ public interface ITableHost
     /// <summary>Runs <paramref name="callback"/> once after <paramref name="delay"/> on the room's thread.</summary>
     ITableTimer StartTimer(TimeSpan delay, Action callback);
 
+    /// <summary>Runs <paramref name="action"/> on the room's thread soon: the way back in from work done elsewhere. Any thread may call it.</summary>
+    void Post(Action action);
+
     /// <summary>Writes a line to the server's log (refused moves, for instance).</summary>
     void Log(string line);
 }

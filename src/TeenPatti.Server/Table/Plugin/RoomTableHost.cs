@@ -22,6 +22,8 @@ internal sealed class RoomTableHost(IRoomHost room) : ITableHost
 
     public ITableTimer StartTimer(TimeSpan delay, Action callback) => new Timer(room.StartTimer(delay, callback));
 
+    public void Post(Action action) => room.Post(action);
+
     public void Log(string line) => room.Logger.LogInformation("Table {Room}: {Line}", room.RoomName, line);
 
     private sealed class Timer(IRoomTimer timer) : ITableTimer

@@ -16,8 +16,8 @@ namespace TeenPatti.Server.Table.Pots;
 /// </remarks>
 internal sealed class TablePayout(TableContext table)
 {
-    /// <summary>Pays out and sends the returned chips and the winners; gives the winner entries sent.</summary>
-    public List<CardWinner> PayOut(TableGame game, GameRound round)
+    /// <summary>Pays the game out through the bank, changing nothing of the table yet; gives what was paid.</summary>
+    public Settlement Pay(TableGame game, GameRound round)
     {
         var settlement = Payout.Settle(round, table.Settings.RakePercent);
         var shares = new List<PotShare>();
@@ -34,6 +34,12 @@ internal sealed class TablePayout(TableContext table)
         if (settlement.Rake > 0)
             shares.Add(new PotShare(null, settlement.Rake, $"game {game.Number} rake"));
         table.Bank.PayOut(table.TableId, shares);
+        return settlement;
+    }
+
+    /// <summary>Gives the seats what the payout paid them and sends the returned chips and the winners; gives the winner entries sent.</summary>
+    public List<CardWinner> Announce(TableGame game, GameRound round, Settlement settlement)
+    {
         foreach (var seat in game.Seats)
         {
             seat.Stack += settlement.PaidTo(seat.Position);
@@ -56,8 +62,8 @@ internal sealed class TablePayout(TableContext table)
         return winners;
     }
 
-    // One entry per pot and winner, in pot order; a game won by packs is one entry with everything the seat won.
-    private static List<CardWinner> Winners(GameRound round, Settlement settlement)
+    /// <summary>One entry per pot and winner, in pot order; a game won by packs is one entry with everything the seat won.</summary>
+    public static List<CardWinner> Winners(GameRound round, Settlement settlement)
     {
         var winners = new List<CardWinner>();
         foreach (var award in settlement.Awards)

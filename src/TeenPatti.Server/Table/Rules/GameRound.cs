@@ -1,3 +1,4 @@
+using TeenPatti.Protocol.Fairness;
 using TeenPatti.Server.Table.Variants;
 
 namespace TeenPatti.Server.Table.Rules;
@@ -14,6 +15,7 @@ public sealed class GameRound
 {
     private readonly RoundPlayer[] _players;
     private readonly List<int> _turns = [];
+    private readonly List<GameMove> _moves = [];
 
     /// <summary>Starts a game: every player puts the boot in, and the seat after the dealer has the first turn.</summary>
     /// <param name="players">The dealt-in seats in ascending seat order, each able to pay the boot.</param>
@@ -54,6 +56,12 @@ public sealed class GameRound
 
     /// <summary>The seat of every turn given so far, in order.</summary>
     public IReadOnlyList<int> Turns => _turns;
+
+    /// <summary>
+    /// Every move applied, every confrontation settled and every seat withdrawn, in order: replayed on a round
+    /// started the same way, they lead to the same state.
+    /// </summary>
+    public IReadOnlyList<GameMove> Moves => _moves;
 
     /// <summary>The side show or hammer waiting to be settled, if any.</summary>
     public Confrontation? Pending { get; private set; }
@@ -138,6 +146,7 @@ public sealed class GameRound
         if (Check(move) is { } refusal)
             throw new InvalidOperationException(refusal);
         var player = Find(move.Position)!;
+        _moves.Add(new GameMove { Position = move.Position, Move = MoveText(move.Kind), Amount = move.Amount, Seen = move.Seen, Target = move.Target });
         switch (move.Kind)
         {
             case MoveKind.See:
@@ -178,6 +187,7 @@ public sealed class GameRound
     public int Settle(bool compare)
     {
         var pending = Pending ?? throw new InvalidOperationException("Nothing to settle.");
+        _moves.Add(new GameMove { Position = pending.From, Move = compare ? GameMoves.COMPARE : GameMoves.REFUSE, Target = pending.To });
         Pending = null;
         Phase = RoundPhase.Turns;
         int loser = -1;
@@ -200,6 +210,7 @@ public sealed class GameRound
         var player = Find(position);
         if (player is null || player.Packed || Phase == RoundPhase.Over)
             return;
+        _moves.Add(new GameMove { Position = position, Move = GameMoves.LEAVE });
         if (Pending is { } pending && (pending.From == position || pending.To == position))
         {
             Pending = null;
@@ -218,6 +229,16 @@ public sealed class GameRound
         player.Packed = true;
         FinishIfDecided();
     }
+
+    private static string MoveText(MoveKind kind) => kind switch
+    {
+        MoveKind.See => GameMoves.SEE,
+        MoveKind.Pack => GameMoves.PACK,
+        MoveKind.Show => GameMoves.SHOW,
+        MoveKind.SideShow => GameMoves.SIDE_SHOW,
+        MoveKind.Hammer => GameMoves.HAMMER,
+        _ => GameMoves.CHAAL,
+    };
 
     private string? CheckStake(RoundPlayer player, RoundMove move)
     {

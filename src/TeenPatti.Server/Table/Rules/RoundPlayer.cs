@@ -10,6 +10,8 @@ public sealed class RoundPlayer
         Position = position;
         Stack = stack;
         Hammers = hammers;
+        StartingStack = stack;
+        StartingHammers = hammers;
         Dealt = dealt;
         Final = final;
         Value = HandValue.Of(final);
@@ -17,6 +19,12 @@ public sealed class RoundPlayer
 
     /// <summary>Global seat 0..6.</summary>
     public int Position { get; }
+
+    /// <summary>The chips the seat brought to the game, the boot included.</summary>
+    public decimal StartingStack { get; }
+
+    /// <summary>The hammers the seat brought to the game.</summary>
+    public int StartingHammers { get; }
 
     /// <summary>Chips the seat still holds.</summary>
     public decimal Stack { get; internal set; }

@@ -17,6 +17,12 @@ public sealed record TableOptions
 
     public TableTimings Timings { get; init; } = new();
 
+    /// <summary>
+    /// How long a table waits, paused, for a database that stopped taking its writes before its game is voided; the
+    /// writes are tried again with a growing wait in between.
+    /// </summary>
+    public TimeSpan StoreOutage { get; init; } = TimeSpan.FromSeconds(30);
+
     /// <summary>How many finished games' hand histories a table keeps.</summary>
     public int HistoryGames { get; init; } = 20;
 }
