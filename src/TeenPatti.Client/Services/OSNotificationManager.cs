@@ -40,10 +40,9 @@ public sealed class OSNotificationManager : Component
     /// <summary>The invitation popup template, copied into the scene for each invitation.</summary>
     public GameObject? BuddyInvitePopup;
 
-    /// <summary>Reports the identifier once a profile and a connection exist, trying again after 5 s, then backing off.</summary>
+    /// <summary>Reports the identifier once a profile and a connection exist, trying again every 5 s.</summary>
     public IEnumerator UpdateToken(string token)
     {
-        var retry = new Backoff(ReportRetry, Backoff.SeedOf(World.Platform.Device.DeviceId));
         while (true)
         {
             var profile = PlayerConfig.GetPlayerData();
@@ -53,7 +52,7 @@ public sealed class OSNotificationManager : Component
                 yield break;
             }
 
-            yield return retry.Wait();
+            yield return new WaitForSeconds(ReportRetry);
         }
     }
 
