@@ -67,7 +67,7 @@ public sealed class DesktopWindow : IDesktopScreen, IDisposable
         }
     }
 
-    /// <param name="log">Writes the window's warnings (a missing picture, sound or font) to the desktop's log.</param>
+    /// <param name="log">Writes the window's warnings (a missing picture or sound, no audio device) to the desktop's log.</param>
     public static DesktopWindow Open(string title, IReadOnlyDictionary<string, Picture> pictures, Action<string> log)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -82,8 +82,8 @@ public sealed class DesktopWindow : IDesktopScreen, IDisposable
         // Mirrored transforms (a negative scale) flip the winding of quads; nothing here is back-facing.
         Rlgl.DisableBackfaceCulling();
         var textures = TextureStore.Upload(pictures, log);
-        var regular = TextFont.Load("sans-serif", log);
-        var bold = TextFont.Load("sans-serif:style=Bold", log);
+        var regular = TextFont.Load(bold: false);
+        var bold = TextFont.Load(bold: true);
         var sounds = RaylibSoundBank.Open(log);
         return new DesktopWindow(textures, regular, bold, sounds, log);
     }
