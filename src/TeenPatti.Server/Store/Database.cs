@@ -1,6 +1,8 @@
 using System.Data.Common;
+using System.Diagnostics;
 using Polly;
 using Polly.Retry;
+using TeenPatti.Server.Metrics;
 
 namespace TeenPatti.Server.Store;
 
@@ -116,7 +118,20 @@ internal sealed class Database : IDisposable
             UseJitter = firstWait > TimeSpan.Zero,
         }).Build();
 
-    private ValueTask<T> RunAsync<T>(Func<DbSession, ValueTask<T>> work, bool write, bool synchronous, CancellationToken cancellationToken) =>
+    private async ValueTask<T> RunAsync<T>(Func<DbSession, ValueTask<T>> work, bool write, bool synchronous, CancellationToken cancellationToken)
+    {
+        long startedAt = Stopwatch.GetTimestamp();
+        try
+        {
+            return await RunAttemptsAsync(work, write, synchronous, cancellationToken).ConfigureAwait(false);
+        }
+        finally
+        {
+            GameMetrics.Transaction(write, startedAt);
+        }
+    }
+
+    private ValueTask<T> RunAttemptsAsync<T>(Func<DbSession, ValueTask<T>> work, bool write, bool synchronous, CancellationToken cancellationToken) =>
         (synchronous ? _tableRetries : _callRetries).ExecuteAsync(
             static (run, token) => run.Database.RunOnceAsync(run.Work, run.Write, run.Synchronous, token),
             (Database: this, Work: work, Write: write, Synchronous: synchronous),
