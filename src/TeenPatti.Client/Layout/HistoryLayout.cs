@@ -22,7 +22,7 @@ public static class HistoryLayout
         var panel = layer.Panel(Name, 1720f, 980f, "Hand History");
         var popup = panel.AddComponent<HistoryPopup>();
         panel.Text("Subtitle", 0f, 372f, 1560f, 40f,
-            "Your last 20 games. Each is checked on this device: the server's seed must match the commitment shown before the deal and give the cards dealt.",
+            "Your last 20 games, checked on this device: the rules and seeds committed before the deal, the cards dealt and the chips paid.",
             22, LayoutKit.Cream, bold: false);
         popup.CloseButton = panel.CloseButton();
 
@@ -67,7 +67,7 @@ public static class HistoryLayout
 
         row.Mark = node.Node("Mark", 574f, 40f, 60f, 60f).Picture(HistoryRow.VERIFIED_PICTURE);
         row.MarkText = node.Node("MarkText", 698f, 40f, 172f, 40f).Label("", 25, Palette.Green, TextAnchor.MiddleLeft);
-        row.Reason = node.Node("Reason", 666f, -38f, 248f, 84f).Label("", 15, LayoutKit.Soft, TextAnchor.UpperLeft, bold: false);
+        row.Reason = node.Node("Reason", 668f, -35f, 252f, 102f).Label("", 17, LayoutKit.Soft, TextAnchor.UpperLeft, bold: false);
         node.SetActive(false);
         return row;
     }

@@ -69,6 +69,11 @@ public static partial class TableLayout
         (seat.Card1, seat.Card2, seat.Card3) = (images[0], images[1], images[2]);
         panel.SetActive(false);
         seat.CardsPanel = panel;
+        var at = TablePlaces.Cards(local);
+        var name = node.Node("HandName", at.X, at.Y + (local == 0 ? 105 : 66), local == 0 ? 340 : 250, 36);
+        name.Picture("ui/panel", Color.white with { a = 0.85f });
+        seat.HandName = name.Node("Text", 0, 0, local == 0 ? 330 : 240, 32).Label("", local == 0 ? 22 : 18, Palette.Gold);
+        name.SetActive(false);
         return panel;
     }
 
@@ -130,7 +135,7 @@ public static partial class TableLayout
 
     private static void SpeechBubble(GameObject node, PlayerController seat)
     {
-        var bubble = node.Node("SpeechBubble", 0, 150, 300, 70);
+        var bubble = node.Node("SpeechBubble", TablePlaces.Speech(seat.LocalPosition), new Vector2(300, 70));
         bubble.Picture("ui/bubble");
         seat.BubbleText = bubble.Node("Text", 0, 5, 280, 52).Label("", 22, Palette.Ink);
         bubble.SetActive(false);

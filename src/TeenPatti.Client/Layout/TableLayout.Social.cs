@@ -8,6 +8,9 @@ namespace TeenPatti.Client.Layout;
 
 public static partial class TableLayout
 {
+    /// <summary>The longest line a player may type into the table's fields: a few lines of chat.</summary>
+    public const int ChatLimit = 500;
+
     /// <summary>The quick lines of the table chat.</summary>
     public static readonly string[] QuickLines = ["Nice hand!", "Play fast please", "Good luck all", "Well played"];
 
@@ -37,7 +40,7 @@ public static partial class TableLayout
         panel.Picture("ui/popup");
         panel.Node("Title", 0, 310, 400, 50).Label("Table chat", 32, Palette.Gold);
         view.ChatCloseButton = panel.Button("CloseButton", 205, 305, 60, 60, "ui/close", "").OnBackKey();
-        var window = panel.Node("ChatScrollReact", 0, 40, 450, 440);
+        var window = panel.Node("ChatScrollReact", 0, 80, 450, 380);
         window.Picture("ui/panel", Color.white with { a = 0.6f });
         var scroll = window.AddComponent<ScrollView>();
         var content = window.Node("ChatContent", 0, 0, 440, 0);
@@ -49,12 +52,37 @@ public static partial class TableLayout
         view.ChatContent = content;
         view.Message1 = HistoryLine(panel, "Message1", Palette.Gold, TextAnchor.MiddleRight);
         view.Message2 = HistoryLine(panel, "Message2", Color.white, TextAnchor.MiddleLeft);
-        for (var i = 0; i < QuickLines.Length; i++)
-            view.QuickMessageButtons.Add(panel.Button("Quick" + N(i), i % 2 == 0 ? -115 : 115, i < 2 ? -215 : -270, 220, 48, "ui/button_blue", QuickLines[i], 20));
+        QuickLineList(panel, view);
         view.Chat_Text = Field(panel, "Chat_Text", -60, -325, 340, 56, "Say something...");
+        view.Chat_Text.characterLimit = ChatLimit;
         view.SendButton = panel.Button("SendButton", 175, -325, 110, 56, "ui/button_green", "Send", 24);
         panel.SetActive(false);
         view.ChatPanel = panel;
+    }
+
+    /// <summary>The table's canned lines, two a row, in a list that scrolls when there are more than three rows.</summary>
+    private static void QuickLineList(GameObject panel, TableController view)
+    {
+        var window = panel.Node("QuickLines", 0, -205, 470, 150);
+        var scroll = window.AddComponent<ScrollView>();
+        var content = window.Node("Content", 0, 0, 470, 0);
+        var rows = content.AddComponent<LayoutGroup>();
+        rows.spacing = 6;
+        scroll.content = content;
+        for (var row = 0; row < TableController.QuickLineSlots / 2; row++)
+        {
+            var line = content.Node("Row" + N(row), 0, 0, 470, 46);
+            line.SetActive(row * 2 < QuickLines.Length);
+            for (var column = 0; column < 2; column++)
+            {
+                var slot = row * 2 + column;
+                var quick = line.Button("Quick" + N(slot), column == 0 ? -117 : 117, 0, 228, 46, "ui/button_blue", "", 19);
+                quick.gameObject.Node("Label", 0f, 0f, 220, 46).Label(slot < QuickLines.Length ? QuickLines[slot] : "", 19, Color.white);
+                quick.gameObject.SetActive(slot < QuickLines.Length);
+                view.QuickMessageButtons.Add(quick);
+            }
+        }
+        view.DefaultQuickLines = QuickLines;
     }
 
     private static GameObject HistoryLine(GameObject panel, string name, Color colour, TextAnchor anchor)
@@ -90,9 +118,10 @@ public static partial class TableLayout
         view.InfoPopupExit = info.Button("InfoPopupExit", 0, -95, 200, 66, "ui/button_blue", "OK", 30).OnBackKey();
         view.InfoPopup = info;
 
-        var dealer = root.Node("DealerSelectionPanel", 0, 235, 760, 70);
+        // Narrow enough to pass between the name plates of the two top seats.
+        var dealer = root.Node("DealerSelectionPanel", 0, 225, 560, 64);
         dealer.Picture("ui/panel");
-        view.DealerSelectionText = dealer.Node("Text", 0, 0, 740, 60).Label("", 28, Palette.Gold);
+        view.DealerSelectionText = dealer.Node("Text", 0, 0, 540, 56).Label("", 26, Palette.Gold);
         dealer.transform.localScale = Vector3.Zero;
         view.DealerSelectionPanel = dealer;
     }
@@ -107,17 +136,17 @@ public static partial class TableLayout
         view.VariationTypeImage = tag;
 
         var panel = Popup(root, "SelectVariationPanel", 900, 380, "Choose the variation");
-        view.SelectJoker = Choice(panel, "SelectJoker", -280, "Joker");
-        view.SelectAK47 = Choice(panel, "SelectAK47", 0, "AK47");
-        view.SelectMuflis = Choice(panel, "SelectMuflis", 280, "Muflis");
+        view.SelectJoker = Choice(panel, "SelectJoker", -280, TableController.HukumName, "ui/button_green");
+        view.SelectAK47 = Choice(panel, "SelectAK47", 0, TableController.AK47Name, "ui/button_blue");
+        view.SelectMuflis = Choice(panel, "SelectMuflis", 280, TableController.MuflisName, "ui/button_yellow");
         view.timer = panel.Node("timer", 0, -130, 200, 60).Label("15", 44, Palette.Gold);
         view.SelectVariationPanel = panel;
     }
 
     /// <summary>A choice button: its label, then the "not chosen" shade, then the chosen mark (children 0, 1, 2).</summary>
-    private static Button Choice(GameObject panel, string name, float x, string label)
+    private static Button Choice(GameObject panel, string name, float x, string label, string sprite)
     {
-        var button = panel.Button(name, x, 10, 240, 120, "ui/button_grey", label, 36);
+        var button = panel.Button(name, x, 10, 240, 120, sprite, label, 36);
         var shade = button.gameObject.Node("Shade", 0, 0, 240, 120);
         shade.Picture("ui/white", Color.black with { a = 0.35f });
         shade.SetActive(false);

@@ -96,6 +96,12 @@ public static partial class TableLayout
         message.SetActive(false);
         view.MessagePanel = message;
 
+        var outcome = root.Node("OutcomePanel", TablePlaces.Outcome, new Vector2(680, 58));
+        outcome.Picture("ui/panel");
+        view.OutcomeText = outcome.Node("Text", 0, 0, 660, 50).Label("", 26, Palette.Gold);
+        outcome.SetActive(false);
+        view.OutcomePanel = outcome;
+
         var winner = root.Node("WinningMesgPanel", TablePlaces.Winner, new Vector2(700, 66));
         winner.Picture("ui/panel");
         view.WinningText = winner.Node("Text", 0, 0, 680, 56).Label("", 30, Palette.Gold);

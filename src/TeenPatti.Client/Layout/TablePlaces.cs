@@ -30,6 +30,9 @@ public static class TablePlaces
     public static readonly Vector2 Message = new(0, 425);
     public static readonly Vector2 Winner = new(0, -120);
 
+    /// <summary>The line saying how a move ended: between the pot and the winner message.</summary>
+    public static readonly Vector2 Outcome = new(0, -45);
+
     /// <summary>How far a landed chip and its amount keep from the limits line.</summary>
     public const float LimitsClearance = 62f;
 
@@ -46,6 +49,9 @@ public static class TablePlaces
 
     /// <summary>Where a seat's cards lie: to the right of the local player, toward the middle for the others.</summary>
     public static Vector2 Cards(int local) => local == 0 ? new Vector2(205, 5) : new Vector2(Seats[local].X < 0 ? 150 : -150, 0);
+
+    /// <summary>Where a seat's speech bubble shows: above the seat, or below it for the top seats, whose tops are the screen's edge.</summary>
+    public static Vector2 Speech(int local) => Seats[local].Y > 200 ? new Vector2(0, -245) : new Vector2(0, 150);
 
     /// <summary>Where a seat's last bet is written: left of the local player (its chips land above it), above the other bottom seats, below the top ones.</summary>
     public static Vector2 Bubble(int local) => local == 0 ? new Vector2(-190, 30) : Seats[local].Y > 200 ? new Vector2(0, -165) : new Vector2(0, 112);

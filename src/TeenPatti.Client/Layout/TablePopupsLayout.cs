@@ -104,6 +104,7 @@ public static class TablePopupsLayout
         info.MaxChaalText = Row(panel, -10f, "Chaal Limit");
         info.MaxPotText = Row(panel, -100f, "Pot Limit");
         info.VariationText = Row(panel, -190f, "Game");
+        info.RuleText = panel.Text("RuleText", 0f, -265f, 740f, 70f, "", 26, LayoutKit.Soft, TextAnchor.MiddleCenter);
         return info;
     }
 

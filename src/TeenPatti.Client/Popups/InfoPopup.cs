@@ -18,6 +18,9 @@ public sealed class InfoPopup : PopupBase
     public Text? MaxPotText;
     public Text? VariationText;
 
+    /// <summary>The table kind's rule in one line.</summary>
+    public Text? RuleText;
+
     /// <summary>Shows the stored table rules; without any the texts stay as they were.</summary>
     public void SetValues()
     {
@@ -28,6 +31,8 @@ public sealed class InfoPopup : PopupBase
         Set(MaxChaalText, rules.MaxChaal == "-1" ? NoLimit : CommonUtils.FormatScore(rules.MaxChaal));
         Set(MaxPotText, rules.MaxPot == -1 ? NoLimit : CommonUtils.FormatScore(rules.MaxPot.ToString(CultureInfo.InvariantCulture)));
         Set(VariationText, GameName());
+        if (GameController.Instance is { } controller)
+            Set(RuleText, Table.TableKindRules.Line(controller.Type));
     }
 
     /// <summary>The table's kind; a private table plays the game its maker chose in the lobby.</summary>

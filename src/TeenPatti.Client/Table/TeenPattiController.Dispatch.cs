@@ -50,6 +50,9 @@ public sealed partial class TeenPattiController
             case PhotonEventCodes.CHAT_MESSAGE when ProtocolJson.TryRead<ChatModel>(content, out var chat):
                 TableController.OnChatMessageResponse(chat);
                 break;
+            case PhotonEventCodes.TABLE_NOTICE when ProtocolJson.TryReadText(content, out var outcome) && outcome.Length > 0:
+                TableController.ShowOutcome(outcome);
+                break;
             case PhotonEventCodes.SHOW_EVENT_POPUP:
                 if (ProtocolJson.TryReadText(content, out var notice) && !TableController.IsChaal)
                     TableController.RequestMsgDisplay(notice);
@@ -70,6 +73,7 @@ public sealed partial class TeenPattiController
         {
             case PhotonEventCodes.GAME_CARDS when ProtocolJson.TryReadList<GameCards>(content, out var cards):
                 ChangeState<SetDealerCardsState>();
+                SayTableRuleOnce();
                 GetState<SetDealerCardsState>().Set(cards);
                 break;
             case PhotonEventCodes.CARDS_REVEALED when ProtocolJson.TryReadList<GameCards>(content, out var revealed):

@@ -13,6 +13,18 @@ public sealed partial class TeenPattiController
         TableController.WebRpc = (method, arguments) => PhotonInstance?.WebRPC(method, arguments);
         TableController.Leave = LeaveTable;
         TableController.VariationChosen = kind => GameType = kind;
+        TableController.CannedLines = () => [.. (PlayerConfig.GetCommonData()?.chatmessages ?? []).Select(m => m.Message).Where(m => m.Length > 0)];
+    }
+
+    private bool _ruleSaid;
+
+    /// <summary>The first game dealt at this table says the table kind's rule in one line.</summary>
+    private void SayTableRuleOnce()
+    {
+        if (_ruleSaid)
+            return;
+        _ruleSaid = true;
+        TableController.ShowOutcome(TableKindRules.Line(GameType));
     }
 
     /// <summary>Leaving for good tells the table first and closes the game; leaving for the lobby leaves the room.</summary>

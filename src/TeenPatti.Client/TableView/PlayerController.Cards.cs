@@ -3,6 +3,7 @@ using System.Numerics;
 using TeenPatti.Client.Net;
 using TeenPatti.Engine.Routines;
 using TeenPatti.Engine.Tweens;
+using TeenPatti.Engine.UI;
 using TeenPatti.Protocol.Cards;
 
 namespace TeenPatti.Client.TableView;
@@ -45,7 +46,25 @@ public partial class PlayerController
             final = false;
         }
         ShowFaces(final ? FinalCards : Cards);
+        NameHand();
     }
+
+    /// <summary>The label naming the hand once its faces are shown: its category and what each wild card became.</summary>
+    public Text? HandName;
+
+    /// <summary>Names the hand under its cards; a hand not all of whose faces this client holds is not named.</summary>
+    public void NameHand()
+    {
+        if (HandName is null || !Known(Cards))
+            return;
+        var final = Known(FinalCards) ? FinalCards : Cards;
+        HandName.text = HandNames.Describe(Cards, final, jokerThird: TableKind == GameType.JOKER_TABLE, lowestWins: TableKind == GameType.MUFLIS_TABLE);
+        HandName.transform.parent?.gameObject.SetActive(true);
+    }
+
+    public void HideHandName() => HandName?.transform.parent?.gameObject.SetActive(false);
+
+    private static bool Known(Card[]? cards) => cards is { Length: 3 } && cards.All(c => c is { cardNumber: >= 2 and <= 14 });
 
     /// <summary>The joker-face hook: the first two cards, and the joker on the third.</summary>
     public void ShowCardsJoker()
@@ -53,6 +72,7 @@ public partial class PlayerController
         ShowFaces(Cards);
         if (Card3 is not null)
             Card3.sprite = CardText.JOKER_PICTURE;
+        NameHand();
     }
 
     private void PlayCards(IEnumerator clip)

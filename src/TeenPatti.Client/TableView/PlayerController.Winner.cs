@@ -24,6 +24,9 @@ public partial class PlayerController
 
     public GameObject? StarAnimation;
     public GameObject? WinnerText;
+
+    /// <summary>The amount the seat won, over its picture.</summary>
+    public Text? WonChips;
     public GameObject? WhiteWinner;
     public Image? DropChips;
 
@@ -82,9 +85,19 @@ public partial class PlayerController
         DropChips.gameObject.SetActive(false);
     }
 
-    /// <summary>Every winner mark off: star, label, flash and chip drop.</summary>
+    /// <summary>What the seat won, "+900", written at the seat until the winner marks go.</summary>
+    public void ShowWonChips(decimal amount)
+    {
+        if (WonChips is null || amount <= 0)
+            return;
+        WonChips.text = "+" + Util.CommonUtils.FormatScore(amount);
+        WonChips.gameObject.SetActive(true);
+    }
+
+    /// <summary>Every winner mark off: star, label, flash, chip drop and the amount won.</summary>
     public void HideWinnerMarks()
     {
+        WonChips?.gameObject.SetActive(false);
         StopStarAnimation();
         HideWinnerText();
         WhiteWinner?.SetActive(false);

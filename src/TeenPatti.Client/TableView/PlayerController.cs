@@ -244,6 +244,7 @@ public partial class PlayerController : Component
     /// <summary>Every card image back to the card's back, at its home place.</summary>
     public void ResetCardImages()
     {
+        HideHandName();
         foreach (var card in CardImages)
         {
             if (card is not null)

@@ -31,6 +31,15 @@ public sealed partial class TableController
     public Button? ChatHistoryButton;
     public List<Button> QuickMessageButtons = [];
 
+    /// <summary>How many canned lines the chat offers at most.</summary>
+    public const int QuickLineSlots = 8;
+
+    /// <summary>The lines offered when the server gave the table none.</summary>
+    public IReadOnlyList<string> DefaultQuickLines = [];
+
+    /// <summary>The server's canned chat lines, from the stored common data.</summary>
+    public Func<IReadOnlyList<string>>? CannedLines { get; set; }
+
     /// <summary>The line every player sees in the middle of the table when someone chats.</summary>
     public GameObject? ChatMessage;
     public GameObject? ChatContent;
@@ -69,26 +78,39 @@ public sealed partial class TableController
             view?.Hide();
     }
 
-    /// <summary>A quick-message label becomes the line to send.</summary>
-    public void ChatButtonClick(string msg) => Chat_Text?.SetTextWithoutNotify(msg);
+    /// <summary>A quick line is sent whole, at once; whatever the player was typing stays in the field.</summary>
+    public void ChatButtonClick(string msg) => SendChat(msg);
 
-    /// <summary>Sends the typed line to the whole table; the server relays it to everyone, this player included.</summary>
+    /// <summary>Sends the typed line to the whole table and empties the field; the server relays it to everyone, this player included.</summary>
     public void OnClickSendButton()
     {
-        var text = Chat_Text?.text ?? "";
-        if (text.Length == 0 || LocalUser?.Invoke() is not var (userId, userName))
-            return;
-        RaiseEvent?.Invoke(PhotonEventCodes.CHAT_MESSAGE, ProtocolJson.Write(new ChatModel { UserId = userId, UserName = userName, message = text }));
+        if (SendChat(Chat_Text?.text ?? ""))
+            Chat_Text?.SetTextWithoutNotify("");
     }
 
-    /// <summary>A chat line arrived: the shared bubble shows it, and it joins the history.</summary>
+    private bool SendChat(string text)
+    {
+        if (text.Length == 0 || LocalUser?.Invoke() is not var (userId, userName))
+            return false;
+        RaiseEvent?.Invoke(PhotonEventCodes.CHAT_MESSAGE, ProtocolJson.Write(new ChatModel { UserId = userId, UserName = userName, message = text }));
+        return true;
+    }
+
+    /// <summary>
+    /// A chat line arrived: the speaker's seat says it in its bubble (the middle of the table, for a speaker
+    /// without a seat), and it joins the history whole. What the player is typing is left alone.
+    /// </summary>
     public void OnChatMessageResponse(ChatModel chat_model)
     {
-        Chat_Text?.SetTextWithoutNotify("");
         var line = chat_model.UserName + " Says: " + chat_model.message;
-        if (ChatMessage is not null && gameObject.activeInHierarchy)
+        var seat = Seats.FirstOrDefault(s => s.gameObject.activeSelf && s.PlayerData?.UserID == chat_model.UserId && chat_model.UserId.Length > 0);
+        if (seat is not null)
         {
-            ChatMessage.GetComponent<ChatView>()?.Show(line);
+            ShowMessage(seat.LocalPosition, ChatLines.Bubbled(chat_model.message));
+        }
+        else if (ChatMessage is not null && gameObject.activeInHierarchy)
+        {
+            ChatMessage.GetComponent<ChatView>()?.Show(ChatLines.Bubbled(line));
             StopRoutine(_sharedBubble);
             _sharedBubble = StartRoutine(SharedBubble(ChatMessage));
         }
@@ -107,8 +129,26 @@ public sealed partial class TableController
 
     private void ToggleChat()
     {
-        if (ChatPanel is not null)
-            ChatPanel.SetActive(!ChatPanel.activeSelf);
+        if (ChatPanel is null)
+            return;
+        ChatPanel.SetActive(!ChatPanel.activeSelf);
+        OfferQuickLines();
+    }
+
+    /// <summary>The quick buttons carry the server's canned lines, or the default ones; a button without a line is hidden.</summary>
+    private void OfferQuickLines()
+    {
+        var lines = CannedLines?.Invoke() is { Count: > 0 } canned ? canned : DefaultQuickLines;
+        for (var i = 0; i < QuickMessageButtons.Count; i++)
+        {
+            var button = QuickMessageButtons[i];
+            var shown = i < lines.Count;
+            button.gameObject.SetActive(shown);
+            if (shown && button.transform.Find("Label")?.gameObject.GetComponent<Text>() is { } label)
+                label.text = lines[i];
+        }
+        foreach (var row in QuickMessageButtons.Select(b => b.transform.parent).Distinct())
+            row?.gameObject.SetActive(row.children.Any(c => c.gameObject.activeSelf));
     }
 
     private static IEnumerator SharedBubble(GameObject bubble)

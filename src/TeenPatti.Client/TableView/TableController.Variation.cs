@@ -18,6 +18,11 @@ public sealed partial class TableController
     private const float DealerShownSeconds = 2.5f;
     private const float DealerShrinkSeconds = 1f;
 
+    /// <summary>The names of the dealer's three choices, on the buttons and on the label of the variant in play.</summary>
+    public const string HukumName = "Hukum";
+    public const string AK47Name = "AK47";
+    public const string MuflisName = "Muflis";
+
     public GameObject? VariationTypeImage;
     public Text? VariationText;
     public GameObject? SelectVariationPanel;
@@ -71,7 +76,7 @@ public sealed partial class TableController
         StartRoutine(DealerLine(DealerSelectionPanel));
     }
 
-    /// <summary>On a dealer's-choice table, names the variation being played.</summary>
+    /// <summary>On a dealer's-choice table, names the variation being played: the one the dealer chose, hukum included.</summary>
     public void VaraitionTablePlaying(string msg)
     {
         if (Net.GameController.Instance?.IsDealerVariation != true)
@@ -79,9 +84,9 @@ public sealed partial class TableController
         VariationTypeImage?.SetActive(true);
         var name = msg switch
         {
-            "hukum_table" => "Joker",
-            "ak47_table" => "AK47",
-            "muflis_table" => "Muflis",
+            "hukum_table" => HukumName,
+            "ak47_table" => AK47Name,
+            "muflis_table" => MuflisName,
             _ => null,
         };
         if (name is not null)

@@ -39,7 +39,7 @@ public static class CommonUtils
     public const string AvatarScheme = "avatar://";
 
     /// <summary>The number of painted portraits the avatars of the backend cycle through.</summary>
-    public const int AvatarPictures = 8;
+    public const int AvatarPictures = 16;
 
     /// <summary>The painted portrait of an "avatar://N" address; null for any other address.</summary>
     public static string? AvatarSprite(string? pictureURL)

@@ -8,8 +8,6 @@ namespace TeenPatti.Desktop.Drawing;
 /// <summary>Draws a frame's items in order, later items over earlier ones, through the canvas transform.</summary>
 public sealed class DrawListPainter(TextureStore textures, TextFont regular, TextFont bold)
 {
-    private const float LetterSpacing = 0.04f;
-
     private Sprite? _plain;
 
     /// <summary>The white texture raylib draws flat shapes with, as a sprite, for fills without a picture.</summary>
@@ -53,7 +51,7 @@ public sealed class DrawListPainter(TextureStore textures, TextFont regular, Tex
 
     /// <summary>The width a text takes at a glyph height, in canvas units.</summary>
     public float Measure(string text, float fontSize, bool isBold) =>
-        Raylib.MeasureTextEx(FontOf(isBold).Font, text, fontSize, fontSize * LetterSpacing).X;
+        FontOf(isBold).Measure(text, fontSize);
 
     private TextFont FontOf(bool isBold) => isBold ? bold : regular;
 
@@ -84,6 +82,6 @@ public sealed class DrawListPainter(TextureStore textures, TextFont regular, Tex
             _ => (item.Left + item.Right - width) / 2,
         };
         var top = (item.Top + item.Bottom + item.FontSize) / 2;
-        QuadPainter.Text(FontOf(item.Bold), item.Text!, m, x, top, item.FontSize, item.FontSize * LetterSpacing, item.Colour);
+        FontOf(item.Bold).Draw(item.Text!, m, x, top, item.FontSize, item.Colour);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using TeenPatti.Engine.UI;
@@ -42,7 +43,7 @@ public sealed class TextLayout(TextMeasure measure)
         }
     }
 
-    /// <summary>Breaks a paragraph at spaces into lines no wider than the width; a longer word keeps a line of its own.</summary>
+    /// <summary>Breaks a paragraph at spaces into lines no wider than the width; a word wider than a line is cut between its letters.</summary>
     private void Wrap(string paragraph, float width, float fontSize, bool bold)
     {
         if (width <= 0f || measure(paragraph, fontSize, bold) <= width)
@@ -51,8 +52,17 @@ public sealed class TextLayout(TextMeasure measure)
             return;
         }
         var line = "";
-        foreach (var word in paragraph.Split(' '))
+        foreach (var whole in paragraph.Split(' '))
         {
+            var word = whole;
+            while (measure(word, fontSize, bold) > width && Fitting(word, width, fontSize, bold) is var cut && cut < word.Length)
+            {
+                if (line.Length > 0)
+                    _lines.Add(line);
+                _lines.Add(word[..cut]);
+                line = "";
+                word = word[cut..];
+            }
             var longer = line.Length == 0 ? word : line + " " + word;
             if (line.Length > 0 && measure(longer, fontSize, bold) > width)
             {
@@ -65,5 +75,22 @@ public sealed class TextLayout(TextMeasure measure)
             }
         }
         _lines.Add(line);
+    }
+
+    /// <summary>How much of a word fits the width, cut between letters (a letter and its marks stay whole), at least one letter.</summary>
+    private int Fitting(string word, float width, float fontSize, bool bold)
+    {
+        var starts = StringInfo.ParseCombiningCharacters(word);
+        var (low, high) = (1, starts.Length);
+        while (low < high)
+        {
+            var mid = (low + high + 1) / 2;
+            var end = mid < starts.Length ? starts[mid] : word.Length;
+            if (measure(word[..end], fontSize, bold) <= width)
+                low = mid;
+            else
+                high = mid - 1;
+        }
+        return low < starts.Length ? starts[low] : word.Length;
     }
 }

@@ -1,9 +1,10 @@
 namespace TeenPatti.Desktop.Pictures;
 
-/// <summary>Paints the players' pictures: simple round portraits that differ by skin, hair and backdrop.</summary>
+/// <summary>Paints the players' pictures: simple round portraits that differ by skin, hair, hair length and backdrop.</summary>
 public static class AvatarPainter
 {
-    public const int Count = 8;
+    /// <summary>Two rounds of the eight palettes, the second mixing them otherwise, so a table of bots rarely shows one face twice.</summary>
+    public const int Count = 16;
     private const int Size = 160;
 
     private static readonly string[] Backdrops = ["#3F51B5", "#00897B", "#8E24AA", "#F4511E", "#546E7A", "#C0CA33", "#D81B60", "#1E88E5"];
@@ -16,13 +17,15 @@ public static class AvatarPainter
         var p = new Picture(Size, Size);
         const float c = Size / 2f;
         var disc = Shape.Circle(c, c, c - 1);
-        p.Fill(disc, (_, y) => Rgba.Lerp(Rgba.Hex(Backdrops[index]).Shade(0.2f), Rgba.Hex(Backdrops[index]).Shade(-0.3f), y / Size));
-        var skin = Rgba.Hex(Skins[index]);
-        var hair = Rgba.Hex(Hair[index]);
-        var longHair = index % 2 == 1;
+        var round = index / Backdrops.Length;
+        var backdrop = Backdrops[(index * (1 + 2 * round)) % Backdrops.Length];
+        p.Fill(disc, (_, y) => Rgba.Lerp(Rgba.Hex(backdrop).Shade(0.2f), Rgba.Hex(backdrop).Shade(-0.3f), y / Size));
+        var skin = Rgba.Hex(Skins[(index + 3 * round) % Skins.Length]);
+        var hair = Rgba.Hex(Hair[(index + 5 * round) % Hair.Length]);
+        var longHair = (index + round) % 2 == 1;
         if (longHair)
             p.Fill(Shape.Rect(c - 40, c - 38, 80, 92, 30).Within(disc), hair);
-        p.Fill(Shape.Ellipse(c, Size + 14, 62, 58).Within(disc), Rgba.Hex(Backdrops[(index + 3) % Count]).Shade(-0.15f));
+        p.Fill(Shape.Ellipse(c, Size + 14, 62, 58).Within(disc), Rgba.Hex(Backdrops[(index + 3 + round) % Backdrops.Length]).Shade(-0.15f));
         p.Fill(Shape.Rect(c - 12, c + 14, 24, 26, 6), skin.Shade(-0.1f));
         p.Fill(Shape.Ellipse(c, c - 2, 33, 39), skin);
         var cap = Shape.Ellipse(c, c - 22, 36, 24).Minus(Shape.Rect(c - 50, c - 16, 100, 60));

@@ -6,6 +6,7 @@ using TeenPatti.Engine.Routines;
 using TeenPatti.Protocol.Cards;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
+using TeenPatti.Protocol.Profile;
 using TeenPatti.Rooms;
 
 namespace TeenPatti.Desktop.Scenes;
@@ -42,14 +43,18 @@ public sealed class ShowcaseTableScript : Component
         Send(PhotonEventCodes.TABLE_RULES, ProtocolJson.Write(new TableRules { BootAmt = "100", MaxBlind = "4", MaxChaal = "12800", MaxPot = 102400 }));
         Send(PhotonEventCodes.NORMAL_PLAYER_START, ProtocolJson.WriteList(Enumerable.Range(0, Seats).Select(Seat)));
         foreach (var seat in Controller!.AvailablePlayers)
+        {
             seat.SetScore(25000 + seat.LocalPosition * 1375);
+            if (seat.LocalPosition != 0)
+                (seat.PlayerData ??= new PlayerDataModel()).UserID = "user" + seat.GlobalPosition;
+        }
         Controller.PlayerController0.SetName(Names[0]);
         Send(PhotonEventCodes.GAME_CARDS, ProtocolJson.WriteList(Enumerable.Range(0, Seats).Select(p => Cards(p, p == 0))));
         yield return new WaitForSeconds(DealSeconds);
 
         Controller.TableController.ChatPanel?.SetActive(true);
         Chat("user3", "Meera", "Good luck all");
-        Chat("user1", "Asha", "Play fast please");
+        Chat("user1", "Asha", "जल्दी खेलो ♠♥ please");
         Chat("", "You", "Nice hand coming!");
         Controller.PlayerCardSee(0);
         Controller.PlayerCardSee(2);

@@ -78,8 +78,8 @@ public sealed class DesktopWindow : IDesktopScreen, IDisposable
         // Mirrored transforms (a negative scale) flip the winding of quads; nothing here is back-facing.
         Rlgl.DisableBackfaceCulling();
         var textures = TextureStore.Upload(pictures);
-        var regular = TextFont.Load("sans-serif");
-        var bold = TextFont.Load("sans-serif:style=Bold");
+        var regular = TextFont.Load(bold: false);
+        var bold = TextFont.Load(bold: true);
         var sounds = RaylibSoundBank.Open(Console.Error.WriteLine);
         return new DesktopWindow(textures, regular, bold, sounds);
     }

@@ -99,27 +99,9 @@ public static class QuadPainter
     public static void Fill(Matrix3x2 toWindow, float left, float bottom, float right, float top, Color colour) =>
         Quad(Rlgl.GetTextureIdDefault(), toWindow, left, bottom, right, top, 0, 0, 1, 1, colour);
 
-    /// <summary>Draws a text whose top-left corner sits at the local point (x, top), glyphs <paramref name="size"/> units high.</summary>
-    public static unsafe void Text(TextFont font, string text, Matrix3x2 toWindow, float x, float top, float size, float spacing, Color colour)
-    {
-        // Glyphs are laid out y-down; flipping the local axis keeps them upright under the y-up canvas.
-        var m = Matrix3x2.CreateScale(1, -1) * toWindow;
-        var matf = stackalloc float[16];
-        for (var i = 0; i < 16; i++)
-            matf[i] = 0;
-        matf[0] = m.M11;
-        matf[1] = m.M12;
-        matf[4] = m.M21;
-        matf[5] = m.M22;
-        matf[10] = 1;
-        matf[12] = m.M31;
-        matf[13] = m.M32;
-        matf[15] = 1;
-        Rlgl.PushMatrix();
-        Rlgl.MultMatrixf(matf);
-        Raylib.DrawTextEx(font.Font, text, new Vector2(x, -top), size, spacing, colour);
-        Rlgl.PopMatrix();
-    }
+    /// <summary>One glyph of the atlas over the local rectangle, canvas units with y up.</summary>
+    public static void Glyph(AtlasGlyph glyph, Matrix3x2 toWindow, float left, float bottom, float right, float top, Color tint) =>
+        Quad(glyph.Texture, toWindow, left, bottom, right, top, glyph.U0, glyph.V0, glyph.U1, glyph.V1, tint);
 
     private static void Quad(Texture2D texture, Matrix3x2 m, float left, float bottom, float right, float top, float u0, float v0, float u1, float v1, Color tint) =>
         Quad(texture.Id, m, left, bottom, right, top, u0, v0, u1, v1, tint);

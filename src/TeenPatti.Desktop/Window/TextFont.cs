@@ -1,50 +1,55 @@
+using System.Numerics;
 using Raylib_cs;
+using TeenPatti.Desktop.Typography;
 
 namespace TeenPatti.Desktop.Window;
 
-/// <summary>The font every text is drawn in: a system TrueType font, or raylib's own when none is found.</summary>
+/// <summary>
+/// The font every text is drawn in, the same on every system: the bundled faces, shaped by HarfBuzz and
+/// painted into a glyph atlas as texts need them.
+/// </summary>
 public sealed class TextFont : IDisposable
 {
-    /// <summary>Glyph height the font is rasterised at; texts are scaled from it with mipmaps.</summary>
+    /// <summary>Text height the glyphs are painted at; texts are scaled from it with mipmaps.</summary>
     public const int BaseSize = 64;
 
-    private readonly bool _owned;
+    /// <summary>Space between letters as a share of the text height.</summary>
+    public const float LetterSpacing = 0.04f;
 
-    private TextFont(Font font, bool owned, string source)
+    private readonly TextShaper _shaper;
+    private readonly GlyphAtlas _atlas;
+
+    private TextFont(FontStack stack)
     {
-        Font = font;
-        _owned = owned;
-        Source = source;
+        _shaper = new TextShaper(stack, LetterSpacing);
+        _atlas = new GlyphAtlas(stack);
     }
 
-    public Font Font { get; }
+    /// <summary>Opens the bundled faces; the atlas needs the window.</summary>
+    public static TextFont Load(bool bold) => new(FontStack.Bundled(bold));
 
-    /// <summary>The font file, or "raylib default".</summary>
-    public string Source { get; }
+    /// <summary>The width a line takes at a text height, in the same units.</summary>
+    public float Measure(string text, float size) => _shaper.Shape(text).Width * size;
 
-    /// <summary>Loads the fontconfig match for the pattern, covering Latin text and the rupee sign; needs the window.</summary>
-    public static TextFont Load(string pattern)
+    /// <summary>Draws a line whose top-left corner sits at the local point (x, top), <paramref name="size"/> units high (y up).</summary>
+    public void Draw(string text, Matrix3x2 toWindow, float x, float top, float size, Color colour)
     {
-        var file = FontLocator.Find(pattern);
-        if (file is not null)
+        var line = _shaper.Shape(text);
+        var baseline = top - _shaper.Stack.AscentPerHeight * size;
+        var k = size / BaseSize;
+        foreach (var g in line.Glyphs)
         {
-            int[] codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x20B9, 0x2022, 0x2026];
-            var font = Raylib.LoadFontEx(file, BaseSize, codepoints, codepoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != 0)
-            {
-                var texture = font.Texture;
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                return new TextFont(font with { Texture = texture }, true, file);
-            }
+            if (_atlas.Find(g.Face, g.Glyph) is not { } glyph)
+                continue;
+            var left = x + g.X * size + glyph.Bitmap.Left * k;
+            var glyphTop = baseline + g.Y * size + glyph.Bitmap.Top * k;
+            QuadPainter.Glyph(glyph, toWindow, left, glyphTop - glyph.Bitmap.Height * k, left + glyph.Bitmap.Width * k, glyphTop, colour);
         }
-        Console.Error.WriteLine($"No TrueType font for \"{pattern}\" found through fontconfig; those texts use raylib's own font.");
-        return new TextFont(Raylib.GetFontDefault(), false, "raylib default");
     }
 
     public void Dispose()
     {
-        if (_owned)
-            Raylib.UnloadFont(Font);
+        _atlas.Dispose();
+        _shaper.Stack.Dispose();
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using TeenPatti.Engine.Components;
 
 namespace TeenPatti.Engine.UI;
@@ -89,11 +90,11 @@ public sealed class InputField : Component
         }
     }
 
-    /// <summary>Removes the last character.</summary>
+    /// <summary>Removes the last character as the reader sees it: a letter with its marks, or both halves of an emoji.</summary>
     public void Backspace()
     {
         if (isFocused && _text.Length > 0)
-            SetText(_text[..^1], notify: true);
+            SetText(_text[..StringInfo.ParseCombiningCharacters(_text)[^1]], notify: true);
     }
 
     /// <summary>Enter: submits the text and ends the edit.</summary>
@@ -122,7 +123,7 @@ public sealed class InputField : Component
     {
         value ??= "";
         if (_characterLimit > 0 && value.Length > _characterLimit)
-            value = value[.._characterLimit];
+            value = value[..(char.IsHighSurrogate(value[_characterLimit - 1]) ? _characterLimit - 1 : _characterLimit)];
         if (value == _text)
             return;
         _text = value;

@@ -198,6 +198,9 @@ public static class PhotonEventCodes
     /// <summary>Out: <see cref="UserScoreZero"/>; bring the chosen amount of chips to the table.</summary>
     public const byte SEND_AMOUNT_REQUEST = 84;
 
+    /// <summary>Server to all: a line saying how a move ended, as a JSON text ("Kabir wins the side show with a Pair", "Ravi packs").</summary>
+    public const byte TABLE_NOTICE = 85;
+
     /// <summary>Defined, never sent.</summary>
     public const byte TEST_EVENT_SERVER = 99;
 

@@ -102,7 +102,10 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
             ShowSidePots(game, round);
         }
         if (move.Kind == MoveKind.Pack)
+        {
             table.Outbox.ToAll(PhotonEventCodes.PACK_EVENT, ProtocolJson.Write(TableRecords.User(seat, game)));
+            Outcome(game.TimedOut.Contains(seat.Position) ? Outcomes.TimedOut(seat.UserName) : Outcomes.Packed(seat.UserName));
+        }
         Continue();
         return true;
     }
@@ -114,6 +117,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         if (game is null || !game.Has(seat))
             return;
         game.Left.Add(seat.Position);
+        Outcome(Outcomes.Left(seat.UserName));
         if (game.Round is { } round)
         {
             round.Withdraw(seat.Position);
@@ -501,14 +505,17 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         if (game?.Round is not { Pending: not null } round)
             return;
         _botTimer?.Stop();
+        var pending = round.Pending;
         if (compare)
-            _visibility.RevealConfrontation(game, round.Pending);
+            _visibility.RevealConfrontation(game, pending);
         int loser = round.Settle(compare);
         game.ConfrontationStarted = false;
         if (loser >= 0)
         {
             var seat = game.Seats.First(s => s.Position == loser);
             table.Outbox.ToAll(PhotonEventCodes.PACK_EVENT, ProtocolJson.Write(TableRecords.User(seat, game)));
+            var winner = game.Seats.First(s => s.Position == (loser == pending.From ? pending.To : pending.From));
+            Outcome(Outcomes.Confrontation(pending.Kind, winner.UserName, round.Find(winner.Position)!.Value));
         }
         Continue();
     }
@@ -555,6 +562,8 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         if (seats.Playable().Count >= 2)
             StartGame();
     }
+
+    private void Outcome(string line) => table.Outbox.ToAll(PhotonEventCodes.TABLE_NOTICE, ProtocolJson.WriteText(line));
 
     private void Notice(string text) => table.Outbox.ToAll(PhotonEventCodes.SHOW_EVENT_POPUP, ProtocolJson.WriteText(text));
 

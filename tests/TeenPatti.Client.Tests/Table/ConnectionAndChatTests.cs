@@ -67,6 +67,42 @@ public sealed class ConnectionAndChatTests : IDisposable
         other.Disconnect();
     }
 
+    [Fact]
+    public void A_quick_line_goes_whole_at_once_a_typed_one_keeps_every_character_and_each_shows_at_the_speakers_seat()
+    {
+        SitDown();
+        const string Panel = Root + "ChatPanel/";
+        _client.Host.Click(Root + "TopButtons/ChatButton");
+        var canned = (PlayerConfig.GetCommonData()?.chatmessages ?? []).Select(m => m.Message).ToList();
+        var offered = Enumerable.Range(0, 8)
+            .Select(i => $"{Panel}QuickLines/Content/Row{i / 2}/Quick{i}")
+            .Where(_client.Host.IsShown)
+            .Select(path => _client.Host.Get<Engine.UI.Text>(path + "/Label").text)
+            .ToList();
+        Assert.Equal(canned.Count > 0 ? canned : [.. Client.Layout.TableLayout.QuickLines], offered);
+
+        _client.Host.Type(Panel + "Chat_Text", "half typ");
+        _client.Host.Click(Panel + "QuickLines/Content/Row0/Quick0");
+        Play(() => History.Count > 0, "the quick line");
+        Assert.Equal("half typ", _client.Host.Get<Engine.UI.InputField>(Panel + "Chat_Text").text);
+
+        var longLine = "नमस्ते ♠♥ 你好 😀 " + new string('x', Client.Layout.TableLayout.ChatLimit - 20);
+        _client.Host.Get<Engine.UI.InputField>(Panel + "Chat_Text").text = longLine;
+        _client.Host.Click(Panel + "SendButton");
+        Play(() => History.Count > 1, "the long line");
+
+        var name = PlayerConfig.GetPlayerData()!.UserName;
+        Assert.Equal([name + " Says: " + offered[0], name + " Says: " + longLine], History);
+        Assert.Equal("", _client.Host.Get<Engine.UI.InputField>(Panel + "Chat_Text").text);
+        var bubble = Root + "Seat0/SpeechBubble";
+        Assert.True(_client.Host.IsShown(bubble), "the speaker's own seat says the line");
+        Assert.Equal(Client.TableView.ChatLines.Bubbled(longLine), _client.Host.Get<Engine.UI.Text>(bubble + "/Text").text);
+        Assert.EndsWith("…", Client.TableView.ChatLines.Bubbled(longLine));
+        Assert.False(_client.Host.IsShown(Root + "ChatMessage"), "no bubble in the middle of the table for a seated speaker");
+        var line = Controller.TableController.ChatMessagesList[1].transform;
+        Assert.True(line.size.Y > 40 * 8, $"the long line is as tall as its wrapped text: {line.size.Y}");
+    }
+
     private List<string> History => [.. Controller.TableController.ChatMessagesList.Select(l => l.GetComponent<Client.TableView.ChatMessage>()!.message!.text)];
 
     [Fact]

@@ -67,16 +67,21 @@ public sealed class ContestScriptTests : IDisposable
         _t.Step(0.5);
         Assert.Equal(Face, _t.Host.Get<Image>(Root + "Seat5/CardsPanel/Card1").sprite);
         Assert.Equal("playcard", _t.Host.Get<Image>(Root + "Seat2/CardsPanel/Card1").sprite);
+        Assert.Equal("Sequence", Text("Seat5/HandName/Text"));
         _t.Step(1.6);
         Assert.IsType<WinnerState>(Controller.CurrentState);
         Assert.True(Shown("Seat0/WinnerWheal") && Shown("Seat0/WinnerText") && Shown("Seat0/StarAnimation"));
+        _t.Step(0.05);
+        Assert.Equal(0, _t.Host.World.Find(TableController.COIN_PANEL)!.transform.childCount);
         _t.Step(1.5);
         Assert.True(Shown("WinningMesgPanel"));
         Assert.Equal("Meera: Won with Pair", Text("WinningMesgPanel/Text"));
+        Assert.Equal("+300", Text("Seat0/WonChips"));
         Assert.Equal("9900", Text("Seat0/NamePlate/Chips"));
 
         _t.Step(6);
         Assert.Equal("10200", Text("Seat0/NamePlate/Chips"));
+        Assert.Equal("0", Text("PotPanel/PotBox/Amount"));
         Assert.IsType<WinnerState>(Controller.CurrentState);
         _t.Step(3.5);
         Assert.IsType<NextGameWaitState>(Controller.CurrentState);
@@ -84,6 +89,25 @@ public sealed class ContestScriptTests : IDisposable
         Assert.False(Shown("Seat0/WinnerWheal"));
         _t.Step(4.1);
         Assert.Equal("Game start shortly, Please wait...", Text("NextGameMessage/Text"));
+    }
+
+    [Theory]
+    [InlineData("Kabir wins the side show with a Pair")]
+    [InlineData("Ravi wins the hammer with a Colour")]
+    [InlineData("Asha packs")]
+    [InlineData("Asha ran out of time and packs")]
+    [InlineData("Ravi left the table")]
+    public void How_a_move_ended_is_said_on_the_table_until_a_newer_line_or_three_and_a_half_seconds(string line)
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TABLE_NOTICE, ProtocolJson.WriteText(line));
+
+        Assert.True(Shown("OutcomePanel"));
+        Assert.Equal(line, Text("OutcomePanel/Text"));
+        _t.Step(3.4);
+        Assert.True(Shown("OutcomePanel"));
+        _t.Step(0.2);
+        Assert.False(Shown("OutcomePanel"));
     }
 
     [Fact]
@@ -204,6 +228,40 @@ public sealed class ContestScriptTests : IDisposable
         Assert.Equal((4, 2), (data.from, data.to));
     }
 
+    [Theory]
+    [InlineData(6, false)]
+    [InlineData(15, true)]
+    public void The_hammer_is_greyed_while_the_player_holds_fewer_than_it_costs_and_a_press_says_why_without_spending_the_turn(long hammers, bool affordable)
+    {
+        SeatAndDeal();
+        Controller.PlayerCardSee(0);
+        Controller.PlayerCardSee(2);
+        Controller.PlayerContainer.Get(0).SetScore(5000);
+        Controller.PlayerController0.SetHammers(hammers);
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
+        _t.Step(0.5);
+
+        const string Hammer = "FooterView/HammerViewButton";
+        Assert.True(Shown(Hammer));
+        Assert.Equal(hammers.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(Hammer + "/Count"));
+        Assert.Equal(affordable, _t.Host.Get<Image>(Root + Hammer).color.a == 1f);
+        _t.Host.Click(Root + Hammer);
+        _t.Step(0.5);
+        _t.Settle();
+
+        if (affordable)
+        {
+            _t.Until(() => _t.Table.Broadcasts.Any(b => b.Name == BroadcastNames.HammerPlayerRpc));
+            return;
+        }
+        Assert.Equal("The hammer costs 15 hammers; you have 6.", Text("MessagePanel/Text"));
+        Assert.True(Shown("MessagePanel"));
+        Assert.IsType<MyTurn>(Controller.CurrentState);
+        Assert.DoesNotContain(_t.Table.Broadcasts, b => b.Name == BroadcastNames.HammerPlayerRpc);
+        _t.Host.Click(Root + "FooterView/ChaalButton");
+        _t.Until(() => _t.Table.Broadcasts.Any(b => b.Name == BroadcastNames.PlayChaal));
+    }
+
     [Fact]
     public void The_dealers_variation_choice_counts_down_from_15_sends_its_text_and_closes_after_15_3_seconds()
     {
@@ -212,6 +270,7 @@ public sealed class ContestScriptTests : IDisposable
 
         Assert.True(Shown("SelectVariationPanel"));
         Assert.Equal("15", Text("SelectVariationPanel/timer"));
+        Assert.Equal(["Hukum", "AK47", "Muflis"], new[] { "SelectJoker", "SelectAK47", "SelectMuflis" }.Select(b => Text($"SelectVariationPanel/{b}/Label")));
         _t.Step(2.05);
         Assert.Equal("13", Text("SelectVariationPanel/timer"));
         _t.Host.Click(Root + "SelectVariationPanel/SelectJoker");
@@ -225,6 +284,10 @@ public sealed class ContestScriptTests : IDisposable
         Assert.True(Shown("SelectVariationPanel"));
         _t.Step(0.1);
         Assert.False(Shown("SelectVariationPanel"));
+
+        GameController.Instance!.IsDealerVariation = true;
+        Controller.TableController.VaraitionTablePlaying("hukum_table");
+        Assert.Equal("Hukum", Text("VariationTypeImage/VariationText"));
     }
 
     [Fact]

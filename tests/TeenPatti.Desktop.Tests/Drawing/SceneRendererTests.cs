@@ -136,6 +136,21 @@ public sealed class SceneRendererTests : IDisposable
     }
 
     [Fact]
+    public void A_word_wider_than_its_line_is_cut_between_letters_and_loses_none_of_them()
+    {
+        var text = new string('x', 25) + " नमस्ते";
+        _root.Add("Chat", 0, 0, 100, 400).With<Text>(t =>
+        {
+            t.text = text;
+            t.fontSize = 20;
+        });
+
+        var lines = Render().Select(l => l.Text!).ToList();
+
+        Assert.Equal(["xxxxxxxxxx", "xxxxxxxxxx", "xxxxx", "नमस्ते"], lines);
+    }
+
+    [Fact]
     public void Input_fields_show_masked_text_or_the_placeholder_and_a_caret_only_with_the_keyboard()
     {
         var pin = _root.Add("Pin", 0, 100, 300, 60).With<InputField>(f =>

@@ -173,7 +173,7 @@ public abstract class TableMethodTests
 
         Assert.NotEqual(first.GameId, second.GameId);
         Assert.Equal(("room-1", "normal_table", player.UserId), (first.RoomName, first.GameType, first.UserId));
-        Assert.Contains(bot.Name, new[] { "Aarav", "Diya", "Kabir", "Meera", "Rohan", "Saanvi" });
+        Assert.Contains(bot.Name, backend.Host.BotNames);
         Assert.StartsWith("bot", bot.UserId);
         Assert.True(decimal.Parse(bot.Points, System.Globalization.CultureInfo.InvariantCulture) >= 10 * 10000);
         Answers.Refusal(await backend.CallAsync(START_GAME, null, backend.NewConnection()));

@@ -32,6 +32,7 @@ public sealed class SecondVerifierTests(ITestOutputHelper output) : IDisposable
     public async Task The_python_verifier_verifies_every_game_the_table_played_at_each_kind_and_refuses_a_changed_pot()
     {
         var records = new List<GameRecord>();
+        int games = 0;
         foreach (var (lobby, seed) in new[] { ("normal_table11100", 61), ("joker_table11", 62), ("muflis_table11", 63), ("ak47_table11", 64), ("hukum_table11", 65), ("variation11", 66) })
         {
             var table = new TableFixture(TableSettingsReader.Read(lobby, new Dictionary<string, string> { ["boot_amount"] = "100", ["max_pot"] = "6000" }),
@@ -42,13 +43,14 @@ public sealed class SecondVerifierTests(ITestOutputHelper output) : IDisposable
             foreach (var (full, views) in table.Records.Games)
             {
                 Assert.True(GameRecordAudit.Check(full).IsVerified);
+                games++;
                 records.Add(full);
                 records.AddRange(views.Select(v => v.Record));
             }
         }
 
         var (code, text) = await Python("records", Write("records.json", records));
-        output.WriteLine(text.Split('\n')[^1]);
+        output.WriteLine($"{games} games at six table kinds, {records.Count} records with the players' views: {text.Split('\n')[^1]}");
         Assert.True(code == 0, text);
         Assert.EndsWith($"{records.Count} verified, 0 refused, 0 not checked", text);
 

@@ -1,5 +1,6 @@
 using TeenPatti.Protocol.Cards;
 using TeenPatti.Protocol.Events;
+using TeenPatti.Protocol.Json;
 using TeenPatti.Server.Table.Rules;
 using TeenPatti.Server.Table.Settings;
 using TeenPatti.Server.Table.Variants;
@@ -28,6 +29,17 @@ public class TableConfrontationTests
         _table.Chaal(2, 200, seen: true, reporter: 1);
     }
 
+    /// <summary>The last line the table said about how a move ended.</summary>
+    private string Outcome()
+    {
+        Assert.True(ProtocolJson.TryReadText(_table.Events(PhotonEventCodes.TABLE_NOTICE).Last().Content, out var line));
+        return line;
+    }
+
+    /// <summary>The line the table says of a side show or hammer: the winner by name, with the name of its hand.</summary>
+    private string Won(string move, int winner) =>
+        $"P{winner + 1} wins the {move} with a {HandNames.Of(_table.Round.Find(winner)!.Value.WinType)}";
+
     private int Loser(int from, int to) =>
         VariantRules.Compare(GameVariant.Classic, _table.Round.Find(from)!.Value, _table.Round.Find(to)!.Value) > 0 ? to : from;
 
@@ -45,6 +57,7 @@ public class TableConfrontationTests
         _table.Event(1, PhotonEventCodes.SIDE_SHOW_ACCEPT, new SideShowData { from = 2, to = 1 });
 
         Assert.Equal(loser, _table.Last<PhotonUserData>(PhotonEventCodes.PACK_EVENT).Position);
+        Assert.Equal(Won("side show", loser == 2 ? 1 : 2), Outcome());
         Assert.Equal(0, _table.Turn.Position);
         Assert.Equal(("200", "side_show"), (_table.Turn.ChalValue, _table.Turn.LastChalStatus));
     }
@@ -84,7 +97,25 @@ public class TableConfrontationTests
         _table.Event(1, PhotonEventCodes.HAMMER_RESULT, new SideShowData { from = 2, to = 1 });
 
         Assert.Equal(Loser(2, 1), _table.Last<PhotonUserData>(PhotonEventCodes.PACK_EVENT).Position);
+        Assert.Equal(Won("hammer", Loser(2, 1) == 2 ? 1 : 2), Outcome());
         Assert.Equal(0, _table.Turn.Position);
+    }
+
+    [Fact]
+    public void A_pack_a_time_out_and_a_player_leaving_are_each_named_to_the_table()
+    {
+        SeatThreeSeenPlayers();
+        var turn = _table.Turn.Position;
+        _table.Event(turn + 1, PhotonEventCodes.USER_PACK_EVENT, _table.Turn);
+        Assert.Equal($"P{turn + 1} packs", Outcome());
+
+        _table.NextTurn();
+        var sleeper = _table.Turn.Position;
+        _table.NextTurn();
+        Assert.Equal($"P{sleeper + 1} ran out of time and packs", Outcome());
+
+        _table.Table.Leave(_table.Round.Players.First(p => !p.Packed).Position + 1, keepsSeat: false);
+        Assert.EndsWith(" left the table", Outcome());
     }
 
     [Fact]

@@ -109,8 +109,28 @@ public class TableSeatingTests
         table.Join(1);
         table.StartGame();
 
-        var bots = table.LastList<PhotonUserData>(PhotonEventCodes.NORMAL_PLAYER_START).Where(s => s.IsBot);
-        Assert.Equal(["Aarav", "Diya", "Guest"], bots.Select(s => s.UserName));
+        var bots = table.LastList<PhotonUserData>(PhotonEventCodes.NORMAL_PLAYER_START).Where(s => s.IsBot).Select(s => s.UserName).ToList();
+        Assert.Equal(["Aarav", "Diya", "Guest"], bots.Order());
+    }
+
+    [Fact]
+    public void Bots_are_drawn_from_the_whole_pool_so_tables_differ_and_hold_whole_boots()
+    {
+        string[] pool = ["Aarav", "Diya", "Kabir", "Meera", "Rohan", "Saanvi", "Vivaan", "Ananya", "Arjun", "Ishita"];
+        var seen = new HashSet<string>();
+        for (var seed = 0; seed < 6; seed++)
+        {
+            var table = new TableFixture(options: new TableOptions { BotSeats = 4, BotNames = pool }, seed: seed);
+            table.Join(1);
+            table.StartGame();
+            foreach (var bot in table.Table.Seating.Occupied.Where(s => s.IsBot))
+            {
+                seen.Add(bot.UserName);
+                Assert.Equal(0m, bot.Stack % table.Settings.Limits.Boot);
+            }
+        }
+
+        Assert.True(seen.Count > 4, $"six tables showed only {string.Join(", ", seen)}");
     }
 
     [Fact]

@@ -105,7 +105,10 @@ public sealed class GuestPlayerJoinState : BaseGameState
         if (PhotonID < 0)
         {
             if (ProtocolJson.TryRead<PlayerDataModel>(Controller.RoomProperty(TablePropertyKeys.BOT_PROPERTIES), out var bot))
-                PlayerController.SetData(bot, playerData?.UserName ?? Controller.SeatName(PhotonID));
+            {
+                var name = playerData?.UserName ?? Controller.SeatName(PhotonID);
+                PlayerController.SetData(BotFaces.Dress(bot, name), name);
+            }
             else if (playerData is not null)
                 PlayerController.SetName(playerData.UserName);
             PlayerController.IsBot = true;

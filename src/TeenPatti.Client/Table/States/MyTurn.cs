@@ -175,7 +175,7 @@ public sealed class MyTurn : BaseGameState
             ForcedSideShow = true;
             TableController.ShowShowButton(true);
             TableController.ShowHammerView();
-            TableController.SetHammersValue(seat.GetHammers());
+            TableController.SetHammerAffordable(seat.GetHammers(), HammerCost);
         }
         else
         {
@@ -228,10 +228,14 @@ public sealed class MyTurn : BaseGameState
     {
         if (!AllowButtonClick)
             return;
-        SoundManager.Instance?.StartAudioHammerSound();
         var seat = TurnSeat;
         if (seat.GetHammers() < HammerCost)
+        {
+            // The turn goes on: the player learns why and may still bet, show or pack.
+            TableController.RequestMsgDisplay(TableController.HammerShortMessage(seat.GetHammers(), HammerCost));
             return;
+        }
+        SoundManager.Instance?.StartAudioHammerSound();
         AllowButtonClick = false;
         seat.SetHammers(seat.GetHammers() - HammerCost);
         Controller.HammerPlayer(TableController.GetCurrentChaal(), seat.ChaalType, PlayerPosition, PreviousPlayerPosition);

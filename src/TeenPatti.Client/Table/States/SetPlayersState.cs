@@ -26,7 +26,7 @@ public sealed class SetPlayersState : BaseGameState
         if (BotPhotonID.IsBot(PhotonID))
         {
             if (ProtocolJson.TryRead<PlayerDataModel>(Controller.RoomProperty(TablePropertyKeys.BOT_PROPERTIES), out var bot))
-                PlayerController.SetData(bot, Controller.SeatName(PhotonID));
+                PlayerController.SetData(BotFaces.Dress(bot, Controller.SeatName(PhotonID)), Controller.SeatName(PhotonID));
             else
                 PlayerController.SetName(Controller.SeatName(PhotonID));
             PlayerController.IsBot = true;

@@ -59,13 +59,18 @@ public sealed class WinnerState : BaseGameState
             seat.PlayWinnerTextAnimation();
             seat.HighCards();
             seat.StartWhiteWinnerAnimation();
+            // The bets are paid: they leave the felt with the pot.
+            TableController.ClearCoins();
             if (seat.AnimPotDest is { } dest)
                 yield return TableController.AnimatePot(dest, entry.PotNumber, entry.PlayerWonChips);
+            TableController.PayFromPot(entry.PlayerWonChips);
+            seat.ShowWonChips(entry.PlayerWonChips);
             yield return TableController.WinningMessage(Line(seat.Name, entry.WinReason));
             yield return seat.PlayDropChips();
             seat.SetScore(seat.GetScore() + Math.Max(0, entry.PlayerWonChips));
             yield return new WaitForSeconds(AfterEntry);
         }
+        TableController.ResetPot();
         yield return new WaitForSeconds(AfterWinners);
         Controller.ChangeState<NextGameWaitState>();
     }

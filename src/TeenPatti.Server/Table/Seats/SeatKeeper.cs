@@ -189,18 +189,20 @@ internal sealed class SeatKeeper(TableContext table)
 
     private Seat? SeatBot()
     {
-        decimal stack = Math.Round(Boot * table.Options.BotStackBoots * (decimal)(0.6 + 0.8 * table.BotRandom.NextDouble()));
+        // Whole boots, as a person's chips are: every bet and all-in a bot makes is then a multiple of the stake.
+        decimal stack = Boot * Math.Max(1, Math.Round(table.Options.BotStackBoots * (decimal)(0.6 + 0.8 * table.BotRandom.NextDouble())));
         var bot = table.Seating.SeatBot(FreeBotName(), stack);
         if (bot is not null)
             table.BotChipsIssued += stack;
         return bot;
     }
 
-    /// <summary>The first bot name no seat at this table shows, so the players tell the bots apart.</summary>
+    /// <summary>A name drawn from the pool that no seat at this table shows, so the players tell the bots apart and tables differ.</summary>
     private string FreeBotName()
     {
-        var taken = table.Seating.Occupied.Where(s => s.IsBot).Select(s => s.UserName).ToHashSet(StringComparer.Ordinal);
-        return table.Options.BotNames.FirstOrDefault(n => !taken.Contains(n)) ?? BotName;
+        var taken = table.Seating.Occupied.Select(s => s.UserName).ToHashSet(StringComparer.Ordinal);
+        var free = table.Options.BotNames.Where(n => !taken.Contains(n)).ToList();
+        return free.Count == 0 ? BotName : free[table.BotRandom.Next(free.Count)];
     }
 
     private void KickTimedOut()

@@ -1,0 +1,27 @@
+using System.Globalization;
+using TeenPatti.Client.Util;
+using TeenPatti.Protocol.Profile;
+
+namespace TeenPatti.Client.Table;
+
+/// <summary>A bot's face: one of the built-in portraits picked by its name, so a bot looks the same wherever it sits.</summary>
+public static class BotFaces
+{
+    /// <summary>The room's one bot profile made this bot's own: its face, unless the server gave it a picture.</summary>
+    public static PlayerDataModel Dress(PlayerDataModel profile, string name)
+    {
+        if (profile.ProfilePicUrl.Length == 0 && name.Length > 0)
+            profile.ProfilePicUrl = For(name);
+        return profile;
+    }
+
+    public static string For(string name)
+    {
+        // FNV-1a: the same name gives the same face on every client and every run.
+        var hash = 2166136261u;
+        foreach (var c in name)
+            hash = (hash ^ c) * 16777619u;
+        var number = (int)(hash % CommonUtils.AvatarPictures) + 1;
+        return CommonUtils.AvatarScheme + number.ToString(CultureInfo.InvariantCulture);
+    }
+}
