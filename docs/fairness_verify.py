@@ -184,11 +184,12 @@ def check_deal(record) -> str:
 
 
 def check_money(record) -> str:
-    """The pot the moves put in, and the payouts, the chips handed back and the rake adding up to it."""
+    """The pot the moves put in; the payouts, the chips handed back and the rake adding up to it; no winner that packed."""
     stacks = {s["Position"]: Decimal(str(s["Chips"])) for s in record.get("Stacks", [])}
     moves = record.get("Moves", [])
     if not stacks or not moves:
         return "not checked, no moves recorded"
+    gone = {m["Position"] for m in moves if m["Move"] in ("pack", "leave")}
     boot = Decimal(str(record["Boot"]))
     pot = Decimal(0)
     for seat in stacks:
@@ -211,6 +212,17 @@ def check_money(record) -> str:
     out += Decimal(str(record.get("Rake", 0)))
     if out != pot:
         return f"refused, the payouts, returns and rake make {out.normalize():f} of a pot of {pot.normalize():f}"
+    winners = [w["Position"] for w in record.get("Winners", [])]
+    if not winners:
+        return "refused, the record names no winner"
+    packed = [seat for seat in winners if seat in gone]
+    if packed:
+        return f"refused, seat {packed[0]} was paid but had packed"
+    shown = record.get("Shown", [])
+    if not shown and len(set(winners)) != 1:
+        return "refused, a game won by packs has one winner"
+    if shown and not set(winners) <= set(shown):
+        return "refused, a seat was paid without showing"
     return "verified"
 
 

@@ -54,12 +54,18 @@ public sealed class SecondVerifierTests(ITestOutputHelper output) : IDisposable
         Assert.True(code == 0, text);
         Assert.EndsWith($"{records.Count} verified, 0 refused, 0 not checked", text);
 
-        var changed = ProtocolJson.TryRead(ProtocolJson.Write(records[0]), out GameRecord? copy) ? copy : throw new InvalidOperationException();
-        changed.Pot *= 10;
-        var (refusedCode, refused) = await Python("records", Write("changed.json", changed));
+        var changedPot = Copy(records[0]);
+        changedPot.Pot *= 10;
+        var packedWinner = Copy(records.First(r => r.Moves.Exists(m => m.Move == GameMoves.PACK)));
+        packedWinner.Winners[0].Position = packedWinner.Moves.First(m => m.Move == GameMoves.PACK).Position;
+        var (refusedCode, refused) = await Python("records", Write("changed.json", new List<GameRecord> { changedPot, packedWinner }));
         Assert.Equal(1, refusedCode);
         Assert.Contains("refused, the pot differs", refused);
+        Assert.Contains("was paid but had packed", refused);
     }
+
+    private static GameRecord Copy(GameRecord record) =>
+        ProtocolJson.TryRead(ProtocolJson.Write(record), out GameRecord? copy) ? copy : throw new InvalidOperationException();
 
     private string Write<T>(string name, T content)
         where T : class
