@@ -19,6 +19,8 @@ public sealed class PrivateTableTests : IAsyncLifetime
     private const string Lobby = "choose_scene";
     private const string Table = "TeenPattiGamePlay";
     private const string Popup = "Lobby/PopupLayer/PrivateTablePopup";
+    private const string Seat = "TeenPattiGamePlay/";
+    private const string LobbyBoard = "Lobby/FriendsPanel/Anchor/LeaderBoardImage/";
     private const string UnknownCode = "This table code is not valid. Please check it and try again.";
     private const string TooManyCodes = "Too many table codes tried. Please wait a while, or ask your friend to invite you.";
     private StandaloneServer _server = null!;
@@ -131,6 +133,77 @@ public sealed class PrivateTableTests : IAsyncLifetime
         Assert.Equal(("false", ""), (refused.Exists, refused.Ticket));
     }
 
+    [Fact]
+    public void A_friend_request_reaches_a_friend_online_and_offline_is_accepted_and_an_invitation_from_the_friends_board_seats_the_friend()
+    {
+        LogInEveryone();
+        var (asha, bilal, chitra) = (_clients[0], _clients[1], _clients[2]);
+        var code = CreatePrivateTable(asha);
+        JoinByCode(bilal, code);
+        JoinByCode(chitra, code);
+        _run.Until(() => _clients.All(c => c.Room == code && c.SeatedPeople().Length == 3), "three people seated at the private table", tableSeconds: 600);
+        foreach (var client in _clients)
+            client.Hold(false);
+
+        // Online: the request pops up at the asked player's table; accepted there, both boards list the other.
+        ShowProfile(asha, bilal);
+        asha.Click(Seat + "OtherProfilePanel/FriendRequest");
+        _run.Until(() => bilal.IsShown(Seat + "BuddyRequestPanel"), "the request on bilal's table", tableSeconds: 10);
+        Assert.Equal("asha want to be your friend", bilal.TextOf(Seat + "BuddyRequestPanel/BuddyName"));
+        bilal.Click(Seat + "BuddyRequestPanel/Accept");
+        _run.For(1);
+        Assert.Equal(["bilal"], FriendsOnTheTableBoard(asha));
+        Assert.Equal(["asha"], FriendsOnTheTableBoard(bilal));
+
+        // Offline: chitra's connection is down when bilal asks; the request waits for her next lobby's friends board.
+        ShowProfile(bilal, chitra);
+        chitra.CutNetwork();
+        _run.For(2);
+        bilal.Click(Seat + "OtherProfilePanel/FriendRequest");
+        _run.For(2);
+        chitra.RestoreNetwork();
+        _run.Until(() => !chitra.Rejoining && chitra.Room == code && chitra.State.Length > 0, "chitra back at the table", tableSeconds: 60);
+        Assert.False(chitra.IsShown(Seat + "BuddyRequestPanel"));
+        chitra.Leave();
+        _run.Until(() => chitra.Scene == Lobby, "chitra in the lobby", tableSeconds: 30);
+        chitra.Click(LobbyBoard + "ArrowClick");
+        _run.Until(() => chitra.IsShown(LobbyBoard + "List/Content/Request1"), "the waiting request on chitra's board", tableSeconds: 10);
+        Assert.Equal("bilal wants to be your friend", chitra.TextOf(LobbyBoard + "List/Content/Request1/Name"));
+        chitra.Click(LobbyBoard + "List/Content/Request1/AcceptButton");
+        _run.Until(() => chitra.IsShown(LobbyBoard + "List/Content/Friend1") && !chitra.IsShown(LobbyBoard + "List/Content/Request1"), "bilal on chitra's board", tableSeconds: 10);
+        Assert.Equal("bilal", chitra.TextOf(LobbyBoard + "List/Content/Friend1/Name"));
+        Assert.Equal("You and bilal are friends now.", chitra.TextOf(LobbyBoard + "Status"));
+        _run.Until(() => FriendsOnTheTableBoard(bilal, open: false).Contains("chitra"), "chitra on bilal's open board", tableSeconds: 10);
+
+        // The invitation from bilal's friends board reaches chitra in the lobby, and Join Now seats her at the private table.
+        var row = Seat + "LeaderBoardImage/Window/content/Friend" + (Array.IndexOf(FriendsOnTheTableBoard(bilal, open: false), "chitra") + 1);
+        bilal.Click(row + "/InviteButton");
+        _run.Until(() => chitra.IsShown("Lobby/BuddyParent/BuddyInvitePopup"), "the invitation on chitra's lobby", tableSeconds: 10);
+        Assert.Equal("Your invitation has been sent.", bilal.TextOf(Seat + "LeaderBoardImage/BoardStatus"));
+        chitra.Click("Lobby/BuddyParent/BuddyInvitePopup/JoinNowBtn");
+        _run.Until(() => chitra.Scene == Table && chitra.Room == code, "chitra back at the private table by the invitation", tableSeconds: 30);
+        _run.Until(() => bilal.RoomPlayers == 3, "three at the table again", tableSeconds: 10);
+    }
+
+    /// <summary>Presses the seat of <paramref name="shown"/> at <paramref name="viewer"/>'s table, and waits for the profile's answer.</summary>
+    private void ShowProfile(HeadlessClient viewer, HeadlessClient shown)
+    {
+        viewer.Click(viewer.SeatPathOf(shown.UserId));
+        _run.Until(() => viewer.CanClick(Seat + "OtherProfilePanel/FriendRequest"), $"{shown.Device}'s profile on {viewer.Device}", tableSeconds: 10);
+    }
+
+    /// <summary>The names the table's friends board lists, opening it first unless it is open.</summary>
+    private string[] FriendsOnTheTableBoard(HeadlessClient client, bool open = true)
+    {
+        if (open)
+        {
+            client.Click(Seat + "ArrowClick");
+            _run.For(1.5);
+        }
+        return [.. Enumerable.Range(1, 7).Select(i => Seat + $"LeaderBoardImage/Window/content/Friend{i}/Name")
+            .Where(client.IsShown).Select(client.TextOf)];
+    }
+
     private static Dictionary<string, string> Code(string userId, string code) => new()
     {
         [WebRpcConstants.KEY_UserId] = userId,
@@ -159,18 +232,24 @@ public sealed class PrivateTableTests : IAsyncLifetime
 
     private string CreatePrivateTable(HeadlessClient host)
     {
-        host.Click("Lobby/Body/BottomBar/PrivateButtonHide/PrivateTableButton");
-        _run.Until(() => host.IsShown(Popup), "the private table popup");
+        OpenPrivatePopup(host);
         host.Click(Popup + "/Create/CreateButton");
         _run.Until(() => host.Scene == Table && host.Room.Length > 0, "the creator at its private table", tableSeconds: 30);
         _run.Until(() => host.TableCode.Length > 0, "the table's code shown", tableSeconds: 30);
         return host.TableCode;
     }
 
+    /// <summary>Presses the lobby's private table entry once the lobby takes entries, as a person waits for it.</summary>
+    private void OpenPrivatePopup(HeadlessClient client)
+    {
+        _run.Until(() => client.LobbyReady, "the lobby ready for its entries", tableSeconds: 30);
+        client.Click("Lobby/Body/BottomBar/PrivateButtonHide/PrivateTableButton");
+        _run.Until(() => client.IsShown(Popup), "the private table popup", tableSeconds: 10);
+    }
+
     private void JoinByCode(HeadlessClient guest, string code)
     {
-        guest.Click("Lobby/Body/BottomBar/PrivateButtonHide/PrivateTableButton");
-        _run.Until(() => guest.IsShown(Popup), "the private table popup");
+        OpenPrivatePopup(guest);
         guest.Type(Popup + "/Join/EnterCodeText", code);
         guest.Click(Popup + "/Join/EnterButton");
     }

@@ -31,9 +31,25 @@ public static class FriendsPanelLayout
         scroll.content = content;
         panel.content = content;
         panel.Row = Row(view);
+        panel.RequestRow = RequestRow(view);
+        panel.Status = board.Text("Status", 0f, -478f, 660f, 36f, "", 26, Palette.Gold, bold: false);
+        panel.Status.gameObject.SetActive(false);
         panel.EmptyText = board.Text("EmptyText", 0f, 80f, 620f, 200f, FriendsPanel.NoFriends, 30, LayoutKit.Soft, bold: false);
         panel.EmptyText.gameObject.SetActive(false);
         return panel;
+    }
+
+    private static GameObject RequestRow(GameObject parent)
+    {
+        var row = parent.Node("RequestRow", 0f, 0f, 680f, 120f);
+        row.Picture("ui/panel");
+        var request = row.AddComponent<FriendRequestRow>();
+        request.PlayerImage = row.Node("Picture", -280f, 0f, 96f, 96f).Picture("");
+        request.PlayerName = row.Text("Name", -60f, 0f, 320f, 96f, "", 26, Color.white, TextAnchor.MiddleLeft, bold: false);
+        request.AcceptButton = row.Button("AcceptButton", 175f, 0f, 140f, 70f, "ui/button_green", "Accept", 28);
+        request.RejectButton = row.Button("RejectButton", 288f, 0f, 70f, 70f, "ui/button_red", "X", 30);
+        row.SetActive(false);
+        return row;
     }
 
     private static GameObject Row(GameObject parent)

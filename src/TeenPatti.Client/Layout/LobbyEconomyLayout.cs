@@ -43,6 +43,7 @@ public static class LobbyEconomyLayout
         friends.DisableOnLeaderBoard = [.. new[] { "TopBar", "BottomBar" }
             .Select(name => body.transform.Find(name)?.gameObject)
             .SelectMany(part => part?.GetComponentsInChildren<Button>() ?? [])];
+        friends.SlidesInForRequests = true;
         lobby.Friends = friends;
 
         lobby.Withdrawal = WithdrawLayout.Build(root.Node("Withdrawal", 0f, 0f, 1920f, 1080f), root, null, null);

@@ -163,6 +163,7 @@ public static partial class TableLayout
         view.UserName = profile.Node("UserName", 0, -20, 560, 50).Label("", 34, Color.white);
         view.UserCoins = profile.Node("UserCoins", 0, -70, 560, 44).Label("", 30, Palette.Gold);
         view.FriendRequest = profile.Button("FriendRequest", -140, -170, 250, 70, "ui/button_green", "Add friend", 28);
+        view.FriendNote = profile.Node("FriendNote", 0, -112, 560, 40).Label("", 24, Palette.Gold);
         view.SendCoins = profile.Button("SendCoins", 140, -170, 250, 70, "ui/button_yellow", "Send chips", 28);
         view.OtherProfileClose = profile.Button("CloseButton", 260, 210, 60, 60, "ui/close", "").OnBackKey();
         view.OtherProfilePanel = profile;
@@ -229,6 +230,7 @@ public static partial class TableLayout
         var board = root.Node("LeaderBoardImage", 1460, 20, 520, 760);
         board.Picture("ui/popup");
         board.Node("Title", 0, 330, 440, 56).Label("Friends", 34, Palette.Gold);
+        view.BoardStatus = board.Node("BoardStatus", 0, -352, 480, 36).Label("", 22, Palette.Gold);
         var window = board.Node("Window", 0, -20, 480, 620);
         window.AddComponent<ScrollView>();
         var content = window.Node("content", 0, 0, 470, 0);

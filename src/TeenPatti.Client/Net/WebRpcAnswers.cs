@@ -55,6 +55,8 @@ internal sealed class WebRpcAnswers
             [WebRpcConstants.PLAYER_STATISTICS] = Object<PlayerFriendsResponse>(FriendsReceived),
             [WebRpcConstants.INVITE_PLAYER] = Object<BuddyPlayingTableInfo>(InviteAnswered),
             [WebRpcConstants.REMOVE_PLAYER] = _ => _manager.Log("InvitPlayerRpcResponse"),
+            [WebRpcConstants.ACCEPT_BUDDY] = Object<PlayerFriendsResponse>(FriendsReceived),
+            [WebRpcConstants.REJECT_BUDDY] = Object<PlayerFriendsResponse>(FriendsReceived),
             [WebRpcConstants.GET_ROOM_NAME] = Object<BuddyPlayingTableInfo>(RoomAssigned),
             [WebRpcConstants.GET_HAND_HISTORY] = Object<HandHistoryPojo>(Post<HandHistoryPojo>(PhotonManager.HAND_HISTORY_RECEIVED)),
             [WebRpcConstants.STAND_IN_STORE_PURCHASE] = Object<StoreReceiptPojo>(Post<StoreReceiptPojo>(StandInStore.ReceiptArrived)),
@@ -143,6 +145,7 @@ internal sealed class WebRpcAnswers
 
     private void FriendsReceived(PlayerFriendsResponse friends)
     {
+        _manager.Post(Client.Scenes.FriendsPanel.REQUESTS, friends.FriendRequests);
         switch (_manager.ActiveSceneName)
         {
             case Scenes.GAME_MENU:
@@ -154,10 +157,12 @@ internal sealed class WebRpcAnswers
         }
     }
 
+    /// <summary>The board says what became of the invitation: sent, the friend offline, or why not.</summary>
     private void InviteAnswered(BuddyPlayingTableInfo info)
     {
         if (!info.IsSuccess)
             _manager.Screens.Table?.OnSelectVariationResponse(info.Message);
+        _manager.Post(Client.Scenes.FriendsPanel.STATUS, info.Message);
     }
 
     private static void RoomAssigned(BuddyPlayingTableInfo info)

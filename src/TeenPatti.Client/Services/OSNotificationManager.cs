@@ -5,7 +5,9 @@ using TeenPatti.Client.Profile;
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.Routines;
+using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
+using TeenPatti.Protocol.WebRpc;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
 
 namespace TeenPatti.Client.Services;
@@ -18,6 +20,12 @@ public sealed class OSNotificationManager : Component
 {
     /// <summary>The key of an invitation in a notification's additional data.</summary>
     public const string InviteBuddy = "invitebuddy";
+
+    /// <summary>Bus name of a friend request pushed to this player; the argument is the asking player's <see cref="BuddRequestResponse"/>.</summary>
+    public const string BUDDY_REQUEST_RECEIVED = "OSNotificationManager.BuddyRequest";
+
+    /// <summary>Bus name of a friend request of this player's accepted; the argument is the new friend's <see cref="BuddRequestResponse"/>.</summary>
+    public const string BUDDY_ACCEPTED = "OSNotificationManager.BuddyAccepted";
 
     /// <summary>The identifier stored before the push service gave one: counts as none.</summary>
     public const string Placeholder = "123456";
@@ -102,6 +110,8 @@ public sealed class OSNotificationManager : Component
         foreach (var (key, value) in notification.AdditionalData)
         {
             Debug.Log("invitebuddyKey1");
+            if (Friendship(key, value))
+                continue;
             if (key != InviteBuddy)
             {
                 Debug.Log("No Dictionary Match!");
@@ -118,6 +128,22 @@ public sealed class OSNotificationManager : Component
             if (userId.Length > 0 && userId == invitation.BuddyId)
                 ShowInvitation(invitation);
         }
+    }
+
+    /// <summary>A push about a friendship goes on the bus for the friends board and the table; false for any other key.</summary>
+    private bool Friendship(string key, string? value)
+    {
+        var name = key switch
+        {
+            BuddyPush.REQUEST => BUDDY_REQUEST_RECEIVED,
+            BuddyPush.ACCEPTED => BUDDY_ACCEPTED,
+            _ => null,
+        };
+        if (name is null)
+            return false;
+        if (value is not null && ProtocolJson.TryRead(value, out BuddRequestResponse? card))
+            World.Notifications.Post(name, this, card);
+        return true;
     }
 
     private void ShowInvitation(BuddyPlayingTableInfo invitation)

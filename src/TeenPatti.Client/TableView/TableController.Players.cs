@@ -1,7 +1,9 @@
+using System.Collections;
 using System.Globalization;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Util;
 using TeenPatti.Engine.Objects;
+using TeenPatti.Engine.Routines;
 using TeenPatti.Engine.UI;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
@@ -11,6 +13,7 @@ namespace TeenPatti.Client.TableView;
 public sealed partial class TableController
 {
     public const string GiftAboveZero = "Sending amount must be greater than zero";
+    public const string AlreadyFriends = "You are friends already.";
     public const string GiftBelowChips = "Sending amount must be less than Available Amount";
 
     public GameObject? OtherProfilePanel;
@@ -18,6 +21,9 @@ public sealed partial class TableController
     public Text? UserCoins;
     public Image? PlayerImage;
     public Button? FriendRequest;
+
+    /// <summary>Under the shown player's name: already friends, or a request already sent.</summary>
+    public Text? FriendNote;
     public Button? SendCoins;
     public Button? OtherProfileClose;
     public string FromUserID = "";
@@ -68,9 +74,10 @@ public sealed partial class TableController
         RaiseEvent?.Invoke(PhotonEventCodes.OTHER_PLAYER_PROFILE, ProtocolJson.Write(new OtherPlayerProfileGetModel { UserId = FromUserID, RequestedPlayerId = ToUserID }));
         Write(UserName, playercontroller.Name);
         Write(UserCoins, "");
+        Write(FriendNote, "");
         if (FriendRequest is not null)
             FriendRequest.interactable = false;
-        OtherProfilePanel?.SetActive(true);
+        ShowOnTop(OtherProfilePanel);
     }
 
     /// <summary>The server's answer: the player's name, chips, picture and whether a friend request may go.</summary>
@@ -83,13 +90,16 @@ public sealed partial class TableController
         }
         Write(UserName, data.Name);
         Write(UserCoins, CommonUtils.FormatScore(data.Points) ?? data.Points);
+        Write(FriendNote, data.CanBuddy || data.UserId == FromUserID ? "" : AlreadyFriends);
         LoadPicture(PlayerImage, data.PlayerPicUrl);
     }
 
+    /// <summary>Asks the player last shown for friendship; the notice says the request went.</summary>
     public void SendRequest()
     {
         RaiseEvent?.Invoke(PhotonEventCodes.BUDDY_REQUEST, ProtocolJson.Write(new OtherPlayerProfileGetModel { UserId = FromUserID, RequestedPlayerId = ToUserID }));
         OtherProfilePanel?.SetActive(false);
+        RequestMsgDisplay("Friend request sent to " + (UserName?.text ?? "") + ".");
     }
 
     /// <summary>Sends the typed chips to the player last shown, when the player has more than that.</summary>
@@ -113,7 +123,7 @@ public sealed partial class TableController
     /// <summary>Another player asks to be this player's friend.</summary>
     public void BuddyRequestResponse(BuddRequestResponse data)
     {
-        BuddyRequestPanel?.SetActive(true);
+        ShowOnTop(BuddyRequestPanel);
         SenderId = data.SenderId;
         Write(BuddyId, data.SenderId);
         Write(BuddyName, data.SenderName + " want to be your friend");
@@ -128,6 +138,22 @@ public sealed partial class TableController
     {
         BuddyRequestPanel?.SetActive(false);
         RaiseEvent?.Invoke(code, ProtocolJson.Write(new OtherPlayerProfileGetModel { UserId = PlayerConfig.GetPlayerData()?.UserID ?? "", RequestedPlayerId = SenderId }));
+        if (code == PhotonEventCodes.BUDDY_REQUEST_ACCEPT)
+            StartRoutine(RefreshBoardSoon());
+    }
+
+    /// <summary>A friendship just made shows on an open board once the server has it.</summary>
+    private IEnumerator RefreshBoardSoon()
+    {
+        yield return new WaitForSeconds(0.5f);
+        RefreshBoard();
+    }
+
+    /// <summary>Shows a player panel over the table's other panels (the private table's code among them).</summary>
+    private static void ShowOnTop(GameObject? panel)
+    {
+        panel?.transform.SetAsLastSibling();
+        panel?.SetActive(true);
     }
 
     private void LoadPicture(Image? image, string url)

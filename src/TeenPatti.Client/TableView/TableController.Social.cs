@@ -7,6 +7,7 @@ using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.Routines;
 using TeenPatti.Engine.Tweens;
 using TeenPatti.Engine.UI;
+using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.WebRpc;
 
 namespace TeenPatti.Client.TableView;
@@ -24,6 +25,9 @@ public sealed partial class TableController
     public GameObject? content;
     public GameObject? PlayerListPrefab;
     public List<GameObject> CloningObjects = [];
+
+    /// <summary>Under the board's title: what the last invitation, or a friend's answer, did.</summary>
+    public Text? BoardStatus;
 
     public GameObject? InvitePanel;
     public Text? InviteNumberText;
@@ -53,6 +57,7 @@ public sealed partial class TableController
     /// <summary>Opens the friends board and asks the backend for the friends' figures.</summary>
     public void MoveLeaderBoard()
     {
+        Write(BoardStatus, "");
         WebRpc?.Invoke(WebRpcConstants.PLAYER_STATISTICS, new Dictionary<string, string> { [WebRpcConstants.KEY_UserId] = PlayerConfig.GetPlayerData()?.UserID ?? "" });
         LeaderBoardImage?.transform.TweenLocalMoveX(0f, BoardSeconds);
         SetBoardOpen(true);
@@ -98,9 +103,33 @@ public sealed partial class TableController
         SetInviteCode(roomName[(roomName.LastIndexOf('_') + 1)..]);
     }
 
-    /// <summary>Shares the table with its code through the device, so friends can join by it.</summary>
-    public void InviteForPrivateTable() =>
-        World.Platform.Device.ShareScreenshot(InviteNumberText?.text ?? "");
+    /// <summary>Shares the table with its code through the device, so friends can join by it, and says so.</summary>
+    public void InviteForPrivateTable()
+    {
+        var code = InviteNumberText?.text ?? "";
+        World.Platform.Device.ShareScreenshot(code);
+        RequestMsgDisplay("Table code shared: " + code);
+    }
+
+    /// <summary>Asks for the board's rows again while it is open: a friendship was made or ended.</summary>
+    public void RefreshBoard()
+    {
+        if (ArrowClick2 is { gameObject.activeSelf: true })
+            WebRpc?.Invoke(WebRpcConstants.PLAYER_STATISTICS, new Dictionary<string, string> { [WebRpcConstants.KEY_UserId] = PlayerConfig.GetPlayerData()?.UserID ?? "" });
+    }
+
+    /// <summary>What the friends board hears while the table is shown: its answers' notes and friendships made elsewhere.</summary>
+    private void ObserveFriends()
+    {
+        ObserveWhileShown<string>(Scenes.FriendsPanel.STATUS, said => Write(BoardStatus, said));
+        ObserveWhileShown(Scenes.FriendsPanel.REFRESH, RefreshBoard);
+        ObserveWhileShown<BuddRequestResponse>(Services.OSNotificationManager.BUDDY_REQUEST_RECEIVED, BuddyRequestResponse);
+        ObserveWhileShown<BuddRequestResponse>(Services.OSNotificationManager.BUDDY_ACCEPTED, friend =>
+        {
+            RequestMsgDisplay(friend.SenderName + " accept your buddy request");
+            RefreshBoard();
+        });
+    }
 
     /// <summary>Presses alternate between silencing every sound of the game and bringing it back.</summary>
     public void MuteGamePlay()

@@ -95,6 +95,7 @@ public sealed partial class TableController : Component, ITableScreen
     {
         if (Net.PhotonManager.Instance is { } photon)
             photon.Screens.Table = this;
+        ObserveFriends();
     }
 
     protected override void OnDisable()

@@ -7,6 +7,9 @@ public static partial class JsonUtils
     {
         public List<PlayerFreinds> playerFreinds = [];
 
+        /// <summary>The friend requests waiting for the player's answer, as cards of who asked.</summary>
+        public List<Events.BuddRequestResponse> FriendRequests = [];
+
         public string Method = "";
     }
 }

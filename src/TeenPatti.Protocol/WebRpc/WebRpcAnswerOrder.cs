@@ -49,6 +49,8 @@ public static class WebRpcAnswerOrder
             WebRpcConstants.PLAYER_STATISTICS,
             WebRpcConstants.INVITE_PLAYER,
             WebRpcConstants.REMOVE_PLAYER,
+            WebRpcConstants.ACCEPT_BUDDY,
+            WebRpcConstants.REJECT_BUDDY,
             WebRpcConstants.GET_ROOM_NAME,
             WebRpcConstants.GET_HAND_HISTORY,
             WebRpcConstants.STAND_IN_STORE_PURCHASE),

@@ -109,6 +109,15 @@ public static class WebRpcConstants
     /// <summary>Answer not decoded.</summary>
     public const string REMOVE_PLAYER = "sendremovebuddyrequest";
 
+    /// <summary>
+    /// Accepts the friend request of "BuddyId" from the friends board; answered in the object form with the board's
+    /// <see cref="JsonUtils.PlayerFriendsResponse"/> as it is now.
+    /// </summary>
+    public const string ACCEPT_BUDDY = "acceptbuddyrequest";
+
+    /// <summary>Turns down the friend request of "BuddyId"; answered as <see cref="ACCEPT_BUDDY"/> is.</summary>
+    public const string REJECT_BUDDY = "rejectbuddyrequest";
+
     /// <summary>Answered in the object form with a <see cref="JsonUtils.BuddyPlayingTableInfo"/>.</summary>
     public const string GET_ROOM_NAME = "getroomname";
 

@@ -30,6 +30,7 @@ public sealed class BackendHost : IDisposable
     private readonly Database _database;
     private readonly BackendServices _services;
     private readonly LedgerChipBank _bank;
+    private readonly Friends _friends;
 
     private BackendHost(Database database, BackendServices services)
     {
@@ -47,7 +48,9 @@ public sealed class BackendHost : IDisposable
             new StandInStoreMethods(services),
         ]);
         Seating = new Seating(database, services.Clock);
-        Buddies = new Friends(database, services.Clock);
+        _friends = new Friends(database, services.Clock);
+        Buddies = _friends;
+        services.Buddies = _friends;
         Records = new GameRecordStore(database, services.Clock);
     }
 
@@ -100,6 +103,7 @@ public sealed class BackendHost : IDisposable
     public void Connect(IPushChannel push, IConnectionPresence? presence = null, RoomPasses? passes = null)
     {
         _services.Push = push;
+        _friends.Push = push;
         _services.Sessions.Presence = presence;
         _services.Passes = passes;
     }

@@ -3,6 +3,7 @@ using TeenPatti.Rooms.Server.Push;
 using TeenPatti.Server.Backend.Tables;
 using TeenPatti.Server.Backend.Identity;
 using TeenPatti.Server.Backend.Seed;
+using TeenPatti.Server.Backend.Social;
 using TeenPatti.Server.Store;
 
 namespace TeenPatti.Server.Backend;
@@ -36,6 +37,9 @@ internal sealed class BackendServices
 
     /// <summary>The room service's push channel, once the host has connected it; invitations need it.</summary>
     public IPushChannel? Push { get; set; }
+
+    /// <summary>Friendships and friend requests, with the pushes that tell players about them.</summary>
+    public IBuddyBook? Buddies { get; set; }
 
     /// <summary>The room service's passes into private rooms, once the host has connected it.</summary>
     public RoomPasses? Passes { get; set; }

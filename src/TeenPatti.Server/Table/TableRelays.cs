@@ -1,5 +1,6 @@
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
+using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Server.Table.Pots;
 using TeenPatti.Server.Table.Seats;
 
@@ -11,7 +12,8 @@ namespace TeenPatti.Server.Table;
 /// </summary>
 internal sealed class TableRelays(TableContext table)
 {
-    private readonly HashSet<(string From, string To)> _buddyRequests = [];
+    // Who was shown whose profile here: a friend request may follow after the shown player left the table.
+    private readonly HashSet<(string From, string To)> _profilesShown = [];
 
     /// <summary>A chat line, sent back to everyone, the sender included.</summary>
     public void Chat(Seat sender, string? content)
@@ -43,40 +45,56 @@ internal sealed class TableRelays(TableContext table)
             PlayerPicUrl = other.ProfilePicUrl,
             CanBuddy = !other.IsBot && other != sender && table.Buddies is { } buddies && !buddies.AreFriends(sender.UserId, other.UserId),
         };
+        if (!other.IsBot)
+            _profilesShown.Add((sender.UserId, other.UserId));
         table.Outbox.To(sender.ActorNr, PhotonEventCodes.OTHER_PLAYER_PROFILE_RESPONSE, ProtocolJson.Write(profile));
     }
 
-    /// <summary>A friend request, passed to the asked player.</summary>
+    /// <summary>
+    /// A friend request, kept until the asked player answers it: passed at once to a player seated here and in the
+    /// game, pushed to one who went away or left (wherever it is connected), and waiting on its friends board if it
+    /// is connected nowhere. Only a player seated here, or whose profile the sender was shown here, can be asked.
+    /// </summary>
     public void BuddyRequest(Seat sender, string? content)
     {
         if (table.Buddies is not { } buddies || !ProtocolJson.TryRead(content, out OtherPlayerProfileGetModel? ask)
-            || table.Seating.ByUser(ask.RequestedPlayerId) is not { IsBot: false } asked || asked == sender
-            || !buddies.RequestFriend(sender.UserId, asked.UserId))
+            || ask.RequestedPlayerId == sender.UserId)
         {
             return;
         }
-        _buddyRequests.Add((sender.UserId, asked.UserId));
-        table.Outbox.To(asked.ActorNr, PhotonEventCodes.BUDDY_REQUEST_RESPONSE, ProtocolJson.Write(Card(sender)));
+        var asked = table.Seating.ByUser(ask.RequestedPlayerId);
+        if ((asked is null ? !_profilesShown.Contains((sender.UserId, ask.RequestedPlayerId)) : asked.IsBot)
+            || !buddies.RequestFriend(sender.UserId, ask.RequestedPlayerId))
+        {
+            table.Outbox.Note($"friend request from seat {sender.Position} refused: not a player met here, or friends already");
+            return;
+        }
+        if (asked is { IsAway: false, IsBackground: false })
+            table.Outbox.To(asked.ActorNr, PhotonEventCodes.BUDDY_REQUEST_RESPONSE, ProtocolJson.Write(Card(sender)));
+        else
+            buddies.Tell(ask.RequestedPlayerId, BuddyPush.REQUEST, Card(sender));
     }
 
-    /// <summary>The asked player's answer to a friend request it really received; accepted friends are recorded.</summary>
+    /// <summary>
+    /// The asked player's answer to a friend request it was sent, here or by push; accepted friends are recorded and the
+    /// asking player hears the answer: at this table when seated here, else an acceptance wherever it is connected.
+    /// </summary>
     public void BuddyAnswer(Seat sender, string? content, bool accepted)
     {
-        if (!ProtocolJson.TryRead(content, out OtherPlayerProfileGetModel? answer)
-            || !_buddyRequests.Remove((answer.RequestedPlayerId, sender.UserId)))
+        if (table.Buddies is not { } buddies || !ProtocolJson.TryRead(content, out OtherPlayerProfileGetModel? answer))
+            return;
+        if (accepted ? !buddies.AcceptFriend(sender.UserId, answer.RequestedPlayerId) : !buddies.RejectFriend(sender.UserId, answer.RequestedPlayerId))
         {
             table.Outbox.Note($"buddy answer from seat {sender.Position} refused: no such request");
             return;
         }
-        if (accepted && !table.Buddies!.AcceptFriend(sender.UserId, answer.RequestedPlayerId))
-            return;
-        if (!accepted)
-            table.Buddies!.RejectFriend(sender.UserId, answer.RequestedPlayerId);
-        if (table.Seating.ByUser(answer.RequestedPlayerId) is { } asking)
+        if (table.Seating.ByUser(answer.RequestedPlayerId) is { IsBot: false } asking)
         {
             byte code = accepted ? PhotonEventCodes.BUDDY_REQUEST_ACCEPT_RESPONSE : PhotonEventCodes.BUDDY_REQUEST_REJECT_RESPONSE;
             table.Outbox.To(asking.ActorNr, code, ProtocolJson.Write(Card(sender)));
         }
+        else if (accepted)
+            buddies.Tell(answer.RequestedPlayerId, BuddyPush.ACCEPTED, Card(sender));
     }
 
     /// <summary>Chips a player gives another at the table, in one movement between their accounts; both get a notice.</summary>

@@ -76,6 +76,10 @@ public sealed class HeadlessClient : IDisposable
 
     public string[] ShownTexts(string path) => (string[])Call(nameof(IsolatedClient.ShownTexts), path)!;
 
+    public string SeatPathOf(string userId) => (string)Call(nameof(IsolatedClient.SeatPathOf), userId)!;
+
+    public bool LobbyReady => Read<bool>(nameof(IsolatedClient.LobbyReady));
+
     public string TableCode => Read<string>(nameof(IsolatedClient.TableCode));
 
     public void CutNetwork() => Call(nameof(IsolatedClient.CutNetwork));

@@ -139,6 +139,19 @@ public sealed class IsolatedClient : IDisposable
     /// <summary>Every text shown at or below the path.</summary>
     public string[] ShownTexts(string path) => [.. Host.ShownTexts(path)];
 
+    /// <summary>The path of the table seat that shows the player of <paramref name="userId"/>, which a press opens the profile of.</summary>
+    public string SeatPathOf(string userId)
+    {
+        var seat = TeenPattiController.Instance?.TableController.Seats.FirstOrDefault(s => s.PlayerData?.UserID == userId && s.gameObject.activeInHierarchy);
+        var names = new List<string>();
+        for (var node = seat?.transform; node is not null; node = node.parent)
+            names.Insert(0, node.gameObject.name);
+        return string.Join('/', names);
+    }
+
+    /// <summary>Whether the lobby takes its table entries now: its user data came and the play window is open.</summary>
+    public bool LobbyReady => ChooseGameSceneScript.Instance is { IsEnable: true, GameTime: true };
+
     /// <summary>The table's code as the table shows it; empty away from a private table.</summary>
     public string TableCode => TeenPattiController.Instance?.TableController.InviteNumberText?.text ?? "";
 

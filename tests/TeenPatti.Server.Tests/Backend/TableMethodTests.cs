@@ -1,4 +1,6 @@
 using TeenPatti.Protocol.Json;
+using TeenPatti.Protocol.WebRpc;
+using TeenPatti.Rooms.Server.Access;
 using TeenPatti.Server.Backend.Methods;
 using TeenPatti.Server.Backend.Tables;
 using TeenPatti.Server.Tests.Support;
@@ -31,6 +33,55 @@ public abstract class TableMethodTests
         Assert.Equal((made.TableNo, "true", made.BootAmount, guest.UserId), (joined.TableNo, joined.Exists, joined.BootAmount, joined.UserId));
         Assert.Equal(("false", PrivateTableMethods.UnknownCode), (unknown.Exists, unknown.TableName));
         Assert.Equal("false", expired.Exists);
+    }
+
+    [SkippableFact]
+    public async Task A_private_tables_answers_carry_passes_into_its_room_and_only_its_owners_pass_opens_it()
+    {
+        using var backend = Open();
+        var owner = await backend.LoginAsync("Owner");
+        var guest = await backend.LoginAsync("Guest1", device: "device-2");
+
+        var made = Answers.OneRecord<CreatePrivateTable>(await owner.CallAsync(CREATE_PRIVATE_TABLE));
+        var joined = Answers.OneRecord<CreatePrivateTable>(await guest.CallAsync(JOIN_PRIVATE_TABLE, (KEY_TableNo, made.TableNo)));
+        var back = Answers.OneRecord<CreatePrivateTable>(await owner.CallAsync(JOIN_PRIVATE_TABLE, (KEY_TableNo, made.TableNo)));
+        var unknown = Answers.OneRecord<CreatePrivateTable>(await guest.CallAsync(JOIN_PRIVATE_TABLE, (KEY_TableNo, "000000")));
+
+        Assert.Equal(RoomPassGrant.Create, backend.Passes.Check(made.Ticket, made.TableNo, owner.UserId));
+        Assert.Equal(RoomPassGrant.Join, backend.Passes.Check(joined.Ticket, made.TableNo, guest.UserId));
+        Assert.Equal(RoomPassGrant.Create, backend.Passes.Check(back.Ticket, made.TableNo, owner.UserId));
+        Assert.Equal(RoomPassGrant.None, backend.Passes.Check(joined.Ticket, made.TableNo, owner.UserId));
+        Assert.Equal(RoomPassGrant.None, backend.Passes.Check(joined.Ticket, "100000", guest.UserId));
+        Assert.Equal("", unknown.Ticket);
+        backend.Clock.Advance(PrivateTableMethods.PassLifetime);
+        Assert.Equal(RoomPassGrant.None, backend.Passes.Check(joined.Ticket, made.TableNo, guest.UserId));
+    }
+
+    [SkippableFact]
+    public async Task A_friend_request_waits_on_the_board_until_answered_and_an_acceptance_reaches_the_asking_player()
+    {
+        using var backend = Open();
+        var me = await backend.LoginAsync("Me");
+        var asha = await backend.LoginAsync("Asha", device: "d2");
+        var bala = await backend.LoginAsync("Bala", device: "d3");
+        Assert.True(backend.Host.Buddies.RequestFriend(asha.UserId, me.UserId));
+        Assert.True(backend.Host.Buddies.RequestFriend(bala.UserId, me.UserId));
+        backend.Push.Connected.Add(asha.UserId);
+
+        var waiting = Answers.Object<PlayerFriendsResponse>(await me.CallAsync(PLAYER_STATISTICS));
+        var accepted = Answers.Object<PlayerFriendsResponse>(await me.CallAsync(ACCEPT_BUDDY, (KEY_BuddyId, asha.UserId)));
+        var rejected = Answers.Object<PlayerFriendsResponse>(await me.CallAsync(REJECT_BUDDY, (KEY_BuddyId, bala.UserId)));
+        var again = Answers.Object<PlayerFriendsResponse>(await me.CallAsync(ACCEPT_BUDDY, (KEY_BuddyId, bala.UserId)));
+
+        Assert.Equal(["Bala", "Asha"], waiting.FriendRequests.Select(r => r.SenderName).Order().Reverse());
+        Assert.Empty(waiting.playerFreinds);
+        Assert.Equal(("Asha", "Bala"), (string.Join(",", accepted.playerFreinds.Select(f => f.PlayerFreindsName)), string.Join(",", accepted.FriendRequests.Select(r => r.SenderName))));
+        Assert.Equal(("Asha", 0), (string.Join(",", rejected.playerFreinds.Select(f => f.PlayerFreindsName)), rejected.FriendRequests.Count));
+        Assert.Equal(["Asha"], again.playerFreinds.Select(f => f.PlayerFreindsName));
+        Assert.Equal(["Me"], Answers.Object<PlayerFriendsResponse>(await asha.CallAsync(PLAYER_STATISTICS)).playerFreinds.Select(f => f.PlayerFreindsName));
+        var (to, payload) = backend.Push.Sent.Single();
+        Assert.Equal(asha.UserId, to);
+        Assert.Contains("\"" + BuddyPush.ACCEPTED + "\":{\"SenderId\":\"" + me.UserId + "\",\"SenderName\":\"Me\"", payload, StringComparison.Ordinal);
     }
 
     [SkippableFact]
@@ -105,6 +156,7 @@ public abstract class TableMethodTests
         Assert.True(ProtocolJson.TryRead<InvitationPayload>(payload, out var push));
         Assert.Equal((friend.UserId, "room-9", "normal_table11100", "100"), (push.invitebuddy.BuddyId, push.invitebuddy.RoomName, push.invitebuddy.LobbyName, push.invitebuddy.BootAmt));
         Assert.Contains("Me", push.invitebuddy.Message);
+        Assert.Equal(RoomPassGrant.Join, backend.Passes.Check(push.invitebuddy.Ticket, "room-9", friend.UserId));
     }
 
     [SkippableFact]

@@ -48,6 +48,8 @@ public static class MethodCatalog
         new(PLAYER_STATISTICS, true, _ => [], Object<PlayerFriendsResponse>),
         new(INVITE_PLAYER, true, _ => [(KEY_BuddyId, "2")], Object<BuddyPlayingTableInfo>),
         new(REMOVE_PLAYER, true, _ => [(KEY_BuddyId, "2")], Object<BuddyPlayingTableInfo>),
+        new(ACCEPT_BUDDY, true, _ => [(KEY_BuddyId, "2")], Object<PlayerFriendsResponse>),
+        new(REJECT_BUDDY, true, _ => [(KEY_BuddyId, "2")], Object<PlayerFriendsResponse>),
         new(GET_ROOM_NAME, true, p => [(KEY_DeviceId, p.Device)], Object<BuddyPlayingTableInfo>),
         new(GET_HAND_HISTORY, true, _ => [], Object<HandHistoryPojo>),
         new(STAND_IN_STORE_PURCHASE, true, _ => [(KEY_ProductId, "buy1000")], Object<StoreReceiptPojo>),

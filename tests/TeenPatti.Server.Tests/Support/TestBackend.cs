@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using TeenPatti.Protocol.WebRpc;
+using TeenPatti.Rooms.Server.Access;
 using TeenPatti.Rooms.Server.Push;
 using TeenPatti.Rooms.Server.WebRpc;
 using TeenPatti.Server.Backend;
@@ -17,18 +18,22 @@ public sealed class TestBackend : IDisposable
     private readonly TestDatabase _database;
     private readonly bool _standInStore;
     private int _connections;
+    private RoomPasses? _passes;
 
     private TestBackend(TestDatabase database, bool standInStore = true)
     {
         _database = database;
         _standInStore = standInStore;
         Host = Reopen();
-        Host.Connect(Push);
+        Host.Connect(Push, passes: Passes);
     }
 
     public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 5, 1, 12, 0, 0, TimeSpan.Zero));
 
     public RecordingPush Push { get; } = new();
+
+    /// <summary>The passes into private rooms the room service would admit.</summary>
+    public RoomPasses Passes => _passes ??= new RoomPasses("the room pass key of the backend tests"u8, Clock);
 
     public BackendHost Host { get; private set; }
 
@@ -54,7 +59,7 @@ public sealed class TestBackend : IDisposable
     {
         Host.Dispose();
         Host = Reopen();
-        Host.Connect(Push);
+        Host.Connect(Push, passes: Passes);
     }
 
     /// <summary>Calls a method as the connection does, bound to <paramref name="boundUser"/>.</summary>

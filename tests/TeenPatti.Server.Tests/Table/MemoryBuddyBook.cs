@@ -1,3 +1,4 @@
+using TeenPatti.Protocol.Events;
 using TeenPatti.Server.Backend.Social;
 
 namespace TeenPatti.Server.Tests.Table;
@@ -19,7 +20,12 @@ internal sealed class MemoryBuddyBook : IBuddyBook
         return true;
     }
 
-    public void RejectFriend(string userId, string requesterId) => _requests.Remove((requesterId, userId));
+    public bool RejectFriend(string userId, string requesterId) => _requests.Remove((requesterId, userId));
 
     public bool AreFriends(string userId, string otherUserId) => _friends.Contains((userId, otherUserId));
+
+    /// <summary>Every push told, in order.</summary>
+    public List<(string UserId, string Kind, BuddRequestResponse Card)> Told { get; } = [];
+
+    public void Tell(string userId, string kind, BuddRequestResponse card) => Told.Add((userId, kind, card));
 }

@@ -63,6 +63,38 @@ public class TableRelayTests
     }
 
     [Fact]
+    public void A_friend_request_to_a_player_who_left_is_pushed_only_after_its_profile_was_shown_here()
+    {
+        _table.Join(3, name: "Kiran");
+        var toKiran = new OtherPlayerProfileGetModel { UserId = "u1", RequestedPlayerId = "u3" };
+        _table.Event(1, PhotonEventCodes.OTHER_PLAYER_PROFILE, toKiran);
+        _table.Table.Leave(3, keepsSeat: false);
+        _table.Table.Leave(2, keepsSeat: false);
+
+        _table.Event(1, PhotonEventCodes.BUDDY_REQUEST, toKiran);
+        _table.Event(1, PhotonEventCodes.BUDDY_REQUEST, new OtherPlayerProfileGetModel { UserId = "u1", RequestedPlayerId = "u2" });
+
+        Assert.Empty(_table.Events(PhotonEventCodes.BUDDY_REQUEST_RESPONSE));
+        var (to, kind, card) = Assert.Single(_table.Buddies.Told);
+        Assert.Equal(("u3", Protocol.WebRpc.BuddyPush.REQUEST, "Asha"), (to, kind, card.SenderName));
+        Assert.True(_table.Buddies.AcceptFriend("u3", "u1"));
+        Assert.False(_table.Buddies.AcceptFriend("u2", "u1"));
+    }
+
+    [Fact]
+    public void An_acceptance_of_a_pushed_request_made_at_this_table_reaches_the_asking_player_by_push_when_it_is_gone()
+    {
+        Assert.True(_table.Buddies.RequestFriend("u9", "u2"));
+
+        _table.Event(2, PhotonEventCodes.BUDDY_REQUEST_ACCEPT, new OtherPlayerProfileGetModel { UserId = "u2", RequestedPlayerId = "u9" });
+        _table.Event(2, PhotonEventCodes.BUDDY_REQUEST_REJECT, new OtherPlayerProfileGetModel { UserId = "u2", RequestedPlayerId = "u1" });
+
+        Assert.True(_table.Buddies.AreFriends("u2", "u9"));
+        Assert.Equal(("u9", Protocol.WebRpc.BuddyPush.ACCEPTED, "Ravi"), (_table.Buddies.Told.Single().UserId, _table.Buddies.Told.Single().Kind, _table.Buddies.Told.Single().Card.SenderName));
+        Assert.Empty(_table.Events(PhotonEventCodes.BUDDY_REQUEST_REJECT_RESPONSE));
+    }
+
+    [Fact]
     public void A_rejected_friend_request_is_told_to_the_asking_player()
     {
         _table.Event(1, PhotonEventCodes.BUDDY_REQUEST, new OtherPlayerProfileGetModel { UserId = "u1", RequestedPlayerId = "u2" });

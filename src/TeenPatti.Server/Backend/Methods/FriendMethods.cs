@@ -23,15 +23,47 @@ internal sealed class FriendMethods(BackendServices services) : IRpcMethods
     public static readonly TimeSpan InvitationPassLifetime = TimeSpan.FromMinutes(15);
 
     public IEnumerable<(string Method, RpcHandler Handler)> Methods =>
-        [(PLAYER_STATISTICS, Board), (INVITE_PLAYER, Invite), (REMOVE_PLAYER, Remove)];
+        [(PLAYER_STATISTICS, Board), (INVITE_PLAYER, Invite), (REMOVE_PLAYER, Remove), (ACCEPT_BUDDY, Accept), (REJECT_BUDDY, Reject)];
 
     private async ValueTask<WebRpcResponse> Board(RpcCall call)
     {
         var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
-        var (friends, seat) = await services.Database.ReadAsync(
-            async s => (await Friends.OfAsync(s, userId).ConfigureAwait(false), await Seating.SeatOfAsync(s, userId).ConfigureAwait(false)),
+        return call.Object(await BoardAsync(call, userId).ConfigureAwait(false));
+    }
+
+    /// <summary>
+    /// Accepts a friend request from the friends board: the two are friends at once, the asking player hears it
+    /// wherever it is connected, and the answer is the board as it is now.
+    /// </summary>
+    private async ValueTask<WebRpcResponse> Accept(RpcCall call)
+    {
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
+        var requesterId = call.Id(KEY_BuddyId);
+        var card = await services.Database.WriteAsync(async s =>
+            await Friends.AcceptAsync(s, userId, requesterId, call.NowMs).ConfigureAwait(false) ? await Friends.CardOfAsync(s, userId).ConfigureAwait(false) : null,
             call.Cancellation).ConfigureAwait(false);
-        return call.Object(new JsonUtils.PlayerFriendsResponse
+        if (card is not null)
+            services.Buddies?.Tell(Formats.Count(requesterId), BuddyPush.ACCEPTED, card);
+        return call.Object(await BoardAsync(call, userId).ConfigureAwait(false));
+    }
+
+    /// <summary>Turns a friend request down from the friends board; the answer is the board as it is now.</summary>
+    private async ValueTask<WebRpcResponse> Reject(RpcCall call)
+    {
+        var userId = await call.OwnUserIdAsync().ConfigureAwait(false);
+        var requesterId = call.Id(KEY_BuddyId);
+        await services.Database.WriteAsync(s => Friends.RejectAsync(s, userId, requesterId), call.Cancellation).ConfigureAwait(false);
+        return call.Object(await BoardAsync(call, userId).ConfigureAwait(false));
+    }
+
+    /// <summary>The player's friends with their chips and tables, and the requests waiting for its answer.</summary>
+    private async ValueTask<JsonUtils.PlayerFriendsResponse> BoardAsync(RpcCall call, long userId)
+    {
+        var (friends, seat, requests) = await services.Database.ReadAsync(async s => (
+            await Friends.OfAsync(s, userId).ConfigureAwait(false),
+            await Seating.SeatOfAsync(s, userId).ConfigureAwait(false),
+            await Friends.RequestsToAsync(s, userId).ConfigureAwait(false)), call.Cancellation).ConfigureAwait(false);
+        return new JsonUtils.PlayerFriendsResponse
         {
             playerFreinds = friends.Select(f => new JsonUtils.PlayerFreinds
             {
@@ -43,8 +75,9 @@ internal sealed class FriendMethods(BackendServices services) : IRpcMethods
                 CanRemove = true,
                 IsBuddyPlaying = f.Seat is not null,
             }).ToList(),
+            FriendRequests = requests,
             Method = call.Method,
-        });
+        };
     }
 
     /// <summary>Pushes an invitation to the inviter's table to a friend's connections; it says whether it reached them.</summary>
