@@ -12,28 +12,34 @@ namespace TeenPatti.ServerHost;
 /// </summary>
 /// <remarks>
 /// The tables are spread over several room services, one clock each (<see cref="SimulationShard"/>); every table
-/// plays at least the asked number of games, the quick ones a few more while the slow ones finish.
+/// plays exactly the asked number of games, so the games and the chips are the same however the tables are spread.
 /// </remarks>
 public static class SimulateCommand
 {
+    /// <summary>
+    /// Room services when not asked: a fixed number, not the machine's cores, so that a seed's run is the same
+    /// everywhere, and enough of them to keep eight cores busy.
+    /// </summary>
+    private const int DefaultShards = 16;
+
     public static int Run(SimulateSettings settings, TextWriter output)
     {
         int tableCount = settings.Tables;
         int games = settings.Games;
         int seed = settings.Seed;
         int bots = settings.Bots;
-        int shardCount = settings.Shards ?? Math.Clamp(Environment.ProcessorCount / 2, 1, tableCount);
+        int shardCount = settings.Shards ?? Math.Min(DefaultShards, tableCount);
 
         using var loggers = LoggerFactory.Create(logging => logging.AddSimpleConsole(o => o.SingleLine = true).SetMinimumLevel(LogLevel.Error));
         var bank = new SimulationChipBank();
-        var options = new TableOptions { BotSeats = bots, BotsPlayAlone = true, HistoryGames = 1 };
+        var options = new TableOptions { BotSeats = bots, BotsPlayAlone = true, HistoryGames = 1, GameLimit = games };
         var shards = Enumerable.Range(0, shardCount)
             .Select(shard => new SimulationShard([.. Enumerable.Range(0, tableCount).Where(t => t % shardCount == shard)], seed, options, bank, loggers))
             .ToList();
         try
         {
             var watch = Stopwatch.StartNew();
-            var finished = shards.AsParallel().WithDegreeOfParallelism(shardCount).Select(s => s.Play(games)).ToList();
+            var finished = PlayAll(shards, games);
             watch.Stop();
             var tables = shards.SelectMany(s => s.Tables).ToList();
             if (finished.Contains(false))
@@ -51,6 +57,19 @@ public static class SimulateCommand
         {
             shards.ForEach(s => s.Dispose());
         }
+    }
+
+    /// <summary>
+    /// Each shard's clock on a thread of its own: the thread pool, which grows by a thread now and then, would run
+    /// fewer of them at once than the machine has cores for a while.
+    /// </summary>
+    private static bool[] PlayAll(List<SimulationShard> shards, int games)
+    {
+        var finished = new bool[shards.Count];
+        var threads = shards.Select((shard, i) => new Thread(() => finished[i] = shard.Play(games)) { Name = "simulation clock" }).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        return finished;
     }
 
     private static int Stalled(List<TeenPattiTable> tables, int games, TextWriter output)

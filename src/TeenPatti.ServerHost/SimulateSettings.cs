@@ -12,6 +12,6 @@ public sealed record SimulateSettings
     /// <summary>Seats bots take at each table.</summary>
     public int Bots { get; init; } = 5;
 
-    /// <summary>Room services the tables are spread over; null for half the processor count.</summary>
+    /// <summary>Room services the tables are spread over; null for a fixed default, whatever the machine.</summary>
     public int? Shards { get; init; }
 }

@@ -12,8 +12,9 @@ namespace TeenPatti.Benchmarks.Rooms;
 /// <param name="Workers">Threads servicing the clients in each of those processes.</param>
 /// <param name="ServerCpus">The cores the server runs on, as taskset lists them ("0", "0-3"), or null for any.</param>
 /// <param name="ClientCpus">The cores the client processes share, or null for any.</param>
+/// <param name="ServerEnvironment">Runtime settings for the server process alone, from <c>--server-env NAME=VALUE,NAME=VALUE</c>.</param>
 public sealed record LoadSettings(int Clients, int RoomSize, double EventsPerSecond, double WarmupSeconds, double Seconds, int Processes, int Workers,
-    string? ServerCpus, string? ClientCpus)
+    string? ServerCpus, string? ClientCpus, IReadOnlyDictionary<string, string> ServerEnvironment)
 {
     public static LoadSettings Parse(string[] args)
     {
@@ -30,7 +31,9 @@ public sealed record LoadSettings(int Clients, int RoomSize, double EventsPerSec
             (int)Number("processes", Math.Clamp((clients + 499) / 500, 1, 10)),
             (int)Number("workers", 1),
             values.GetValueOrDefault("server-cpus"),
-            values.GetValueOrDefault("client-cpus"));
+            values.GetValueOrDefault("client-cpus"),
+            (values.GetValueOrDefault("server-env") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries)
+                .Select(pair => pair.Split('=', 2)).ToDictionary(pair => pair[0], pair => pair.Length > 1 ? pair[1] : ""));
     }
 
     /// <summary>The "--name value" pairs of the arguments.</summary>

@@ -17,6 +17,23 @@ public sealed record LoadWindow(long SendStart, long MeasureStart, long SendEnd,
         return new LoadWindow(start, measure, sendEnd, sendEnd + Ticks(drainSeconds));
     }
 
+    /// <summary>
+    /// The first window of a run whose warm-up lasts until the JIT settles: sends start now, and the measurement
+    /// waits for a later window (<see cref="Settled"/>) that comes within <paramref name="warmupLimitSeconds"/>.
+    /// This one's own measurement starts well after any such window began, so nothing is counted before it comes.
+    /// </summary>
+    public static LoadWindow Provisional(LoadSettings settings, double warmupLimitSeconds, double drainSeconds) =>
+        From(settings with { WarmupSeconds = 2 * warmupLimitSeconds + 1 }, drainSeconds);
+
+    /// <summary>This window with its measurement starting shortly after now, once every part has heard of it.</summary>
+    public LoadWindow Settled(LoadSettings settings, double drainSeconds)
+    {
+        long Ticks(double seconds) => (long)(seconds * Stopwatch.Frequency);
+        var measure = Stopwatch.GetTimestamp() + Ticks(0.5);
+        var sendEnd = measure + Ticks(settings.Seconds);
+        return this with { MeasureStart = measure, SendEnd = sendEnd, End = sendEnd + Ticks(drainSeconds) };
+    }
+
     public bool InMeasure(long stamp) => stamp >= MeasureStart && stamp < SendEnd;
 
     /// <summary>The window as one line; stopwatch ticks are the machine's monotonic clock, the same in every process.</summary>

@@ -15,8 +15,10 @@ public sealed class LoadWorker
     private readonly long[] _nextSend;
     private readonly int[] _roomSize;
     private readonly long _period;
-    private readonly LoadWindow _window;
+    private LoadWindow _window;
     private long _sentInWindow;
+    private long _busyTicks;
+    private long _measuredTicks;
     private long _offeredInWindow;
     private long _deliveredInWindow;
 
@@ -37,6 +39,19 @@ public sealed class LoadWorker
 
     public LatencyHistogram Latencies { get; } = new();
 
+    /// <summary>The load's phases; the warm-up may end later than first planned, when the coordinator says so.</summary>
+    public LoadWindow Window
+    {
+        get => Volatile.Read(ref _window);
+        set => Volatile.Write(ref _window, value);
+    }
+
+    /// <summary>
+    /// The share of the measured window this worker spent raising and servicing rather than sleeping between
+    /// passes: near 1, its clients' sends and callbacks were late because of the load generator, not the server.
+    /// </summary>
+    public double BusyShare => _measuredTicks == 0 ? 0 : _busyTicks / (double)_measuredTicks;
+
     public long SentInWindow => Interlocked.Read(ref _sentInWindow);
 
     /// <summary>Deliveries the measured sends call for: one to every actor of the sender's room.</summary>
@@ -46,18 +61,23 @@ public sealed class LoadWorker
 
     public void Run()
     {
+        var last = Stopwatch.GetTimestamp();
         while (true)
         {
             var now = Stopwatch.GetTimestamp();
-            if (now >= _window.End)
+            var window = Window;
+            if (window.InMeasure(now))
+                _measuredTicks += now - last;
+            last = now;
+            if (now >= window.End)
                 return;
             for (var i = 0; i < _clients.Length; i++)
             {
-                if (now < _window.SendEnd && now >= _nextSend[i])
+                if (now < window.SendEnd && now >= _nextSend[i])
                 {
                     var stamp = Stopwatch.GetTimestamp();
                     _clients[i].RaiseEvent(1, stamp.ToString(CultureInfo.InvariantCulture));
-                    if (_window.InMeasure(stamp))
+                    if (window.InMeasure(stamp))
                     {
                         Interlocked.Increment(ref _sentInWindow);
                         Interlocked.Add(ref _offeredInWindow, _roomSize[i]);
@@ -66,6 +86,8 @@ public sealed class LoadWorker
                 }
                 _clients[i].Service();
             }
+            if (window.InMeasure(now))
+                _busyTicks += Stopwatch.GetTimestamp() - now;
             Thread.Sleep(1);
         }
     }
@@ -73,7 +95,7 @@ public sealed class LoadWorker
     private void OnEvent(RoomEvent roomEvent)
     {
         var stamp = long.Parse(roomEvent.Content!, CultureInfo.InvariantCulture);
-        if (!_window.InMeasure(stamp))
+        if (!Window.InMeasure(stamp))
             return;
         Latencies.Add(Stopwatch.GetElapsedTime(stamp));
         Interlocked.Increment(ref _deliveredInWindow);

@@ -62,9 +62,20 @@ public sealed class RoomClientsProcess : ILoadGenerator
         var workers = Enumerable.Range(0, settings.Workers)
             .Select(w => new LoadWorker(clients.Skip(w * per).Take(per).ToList(), first + w * per, settings.Clients, settings.RoomSizeOf, settings, window))
             .ToList();
+        var quit = new TaskCompletionSource();
+        void Measure(LoadWindow settled)
+        {
+            window = settled;
+            arrivals.Window = settled;
+            workers.ForEach(w => w.Window = settled);
+        }
+        var commands = new Thread(() => Answer(Measure, quit)) { IsBackground = true, Name = "load commands" };
+        commands.Start();
         var threads = workers.Select(w => new Thread(w.Run) { IsBackground = true, Name = "load worker" }).ToList();
         threads.ForEach(t => t.Start());
-        await Task.Delay(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), window.MeasureStart));
+        // The coordinator may move the measured window later while the warm-up waits for the JIT to settle.
+        while (Stopwatch.GetTimestamp() < Volatile.Read(ref window).MeasureStart)
+            await Task.Delay(10);
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         await Task.Delay(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), window.SendEnd));
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
@@ -79,14 +90,31 @@ public sealed class RoomClientsProcess : ILoadGenerator
             clients.Count(c => c.State == ClientState.Disconnected),
             cpu,
             arrivals.Messages,
-            arrivals.MessageEvents);
+            arrivals.MessageEvents,
+            workers.Max(w => w.BusyShare));
         Console.WriteLine($"RESULT {result.ToLine()}");
         Console.WriteLine($"HISTOGRAM {latencies.ToLine()}");
         Console.WriteLine($"ARRIVALS {arrivals.Arrivals.ToLine()}");
         foreach (var client in clients)
             client.Disconnect();
-        Console.ReadLine();
+        await quit.Task;
         return 0;
+    }
+
+    /// <summary>
+    /// The coordinator's lines once the load runs: "MEASURE ..." with the window that follows a settled warm-up,
+    /// "jit" for this process's compiling so far, "quit" (or the end of input) at the end.
+    /// </summary>
+    private static void Answer(Action<LoadWindow> measure, TaskCompletionSource quit)
+    {
+        while (Console.ReadLine() is { } line && line != "quit")
+        {
+            if (line.StartsWith("MEASURE ", StringComparison.Ordinal))
+                measure(LoadWindow.Parse(line["MEASURE ".Length..]));
+            else if (line == "jit")
+                Console.WriteLine(JitReading.Line());
+        }
+        quit.TrySetResult();
     }
 
     private static async Task ServiceUntil(List<RoomClient> clients, Func<RoomClient, int, bool> done, string what)

@@ -5,14 +5,21 @@ namespace TeenPatti.Benchmarks.Rooms;
 
 /// <summary>
 /// One run of the room load: the server and shares of the clients as processes of their own, each on the cores
-/// the settings give, a warm-up, the measured window and a drain; it answers with the run's figures.
+/// the settings give, a warm-up that lasts until the JIT has settled, the measured window and a drain; it answers with the run's figures.
 /// </summary>
 public static class RoomLoadRun
 {
-    /// <summary>The server collects garbage with the server collector, as a standalone server would run.</summary>
+    /// <summary>
+    /// The server runs as the standalone server does: the server collector; socket completions run on the socket
+    /// engine's own threads, one per core, so a message goes from the socket to the room and its sends without a
+    /// hand-off to the thread pool; and the pool's idle workers sleep at once rather than spin, which on a shared
+    /// core takes the time the socket threads need.
+    /// </summary>
     private static readonly Dictionary<string, string> ServerEnvironment = new()
     {
         ["DOTNET_gcServer"] = "1",
+        ["DOTNET_SYSTEM_NET_SOCKETS_INLINE_COMPLETIONS"] = "1",
+        ["DOTNET_ThreadPool_UnfairSemaphoreSpinLimit"] = "0",
     };
 
     /// <summary>
@@ -25,10 +32,18 @@ public static class RoomLoadRun
         ["DOTNET_GCHeapCount"] = "2",
     };
 
+    /// <summary>The longest the warm-up waits for the JIT to settle.</summary>
+    private static readonly TimeSpan WarmupLimit = TimeSpan.FromSeconds(40);
+
+    private const double DrainSeconds = 2;
+
     public static async Task<LoadReport> RunAsync(LoadSettings settings)
     {
         var loadBefore = LoadAverage();
-        using var server = ChildProcess.Start("rooms-server", [], ServerEnvironment, settings.ServerCpus);
+        var environment = new Dictionary<string, string>(ServerEnvironment);
+        foreach (var (name, value) in settings.ServerEnvironment)
+            environment[name] = value;
+        using var server = ChildProcess.Start("rooms-server", [], environment, settings.ServerCpus);
         var address = server.ReadUntil("LISTENING ");
         var idle = ServerStats.Read(server, collect: true);
 
@@ -42,16 +57,25 @@ public static class RoomLoadRun
             .ToList();
         try
         {
+            parts.ForEach(p => p.ReadUntil("JOINED "));
             parts.ForEach(p => p.ReadUntil("READY"));
             var seated = ServerStats.Read(server, collect: true);
 
-            var window = LoadWindow.From(settings, drainSeconds: 2);
+            var provisional = LoadWindow.Provisional(settings, WarmupLimit.TotalSeconds, DrainSeconds);
+            parts.ForEach(p => p.Send($"GO {provisional.ToLine()}"));
+            await Task.Delay(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), provisional.SendStart));
+            List<ChildProcess> all = [server, .. parts];
+            var settled = await SteadyState.WaitAsync(all, TimeSpan.FromSeconds(settings.WarmupSeconds), WarmupLimit);
+            var warmup = Stopwatch.GetElapsedTime(provisional.SendStart);
+            var window = provisional.Settled(settings, DrainSeconds);
             server.Send($"WINDOW {window.ToLine()}");
-            parts.ForEach(p => p.Send($"GO {window.ToLine()}"));
+            parts.ForEach(p => p.Send($"MEASURE {window.ToLine()}"));
             await Task.Delay(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), window.MeasureStart));
             var before = ServerStats.Read(server);
+            var jitBefore = JitReading.Sum(all.Select(JitReading.Read));
             await Task.Delay(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), window.SendEnd));
             var after = ServerStats.Read(server);
+            var jit = JitReading.Sum(all.Select(JitReading.Read)) - jitBefore;
 
             var results = parts.Select(p => LoadResult.Parse(p.ReadUntil("RESULT "))).ToList();
             var latencies = new LatencyHistogram();
@@ -65,8 +89,10 @@ public static class RoomLoadRun
             server.Send("reached");
             var reached = LatencyHistogram.Parse(server.ReadUntil("REACHED "));
             var total = new LoadResult(results.Sum(r => r.Sent), results.Sum(r => r.Offered), results.Sum(r => r.Delivered),
-                results.Sum(r => r.Disconnected), results.Sum(r => r.CpuSeconds), results.Sum(r => r.Messages), results.Sum(r => r.MessageEvents));
-            return new LoadReport(settings, idle, seated, before, after, end, total, latencies, arrivals, reached, $"{loadBefore} before, {LoadAverage()} after");
+                results.Sum(r => r.Disconnected), results.Sum(r => r.CpuSeconds), results.Sum(r => r.Messages), results.Sum(r => r.MessageEvents),
+                results.Max(r => r.BusiestWorker));
+            return new LoadReport(settings, idle, seated, before, after, end, total, latencies, arrivals, reached, $"{loadBefore} before, {LoadAverage()} after",
+                new WarmupReport(warmup, settled, jit));
         }
         finally
         {

@@ -8,7 +8,7 @@ namespace TeenPatti.Benchmarks.Rooms;
 /// The server side of the room load test, run in its own process so its CPU time and memory are its own.
 /// It prints its address, takes the load window ("WINDOW ..."), answers "reached" with when the measured events
 /// reached the plugins, and "stats" (or "stats-gc", after a full collection) with its CPU seconds,
-/// memory, counts and bytes allocated, until "quit".
+/// memory, counts and bytes allocated, and "jit" with its compiling so far, until "quit".
 /// </summary>
 public sealed class RoomServerProcess : ILoadGenerator
 {
@@ -27,6 +27,8 @@ public sealed class RoomServerProcess : ILoadGenerator
         {
             if (line.StartsWith("WINDOW ", StringComparison.Ordinal))
                 LoadProbePlugin.Reached.Window = LoadWindow.Parse(line["WINDOW ".Length..]);
+            if (line == "jit")
+                Console.WriteLine(JitReading.Line());
             if (line == "reached")
                 Console.WriteLine($"REACHED {LoadProbePlugin.Reached.Arrivals.ToLine()}");
             if (line is not ("stats" or "stats-gc"))

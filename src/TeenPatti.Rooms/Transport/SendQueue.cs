@@ -25,6 +25,9 @@ internal sealed class SendQueue(Func<ReadOnlyMemory<byte>, ValueTask> send, long
     private long _queuedBytes;
     private bool _writing;
     private bool _closed;
+    private byte[]? _buffer;
+    private ValueTask _sending;
+    private Action? _sent;
 
     /// <summary>Queues a frame; false when the queue is over its limit (the caller then drops the peer).</summary>
     public bool Enqueue(byte[] frame)
@@ -44,7 +47,7 @@ internal sealed class SendQueue(Func<ReadOnlyMemory<byte>, ValueTask> send, long
         if (coalesce)
             ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: true);
         else
-            _ = WriteAsync();
+            Write();
         return true;
     }
 
@@ -58,39 +61,81 @@ internal sealed class SendQueue(Func<ReadOnlyMemory<byte>, ValueTask> send, long
         }
     }
 
-    void IThreadPoolWorkItem.Execute() => _ = WriteAsync();
+    void IThreadPoolWorkItem.Execute() => Write();
 
-    private async Task WriteAsync()
+    /// <summary>
+    /// The writer: sends batch after batch while sends complete at once, and when one must wait, goes on from
+    /// <see cref="Sent"/> once it is done. It keeps no task of its own, so a flush allocates nothing.
+    /// </summary>
+    private void Write()
     {
-        byte[]? buffer = null;
+        while (true)
+        {
+            ReadOnlyMemory<byte> message;
+            lock (_lock)
+            {
+                if (_closed || _frames.Count == 0)
+                {
+                    _writing = false;
+                    ReturnBuffer();
+                    return;
+                }
+                message = TakeBatch(ref _buffer);
+            }
+            ValueTask sending;
+            try
+            {
+                sending = send(message);
+                if (sending.IsCompleted)
+                {
+                    sending.GetAwaiter().GetResult();
+                    continue;
+                }
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Failed(e);
+                return;
+            }
+            _sending = sending;
+            _sending.GetAwaiter().UnsafeOnCompleted(_sent ??= Sent);
+            return;
+        }
+    }
+
+    private void Sent()
+    {
+        var sending = _sending;
+        _sending = default;
         try
         {
-            while (true)
-            {
-                ReadOnlyMemory<byte> message;
-                lock (_lock)
-                {
-                    if (_closed || _frames.Count == 0)
-                    {
-                        _writing = false;
-                        return;
-                    }
-                    message = TakeBatch(ref buffer);
-                }
-                await send(message).ConfigureAwait(false);
-            }
+            sending.GetAwaiter().GetResult();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            lock (_lock)
-                _writing = false;
-            fail($"sending failed: {e.Message}");
+            Failed(e);
+            return;
         }
-        finally
+        Write();
+    }
+
+    private void Failed(Exception e)
+    {
+        lock (_lock)
         {
-            if (buffer != null)
-                ArrayPool<byte>.Shared.Return(buffer);
+            _writing = false;
+            ReturnBuffer();
         }
+        fail($"sending failed: {e.Message}");
+    }
+
+    /// <summary>The batch buffer goes back to the pool whenever the writer stops, so an idle connection holds none.</summary>
+    private void ReturnBuffer()
+    {
+        if (_buffer == null)
+            return;
+        ArrayPool<byte>.Shared.Return(_buffer);
+        _buffer = null;
     }
 
     /// <summary>

@@ -558,6 +558,8 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     private void NextGame()
     {
         table.Phase = TablePhase.Waiting;
+        if (GamesPlayed >= table.Options.GameLimit)
+            return;
         seats.PrepareForGame();
         if (seats.Playable().Count >= 2)
             StartGame();

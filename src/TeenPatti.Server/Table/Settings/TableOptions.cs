@@ -25,4 +25,7 @@ public sealed record TableOptions
 
     /// <summary>How many finished games' hand histories a table keeps.</summary>
     public int HistoryGames { get; init; } = 20;
+
+    /// <summary>A table deals no more games once it played this many (a simulation's exact count); null for no end.</summary>
+    public int? GameLimit { get; init; }
 }
