@@ -7,15 +7,13 @@ internal static class MembershipTimings
 {
     /// <remarks>
     /// A node is declared dead after two missed probes, each given a third of the time, and the membership table is
-    /// read as often, so the other nodes agree within about the time set. One node's vote declares it: a single
-    /// survivor, which has nobody to second its vote, notices a dead node as fast as two survivors do.
+    /// read as often, so the other nodes agree within about the time set.
     /// </remarks>
     public static void Apply(ClusterMembershipOptions options, TimeSpan nodeLossTimeout)
     {
         var step = nodeLossTimeout / 3;
         options.ProbeTimeout = step;
         options.NumMissedProbesLimit = 2;
-        options.NumVotesForDeathDeclaration = 1;
         options.TableRefreshTimeout = step;
         options.IAmAliveTablePublishTimeout = step;
         options.DeathVoteExpirationTimeout = nodeLossTimeout * 2;
