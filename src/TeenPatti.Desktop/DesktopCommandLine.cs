@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using TeenPatti.Client.Autoplay;
 
 namespace TeenPatti.Desktop;
 
@@ -20,6 +21,12 @@ public sealed class DesktopCommandLine
     private readonly Option<bool> _table = new("--table") { Description = "Log in in practice mode and sit at a public table with bots" };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "The scripted player plays by itself, pressing the buttons a person presses" };
     private readonly Option<int?> _games = new("--games") { Description = "With --autoplay: exit once this many games have ended", HelpName = "N", CustomParser = Count };
+    private readonly Option<string?> _kind = new("--kind")
+    {
+        Description = "With --autoplay: stay at this one table kind, game after game",
+        HelpName = string.Join('|', LobbyEntry.All.Select(e => e.Name)),
+        CustomParser = Kind,
+    };
     private readonly Option<string?> _shots = new("--shots") { Description = "With --autoplay: save a picture of each scene and report.json here", HelpName = "FOLDER" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the window's picture to this file and exit", HelpName = "FILE" };
     private readonly Option<double> _after = new("--after")
@@ -31,18 +38,18 @@ public sealed class DesktopCommandLine
     };
     private readonly Option<double?> _measure = new("--measure") { Description = "Run this long without a frame cap and print frame-time percentiles", HelpName = "SECONDS", CustomParser = Seconds };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run the loop without a window" };
-    private readonly Option<Uri?> _server = new("--server")
+    private readonly Option<Uri[]> _server = new("--server")
     {
-        Description = "Play on this standalone server instead of the one inside the game",
+        Description = "Play on this standalone server instead of the one inside the game; given again for each node of a cluster, tried in turn",
         HelpName = "ws://HOST:PORT/rooms",
-        CustomParser = ServerAddress,
+        CustomParser = ServerAddresses,
     };
 
     public DesktopCommandLine()
     {
         Root = new RootCommand("Teen Patti: the table game, with its own server inside unless --server names one")
         {
-            _gallery, _benchTable, _showcaseTable, _table, _autoplay, _games, _shots, _screenshot, _after, _measure, _headless, _server,
+            _gallery, _benchTable, _showcaseTable, _table, _autoplay, _games, _kind, _shots, _screenshot, _after, _measure, _headless, _server,
         };
         Root.Validators.Add(Combinations);
     }
@@ -77,12 +84,13 @@ public sealed class DesktopCommandLine
         Table = result.GetValue(_table),
         Autoplay = result.GetValue(_autoplay),
         Games = result.GetValue(_games),
+        Kind = result.GetValue(_kind),
         ShotsFolder = result.GetValue(_shots),
         ScreenshotFile = result.GetValue(_screenshot),
         ScreenshotAfter = result.GetValue(_after),
         MeasureSeconds = result.GetValue(_measure),
         Headless = result.GetValue(_headless),
-        Server = result.GetValue(_server),
+        Servers = result.GetValue(_server) ?? [],
     };
 
     private void Combinations(CommandResult result)
@@ -94,8 +102,8 @@ public sealed class DesktopCommandLine
             result.AddError("only one of --gallery, --bench-table, --showcase-table and --table can be shown");
         if (Given(_headless) && (Given(_screenshot) || Given(_shots)))
             result.AddError("--screenshot and --shots need a window, so they cannot go with --headless");
-        if (!Given(_autoplay) && (Given(_games) || Given(_shots)))
-            result.AddError("--games and --shots follow the scripted player, so they need --autoplay");
+        if (!Given(_autoplay) && (Given(_games) || Given(_kind) || Given(_shots)))
+            result.AddError("--games, --kind and --shots follow the scripted player, so they need --autoplay");
         if (Given(_autoplay) && (Given(_gallery) || Given(_benchTable) || Given(_showcaseTable)))
             result.AddError("--autoplay plays the game, so it cannot go with --gallery, --bench-table or --showcase-table");
     }
@@ -111,6 +119,15 @@ public sealed class DesktopCommandLine
         return null;
     }
 
+    private static string? Kind(ArgumentResult result)
+    {
+        var text = Token(result);
+        if (LobbyEntry.All.Any(e => e.Name == text))
+            return text;
+        result.AddError($"--kind needs one of {string.Join(", ", LobbyEntry.All.Select(e => e.Name))}, not \"{text}\"");
+        return null;
+    }
+
     private static double? Seconds(ArgumentResult result)
     {
         var text = Token(result);
@@ -120,13 +137,17 @@ public sealed class DesktopCommandLine
         return null;
     }
 
-    private static Uri? ServerAddress(ArgumentResult result)
+    private static Uri[] ServerAddresses(ArgumentResult result)
     {
-        var text = Token(result);
-        if (Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "ws" or "wss")
-            return address;
-        result.AddError($"--server needs a ws:// or wss:// address such as ws://192.168.1.5:5055/rooms, not \"{text}\"");
-        return null;
+        var addresses = new List<Uri>();
+        foreach (var text in result.Tokens.Select(t => t.Value))
+        {
+            if (Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "ws" or "wss")
+                addresses.Add(address);
+            else
+                result.AddError($"--server needs a ws:// or wss:// address such as ws://192.168.1.5:5055/rooms, not \"{text}\"");
+        }
+        return [.. addresses];
     }
 
     private static string OptionName(ArgumentResult result) => (result.Parent as OptionResult)?.Option.Name ?? "the option";

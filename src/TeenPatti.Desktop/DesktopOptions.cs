@@ -21,6 +21,9 @@ public sealed record DesktopOptions
     /// <summary>With <see cref="Autoplay"/>: exit once this many games have ended.</summary>
     public int? Games { get; init; }
 
+    /// <summary>With <see cref="Autoplay"/>: the one table kind it stays at, by its name; every kind in turn when null.</summary>
+    public string? Kind { get; init; }
+
     /// <summary>With <see cref="Autoplay"/>: save a picture of each scene and the table's checks in this folder.</summary>
     public string? ShotsFolder { get; init; }
 
@@ -36,8 +39,8 @@ public sealed record DesktopOptions
     /// <summary>Run the loop without a window.</summary>
     public bool Headless { get; init; }
 
-    /// <summary>The standalone server to play on; null starts the embedded server in this process.</summary>
-    public Uri? Server { get; init; }
+    /// <summary>The standalone server to play on, or the nodes of a cluster, tried in turn; none starts the embedded server in this process.</summary>
+    public IReadOnlyList<Uri> Servers { get; init; } = [];
 
     /// <summary>Reads the arguments; a wrong one is a clear error that names it.</summary>
     /// <exception cref="ArgumentException">The command line is refused; the message says why.</exception>

@@ -22,7 +22,7 @@ public static class Program
         GameServerLink link;
         try
         {
-            link = options.Server is { } address ? GameServerLink.Remote(address) : GameServerLink.StartEmbedded(EmbeddedServerFolder);
+            link = options.Servers.Count > 0 ? GameServerLink.Remote(options.Servers) : GameServerLink.StartEmbedded(EmbeddedServerFolder);
         }
         catch (DataFolderException e)
         {

@@ -3,6 +3,7 @@ using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms.Server.Access;
 using TeenPatti.Rooms.Server.Lobbies;
 using TeenPatti.Rooms.Server.Lobbies.Filters;
+using TeenPatti.Rooms.Server.Metrics;
 using TeenPatti.Rooms.Server.Nodes;
 using TeenPatti.Rooms.Server.Rooms;
 using TeenPatti.Rooms.Wire;
@@ -43,11 +44,13 @@ public sealed partial class RoomServer
             throw new FrameFormatException($"\"{op}\" before the greeting");
         if (!peer.Limiter.TryFrame())
         {
+            RoomMetrics.Refused("frames");
             Refuse(peer, op, frame, $"more than {_options.Limits.FramesPerSecond} frames a second");
             return;
         }
         if (op == Ops.Rpc && !peer.Limiter.TryRpc())
         {
+            RoomMetrics.Refused("rpcs");
             Refuse(peer, op, frame, $"more than {_options.Limits.RpcsPerSecond} calls a second");
             return;
         }

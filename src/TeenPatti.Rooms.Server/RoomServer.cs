@@ -4,6 +4,7 @@ using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms.Server.Access;
 using TeenPatti.Rooms.Server.Limits;
 using TeenPatti.Rooms.Server.Lobbies;
+using TeenPatti.Rooms.Server.Metrics;
 using TeenPatti.Rooms.Server.Nodes;
 using TeenPatti.Rooms.Server.Push;
 using TeenPatti.Rooms.Server.Rooms;
@@ -51,6 +52,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
             : RandomNumberGenerator.GetBytes(RoomPasses.MinKeyBytes),
             _options.Clock);
         _heartbeatCheck = Clock.CreateTimer(_ => DropSilentPeers(), null, _options.HeartbeatCheckInterval, _options.HeartbeatCheckInterval);
+        RoomMetrics.Track(this);
     }
 
     /// <summary>The clock the server runs on.</summary>
@@ -85,6 +87,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
             Limiter = new PeerLimiter(_options.Limits),
         };
         _peers[id] = peer;
+        RoomMetrics.ConnectionAccepted();
         _log.LogDebug("Peer {Peer} connected", peer.Description);
         if (_closing)
             peer.Close(StoppingReason);
@@ -150,6 +153,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     /// <summary>Closes every connection and stops the server's timers.</summary>
     public void Dispose()
     {
+        RoomMetrics.Untrack(this);
         _stopping.Cancel();
         _heartbeatCheck.Dispose();
         foreach (var peer in _peers.Values)

@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using Microsoft.Extensions.Logging;
 using TeenPatti.Rooms.Server.WebSockets;
 using TeenPatti.ServerHost.Cluster;
+using TeenPatti.ServerHost.Operations;
 using TeenPatti.Server.Hosting;
 using TeenPatti.Server.Table.Settings;
 
@@ -102,6 +103,11 @@ public static class ServeCommand
                     var address = cluster.Serve(server.Rooms, web.Address);
                     log.LogInformation("Node {Node} of cluster {Cluster}, reached by clients of other nodes at {Address}", cluster.Directory.NodeId, settings.Cluster!.Name, address);
                 }
+                await using var operations = settings.MetricsListen is { } metrics ? await StartOperationsAsync(metrics, server, cluster, loggers, errors) : null;
+                if (settings.MetricsListen != null && operations is null)
+                    return 1;
+                if (operations != null)
+                    log.LogInformation("Metrics at {Address}metrics, health at {Address}healthz and {Address}readyz", operations.Address, operations.Address, operations.Address);
                 log.LogInformation("Serving tables at {Address}, data in {Store}", web.Address, settings.Postgres is null ? Path.GetFullPath(settings.DataFolder) : "PostgreSQL");
 
                 var signal = await stopped;
@@ -123,5 +129,19 @@ public static class ServeCommand
         }
         log.LogInformation("Database closed");
         return 0;
+    }
+
+    private static async Task<OperationsServer?> StartOperationsAsync(string listen, GameServerHost server, ClusterJoin? cluster, ILoggerFactory loggers, TextWriter errors)
+    {
+        try
+        {
+            Func<bool>? clusterActive = cluster is null ? null : () => cluster.IsActive;
+            return await OperationsServer.StartAsync(listen, token => ServerReadiness.ProblemAsync(server, clusterActive, token), loggers);
+        }
+        catch (Exception e) when (e is IOException or SocketException)
+        {
+            errors.WriteLine($"Cannot listen on {listen}: {e.InnerException?.Message ?? e.Message}");
+            return null;
+        }
     }
 }

@@ -14,6 +14,9 @@ internal static class ServerLogging
         logging.SetMinimumLevel(LogLevel.Information)
             .AddFilter("Microsoft", LogLevel.Warning)
             .AddFilter("Orleans", LogLevel.Warning)
+            // Orleans' watchdog times its first check from a reading it never took, so its first warning gives the
+            // machine's uptime as a stall; a real stall shows in the membership's own warnings and in /metrics.
+            .AddFilter("Orleans.Runtime.Watchdog", LogLevel.Error)
             // Kestrel and the web host log a failed bind with its stack trace; the operator gets one line instead.
             .AddFilter("Microsoft.AspNetCore.Server.Kestrel", LogLevel.None)
             .AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);

@@ -15,10 +15,11 @@ public class DesktopOptionsTests
     [Fact]
     public void A_scripted_run_reads_its_games_and_its_pictures_folder()
     {
-        var o = DesktopOptions.Parse(["--autoplay", "--games", "2", "--shots", "out/shots", "--measure", "600"]);
+        var o = DesktopOptions.Parse(["--autoplay", "--games", "2", "--kind", "classic", "--shots", "out/shots", "--measure", "600"]);
 
         Assert.True(o.Autoplay);
         Assert.Equal(2, o.Games);
+        Assert.Equal("classic", o.Kind);
         Assert.Equal("out/shots", o.ShotsFolder);
         Assert.Equal(600, o.MeasureSeconds);
     }
@@ -74,7 +75,8 @@ public class DesktopCommandLineTests
     [InlineData("Did you mean one of the following?\n--gallery", "--galery")]
     [InlineData("Did you mean one of the following?\n--server", "--Server", "ws://127.0.0.1:5055/rooms")]
     [InlineData("--frobnicate", "--frobnicate")]
-    [InlineData("--games and --shots follow the scripted player", "--games", "2")]
+    [InlineData("--games, --kind and --shots follow the scripted player", "--games", "2")]
+    [InlineData("--kind needs one of classic, open", "--autoplay", "--kind", "poker")]
     public void An_unknown_option_or_a_typo_is_refused_with_a_suggestion_and_exit_2(string why, params string[] args)
     {
         var (code, output, error, played) = Run(args);

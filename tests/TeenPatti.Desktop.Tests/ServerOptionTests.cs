@@ -5,8 +5,10 @@ public class ServerOptionTests
     [Fact]
     public void Without_a_server_the_desktop_plays_on_its_embedded_one_and_with_one_on_that_address()
     {
-        Assert.Null(DesktopOptions.Parse([]).Server);
-        Assert.Equal(new Uri("ws://192.168.1.5:5055/rooms"), DesktopOptions.Parse(["--server", "ws://192.168.1.5:5055/rooms", "--headless"]).Server);
+        Assert.Empty(DesktopOptions.Parse([]).Servers);
+        Assert.Equal([new Uri("ws://192.168.1.5:5055/rooms")], DesktopOptions.Parse(["--server", "ws://192.168.1.5:5055/rooms", "--headless"]).Servers);
+        Assert.Equal([new Uri("ws://10.0.0.5:7350/rooms"), new Uri("ws://10.0.0.6:7350/rooms")],
+            DesktopOptions.Parse(["--server", "ws://10.0.0.5:7350/rooms", "--server", "ws://10.0.0.6:7350/rooms"]).Servers);
     }
 
     [Theory]

@@ -44,8 +44,9 @@ public static class RoomLoadRun
         foreach (var (name, value) in settings.ServerEnvironment)
             environment[name] = value;
         using var server = ChildProcess.Start("rooms-server", [], environment, settings.ServerCpus);
+        var metrics = new Uri(server.ReadUntil("METRICS "));
         var address = server.ReadUntil("LISTENING ");
-        var idle = ServerStats.Read(server, collect: true);
+        var idle = await ServerStats.ReadAsync(server, metrics, collect: true);
 
         var per = (settings.Clients + settings.Processes - 1) / settings.Processes;
         var parts = Enumerable.Range(0, settings.Processes)
@@ -59,7 +60,7 @@ public static class RoomLoadRun
         {
             parts.ForEach(p => p.ReadUntil("JOINED "));
             parts.ForEach(p => p.ReadUntil("READY"));
-            var seated = ServerStats.Read(server, collect: true);
+            var seated = await ServerStats.ReadAsync(server, metrics, collect: true);
 
             var provisional = LoadWindow.Provisional(settings, WarmupLimit.TotalSeconds, DrainSeconds);
             parts.ForEach(p => p.Send($"GO {provisional.ToLine()}"));
@@ -71,10 +72,10 @@ public static class RoomLoadRun
             server.Send($"WINDOW {window.ToLine()}");
             parts.ForEach(p => p.Send($"MEASURE {window.ToLine()}"));
             await Task.Delay(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), window.MeasureStart));
-            var before = ServerStats.Read(server);
+            var before = await ServerStats.ReadAsync(server, metrics);
             var jitBefore = JitReading.Sum(all.Select(JitReading.Read));
             await Task.Delay(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), window.SendEnd));
-            var after = ServerStats.Read(server);
+            var after = await ServerStats.ReadAsync(server, metrics);
             var jit = JitReading.Sum(all.Select(JitReading.Read)) - jitBefore;
 
             var results = parts.Select(p => LoadResult.Parse(p.ReadUntil("RESULT "))).ToList();
@@ -85,7 +86,7 @@ public static class RoomLoadRun
                 latencies.Merge(LatencyHistogram.Parse(p.ReadUntil("HISTOGRAM ")));
                 arrivals.Merge(LatencyHistogram.Parse(p.ReadUntil("ARRIVALS ")));
             });
-            var end = ServerStats.Read(server);
+            var end = await ServerStats.ReadAsync(server, metrics);
             server.Send("reached");
             var reached = LatencyHistogram.Parse(server.ReadUntil("REACHED "));
             var total = new LoadResult(results.Sum(r => r.Sent), results.Sum(r => r.Offered), results.Sum(r => r.Delivered),

@@ -1,14 +1,16 @@
+using Microsoft.Extensions.Logging.Abstractions;
 using TeenPatti.Rooms.Server;
 using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Server.WebSockets;
+using TeenPatti.ServerHost.Operations;
 
 namespace TeenPatti.Benchmarks.Rooms;
 
 /// <summary>
 /// The server side of the room load test, run in its own process so its CPU time and memory are its own.
-/// It prints its address, takes the load window ("WINDOW ..."), answers "reached" with when the measured events
-/// reached the plugins, and "stats" (or "stats-gc", after a full collection) with its CPU seconds,
-/// memory, counts and bytes allocated, and "jit" with its compiling so far, until "quit".
+/// It prints the address of its /metrics (the instruments a server host exports) and its own, takes the load window
+/// ("WINDOW ..."), answers "reached" with when the measured events reached the plugins, "collect" after a full
+/// collection and "jit" with its compiling so far, until "quit".
 /// </summary>
 public sealed class RoomServerProcess : ILoadGenerator
 {
@@ -22,6 +24,8 @@ public sealed class RoomServerProcess : ILoadGenerator
             SendQueueLimitBytes = 4 * 1024 * 1024,
         });
         await using var web = await RoomWebSocketServer.StartAsync(server, "http://127.0.0.1:0");
+        await using var operations = await OperationsServer.StartAsync("http://127.0.0.1:0", _ => Task.FromResult<string?>(null), NullLoggerFactory.Instance);
+        Console.WriteLine($"METRICS {operations.Address}metrics");
         Console.WriteLine($"LISTENING {web.Address}");
         while (Console.ReadLine() is { } line && line != "quit")
         {
@@ -31,9 +35,8 @@ public sealed class RoomServerProcess : ILoadGenerator
                 Console.WriteLine(JitReading.Line());
             if (line == "reached")
                 Console.WriteLine($"REACHED {LoadProbePlugin.Reached.Arrivals.ToLine()}");
-            if (line is not ("stats" or "stats-gc"))
-                continue;
-            Console.WriteLine(ServerStats.Line(line == "stats-gc", server.PeerCount, server.RoomCount, LoadProbePlugin.EventsSeen));
+            if (line == "collect")
+                ServerStats.Collect();
         }
         return 0;
     }

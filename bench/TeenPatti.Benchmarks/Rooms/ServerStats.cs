@@ -1,43 +1,48 @@
-using System.Diagnostics;
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace TeenPatti.Benchmarks.Rooms;
 
-/// <summary>One reading of the server process.</summary>
-public sealed record ServerStats(double CpuSeconds, long WorkingSetBytes, long ManagedBytes, int Peers, int Rooms, long PluginEvents, long AllocatedBytes,
+/// <summary>One reading of a server process, taken from its /metrics page: the instruments an operator reads.</summary>
+public sealed partial record ServerStats(double CpuSeconds, long WorkingSetBytes, long ManagedBytes, int Peers, int Rooms, long PluginEvents, long AllocatedBytes,
     double GcPauseMilliseconds, int Collections)
 {
-    /// <summary>The line a server process answers "stats" (or, with <paramref name="collect"/>, "stats-gc") with; <see cref="Read"/> reads it.</summary>
-    public static string Line(bool collect, int peers, int rooms, long pluginEvents)
+    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(30) };
+
+    /// <summary>
+    /// Reads the server process's /metrics at <paramref name="metrics"/>; with <paramref name="collect"/> it first has
+    /// the process make a full collection, so the managed memory is what is alive.
+    /// </summary>
+    public static async Task<ServerStats> ReadAsync(ChildProcess server, Uri metrics, bool collect = false)
     {
-        using var process = Process.GetCurrentProcess();
-        return string.Join(' ',
-            "STATS",
-            process.TotalProcessorTime.TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture),
-            process.WorkingSet64,
-            GC.GetTotalMemory(forceFullCollection: collect),
-            peers,
-            rooms,
-            pluginEvents,
-            GC.GetTotalAllocatedBytes(),
-            GC.GetTotalPauseDuration().TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture),
-            GC.CollectionCount(0));
+        if (collect)
+        {
+            server.Send("collect");
+            server.ReadUntil("COLLECTED");
+        }
+        var series = SeriesLine().Matches(await Http.GetStringAsync(metrics).ConfigureAwait(false))
+            .Select(m => (Name: m.Groups[1].Value, Labels: m.Groups[2].Value, Value: double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture)))
+            .ToList();
+        double Sum(string name, string label = "") => series.Where(s => s.Name == name && s.Labels.Contains(label, StringComparison.Ordinal)).Sum(s => s.Value);
+        return new ServerStats(
+            Sum("dotnet_process_cpu_time_seconds_total"),
+            (long)Sum("dotnet_process_memory_working_set_bytes"),
+            (long)Sum("dotnet_gc_last_collection_heap_size_bytes"),
+            (int)Sum("teenpatti_rooms_connections"),
+            (int)Sum("teenpatti_rooms_open"),
+            (long)Sum("teenpatti_rooms_messages_total", "kind=\"event\""),
+            (long)Sum("dotnet_gc_heap_total_allocated_bytes_total"),
+            Sum("dotnet_gc_pause_time_seconds_total") * 1000,
+            (int)Sum("dotnet_gc_collections_total"));
     }
 
-    /// <summary>Asks the server process for its figures; with <paramref name="collect"/> after a full collection, for memory.</summary>
-    public static ServerStats Read(ChildProcess server, bool collect = false)
+    /// <summary>What a server process does when asked to "collect": a full, blocking collection, then "COLLECTED".</summary>
+    public static void Collect()
     {
-        server.Send(collect ? "stats-gc" : "stats");
-        var parts = server.ReadUntil("STATS ").Split(' ');
-        return new ServerStats(
-            double.Parse(parts[0], CultureInfo.InvariantCulture),
-            long.Parse(parts[1], CultureInfo.InvariantCulture),
-            long.Parse(parts[2], CultureInfo.InvariantCulture),
-            int.Parse(parts[3], CultureInfo.InvariantCulture),
-            int.Parse(parts[4], CultureInfo.InvariantCulture),
-            long.Parse(parts[5], CultureInfo.InvariantCulture),
-            long.Parse(parts[6], CultureInfo.InvariantCulture),
-            double.Parse(parts[7], CultureInfo.InvariantCulture),
-            int.Parse(parts[8], CultureInfo.InvariantCulture));
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        Console.WriteLine("COLLECTED");
     }
+
+    [GeneratedRegex(@"^([a-z_]+)\{([^}]*)\} (\S+)", RegexOptions.Multiline)]
+    private static partial Regex SeriesLine();
 }

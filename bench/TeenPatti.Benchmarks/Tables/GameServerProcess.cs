@@ -6,13 +6,15 @@ using TeenPatti.Rooms.Server.WebSockets;
 using TeenPatti.Server.Backend.Identity;
 using TeenPatti.Server.Hosting;
 using TeenPatti.Server.Table.Settings;
+using TeenPatti.ServerHost.Operations;
 
 namespace TeenPatti.Benchmarks.Tables;
 
 /// <summary>
 /// The game server of the table load, in its own process: the room service over WebSocket with the real table on
 /// every room and the backend on SQLite (a fresh data folder) or on PostgreSQL (<c>--postgres CONNECTION</c>). It
-/// prints its address and answers "stats", "stats-gc" and "jit" as the room load's server does, until "quit".
+/// prints the address of its /metrics and its own, and answers "collect" and "jit" as the room load's server does,
+/// until "quit".
 /// </summary>
 /// <remarks>
 /// All the load's players come from 127.0.0.1, where a real server would see one address a device; so the limits on
@@ -50,13 +52,15 @@ public sealed class GameServerProcess : ILoadGenerator
             }))
             {
                 await using var web = await RoomWebSocketServer.StartAsync(server.Rooms, "http://127.0.0.1:0");
+                await using var operations = await OperationsServer.StartAsync("http://127.0.0.1:0", _ => Task.FromResult<string?>(null), loggers);
+                Console.WriteLine($"METRICS {operations.Address}metrics");
                 Console.WriteLine($"LISTENING {web.Address}");
                 while (Console.ReadLine() is { } line && line != "quit")
                 {
                     if (line == "jit")
                         Console.WriteLine(JitReading.Line());
-                    else if (line is "stats" or "stats-gc")
-                        Console.WriteLine(ServerStats.Line(line == "stats-gc", server.Rooms.PeerCount, server.Rooms.RoomCount, 0));
+                    else if (line == "collect")
+                        ServerStats.Collect();
                 }
             }
             return 0;

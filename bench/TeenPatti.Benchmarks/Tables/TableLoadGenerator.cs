@@ -57,8 +57,9 @@ public sealed class TableLoadGenerator : ILoadGenerator
         foreach (var pair in Text("server-env", "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(e => e.Split('=', 2)))
             environment[pair[0]] = pair.Length > 1 ? pair[1] : "";
         using var server = ChildProcess.Start("game-server", postgres == null ? ["--bots", Text("bots", "6")] : ["--bots", Text("bots", "6"), "--postgres", postgres], environment, serverCpus);
+        var metrics = new Uri(server.ReadUntil("METRICS "));
         var address = server.ReadUntil("LISTENING ");
-        var idle = ServerStats.Read(server, collect: true);
+        var idle = await ServerStats.ReadAsync(server, metrics, collect: true);
         var per = PlayersPerProcess / perTable * perTable;
         var parts = Enumerable.Range(0, (players + per - 1) / per)
             .Select(k => ChildProcess.Start("table-players", [
@@ -71,7 +72,7 @@ public sealed class TableLoadGenerator : ILoadGenerator
             var setup = Stopwatch.StartNew();
             parts.ForEach(part => part.ReadUntil("READY"));
             var seatedIn = setup.Elapsed;
-            var seated = ServerStats.Read(server, collect: true);
+            var seated = await ServerStats.ReadAsync(server, metrics, collect: true);
             var provisional = LoadWindow.Provisional(settings, WarmupLimit.TotalSeconds, drainSeconds: 4);
             parts.ForEach(part => part.Send($"GO {provisional.ToLine()}"));
             List<ChildProcess> all = [server, .. parts];
@@ -80,9 +81,9 @@ public sealed class TableLoadGenerator : ILoadGenerator
             var window = provisional.Settled(settings, drainSeconds: 4);
             parts.ForEach(part => part.Send($"MEASURE {window.ToLine()}"));
             await Task.Delay(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), window.MeasureStart));
-            var before = ServerStats.Read(server);
+            var before = await ServerStats.ReadAsync(server, metrics);
             await Task.Delay(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), window.SendEnd));
-            var after = ServerStats.Read(server);
+            var after = await ServerStats.ReadAsync(server, metrics);
             var results = parts.Select(part => TableLoadResult.Parse(part.ReadUntil("RESULT "))).ToList();
             var latencies = new LatencyHistogram();
             parts.ForEach(part => latencies.Merge(LatencyHistogram.Parse(part.ReadUntil("HISTOGRAM "))));

@@ -10,4 +10,7 @@ public interface IRoomListener
 
     /// <summary>A broadcast one of the room's clients made, this one included.</summary>
     void OnBroadcast(RoomBroadcast broadcast);
+
+    /// <summary>The server took the client out of its room, saying why (it stops, or the room closed).</summary>
+    void RoomClosed(string reason);
 }

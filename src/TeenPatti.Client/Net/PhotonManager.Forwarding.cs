@@ -92,6 +92,9 @@ public sealed partial class PhotonManager
     {
         Log("OnLeftRoom :: " + reason);
         ForgetHeld();
+        // A leave the client asked for has no reason; one the server made says why, and the table shows it.
+        if (!string.IsNullOrEmpty(reason))
+            LiveRoomListener?.RoomClosed(reason);
         if (Client?.IsConnectedAndReady == true)
             OnConnectedToMaster();
     }

@@ -12,6 +12,9 @@ public sealed partial class TeenPattiController
 
     private const float RetrySeconds = 1f;
 
+    /// <summary>What the lobby says to a player whose table the server closed: the server's own reason.</summary>
+    public static string ClosedMessage(string reason) => "The table closed: " + reason + ". Your chips are in your account.";
+
     /// <summary>True from a lost connection until the seat is taken again or given up.</summary>
     public bool Rejoining { get; private set; }
 
@@ -19,6 +22,9 @@ public sealed partial class TeenPattiController
     private bool _resyncAfterRejoin;
 
     private Routine? _rejoin;
+
+    /// <summary>Set once the server closed the table: the table is on its way to the lobby and joins no other room.</summary>
+    private bool _closed;
 
     /// <summary>
     /// The connection dropped. The room keeps the seat for its player time to live, so a seated table covers
@@ -63,6 +69,21 @@ public sealed partial class TeenPattiController
         Rejoining = false;
         _resyncAfterRejoin = true;
         TableController.Reconnecting = false;
+    }
+
+    /// <summary>
+    /// The server closed the table's room (a server that stops closes every room, its running game void): the lobby,
+    /// with the server's reason; from there the client reconnects as after any lost connection.
+    /// </summary>
+    public void RoomClosed(string reason)
+    {
+        _closed = true;
+        StopRoutine(_rejoin);
+        _rejoin = null;
+        Rejoining = false;
+        TableController.Reconnecting = false;
+        PhotonInstance?.Screens.ShowInLobby(ClosedMessage(reason));
+        World.Scenes.LoadScene(Net.Scenes.GAME_MENU);
     }
 
     /// <summary>The room no longer holds the seat: the lobby, with the reason.</summary>

@@ -13,10 +13,10 @@ public sealed partial class TeenPattiController
     {
     }
 
-    /// <summary>At the master server: look for a table, unless the client is on its way back to its seat.</summary>
+    /// <summary>At the master server: look for a table, unless the client is on its way back to its seat or to the lobby.</summary>
     public void ConnectedToMaster()
     {
-        if (!Rejoining)
+        if (!Rejoining && !_closed)
             JoinGame(false);
     }
 

@@ -1,3 +1,4 @@
+using TeenPatti.Protocol.Cards;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 
@@ -62,6 +63,28 @@ public sealed class TeenPattiGame
         CurrentTurnLevel = -1;
         PlayersTurns.Clear();
     }
+
+    /// <summary>The last bet the stakes follow: the turn record's when it names one, else the one this model played last.</summary>
+    public LastBet LastBet()
+    {
+        var kind = PreviousChaalType switch
+        {
+            BLIND => BetKind.Blind,
+            SEEN => BetKind.Seen,
+            _ => BetKind.None,
+        };
+        var played = kind == BetKind.None ? Protocol.Cards.LastBet.None : new LastBet(kind, PreviousStack);
+        if (PlayerTurnData is not { ChalValue.Length: > 0 } turn || !ChipDigits.TryRead(turn.ChalValue, out var amount))
+            return played;
+        return Protocol.Cards.LastBet.FromStatus(turn.LastChalStatus, amount) ?? played with { Amount = amount };
+    }
+
+    /// <summary>The amounts the local seat may bet now, by the table's one bet rule.</summary>
+    /// <param name="seen">The seat plays seen.</param>
+    /// <param name="previousChaal">The seat's own last bet this game, or -1.</param>
+    /// <param name="chips">The seat's chips.</param>
+    public ChaalRange BetRange(bool seen, decimal previousChaal, decimal chips) =>
+        BetRules.Range(LastBet(), seen, previousChaal, BootAmount, MaxChaal, chips);
 
     public void SetPlayerTurnPosition(int Position)
     {

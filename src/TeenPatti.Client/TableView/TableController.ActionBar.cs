@@ -199,18 +199,13 @@ public sealed partial class TableController
             RaiseEvent?.Invoke(PhotonEventCodes.SHOW_EVENT_POPUP, ProtocolJson.WriteText((LocalUserName?.Invoke() ?? "") + AskForShow));
     }
 
-    /// <summary>Raises to the ceiling; while the player is blind, at most half the table's chaal limit.</summary>
+    /// <summary>Raises to the ceiling the bet rule gave the turn.</summary>
     private void OnPlus()
     {
         if (MaxClickDisable)
             return;
         SoundManager.Instance?.StartAudioClickSound();
-        var ceiling = MaxChaalAmount;
-        if (ChaalButtonText?.text == "Blind" && PlayerConfig.getTableRules() is { } rules
-            && decimal.TryParse(rules.MaxChaal, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var limit)
-            && limit != -1)
-            ceiling = Math.Min(ceiling, limit / 2);
-        CurrentChaalAmount = ceiling;
+        CurrentChaalAmount = MaxChaalAmount;
         ChaalDiffrence = 0;
         Write(ChaalAmountText, Coins(CurrentChaalAmount));
         MaxClickDisable = true;

@@ -55,7 +55,10 @@ public sealed class DesktopGame
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(server);
-        var player = ScriptedPlayer.Start(World, new ScriptedPlayerSettings());
+        var settings = LobbyEntry.All.FirstOrDefault(e => e.Name == options.Kind) is { } kind
+            ? new ScriptedPlayerSettings { Tables = [kind], GamesPerTable = 0 }
+            : new ScriptedPlayerSettings();
+        var player = ScriptedPlayer.Start(World, settings);
         Watch = AutoplayWatch.Start(player, new WatchSettings
         {
             Folder = options.ShotsFolder,

@@ -49,9 +49,9 @@ public sealed class GameServerLink : IDisposable
         }
     }
 
-    /// <summary>Plays on the standalone server at <paramref name="address"/> (ws://HOST:PORT/rooms).</summary>
-    public static GameServerLink Remote(Uri address) =>
-        new(new WebSocketClientTransport(address), address.ToString(), null, null);
+    /// <summary>Plays on the standalone server at <paramref name="addresses"/> (ws://HOST:PORT/rooms), or on the nodes of a cluster, tried in turn.</summary>
+    public static GameServerLink Remote(IReadOnlyList<Uri> addresses) =>
+        new(new WebSocketClientTransport(addresses), string.Join(", ", addresses), null, null);
 
     /// <summary>Stops the embedded server, if one runs.</summary>
     public void Dispose()

@@ -15,13 +15,20 @@ public sealed class ClusterNode : IAsyncDisposable
 {
     private readonly IHost _host;
     private readonly NodeWatch _watch;
+    private readonly IClusterMembershipService _membership;
+    private readonly SiloAddress _silo;
 
-    private ClusterNode(IHost host, ClusterDirectory directory, NodeWatch watch)
+    private ClusterNode(IHost host, ClusterDirectory directory, NodeWatch watch, IClusterMembershipService membership, SiloAddress silo)
     {
         _host = host;
         Directory = directory;
         _watch = watch;
+        _membership = membership;
+        _silo = silo;
     }
+
+    /// <summary>Whether the cluster's membership counts this node active: joined, and not declared lost.</summary>
+    public bool IsActive => _membership.CurrentSnapshot.GetSiloStatus(_silo) == SiloStatus.Active;
 
     /// <summary>The directory to give the room server of this node.</summary>
     public ClusterDirectory Directory { get; }
@@ -58,7 +65,7 @@ public sealed class ClusterNode : IAsyncDisposable
             var membership = host.Services.GetRequiredService<IClusterMembershipService>();
             var directory = new ClusterDirectory(host.Services.GetRequiredService<IGrainFactory>(), membership, silo.NodeId(), loggers);
             var watch = new NodeWatch(membership, directory.Lost, loggers);
-            return new ClusterNode(host, directory, watch);
+            return new ClusterNode(host, directory, watch, membership, silo);
         }
         catch
         {

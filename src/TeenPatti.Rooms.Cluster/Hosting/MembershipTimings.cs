@@ -17,5 +17,7 @@ internal static class MembershipTimings
         options.TableRefreshTimeout = step;
         options.IAmAliveTablePublishTimeout = step;
         options.DeathVoteExpirationTimeout = nodeLossTimeout * 2;
+        // Each start of a node leaves a row; the rows of nodes dead for an hour are removed rather than kept a week.
+        options.DefunctSiloExpiration = TimeSpan.FromHours(1);
     }
 }

@@ -4,6 +4,10 @@ using TeenPatti.Rooms.Cluster.Grains;
 namespace TeenPatti.Rooms.Cluster.Nodes;
 
 /// <summary>Follows the membership and tells of each node it declares dead, once.</summary>
+/// <remarks>
+/// The nodes already dead in the first view this node gets are rows of earlier runs the membership keeps for a while:
+/// their loss was handled when it happened (by the nodes alive then, or by the sweep of a start), so they are not news.
+/// </remarks>
 internal sealed class NodeWatch : IAsyncDisposable
 {
     private readonly IClusterMembershipService _membership;
@@ -40,11 +44,12 @@ internal sealed class NodeWatch : IAsyncDisposable
 
     private async Task WatchAsync()
     {
+        bool first = true;
         await foreach (var snapshot in _membership.MembershipUpdates.WithCancellation(_stop.Token).ConfigureAwait(false))
         {
             foreach (var (silo, member) in snapshot.Members)
             {
-                if (member.Status != SiloStatus.Dead || !_told.Add(silo.NodeId()))
+                if (member.Status != SiloStatus.Dead || !_told.Add(silo.NodeId()) || first)
                     continue;
                 _log.LogWarning("Node {Node} is lost to the cluster", silo.NodeId());
                 try
@@ -56,6 +61,7 @@ internal sealed class NodeWatch : IAsyncDisposable
                     _log.LogError(e, "Handling the loss of node {Node} failed", silo.NodeId());
                 }
             }
+            first = false;
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using TeenPatti.Rooms.Server.Limits;
+using TeenPatti.Rooms.Server.Metrics;
 using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Rooms.Wire;
 
@@ -13,6 +14,7 @@ internal sealed partial class Room
         var actor = ActorOf(peer);
         if (actor == null)
             return;
+        RoomMetrics.EventFromActor();
         var verdict = Judge(
             static (p, e) => p.OnEventRaised(e), new RoomEvent(actor.Number, code, content),
             EventVerdict.Forward, EventVerdict.Drop, nameof(IRoomPlugin.OnEventRaised), out var held);
@@ -27,6 +29,7 @@ internal sealed partial class Room
         var actor = ActorOf(peer);
         if (actor == null)
             return;
+        RoomMetrics.BroadcastFromActor();
         var verdict = Judge(
             static (p, b) => p.OnBroadcast(b), new RoomBroadcast(actor.Number, name, arguments),
             BroadcastVerdict.Forward, BroadcastVerdict.Drop, nameof(IRoomPlugin.OnBroadcast), out var held);

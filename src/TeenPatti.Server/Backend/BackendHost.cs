@@ -1,3 +1,4 @@
+using System.Data.Common;
 using TeenPatti.Rooms.Server.Access;
 using TeenPatti.Rooms.Server.Push;
 using TeenPatti.Rooms.Server.WebRpc;
@@ -81,7 +82,7 @@ public sealed class BackendHost : IDisposable
         ArgumentNullException.ThrowIfNull(settings);
         if (settings.ReceiptKey is not { Length: >= 16 })
             throw new ArgumentException("The store receipt key must be at least 16 bytes.", nameof(settings));
-        var seed = SeedData.Read(settings.SeedFile);
+        var seed = SeedData.Read();
         var database = new Database(OpenDialect(settings));
         try
         {
@@ -145,6 +146,20 @@ public sealed class BackendHost : IDisposable
     public async Task<bool> SettleWithdrawalAsync(long withdrawalId, bool paid, CancellationToken cancellationToken = default) =>
         await _database.WriteAsync(s => Withdrawals.SettleAsync(s, withdrawalId, paid, _services.Clock.GetUtcNow().ToUnixTimeMilliseconds()), cancellationToken)
             .ConfigureAwait(false);
+
+    /// <summary>Whether the database answers a query now, within <paramref name="cancellationToken"/>'s time.</summary>
+    public async Task<bool> CanReachDatabaseAsync(CancellationToken cancellationToken)
+    {
+        try
+        {
+            return await _database.ReadAsync(s => s.LongAsync("SELECT 1"), cancellationToken).ConfigureAwait(false) == 1;
+        }
+        catch (Exception e) when (e is DbException or IOException or TimeoutException or InvalidOperationException
+            || e is OperationCanceledException && cancellationToken.IsCancellationRequested)
+        {
+            return false;
+        }
+    }
 
     /// <summary>The database, for tests that look at what was stored.</summary>
     internal Database Database => _database;

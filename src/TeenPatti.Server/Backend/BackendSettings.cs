@@ -25,9 +25,6 @@ public sealed class BackendSettings
     /// </summary>
     public bool StandInStore { get; init; }
 
-    /// <summary>The seed data file: common data, table rules, chat lines, plans, avatars, bots and welcome messages.</summary>
-    public string SeedFile { get; init; } = Path.Combine(AppContext.BaseDirectory, "Backend", "Seed", "common-data.json");
-
     /// <summary>The timed, video and daily bonuses.</summary>
     public BonusSchedule Bonus { get; init; } = BonusSchedule.Default;
 

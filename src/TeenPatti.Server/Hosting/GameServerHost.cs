@@ -6,6 +6,7 @@ using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Server.Backend;
 using TeenPatti.Server.Table;
 using TeenPatti.Server.Table.Plugin;
+using TeenPatti.Server.Metrics;
 
 namespace TeenPatti.Server.Hosting;
 
@@ -73,6 +74,7 @@ public sealed class GameServerHost : IDisposable
             else
             {
                 var (pots, chips) = backend.VoidUnsettledGames(VoidAtStartReason);
+                GameMetrics.GamesVoided(pots);
                 if (pots > 0)
                     log.LogWarning("Voided the unsettled games of {Pots} tables: {Chips} chips went back to who bet them", pots, chips);
             }
@@ -131,6 +133,7 @@ public sealed class GameServerHost : IDisposable
             try
             {
                 var (pots, chips) = await backend.VoidOrphanedGamesAsync(cluster.IsAlive, VoidLostNodeReason).ConfigureAwait(false);
+                GameMetrics.GamesVoided(pots);
                 if (pots > 0)
                     log.LogWarning("Voided the games of {Pots} tables {Why}: {Chips} chips went back to who bet them", pots, why, chips);
             }

@@ -1,4 +1,6 @@
 using System.Data.Common;
+using System.Diagnostics;
+using TeenPatti.Server.Metrics;
 
 namespace TeenPatti.Server.Store;
 
@@ -94,6 +96,19 @@ internal sealed class Database : IDisposable
     });
 
     private async ValueTask<T> RunAsync<T>(Func<DbSession, ValueTask<T>> work, bool write, bool synchronous, CancellationToken cancellationToken)
+    {
+        long startedAt = Stopwatch.GetTimestamp();
+        try
+        {
+            return await RunAttemptsAsync(work, write, synchronous, cancellationToken).ConfigureAwait(false);
+        }
+        finally
+        {
+            GameMetrics.Transaction(write, startedAt);
+        }
+    }
+
+    private async ValueTask<T> RunAttemptsAsync<T>(Func<DbSession, ValueTask<T>> work, bool write, bool synchronous, CancellationToken cancellationToken)
     {
         for (var attempt = 1; ; attempt++)
         {

@@ -9,6 +9,7 @@ using TeenPatti.Server.Table.Rules;
 using TeenPatti.Server.Table.Seats;
 using TeenPatti.Server.Table.Variants;
 using TeenPatti.Server.Table.Visibility;
+using TeenPatti.Server.Metrics;
 
 namespace TeenPatti.Server.Table;
 
@@ -39,31 +40,13 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         Restart(table.Timings.Start, StartGame);
     }
 
-    /// <summary>
-    /// A person's move its client broadcast, which every client now animates: the turn's time-out gives way to
-    /// <paramref name="settle"/>, run once the animation time has passed, when the elected client's report should
-    /// long have settled the move.
-    /// </summary>
-    public void AwaitReport(int position, Action settle)
-    {
-        if (table.Game?.Round is not { Phase: RoundPhase.Turns } round || round.TurnPosition != position)
-            return;
-        Restart(table.Timings.Report, settle);
-    }
-
-    /// <summary>The move of the turn was refused when it was settled: the turn runs on to its own time-out.</summary>
-    public void ResumeTurn(int turn)
-    {
-        var game = table.Game;
-        if (game?.Round is not { Phase: RoundPhase.Turns } || game.AnnouncedTurns != turn)
-            return;
-        double left = table.Timings.Turn + table.Timings.Grace - TurnElapsed(game);
-        Restart(Math.Max(0, left), () => TimeOut(turn));
-    }
+    /// <summary>Whether the round's turn has been given to its seat: between a move and the next turn, nobody may move.</summary>
+    public bool TurnGiven(TableGame game, GameRound round) => round.Turns.Count == game.AnnouncedTurns;
 
     /// <summary>
-    /// Makes a move for a seat after the rules allow it: a person's bet is taken from the bank first. Both the
-    /// verified moves of people and the moves of bots come through here.
+    /// Makes a move for a seat after the rules allow it: a person's bet is taken from the bank first, and what follows
+    /// a bet comes once the clients have animated it. A person's move the table took from its broadcast and a bot's
+    /// move both come through here, settled at once.
     /// </summary>
     public bool Play(Seat seat, RoundMove move)
     {
@@ -84,6 +67,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
             table.Bank.HouseBet(table.TableId, paid, $"game {game.Number} bot at seat {seat.Position}");
 
         round.Apply(move);
+        GameMetrics.Move(move.Kind);
         seat.Stack = player.Stack;
         if (move.Kind == MoveKind.See)
         {
@@ -106,7 +90,10 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
             table.Outbox.ToAll(PhotonEventCodes.PACK_EVENT, ProtocolJson.Write(TableRecords.User(seat, game)));
             Outcome(game.TimedOut.Contains(seat.Position) ? Outcomes.TimedOut(seat.UserName) : Outcomes.Packed(seat.UserName));
         }
-        Continue();
+        if (stake)
+            Restart(move.Kind == MoveKind.Show ? table.Timings.ShowMove : table.Timings.Move, Continue);
+        else
+            Continue();
         return true;
     }
 
@@ -186,12 +173,13 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     public bool SideShowAgreed(Seat seat)
     {
         if (table.Game is not { Round.Pending: { Kind: MoveKind.SideShow } pending } game
-            || seat.Position != pending.To && seat.Position != pending.From)
+            || !ReferenceEquals(game.Confronting, pending) || seat.Position != pending.To && seat.Position != pending.From)
         {
             return false;
         }
         game.SideShowAccepted = true;
         _visibility.RevealConfrontation(game, pending);
+        Restart(table.Timings.SideShowLook, () => Settle(compare: true));
         return true;
     }
 
@@ -199,27 +187,14 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     /// <returns>Whether the refusal counts: that seat was asked for a pending side show.</returns>
     public bool SideShowRefused(Seat seat)
     {
-        if (table.Game is not { Round.Pending: { Kind: MoveKind.SideShow } pending } || seat.Position != pending.To)
+        if (table.Game is not { Round.Pending: { Kind: MoveKind.SideShow } pending } game || !ReferenceEquals(game.Confronting, pending)
+            || seat.Position != pending.To)
+        {
             return false;
-        Settle(compare: false);
+        }
+        // Settled once the refusal has reached every client, so the next turn comes after it.
+        Restart(0, () => Settle(compare: false));
         return true;
-    }
-
-    /// <summary>The elected client reports the comparison of a side show or hammer has been shown.</summary>
-    public void ConfrontationShown(MoveKind kind, int from, int to)
-    {
-        var game = table.Game;
-        if (game?.Round?.Pending is not { } pending || pending.Kind != kind || pending.From != from || pending.To != to)
-        {
-            table.Outbox.Note($"{kind} result {from}->{to} refused: no such side show or hammer is pending");
-            return;
-        }
-        if (kind == MoveKind.SideShow && !game.SideShowAccepted)
-        {
-            table.Outbox.Note($"side show result {from}->{to} refused: nobody accepted it");
-            return;
-        }
-        Settle(compare: true);
     }
 
     /// <summary>The seconds the current turn has run, for a client that comes back to it.</summary>
@@ -241,6 +216,15 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     {
         if (table.Game is { Round: { Phase: RoundPhase.Turns } } game && table.Phase == TablePhase.Playing)
             ResumeTurn(game.AnnouncedTurns);
+    }
+
+    private void ResumeTurn(int turn)
+    {
+        var game = table.Game;
+        if (game?.Round is not { Phase: RoundPhase.Turns } || game.AnnouncedTurns != turn)
+            return;
+        double left = table.Timings.Turn + table.Timings.Grace - TurnElapsed(game);
+        Restart(Math.Max(0, left), () => TimeOut(turn));
     }
 
     /// <summary>
@@ -286,6 +270,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         table.BeginHistory(++_games);
         var game = new TableGame(_games, dealtIn, dealer, table.Settings.Variant);
         table.Game = game;
+        GameMetrics.GameStarted();
         var people = Reachable(dealtIn);
         var fresh = people.Where(s => s.NeedsRules).ToList();
         table.Outbox.To(Actors(fresh), PhotonEventCodes.TABLE_RULES, ProtocolJson.Write(TableRecords.Rules(table.Settings)));
@@ -401,7 +386,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
             case RoundPhase.Over:
                 table.Pause.Run(() => EndGame(game, round));
                 break;
-            case RoundPhase.Confrontation when !game.ConfrontationStarted:
+            case RoundPhase.Confrontation when !ReferenceEquals(game.Confronting, round.Pending):
                 StartConfrontation(game, round.Pending!);
                 break;
             case RoundPhase.Turns when round.Turns.Count != game.AnnouncedTurns:
@@ -460,7 +445,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
 
     private void StartConfrontation(TableGame game, Confrontation pending)
     {
-        game.ConfrontationStarted = true;
+        game.Confronting = pending;
         game.SideShowAccepted = false;
         var from = game.Seats.First(s => s.Position == pending.From);
         var to = game.Seats.First(s => s.Position == pending.To);
@@ -475,7 +460,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         if (pending.Kind == MoveKind.Hammer)
         {
             _visibility.RevealConfrontation(game, pending);
-            Restart(table.Timings.Hammer + table.Timings.Grace, () => Settle(compare: true));
+            Restart(table.Timings.Hammer, () => Settle(compare: true));
             return;
         }
         if (to.IsBot)
@@ -484,12 +469,15 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
             _botTimer?.Stop();
             _botTimer = table.Host.StartTimer(table.Seconds(Think()), () => table.Pause.Run(() =>
             {
+                if (game.Round?.Pending != pending)
+                    return;
                 if (accepts)
                 {
                     game.SideShowAccepted = true;
                     _visibility.RevealConfrontation(game, pending);
+                    Restart(table.Timings.SideShowLook, () => Settle(compare: true));
                 }
-                else if (game.Round?.Pending == pending)
+                else
                 {
                     Notice($"{to.UserName} denied the side show");
                     Settle(compare: false);
@@ -509,7 +497,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         if (compare)
             _visibility.RevealConfrontation(game, pending);
         int loser = round.Settle(compare);
-        game.ConfrontationStarted = false;
+        game.Confronting = null;
         if (loser >= 0)
         {
             var seat = game.Seats.First(s => s.Position == loser);
@@ -533,6 +521,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         _seeding.Publish(game);
         seats.AfterGame(game);
         GamesPlayed++;
+        GameMetrics.GameSettled();
         table.Phase = TablePhase.Ending;
         Restart(table.Timings.EndPause(round.End != RoundEnd.Packed, winners.Count), NextGame);
         // Last, so that a store that fails cannot keep the table from its next game.
@@ -599,6 +588,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
     private bool Refuse(Seat seat, RoundMove move, string reason)
     {
         table.Outbox.Note($"{move.Kind} of seat {seat.Position} refused: {reason}");
+        GameMetrics.MoveRefused(move.Kind);
         return false;
     }
 

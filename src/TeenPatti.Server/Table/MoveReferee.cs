@@ -8,17 +8,15 @@ using TeenPatti.Server.Table.Seats;
 namespace TeenPatti.Server.Table;
 
 /// <summary>
-/// Decides whether a person's move counts, before any other client sees it. A move counts only when the seat whose
-/// turn it is broadcast it from its own client and the rules allow it; then every client animates it, and the table
-/// settles it when the elected client reports that same move, or by itself once the animation time has passed with
-/// no report. Anything else is refused with a note in the hand history, reaches no other client, and the table goes on.
+/// The one judge of a person's move. A move counts only when the seat whose turn it is broadcast it from its own
+/// client and the rules allow it; the table then settles it there and then (the bank charged), and the clients get
+/// the broadcast to animate while the table waits out the animation before the next turn. The elected client's
+/// report of the move after its animation is taken as a confirmation that changes nothing. Anything else is refused
+/// with a note in the hand history, reaches no other client, and the table goes on.
 /// </summary>
 internal sealed class MoveReferee(TableContext table, GameDirector director)
 {
-    private PendingMove? _pending;
-
-    /// <summary>Whether the seat whose turn it is has a move broadcast and not yet settled.</summary>
-    public bool HasPendingMove => _pending is { } pending && IsCurrent(pending);
+    private SettledMove? _settled;
 
     /// <summary>A broadcast a client made to every client of the room, judged before any of them has it.</summary>
     /// <returns>What the clients get: the move as the table will settle it, or nothing.</returns>
@@ -35,7 +33,8 @@ internal sealed class MoveReferee(TableContext table, GameDirector director)
         _ => Relay(false, $"broadcast {name} from seat {seat.Position} refused: no client makes it"),
     };
 
-    /// <summary>The report of a bet, show, side show or hammer.</summary>
+    /// <summary>The elected client's report of a bet, show, side show or hammer: a confirmation of a move already settled.</summary>
+    /// <remarks>A report that differs from what the table settled is noted: it shows a client whose table drifted.</remarks>
     public void ReportMove(int senderActor, byte code, string? content)
     {
         var kind = code switch
@@ -46,42 +45,23 @@ internal sealed class MoveReferee(TableContext table, GameDirector director)
             _ => MoveKind.Chaal,
         };
         if (!ProtocolJson.TryRead(content, out ChaalModel? report))
-        {
             Refuse($"{kind} report from actor {senderActor} refused: unreadable");
-            return;
-        }
-        if (senderActor != table.ElectedActor)
-        {
+        else if (senderActor != table.ElectedActor)
             Refuse($"{kind} report from actor {senderActor} refused: actor {table.ElectedActor} reports moves");
-            return;
-        }
-        // A report that comes after the table settled the move itself finds nothing pending: a move counts once.
-        var pending = _pending;
-        if (pending is null || !IsCurrent(pending) || pending.Move.Kind != kind)
-        {
-            Refuse($"{kind} report refused: no such move is waiting on this turn");
-            return;
-        }
-        if (report.UserId != pending.Seat.UserId || !ChipDigits.TryRead(report.Points, out decimal points)
-            || points != pending.Move.Amount || report.ChalStatus != StatusOf(pending.Move)
-            || kind == MoveKind.Hammer && report.HammerValue != "15")
-        {
-            Refuse($"{kind} report refused: it differs from the move seat {pending.Seat.Position} broadcast");
-            return;
-        }
-        Settle(pending);
+        else if (_settled is not { } settled || settled.Game != table.Game?.Number || settled.Move.Kind != kind
+            || report.UserId != settled.Seat.UserId || !ChipDigits.TryRead(report.Points, out decimal points)
+            || points != settled.Move.Amount || report.ChalStatus != StatusOf(settled.Move))
+            Refuse($"{kind} report from actor {senderActor} differs from the last move the table settled");
     }
 
-    /// <summary>The report that a side show's or hammer's comparison has been shown.</summary>
+    /// <summary>The elected client's report that a side show's or hammer's comparison has been shown: the table settles it on its own time.</summary>
     public void ReportShown(int senderActor, byte code, string? content)
     {
         var kind = code == PhotonEventCodes.HAMMER_RESULT ? MoveKind.Hammer : MoveKind.SideShow;
-        if (!ProtocolJson.TryRead(content, out SideShowData? data))
+        if (!ProtocolJson.TryRead(content, out SideShowData? _))
             Refuse($"{kind} result from actor {senderActor} refused: unreadable");
         else if (senderActor != table.ElectedActor)
             Refuse($"{kind} result from actor {senderActor} refused: actor {table.ElectedActor} reports moves");
-        else
-            director.ConfrontationShown(kind, data.from, data.to);
     }
 
     // The broadcast is the acting player's own word for its move: it must come from the seat whose turn it is. The
@@ -91,8 +71,8 @@ internal sealed class MoveReferee(TableContext table, GameDirector director)
         var game = table.Game;
         if (game?.Round is not { Phase: RoundPhase.Turns } round || table.Phase != TablePhase.Playing || round.TurnPosition != seat.Position)
             return Refused($"{name} from seat {seat.Position} refused: not its turn");
-        if (_pending is { } earlier && earlier.Game == game.Number && earlier.Turn == game.AnnouncedTurns)
-            return Refused($"{name} from seat {seat.Position} refused: the seat already moved this turn");
+        if (!director.TurnGiven(game, round))
+            return Refused($"{name} from seat {seat.Position} refused: the next turn has not been given yet");
         int needed = kind == MoveKind.Chaal ? 2 : 4;
         if (args.Count < needed || !ReadAmount(args[0], out decimal amount) || !ReadInt(args[1], out int chaalType)
             || chaalType is not (0 or 1))
@@ -106,33 +86,14 @@ internal sealed class MoveReferee(TableContext table, GameDirector director)
         if (round.Check(move) is { } refusal)
             return Refused($"{name} from seat {seat.Position} refused: {refusal}");
 
-        var pending = new PendingMove(game.Number, game.AnnouncedTurns, seat, move);
-        _pending = pending;
-        director.AwaitReport(seat.Position, () => SettleUnreported(pending));
+        if (!director.Play(seat, move))
+            return BroadcastVerdict.Drop;
+        _settled = new SettledMove(game.Number, seat, move);
         List<object> relayed = kind == MoveKind.Chaal
             ? [ChipDigits.Write(amount), chaalType]
             : [ChipDigits.Write(amount), chaalType, seat.Position, target];
         return BroadcastVerdict.Rewrite([.. relayed.Select(a => JsonSerializer.SerializeToElement(a))]);
     }
-
-    // Clients that disagree on the elected client report nothing; the move was broadcast and animated all the same.
-    private void SettleUnreported(PendingMove pending)
-    {
-        if (_pending != pending || !IsCurrent(pending))
-            return;
-        table.Outbox.Note($"{pending.Move.Kind} of seat {pending.Seat.Position} settled without a report");
-        Settle(pending);
-    }
-
-    private void Settle(PendingMove pending)
-    {
-        _pending = null;
-        if (!director.Play(pending.Seat, pending.Move))
-            director.ResumeTurn(pending.Turn);
-    }
-
-    private bool IsCurrent(PendingMove pending) =>
-        table.Game is { } game && pending.Game == game.Number && pending.Turn == game.AnnouncedTurns;
 
     // A seat's look at its cards is shown only once the table has taken it (its event comes just before the broadcast).
     private bool HasSeen(Seat seat, IReadOnlyList<JsonElement> args) =>
@@ -172,5 +133,5 @@ internal sealed class MoveReferee(TableContext table, GameDirector director)
         return element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out value);
     }
 
-    private sealed record PendingMove(int Game, int Turn, Seat Seat, RoundMove Move);
+    private sealed record SettledMove(int Game, Seat Seat, RoundMove Move);
 }

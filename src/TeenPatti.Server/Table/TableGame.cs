@@ -37,8 +37,11 @@ internal sealed class TableGame
     /// <summary>How many turns have been announced.</summary>
     public int AnnouncedTurns { get; set; }
 
-    /// <summary>The pending side show or hammer has its timer running.</summary>
-    public bool ConfrontationStarted { get; set; }
+    /// <summary>
+    /// The side show or hammer whose question or flight has begun; a confrontation that ended without being settled
+    /// (a player of it left) leaves it behind, and the next one still begins.
+    /// </summary>
+    public Confrontation? Confronting { get; set; }
 
     /// <summary>A player of the pending side show agreed to the comparison.</summary>
     public bool SideShowAccepted { get; set; }

@@ -11,6 +11,7 @@ using TeenPatti.Server.Table.Rules;
 using TeenPatti.Server.Table.Seats;
 using TeenPatti.Server.Table.Settings;
 using TeenPatti.Server.Table.Visibility;
+using TeenPatti.Server.Metrics;
 
 namespace TeenPatti.Server.Table;
 
@@ -360,6 +361,7 @@ public sealed class TeenPattiTable
             else
             {
                 _table.Bank.VoidGame(_table.TableId, $"game {game.Number} void: the table closed before it ended");
+                GameMetrics.GamesVoided(1);
                 _table.Outbox.Note($"game {game.Number} void: the table closed");
             }
         }
@@ -433,10 +435,10 @@ public sealed class TeenPattiTable
             _table.Outbox.Note($"pack of seat {seat.Position} refused: not its turn");
             return;
         }
-        // Every client is animating the move the seat broadcast; that move is its one move of the turn.
-        if (_referee.HasPendingMove)
+        // Between a move and the next turn every client is animating the move: nobody may move then.
+        if (!_director.TurnGiven(game, round))
         {
-            _table.Outbox.Note($"pack of seat {seat.Position} refused: the seat already moved this turn");
+            _table.Outbox.Note($"pack of seat {seat.Position} refused: the next turn has not been given yet");
             return;
         }
         // The client packs by itself when its count-down runs out; a pack that late is that seat's time-out.

@@ -24,6 +24,9 @@ internal sealed class ClusterJoin : IAsyncDisposable
 
     public IRoomDirectory Directory => _node.Directory;
 
+    /// <summary>Whether the cluster counts this node an active member.</summary>
+    public bool IsActive => _node.IsActive;
+
     public ReadOnlyMemory<byte> TicketKey { get; }
 
     public static async Task<ClusterJoin> StartAsync(ClusterArguments cluster, string postgres, ILoggerFactory loggers)

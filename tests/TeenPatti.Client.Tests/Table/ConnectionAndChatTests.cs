@@ -148,6 +148,19 @@ public sealed class ConnectionAndChatTests : IDisposable
         Play(() => PlayerConfig.GetPlayerData()?.Score == ChipDigits.Write(_client.Server.Backend.ChipBank.Chips(userId)), "the ledger's chips", seconds: 30);
     }
 
+    [Fact]
+    public async Task A_server_that_stops_sends_the_table_to_the_lobby_with_its_own_reason()
+    {
+        SitDown();
+        Play(() => InATurn && Controller.Game.PlayersTurns.Count > 0, "a turn");
+
+        var stopping = _client.Server.Rooms.StopAsync(CancellationToken.None);
+        Play(() => _client.Host.World.Scenes.activeSceneName == Client.Net.Scenes.GAME_MENU, "the lobby", seconds: 10);
+        await stopping;
+
+        Play(() => _client.Host.ShownTexts().Contains(TeenPattiController.ClosedMessage(Rooms.Server.RoomServer.StoppingReason)), "the server's reason in the lobby");
+    }
+
     private void SitDown()
     {
         _client.Host.Frames(1);

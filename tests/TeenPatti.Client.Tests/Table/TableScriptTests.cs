@@ -43,6 +43,32 @@ public sealed class TableScriptTests : IDisposable
         _t.Step(4 + 0.9 * 3);
     }
 
+    [Theory]
+    [InlineData("12800", "12800", "seen", "6400", "6400", "6400")] // a blind seat's limit is half the chaal limit
+    [InlineData("12800", "400", "blind", "400", "800", "400")]
+    [InlineData("-1", "400", "seen", "200", "9900", "4950")] // no chaal limit: up to every chip, and back by halves
+    public void The_action_bar_offers_the_bet_rules_stake_and_cap_plus_and_minus_stepping_between_them(
+        string maxChaal, string last, string status, string stake, string raised, string lowered)
+    {
+        _t.Send(PhotonEventCodes.TABLE_RULES, Rules(maxChaal: maxChaal));
+        _t.SendList(PhotonEventCodes.NORMAL_PLAYER_START, Seats);
+        _t.SendList(PhotonEventCodes.GAME_CARDS, Seats.Select(s => Cards(s, faces: s == _me)));
+        _t.Step(4 + 0.9 * 3);
+        const string amount = "FooterView/ChaalAmountView/Amount";
+
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me, last, status));
+        Assert.Equal(stake, _t.Host.TextOf(Path(amount)));
+        // A step that has nowhere to go is greyed out and cannot be pressed.
+        var plus = _t.Host.Get<Engine.UI.Button>(Path("FooterView/ChaalAmountView/PlusAmountButton"));
+        Assert.Equal(raised != stake, plus.interactable);
+        if (plus.interactable)
+            _t.Host.Click(Path("FooterView/ChaalAmountView/PlusAmountButton"));
+        Assert.Equal(raised, _t.Host.TextOf(Path(amount)));
+        if (raised != stake)
+            _t.Host.Click(Path("FooterView/ChaalAmountView/MinusAmountButton"));
+        Assert.Equal(lowered, _t.Host.TextOf(Path(amount)));
+    }
+
     [Fact]
     public void Three_seats_are_seated_by_local_position_dealt_and_played_turn_by_turn_and_the_elected_client_reports_its_own_chaal_once()
     {

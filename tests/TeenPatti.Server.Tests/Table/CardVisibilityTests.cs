@@ -61,6 +61,7 @@ public class CardVisibilityTests
         var table = ThreeSeenPlayers(hammers: 20);
         table.Confront(3, BroadcastNames.SideShowPlayerRpc, PhotonEventCodes.SIDE_SHOW_EVENT, 200, true, 2, 1, reporter: 1);
         table.Broadcast(2, BroadcastNames.SideShowRejectRpc);
+        table.Host.Advance(0.1);
         Assert.Equal(3, table.Count(PhotonEventCodes.CARDS_REVEALED));
         Assert.Equal(0, table.Turn.Position);
 

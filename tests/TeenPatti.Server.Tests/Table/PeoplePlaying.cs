@@ -22,7 +22,7 @@ internal sealed class PeoplePlaying(TableFixture table, Random random)
         for (int step = 0; table.Table.GamesPlayed < games && step < 50_000; step++)
         {
             if (!Act() && !table.Host.FireNext())
-                return;
+                throw new InvalidOperationException($"stalled {table.Table.Phase} {table.Table.Round?.Phase} {table.Table.Round?.Pending}: " + string.Join("\n", table.Table.History.Entries.TakeLast(14).Select(e => $"{e.At.TimeOfDay} {e.Kind} {e.Actor} {e.Name} {(e.Content.Length > 80 ? e.Content[..80] : e.Content)}")));
         }
     }
 
@@ -47,12 +47,14 @@ internal sealed class PeoplePlaying(TableFixture table, Random random)
             _answered = pending;
             return Answer(pending);
         }
-        if (round.Phase != RoundPhase.Turns || _acted == (round, round.Turns.Count)
+        // A seat acts once its turn has been given, not while the table waits out the last move's animation.
+        int given = table.Count(PhotonEventCodes.TURN_EVENT);
+        if (round.Phase != RoundPhase.Turns || _acted == (round, given) || table.Turn.Position != round.TurnPosition
             || table.Table.Seating.At(round.TurnPosition) is not { IsBot: false, IsBackground: false } seat)
         {
             return false;
         }
-        _acted = (round, round.Turns.Count);
+        _acted = (round, given);
         Move(seat.ActorNr, round, round.Find(seat.Position)!);
         return true;
     }

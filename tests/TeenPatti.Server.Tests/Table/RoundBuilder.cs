@@ -1,3 +1,4 @@
+using TeenPatti.Protocol.Cards;
 using TeenPatti.Server.Table.Rules;
 using TeenPatti.Server.Table.Variants;
 

@@ -82,19 +82,22 @@ public class TableConfrontationTests
         _table.Confront(3, BroadcastNames.SideShowPlayerRpc, PhotonEventCodes.SIDE_SHOW_EVENT, 200, true, 2, 1, reporter: 1);
 
         _table.Broadcast(2, BroadcastNames.SideShowRejectRpc);
+        _table.Host.Advance(0.1);
 
         Assert.Equal(0, _table.Count(PhotonEventCodes.PACK_EVENT));
         Assert.Equal(0, _table.Turn.Position);
     }
 
     [Fact]
-    public void A_hammer_costs_fifteen_hammers_and_is_settled_by_the_elected_clients_result()
+    public void A_hammer_costs_fifteen_hammers_and_is_settled_once_its_flight_has_run_whatever_the_report()
     {
         SeatThreeSeenPlayers(hammers: 20);
         _table.Confront(3, BroadcastNames.HammerPlayerRpc, PhotonEventCodes.HAMMER_CHAAL, 200, true, 2, 1, reporter: 1);
         Assert.Equal(5, _table.Bank.Hammers("u3"));
-
         _table.Event(1, PhotonEventCodes.HAMMER_RESULT, new SideShowData { from = 2, to = 1 });
+        Assert.Equal(0, _table.Count(PhotonEventCodes.PACK_EVENT));
+
+        _table.Host.Advance(_table.Timings.Hammer);
 
         Assert.Equal(Loser(2, 1), _table.Last<PhotonUserData>(PhotonEventCodes.PACK_EVENT).Position);
         Assert.Equal(Won("hammer", Loser(2, 1) == 2 ? 1 : 2), Outcome());

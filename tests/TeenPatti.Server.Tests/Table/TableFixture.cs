@@ -19,6 +19,7 @@ internal sealed class TableFixture
     public TableFixture(TableSettings? settings = null, TableOptions? options = null, int seed = 7)
     {
         Settings = settings ?? TableSettings.Classic(100);
+        Timings = (options ?? new TableOptions()).Timings;
         Table = new TeenPattiTable(
             Settings, options ?? new TableOptions { BotSeats = 0 }, Host, new TableServices(Bank, Bank, Buddies, Records: Records), "table-1", new Random(seed), new Random(seed + 1));
         Table.Open();
@@ -33,6 +34,8 @@ internal sealed class TableFixture
     public MemoryGameRecords Records { get; } = new();
 
     public TableSettings Settings { get; }
+
+    public TableTimings Timings { get; }
 
     public TeenPattiTable Table { get; }
 
@@ -99,6 +102,7 @@ internal sealed class TableFixture
     public void Chaal(int actor, decimal amount, bool seen, int reporter)
     {
         Broadcast(actor, BroadcastNames.PlayChaal, ChipDigits.Write(amount), seen ? 1 : 0);
+        Host.Advance(Timings.Move);
         Event(reporter, PhotonEventCodes.CHAAL_EVENT, Report(actor, amount, seen ? "seen" : "blind"));
         Event(reporter, PhotonEventCodes.DUMMY_EVENT, new CardSeenModel { UserId = "0" });
     }
@@ -109,6 +113,7 @@ internal sealed class TableFixture
     public void Confront(int actor, string broadcast, byte code, decimal amount, bool seen, int from, int to, int reporter)
     {
         Broadcast(actor, broadcast, ChipDigits.Write(amount), seen ? 1 : 0, from, to);
+        Host.Advance(code == PhotonEventCodes.SHOW_EVENT ? Timings.ShowMove : Timings.Move);
         string status = code switch
         {
             PhotonEventCodes.SHOW_EVENT => "show",

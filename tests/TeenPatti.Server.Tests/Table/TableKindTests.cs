@@ -2,7 +2,6 @@ using TeenPatti.Protocol.Cards;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Server.Table;
-using TeenPatti.Server.Table.Rules;
 using TeenPatti.Server.Table.Settings;
 using TeenPatti.Server.Table.Variants;
 

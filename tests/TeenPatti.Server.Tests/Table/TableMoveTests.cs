@@ -1,5 +1,6 @@
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
+using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Server.Table.Variants;
 
 namespace TeenPatti.Server.Tests.Table;
@@ -35,11 +36,11 @@ public class TableMoveTests
     [InlineData(Tamper.None, true)]
     [InlineData(Tamper.ReportWithoutBroadcast, false)]
     [InlineData(Tamper.BroadcastByAnotherSeat, false)]
-    [InlineData(Tamper.ReportByAnotherClient, false)]
-    [InlineData(Tamper.ReportOfAnotherAmount, false)]
+    [InlineData(Tamper.ReportByAnotherClient, true)]
+    [InlineData(Tamper.ReportOfAnotherAmount, true)]
     [InlineData(Tamper.AmountBelowTheStake, false)]
     [InlineData(Tamper.SeenBetFromABlindSeat, false)]
-    public void A_bet_counts_only_from_the_turn_seats_own_broadcast_reported_by_the_elected_client(Tamper tamper, bool counts)
+    public void A_bet_counts_from_the_turn_seats_own_broadcast_charged_at_once_and_no_report_changes_it(Tamper tamper, bool counts)
     {
         Assert.Equal(1, _table.Turn.Position);
         int turns = _table.Count(PhotonEventCodes.TURN_EVENT);
@@ -51,12 +52,15 @@ public class TableMoveTests
             int actor = tamper == Tamper.BroadcastByAnotherSeat ? 3 : 2;
             _table.Broadcast(actor, BroadcastNames.PlayChaal, ChipDigits.Write(amount), seen ? 1 : 0);
         }
+        Assert.Equal(counts ? "400" : "300", _table.Host.Properties[TablePropertyKeys.POT_VALUE]);
+        Assert.Equal(counts ? 9800 : 9900, _table.Bank.Chips("u2"));
+        Assert.Equal(turns, _table.Count(PhotonEventCodes.TURN_EVENT));
+        _table.Host.Advance(_table.Timings.Move);
         int reporter = tamper == Tamper.ReportByAnotherClient ? 2 : 1;
         decimal reported = tamper == Tamper.ReportOfAnotherAmount ? 200 : amount;
         _table.Event(reporter, PhotonEventCodes.CHAAL_EVENT, TableFixture.Report(2, reported, seen ? "seen" : "blind"));
 
         Assert.Equal(counts, _table.Count(PhotonEventCodes.TURN_EVENT) > turns);
-        Assert.Equal(counts ? "400" : "300", _table.Host.Properties[TablePropertyKeys.POT_VALUE]);
         Assert.Equal(counts ? 9800 : 9900, _table.Bank.Chips("u2"));
         if (counts)
         {
@@ -84,10 +88,10 @@ public class TableMoveTests
     }
 
     [Fact]
-    public void A_move_broadcast_with_no_report_is_settled_once_when_its_animation_time_has_passed()
+    public void The_next_turn_follows_a_bet_once_its_animation_has_run_with_or_without_a_report()
     {
         _table.Broadcast(2, BroadcastNames.PlayChaal, "100", 0);
-        _table.Host.Advance(4.9);
+        _table.Host.Advance(_table.Timings.Move - 0.1);
         Assert.Equal(1, _table.Turn.Position);
 
         _table.Host.Advance(0.1);
@@ -115,44 +119,32 @@ public class TableMoveTests
     }
 
     [Fact]
-    public void A_move_the_bank_refuses_when_it_settles_leaves_the_turn_to_its_own_time_out()
+    public void A_move_the_bank_refuses_reaches_no_client_and_leaves_the_turn_to_its_own_time_out()
     {
-        _table.Broadcast(2, BroadcastNames.PlayChaal, "100", 0);
         Assert.True(_table.Bank.TrySend("u2", "u3", _table.Bank.Chips("u2"), "spent elsewhere"));
-        _table.Host.Advance(5);
+
+        Assert.Equal(BroadcastVerdict.Drop, _table.Broadcast(2, BroadcastNames.PlayChaal, "100", 0));
+        _table.Host.Advance(_table.Timings.Turn + _table.Timings.Grace - 0.1);
         Assert.Equal((1, 0), (_table.Turn.Position, _table.Count(PhotonEventCodes.PACK_EVENT)));
 
-        _table.Host.Advance(28.1);
+        _table.Host.Advance(0.2);
 
         Assert.Equal(1, _table.Last<PhotonUserData>(PhotonEventCodes.PACK_EVENT).Position);
     }
 
     [Fact]
-    public void A_seat_whose_move_every_client_is_animating_cannot_pack_on_top_of_it()
+    public void A_seat_whose_move_every_client_is_animating_cannot_pack_on_top_of_it_nor_the_next_seat_move_before_its_turn()
     {
         _table.Broadcast(2, BroadcastNames.PlayChaal, "100", 0);
         _table.Event(2, PhotonEventCodes.USER_PACK_EVENT, _table.Turn);
+        _table.Event(3, PhotonEventCodes.USER_PACK_EVENT, _table.Turn);
+        Assert.Equal(BroadcastVerdict.Drop, _table.Broadcast(3, BroadcastNames.PlayChaal, "100", 0));
         Assert.Equal(0, _table.Count(PhotonEventCodes.PACK_EVENT));
 
-        _table.Event(1, PhotonEventCodes.CHAAL_EVENT, TableFixture.Report(2, 100, "blind"));
+        _table.Host.Advance(_table.Timings.Move);
 
         Assert.Equal(0, _table.Count(PhotonEventCodes.PACK_EVENT));
-        Assert.Equal(2, _table.Turn.Position);
-    }
-
-    [Fact]
-    public void When_the_lowest_seat_goes_to_background_the_next_person_reports()
-    {
-        _table.Event(1, PhotonEventCodes.USER_BACKGROUND, new PlayerStatusModel { PlayerStatus = true });
-        var status = _table.Last<PhotonUserData>(PhotonEventCodes.PLAYER_STATUS_CHANGE);
-        Assert.True(status.IsBackground);
-        Assert.DoesNotContain(1, _table.Events(PhotonEventCodes.PLAYER_STATUS_CHANGE).Last().Actors!);
-
-        _table.Chaal(2, 100, seen: false, reporter: 1);
-        Assert.Equal(1, _table.Turn.Position);
-        _table.Event(2, PhotonEventCodes.CHAAL_EVENT, TableFixture.Report(2, 100, "blind"));
-
-        Assert.Equal(2, _table.Turn.Position);
+        Assert.Equal((2, 9900m), (_table.Turn.Position, _table.Bank.Chips("u3")));
     }
 
     [Theory]

@@ -44,12 +44,13 @@ public sealed class TablePluginTests : IAsyncDisposable
         Assert.All(_clients.SelectMany(c => c.Events), e => Assert.Equal(ActorNumbers.Server, e.SenderActorNumber));
         Assert.Equal(second.LocalActorNumber, turn.ActorNr);
 
-        // The elected client reports once it has played the broadcast, so the room has seen the broadcast first.
+        // The elected client confirms the move once it has played the broadcast; the next turn follows the animation.
         int played = 0;
         first.BroadcastReceived += b => played += b.Name == BroadcastNames.PlayChaal ? 1 : 0;
         second.Broadcast(BroadcastNames.PlayChaal, "100", 0);
         await Until(() => played == 1);
         first.RaiseEvent(PhotonEventCodes.CHAAL_EVENT, ProtocolJson.Write(new ChaalModel { UserId = turn.UserId, Points = "100", ChalStatus = "blind" }));
+        AdvanceInSteps(TimeSpan.FromSeconds(3));
 
         var next = await Received<PhotonUserData>(second, PhotonEventCodes.TURN_EVENT, 2);
         Assert.Equal((first.LocalActorNumber, "100", "blind"), (next.ActorNr, next.ChalValue, next.LastChalStatus));
@@ -123,6 +124,7 @@ public sealed class TablePluginTests : IAsyncDisposable
         var next = await Received<PhotonUserData>(first, PhotonEventCodes.TURN_EVENT, 2);
         Assert.Equal((first.LocalActorNumber, "100"), (next.ActorNr, next.ChalValue));
         first.RaiseEvent(PhotonEventCodes.CHAAL_EVENT, ProtocolJson.Write(new ChaalModel { UserId = turn.UserId, Points = "100", ChalStatus = "blind" }));
+        AdvanceInSteps(TimeSpan.FromSeconds(3));
         Chat(first, "late");
         await Until(() => _clients.All(c => Chats(c.Events).Count >= 1));
 

@@ -60,13 +60,14 @@ public class TableVerdictTests
     }
 
     [Fact]
-    public void A_side_show_answer_reaches_the_clients_only_from_the_asked_seat()
+    public void A_side_show_answer_reaches_the_clients_only_from_the_asked_seat_once_it_was_asked()
     {
         _table.See(2);
         _table.See(3);
         _table.Chaal(2, 200, seen: true, reporter: 1);
         Assert.True(_table.Broadcast(3, BroadcastNames.SideShowPlayerRpc, "200", 1, 2, 1).Relays);
-        _table.Event(1, PhotonEventCodes.SIDE_SHOW_EVENT, TableFixture.Report(3, 200, "side_show"));
+        Assert.False(_table.Broadcast(2, BroadcastNames.SideShowAcceptRpc).Relays);
+        _table.Host.Advance(_table.Timings.Move);
 
         Assert.False(_table.Broadcast(1, BroadcastNames.SideShowRejectRpc).Relays);
         Assert.True(_table.Broadcast(2, BroadcastNames.SideShowAcceptRpc).Relays);

@@ -119,10 +119,10 @@ public sealed class MyTurn : BaseGameState
     public decimal SetChaalAmount(long MyChaalType, int PlayerPosition, out decimal MaxChaalValue)
     {
         var seat = PlayerContainer.Get(PlayerPosition);
-        var amounts = ChaalAmounts.For(Game, Game.PlayerTurnData, MyChaalType, seat.PreviousChaal, seat.GetScore());
-        TableController.ShowChaalAmountView(amounts.Offered, amounts.Minimum, amounts.Current);
-        MaxChaalValue = amounts.Cap;
-        return amounts.Minimum;
+        var range = Game.BetRange(MyChaalType == TeenPattiGame.SEEN, seat.PreviousChaal, seat.GetScore());
+        TableController.ShowChaalAmountView(range.IsAllIn ? range.Current : range.Cap, range.Current, range.Current);
+        MaxChaalValue = range.Cap;
+        return range.Current;
     }
 
     /// <summary>A seat's cards were seen: the side show and hammer may now be offered.</summary>

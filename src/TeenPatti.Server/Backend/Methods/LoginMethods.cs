@@ -7,6 +7,7 @@ using TeenPatti.Server.Backend.Social;
 using TeenPatti.Server.Economy;
 using TeenPatti.Server.Store;
 using static TeenPatti.Protocol.WebRpc.WebRpcConstants;
+using TeenPatti.Server.Metrics;
 
 namespace TeenPatti.Server.Backend.Methods;
 
@@ -60,6 +61,7 @@ internal sealed class LoginMethods(BackendServices services) : IRpcMethods
         if (tokenDevice is null && (account is not null || request.DoAction == FormLogin)
             && !services.Logins.TryCheck(call.Request.ConnectionId, request.UserName, call.Request.RemoteAddress, knownDevice ? request.DeviceId : null))
         {
+            GameMetrics.LoginRefused();
             throw new RpcRefusal(Texts.TooManyLogins);
         }
         var created = false;

@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Rooms;
 using TeenPatti.Rooms.Server.WebRpc;
+using TeenPatti.Server.Metrics;
 
 namespace TeenPatti.Server.Backend.Rpc;
 
@@ -29,8 +31,12 @@ internal sealed class WebRpcBackend : IWebRpcBackend
     public async Task<WebRpcResponse> CallAsync(WebRpcRequest request, CancellationToken cancellationToken)
     {
         ArgumentNullException.ThrowIfNull(request);
+        long startedAt = Stopwatch.GetTimestamp();
         if (!_handlers.TryGetValue(request.Method, out var handler))
+        {
+            GameMetrics.Call("unknown", startedAt);
             return Refusal(Texts.UnknownMethod);
+        }
         try
         {
             return await handler(new RpcCall(request, _services, cancellationToken)).ConfigureAwait(false);
@@ -38,6 +44,10 @@ internal sealed class WebRpcBackend : IWebRpcBackend
         catch (RpcRefusal refusal)
         {
             return Refusal(refusal.Message);
+        }
+        finally
+        {
+            GameMetrics.Call(request.Method, startedAt);
         }
     }
 

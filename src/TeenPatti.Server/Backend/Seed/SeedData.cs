@@ -42,11 +42,15 @@ internal sealed class SeedData
 
     public List<InboxMessage> Welcome { get; init; } = [];
 
-    public static SeedData Read(string path)
+    /// <summary>The name the seed data file is built into the assembly under, so a single-file download carries it inside.</summary>
+    public const string ResourceName = "TeenPatti.Server.common-data.json";
+
+    public static SeedData Read()
     {
-        using var file = File.OpenRead(path);
+        using var file = typeof(SeedData).Assembly.GetManifestResourceStream(ResourceName)
+            ?? throw new InvalidDataException($"The seed data {ResourceName} is not built into the game server.");
         return JsonSerializer.Deserialize<SeedData>(file, new JsonSerializerOptions { AllowTrailingCommas = true })
-            ?? throw new InvalidDataException($"The seed data file '{path}' is empty.");
+            ?? throw new InvalidDataException($"The seed data {ResourceName} is empty.");
     }
 
     public sealed record SignUpBenefitRow(

@@ -1,3 +1,4 @@
+using TeenPatti.Protocol.Cards;
 using TeenPatti.Protocol.Fairness;
 using TeenPatti.Server.Table.Variants;
 

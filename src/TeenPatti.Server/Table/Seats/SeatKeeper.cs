@@ -3,6 +3,7 @@ using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.Profile;
 using TeenPatti.Server.Table.Pots;
 using TeenPatti.Server.Table.Visibility;
+using TeenPatti.Server.Metrics;
 
 namespace TeenPatti.Server.Table.Seats;
 
@@ -45,6 +46,7 @@ internal sealed class SeatKeeper(TableContext table)
         if (seat is null)
             return null;
         UpdateProfile(seat, profile);
+        GameMetrics.Seated();
         decimal left = ChipDigits.TryRead(profile?.Difference, out decimal difference) ? Math.Max(0, difference) : 0;
         seat.Stack = Math.Max(0, table.Bank.Chips(userId) - left);
         if (table.Services is { Seating: { } seating, Seat: { } here })
@@ -70,6 +72,8 @@ internal sealed class SeatKeeper(TableContext table)
     public void Release(Seat seat)
     {
         table.Seating.Remove(seat);
+        if (!seat.IsBot)
+            GameMetrics.Unseated();
         if (!seat.IsBot && table.Services is { Seating: { } seating, Seat: { } here })
             seating.Left(seat.UserId, here.RoomName);
         if (seat.IsBot && table.RunningGame?.Has(seat) != true)

@@ -1,3 +1,4 @@
+using TeenPatti.Protocol.Cards;
 using System.Globalization;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;

@@ -10,13 +10,19 @@ public sealed record TableTimings
     public double Grace { get; init; } = 3;
 
     /// <summary>
-    /// The clients' animation of a move the acting client broadcast: the elected client reports the move when it
-    /// ends, and when no report has come by then the table settles the move itself.
+    /// The clients' animation of a bet, side show or hammer: the chip's flight to the pot and the pot's count. The
+    /// table settles a move when it takes it and gives what follows (the next turn, the side show's question) after this.
     /// </summary>
-    public double Report { get; init; } = 5;
+    public double Move { get; init; } = 2.5;
+
+    /// <summary>The clients' animation of a show: the bet's, then the show badge's flight to the other seat.</summary>
+    public double ShowMove { get; init; } = 3.5;
 
     /// <summary>From a side-show request to its settling: the asked player's six seconds and the two-second look.</summary>
     public double SideShow { get; init; } = 8;
+
+    /// <summary>From an accepted side show to its settling: the two hands side by side for a look.</summary>
+    public double SideShowLook { get; init; } = 2;
 
     /// <summary>From a hammer to its settling: the rings and the hammer's flight.</summary>
     public double Hammer { get; init; } = 5;
@@ -62,8 +68,10 @@ public sealed record TableTimings
     {
         Turn = Turn * factor,
         Grace = Grace * factor,
-        Report = Report * factor,
+        Move = Move * factor,
+        ShowMove = ShowMove * factor,
         SideShow = SideShow * factor,
+        SideShowLook = SideShowLook * factor,
         Hammer = Hammer * factor,
         VariationChoice = VariationChoice * factor,
         Start = Start * factor,

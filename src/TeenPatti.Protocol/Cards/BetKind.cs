@@ -1,4 +1,4 @@
-namespace TeenPatti.Server.Table.Rules;
+namespace TeenPatti.Protocol.Cards;
 
 /// <summary>The kind of a bet put into the pot, as the next turn reports it as the last bet.</summary>
 public enum BetKind

@@ -1,4 +1,4 @@
-namespace TeenPatti.Server.Table.Rules;
+namespace TeenPatti.Protocol.Cards;
 
 /// <summary>The amounts a seat may bet on its turn.</summary>
 /// <param name="Current">The stake: the least a bet may be.</param>

@@ -1,8 +1,8 @@
-namespace TeenPatti.Server.Table.Rules;
+namespace TeenPatti.Protocol.Cards;
 
 /// <summary>
-/// The stake and raise cap of a seat's turn, derived from the last bet exactly as the clients derive the amounts
-/// they offer, so every amount a client offers is one the table accepts.
+/// The stake and raise cap of a seat's turn, derived from the last bet. The table judges every bet by it and the
+/// client's action bar offers exactly what it allows, so every amount a client offers is one the table accepts.
 /// </summary>
 public static class BetRules
 {
@@ -14,18 +14,20 @@ public static class BetRules
     /// <param name="seen">The seat plays seen.</param>
     /// <param name="previousChaal">The seat's own last bet this game, or -1.</param>
     /// <param name="boot">The table's boot.</param>
-    /// <param name="maxChaal">The largest single bet, or <see cref="NoLimit"/>.</param>
+    /// <param name="maxChaal">The largest single seen bet (a blind one may be half of it), or <see cref="NoLimit"/>.</param>
     /// <param name="chips">The seat's chips.</param>
     public static ChaalRange Range(LastBet last, bool seen, decimal previousChaal, decimal boot, decimal maxChaal, decimal chips)
     {
         decimal current = Stake(last, seen, previousChaal, boot);
         bool limited = maxChaal != NoLimit;
-        if (limited && current > maxChaal)
-            current = maxChaal;
+        // A blind bet is worth half a seen one, so a blind seat's limit is half the chaal limit.
+        decimal limit = seen ? maxChaal : maxChaal / 2;
+        if (limited && current > limit)
+            current = limit;
 
         decimal cap = 2 * current;
-        if (limited && cap > maxChaal)
-            cap = maxChaal;
+        if (limited && cap > limit)
+            cap = limit;
         else if (!limited && chips > 2 * current)
             cap = chips;
 

@@ -1,6 +1,6 @@
-using TeenPatti.Server.Table.Rules;
+using TeenPatti.Protocol.Cards;
 
-namespace TeenPatti.Server.Tests.Table;
+namespace TeenPatti.Protocol.Tests.Cards;
 
 public class BetRulesTests
 {
@@ -15,6 +15,9 @@ public class BetRulesTests
     [InlineData(1000, 1, 200, false, -1, 150, 200, 400, true)]
     [InlineData(-1, 0, 0, true, -1, 10000, 200, 10000, false)]
     [InlineData(-1, 2, 300, true, -1, 500, 300, 300, false)]
+    [InlineData(12800, 2, 12800, false, -1, 100000, 6400, 6400, false)]
+    [InlineData(12800, 1, 3200, false, -1, 100000, 3200, 6400, false)]
+    [InlineData(12800, 1, 3200, true, -1, 100000, 6400, 12800, false)]
     public void The_stake_and_cap_are_the_amounts_the_clients_offer(
         double maxChaal, int lastKind, double lastAmount, bool seen, double previousChaal, double chips,
         double current, double cap, bool allIn)
@@ -29,6 +32,21 @@ public class BetRulesTests
         var range = BetRules.Range(last, seen, (decimal)previousChaal, 100, (decimal)maxChaal, (decimal)chips);
 
         Assert.Equal(new ChaalRange((decimal)current, (decimal)cap, allIn), range);
+    }
+
+    [Theory]
+    [InlineData("blind", BetKind.Blind)]
+    [InlineData("seen", BetKind.Seen)]
+    [InlineData("show", BetKind.Show)]
+    [InlineData("side_show", BetKind.SideShow)]
+    [InlineData("", BetKind.None)]
+    [InlineData("hammer", BetKind.None)]
+    public void A_turn_records_status_text_names_the_last_bet_it_was_written_from(string status, BetKind kind)
+    {
+        var read = LastBet.FromStatus(status, 400);
+
+        Assert.Equal((kind, kind == BetKind.None ? 0 : 400), (read?.Kind ?? BetKind.None, read?.Amount ?? 0));
+        Assert.Equal(status is "hammer" ? "" : status, read?.StatusText ?? "");
     }
 
     [Fact]
