@@ -31,18 +31,19 @@ public static class StoreLayout
 
     private static GameObject Cell(GameObject parent)
     {
-        var cell = parent.Node("PlanCell", 0f, 0f, 400f, 420f);
+        // Two rows fit the window, so a fourth plan shows whole under the first three.
+        var cell = parent.Node("PlanCell", 0f, 0f, 400f, 340f);
         cell.Picture("ui/panel");
         cell.AddComponent<Button>();
         var item = cell.AddComponent<VipBuyItemScript>();
-        cell.Node("Chips", 0f, 90f, 150f, 150f).Picture("chips/pile");
-        item.CoinText = cell.Text("Coins", 0f, -20f, 360f, 60f, "", 44, Palette.Gold);
-        cell.Text("CoinsLabel", 0f, -62f, 360f, 30f, "chips", 24, LayoutKit.Soft, bold: false);
-        cell.Node("HammerIcon", -60f, -104f, 44f, 44f).Picture("seat/hammer");
-        item.HammerText = cell.Text("Hammers", 20f, -104f, 100f, 40f, "", 30, LayoutKit.Cream);
-        var price = cell.Node("Price", 0f, -166f, 300f, 64f);
+        cell.Node("Chips", 0f, 85f, 110f, 110f).Picture("chips/pile");
+        item.CoinText = cell.Text("Coins", 0f, -2f, 360f, 56f, "", 42, Palette.Gold);
+        cell.Text("CoinsLabel", 0f, -40f, 360f, 28f, "chips", 22, LayoutKit.Soft, bold: false);
+        cell.Node("HammerIcon", -60f, -78f, 40f, 40f).Picture("seat/hammer");
+        item.HammerText = cell.Text("Hammers", 20f, -78f, 100f, 38f, "", 28, LayoutKit.Cream);
+        var price = cell.Node("Price", 0f, -132f, 300f, 56f);
         price.Picture("ui/button_green");
-        item.AmountText = price.Text("Amount", 0f, 0f, 280f, 60f, "", 32, Color.white);
+        item.AmountText = price.Text("Amount", 0f, 0f, 280f, 52f, "", 30, Color.white);
         cell.SetActive(false);
         return cell;
     }

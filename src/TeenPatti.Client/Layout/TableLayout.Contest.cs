@@ -47,7 +47,7 @@ public static partial class TableLayout
         label.Node("Text", 0, 0, 190, 50).Label("WINNER", 28, Palette.Ink);
         label.SetActive(false);
         seat.WinnerText = label;
-        seat.WonChips = node.Node("WonChips", 0, 122, 220, 44).Label("", 34, Palette.Gold);
+        seat.WonChips = node.Node("WonChips", TablePlaces.Won(seat.LocalPosition), new Vector2(220, 44)).Label("", 34, Palette.Gold);
         seat.WonChips.gameObject.SetActive(false);
         var drop = node.Node("DropChips", 0, -20, 120, 120);
         seat.DropChips = drop.Picture(PlayerController.DropFrame(0));

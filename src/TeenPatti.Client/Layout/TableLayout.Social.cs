@@ -113,6 +113,12 @@ public static partial class TableLayout
         view.RestrictButton = restrict.Button("RestrictButton", 0, -100, 240, 70, "ui/button_red", "Leave", 30);
         view.RestrictButton.onClick.AddListener(view.OnRestricButtonClick);
 
+        var confirm = Popup(root, "LeaveConfirm", 760, 320, "During a game");
+        view.LeaveConfirmText = confirm.Node("Text", 0, 20, 700, 130).Label("", 28, Color.white);
+        view.LeaveConfirmYes = confirm.Button("LeaveConfirmYes", -150, -105, 240, 70, "ui/button_red", "Leave", 30);
+        view.LeaveConfirmNo = confirm.Button("LeaveConfirmNo", 150, -105, 240, 70, "ui/button_green", "Stay", 30).OnBackKey();
+        view.LeaveConfirm = confirm;
+
         var info = Popup(root, "InfoPopup", 760, 300, "");
         view.MsgText = info.Node("MsgText", 0, 30, 700, 140).Label("", 28, Color.white);
         view.InfoPopupExit = info.Button("InfoPopupExit", 0, -95, 200, 66, "ui/button_blue", "OK", 30).OnBackKey();
@@ -135,11 +141,12 @@ public static partial class TableLayout
         tag.SetActive(false);
         view.VariationTypeImage = tag;
 
-        var panel = Popup(root, "SelectVariationPanel", 900, 380, "Choose the variation");
+        // Low enough to leave the top seats' name plates in view.
+        var panel = Popup(root, "SelectVariationPanel", 900, 330, "Choose the variation");
         view.SelectJoker = Choice(panel, "SelectJoker", -280, TableController.HukumName, "ui/button_green");
         view.SelectAK47 = Choice(panel, "SelectAK47", 0, TableController.AK47Name, "ui/button_blue");
         view.SelectMuflis = Choice(panel, "SelectMuflis", 280, TableController.MuflisName, "ui/button_yellow");
-        view.timer = panel.Node("timer", 0, -130, 200, 60).Label("15", 44, Palette.Gold);
+        view.timer = panel.Node("timer", 0, -100, 200, 56).Label("15", 44, Palette.Gold);
         view.SelectVariationPanel = panel;
     }
 

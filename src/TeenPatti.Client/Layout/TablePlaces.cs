@@ -50,6 +50,9 @@ public static class TablePlaces
     /// <summary>Where a seat's cards lie: to the right of the local player, toward the middle for the others.</summary>
     public static Vector2 Cards(int local) => local == 0 ? new Vector2(205, 5) : new Vector2(Seats[local].X < 0 ? 150 : -150, 0);
 
+    /// <summary>Where a winner's "+N" shows: over the seat, or under the name plate for the top seats, clear of the top buttons.</summary>
+    public static Vector2 Won(int local) => Seats[local].Y > 200 ? new Vector2(0, -205) : new Vector2(0, 122);
+
     /// <summary>Where a seat's speech bubble shows: above the seat, or below it for the top seats, whose tops are the screen's edge.</summary>
     public static Vector2 Speech(int local) => Seats[local].Y > 200 ? new Vector2(0, -245) : new Vector2(0, 150);
 

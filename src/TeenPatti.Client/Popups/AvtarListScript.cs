@@ -32,7 +32,7 @@ public sealed class AvtarListScript : Component
     public AvtarPojo[] AvtarData = [];
 
     /// <summary>The distance between cell centres.</summary>
-    public System.Numerics.Vector2 CellPitch = new(300f, 450f);
+    public System.Numerics.Vector2 CellPitch = new(300f, 300f);
 
     protected override void OnEnable() => World.Notifications.AddObserver(GetAvtarList, OnList);
 

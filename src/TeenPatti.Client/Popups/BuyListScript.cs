@@ -37,7 +37,7 @@ public sealed class BuyListScript : Component
     public GetBuyPlan[] plan = [];
 
     /// <summary>The distance between cell centres.</summary>
-    public System.Numerics.Vector2 CellPitch = new(440f, 450f);
+    public System.Numerics.Vector2 CellPitch = new(440f, 355f);
 
     protected override void OnEnable() => World.Notifications.AddObserver(GetBuyList, OnPlans);
 

@@ -316,5 +316,8 @@ public sealed partial class TeenPattiController
                 GameType = GameType.MUFLIS_TABLE;
                 break;
         }
+        // The seats show final or dealt cards, and name hands, by the variant in play.
+        foreach (var seat in AvailablePlayers)
+            seat.TableKind = GameType;
     }
 }

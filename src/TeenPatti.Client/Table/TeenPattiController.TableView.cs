@@ -12,6 +12,8 @@ public sealed partial class TeenPattiController
         TableController.LocalUser = () => PlayerConfig.GetPlayerData() is { } profile ? (profile.UserID, profile.UserName) : ("", "");
         TableController.WebRpc = (method, arguments) => PhotonInstance?.WebRPC(method, arguments);
         TableController.Leave = LeaveTable;
+        TableController.InGame = () => PlayerContainer.Offset != -1 && PlayerContainer.ActiveSet.Contains(PlayerContainer.GetMyPosition())
+            && CurrentState is not (States.HiddenState or States.NextGameWaitState or States.WinnerState or States.CardCompareState);
         TableController.VariationChosen = kind => GameType = kind;
         TableController.CannedLines = () => [.. (PlayerConfig.GetCommonData()?.chatmessages ?? []).Select(m => m.Message).Where(m => m.Length > 0)];
     }

@@ -64,20 +64,30 @@ public sealed partial class TableController
         }
     }
 
-    /// <summary>Asks the server for another seated player's profile and opens the panel for it.</summary>
+    /// <summary>
+    /// Opens the profile panel of another seat with its name and chips, which the table knows even where the name
+    /// plates hide them; for a person it also asks the server for the rest. A bot can be neither friend nor given chips.
+    /// </summary>
     public void OnClickGetPlayerID(PlayerController playercontroller)
     {
-        if (playercontroller.IsLocalPlayer || playercontroller.IsBot || playercontroller.PlayerData is not { UserID.Length: > 0 } data)
+        if (playercontroller.IsLocalPlayer)
             return;
-        FromUserID = PlayerConfig.GetPlayerData()?.UserID ?? "";
-        ToUserID = data.UserID;
-        RaiseEvent?.Invoke(PhotonEventCodes.OTHER_PLAYER_PROFILE, ProtocolJson.Write(new OtherPlayerProfileGetModel { UserId = FromUserID, RequestedPlayerId = ToUserID }));
         Write(UserName, playercontroller.Name);
-        Write(UserCoins, "");
+        Write(UserCoins, CommonUtils.FormatScore(Math.Max(0, playercontroller.GetScore())));
         Write(FriendNote, "");
+        if (PlayerImage is not null && playercontroller.PlayerImage is { } face)
+            PlayerImage.sprite = face.sprite;
+        var person = !playercontroller.IsBot && playercontroller.PlayerData is { UserID.Length: > 0 };
+        FriendRequest?.gameObject.SetActive(person);
+        SendCoins?.gameObject.SetActive(person);
         if (FriendRequest is not null)
             FriendRequest.interactable = false;
         ShowOnTop(OtherProfilePanel);
+        if (!person)
+            return;
+        FromUserID = PlayerConfig.GetPlayerData()?.UserID ?? "";
+        ToUserID = playercontroller.PlayerData!.UserID;
+        RaiseEvent?.Invoke(PhotonEventCodes.OTHER_PLAYER_PROFILE, ProtocolJson.Write(new OtherPlayerProfileGetModel { UserId = FromUserID, RequestedPlayerId = ToUserID }));
     }
 
     /// <summary>The server's answer: the player's name, chips, picture and whether a friend request may go.</summary>

@@ -141,10 +141,11 @@ public sealed partial class TableController
             source.volume = isGameMute ? 1f : 0f;
     }
 
-    /// <summary>Leaves the table for good and closes the game.</summary>
-    public void OnGameExit() => Leave?.Invoke(true);
+    /// <summary>Leaves the table for good and closes the game; during a game the player confirms first.</summary>
+    public void OnGameExit() => ConfirmLeaving(QuitQuestion, () => Leave?.Invoke(true));
 
-    public void OnLeaveButton() => Leave?.Invoke(false);
+    /// <summary>Leaves for the lobby; during a game the player confirms first.</summary>
+    public void OnLeaveButton() => ConfirmLeaving(LeaveQuestion, () => Leave?.Invoke(false));
 
     private void SetBoardOpen(bool open)
     {

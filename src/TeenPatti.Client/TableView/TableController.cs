@@ -84,6 +84,7 @@ public sealed partial class TableController : Component, ITableScreen
         AwakeMiddle();
         AwakeVariation();
         AwakeChat();
+        AwakeLeaving();
         AwakePlayers();
         AwakeAccount();
         AwakeSocial();

@@ -33,7 +33,7 @@ public static class WindowRun
                     renderer.Fill(game.World, items);
                     painter.Paint(items, w.CanvasToWindow);
                 },
-                new RunLimits(scene, options.ScreenshotFile, options.ScreenshotAfter, options.MeasureSeconds));
+                new RunLimits(scene, options.ScreenshotFile, options.ScreenshotAfter, options.MeasureSeconds, () => game.World.Time.timeAsDouble));
         }
         finally
         {

@@ -129,7 +129,7 @@ public sealed class DesktopWindow : IDesktopScreen, IDisposable
             Letterbox();
 
             var elapsed = clock.Elapsed.TotalSeconds;
-            if (limits.ScreenshotFile is not null && !screenshotTaken && elapsed >= limits.ScreenshotAfter)
+            if (limits.ScreenshotFile is not null && !screenshotTaken && (limits.GameSeconds?.Invoke() ?? elapsed) >= limits.ScreenshotAfter)
             {
                 Save(limits.ScreenshotFile);
                 screenshotTaken = true;

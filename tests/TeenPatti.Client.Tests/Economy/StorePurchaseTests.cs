@@ -69,6 +69,24 @@ public sealed class StorePurchaseTests
         Assert.Equal(before, Chips());
     }
 
+    [Fact]
+    public void Every_plan_of_the_store_shows_whole_in_its_window_the_fourth_under_the_first_three()
+    {
+        using var client = new EconomyHarness().LoggedIn();
+        client.InLobbyWithBonusTaken();
+        client.Host.Click("Lobby/Body/TopBar/BuyButton");
+        client.Until(() => client.Host.TryFind(Plans + "/Plan3") is not null);
+        client.Host.Frames(2);
+
+        var window = client.Host.Find(Store + "/List").transform.worldRect;
+        foreach (var plan in new[] { "Plan0", "Plan1", "Plan2", "Plan3" })
+        {
+            var cell = client.Host.Find(Plans + "/" + plan).transform.worldRect;
+            Assert.True(cell.xMin >= window.xMin && cell.xMax <= window.xMax && cell.yMin >= window.yMin && cell.yMax <= window.yMax,
+                $"{plan} at {cell} is cut by the window {window}");
+        }
+    }
+
     /// <summary>Opens the store, checks the plans it lists and taps one.</summary>
     private static void OpenStoreAndBuy(EconomyHarness client, string cell)
     {

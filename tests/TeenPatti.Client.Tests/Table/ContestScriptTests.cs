@@ -263,6 +263,44 @@ public sealed class ContestScriptTests : IDisposable
     }
 
     [Fact]
+    public void Pressing_a_bots_seat_opens_its_profile_with_the_chips_its_name_plate_hides_at_a_classic_table()
+    {
+        SeatAndDeal();
+        var bot = Controller.PlayerContainer.Get(0);
+        bot.SetScore(12800);
+        var seat = $"Seat{bot.LocalPosition}";
+        Assert.False(Shown(seat + "/NamePlate/Chips"));
+
+        _t.Host.Click(Root + seat);
+
+        Assert.True(Shown("OtherProfilePanel"));
+        Assert.Equal((bot.Name, "12,800"), (Text("OtherProfilePanel/UserName"), Text("OtherProfilePanel/UserCoins")));
+        Assert.False(Shown("OtherProfilePanel/FriendRequest") || Shown("OtherProfilePanel/SendCoins"));
+    }
+
+    [Fact]
+    public void Leaving_or_quitting_during_a_game_asks_first_and_says_the_bets_stay_in_the_pot()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_other));
+
+        _t.Host.Click(Root + "TableButtons/LeaveButton");
+        Assert.True(Shown("LeaveConfirm"));
+        Assert.Equal(TableController.LeaveQuestion, Text("LeaveConfirm/Text"));
+        _t.Host.Click(Root + "LeaveConfirm/LeaveConfirmNo");
+        Assert.False(Shown("LeaveConfirm"));
+        Assert.Equal(Client.Net.Scenes.TEEN_PATTI_GAME, _t.Host.World.Scenes.activeSceneName);
+
+        _t.Host.Click(Root + "TableButtons/ExitGame");
+        Assert.Equal(TableController.QuitQuestion, Text("LeaveConfirm/Text"));
+        _t.Host.Click(Root + "LeaveConfirm/LeaveConfirmNo");
+        _t.Host.Click(Root + "TableButtons/LeaveButton");
+        _t.Host.Click(Root + "LeaveConfirm/LeaveConfirmYes");
+        _t.Host.Frames(2);
+        Assert.Equal(Client.Net.Scenes.GAME_MENU, _t.Host.World.Scenes.activeSceneName);
+    }
+
+    [Fact]
     public void The_dealers_variation_choice_counts_down_from_15_sends_its_text_and_closes_after_15_3_seconds()
     {
         SeatAndDeal();

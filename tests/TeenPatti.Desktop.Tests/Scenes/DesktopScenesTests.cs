@@ -40,10 +40,14 @@ public sealed class DesktopScenesTests : IDisposable
         Assert.Equal(3, _host.Find(Root + "ChatPanel/ChatScrollReact/ChatContent").transform.childCount);
         _host.Step(3.5);
         Assert.True(_host.IsShown(Root + "SideShowToView"));
-        _host.Step(8.5);
+        _host.Step(5);
         Assert.False(_host.IsShown(Root + "SideShowToView"));
+        Assert.Equal("Kabir wins the side show with a Pair", _host.TextOf(Root + "OutcomePanel/Text"));
+        Assert.Equal("Pair", _host.TextOf(Root + "Seat0/HandName/Text"));
+        _host.Step(6.5);
         Assert.True(_host.IsShown(Root + "Seat4/WinnerWheal"));
         Assert.Equal("Meera: Won with Trail", _host.TextOf(Root + "WinningMesgPanel/Text"));
+        Assert.Equal("+900", _host.TextOf(Root + "Seat4/WonChips"));
     }
 
     [Fact]
