@@ -111,6 +111,15 @@ public sealed class ClusterTests(ITestOutputHelper output)
             Assert.NotEqual(table, again);
             Assert.Equal(users.Order(), asha.Client.CurrentRoom.Players.Values.Select(p => p.UserId).Order());
             Assert.Equal((0, 0), (ledger.Sum, ledger.Mismatched));
+
+            // A node started with another key than the nodes that run is refused, with one line, before it takes a player.
+            var stranger = Path.Combine(Path.GetTempPath(), "teenpatti-node-" + Guid.NewGuid().ToString("N"));
+            folders.Add(stranger);
+            var (refusedCode, refusal) = await ServerProcess.RunToExitAsync(stranger,
+                new Dictionary<string, string> { ["TEENPATTI_CLUSTER_KEY"] = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)) },
+                "--postgres", database, "--cluster", cluster, "--silo-port", FreePort(), "--node-loss", $"{NodeLossSeconds}");
+            Assert.Equal(1, refusedCode);
+            Assert.Contains("TEENPATTI_CLUSTER_KEY differs", Assert.Single(refusal.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         }
         finally
         {
