@@ -79,7 +79,7 @@ public static class ServeCommand
                 TicketKey = cluster?.TicketKey ?? default,
             });
         }
-        catch (DataFolderException e)
+        catch (Exception e) when (e is DataFolderException or ClusterKeyException)
         {
             errors.WriteLine(e.Message);
             return 1;

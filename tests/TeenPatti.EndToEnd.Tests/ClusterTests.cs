@@ -7,6 +7,7 @@ using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
 using TeenPatti.Protocol.WebRpc;
 using TeenPatti.Rooms;
+using TeenPatti.Rooms.Client.WebSockets;
 using TeenPatti.EndToEnd.Tests.Support;
 using TeenPatti.Protocol.Events;
 using Xunit.Abstractions;
@@ -44,8 +45,8 @@ public sealed class ClusterTests(ITestOutputHelper output)
                     "--node-loss", $"{NodeLossSeconds}", "--bots", "0", "--pace", "20"));
             }
             using var asha = new HeadlessPlayer([nodes[1].Address, nodes[0].Address]);
-            using var bina = new SecondPlayer(nodes[0].Address, "bina-device");
-            using var chet = new SecondPlayer(nodes[2].Address, "chet-device");
+            using var bina = new SecondPlayer(new WebSocketClientTransport(nodes[0].Address), Patience.Until, "bina-device");
+            using var chet = new SecondPlayer(new WebSocketClientTransport(nodes[2].Address), Patience.Until, "chet-device");
             void Pump()
             {
                 asha.Pump();
@@ -110,6 +111,15 @@ public sealed class ClusterTests(ITestOutputHelper output)
             Assert.NotEqual(table, again);
             Assert.Equal(users.Order(), asha.Client.CurrentRoom.Players.Values.Select(p => p.UserId).Order());
             Assert.Equal((0, 0), (ledger.Sum, ledger.Mismatched));
+
+            // A node started with another key than the nodes that run is refused, with one line, before it takes a player.
+            var stranger = Path.Combine(Path.GetTempPath(), "teenpatti-node-" + Guid.NewGuid().ToString("N"));
+            folders.Add(stranger);
+            var (refusedCode, refusal) = await ServerProcess.RunToExitAsync(stranger,
+                new Dictionary<string, string> { ["TEENPATTI_CLUSTER_KEY"] = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)) },
+                "--postgres", database, "--cluster", cluster, "--silo-port", FreePort(), "--node-loss", $"{NodeLossSeconds}");
+            Assert.Equal(1, refusedCode);
+            Assert.Contains("TEENPATTI_CLUSTER_KEY differs", Assert.Single(refusal.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         }
         finally
         {

@@ -2,6 +2,7 @@ using TeenPatti.Client.Profile;
 using TeenPatti.EndToEnd.Tests.Support;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
+using TeenPatti.Rooms.Client.WebSockets;
 using Xunit.Abstractions;
 
 namespace TeenPatti.EndToEnd.Tests;
@@ -112,7 +113,7 @@ public sealed class CrashTests(ITestOutputHelper output)
     {
         private static readonly TimeSpan MomentLimit = TimeSpan.FromSeconds(20);
         private readonly HeadlessPlayer _first = new(address);
-        private readonly SecondPlayer _second = new(address);
+        private readonly SecondPlayer _second = new(new WebSocketClientTransport(address), Patience.Until);
         private int _firstTurns;
         private int _secondTurns;
 

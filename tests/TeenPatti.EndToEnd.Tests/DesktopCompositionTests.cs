@@ -1,10 +1,11 @@
+using Microsoft.Extensions.Logging;
+using TeenPatti.Client.Layout;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Scenes;
 using TeenPatti.Desktop.Device;
 using TeenPatti.Desktop.Hosting;
 using TeenPatti.Desktop.Input;
 using TeenPatti.Engine.Hosting;
-using TeenPatti.Engine.Logging;
 
 namespace TeenPatti.EndToEnd.Tests;
 
@@ -43,10 +44,34 @@ public sealed class DesktopCompositionTests : IDisposable
     [Fact]
     public void The_console_masks_credentials_in_the_engines_log_lines()
     {
-        var line = TeenPatti.Desktop.Diagnostics.ConsoleLog.Line("""login {"Password":"hunter22","UserName":"meera"}""", "", LogType.Log);
+        var heard = new List<string>();
+        using var logging = LoggerFactory.Create(builder => builder.AddProvider(new Heard(heard)).SetMinimumLevel(LogLevel.Debug));
+        using var device = new HeadlessHost(dataFolder: _dataFolder);
+        var world = new World(device.World.Platform with { Logging = logging });
+        ClientServices.Create(world, new CuttableTransport(null!) { Down = true }, "nowhere");
 
+        world.Log.Log("""login {"Password":"hunter22","UserName":"meera"}""");
+
+        var line = Assert.Single(heard, l => l.Contains("meera", StringComparison.Ordinal));
         Assert.DoesNotContain("hunter22", line);
-        Assert.Contains("meera", line);
+    }
+
+    /// <summary>A logging provider that keeps every line, as the desktop's console would print it.</summary>
+    private sealed class Heard(List<string> lines) : ILoggerProvider, ILogger
+    {
+        public ILogger CreateLogger(string categoryName) => this;
+
+        public IDisposable? BeginScope<TState>(TState state)
+            where TState : notnull => null;
+
+        public bool IsEnabled(LogLevel logLevel) => true;
+
+        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter) =>
+            lines.Add(formatter(state, exception));
+
+        public void Dispose()
+        {
+        }
     }
 
     public void Dispose()

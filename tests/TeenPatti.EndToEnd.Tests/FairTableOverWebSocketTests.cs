@@ -4,6 +4,7 @@ using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Fairness;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.WebRpc;
+using TeenPatti.Rooms.Client.WebSockets;
 using TeenPatti.Server.Table.Settings;
 
 namespace TeenPatti.EndToEnd.Tests;
@@ -17,7 +18,7 @@ public sealed class FairTableOverWebSocketTests
     {
         await using var server = await StandaloneServer.StartAsync(new TableOptions { BotSeats = 0 });
         using var first = new HeadlessPlayer(server.Address);
-        using var second = new SecondPlayer(server.Address);
+        using var second = new SecondPlayer(new WebSocketClientTransport(server.Address), Patience.Until);
         void Pump()
         {
             first.Pump();

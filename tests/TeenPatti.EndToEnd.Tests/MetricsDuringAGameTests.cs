@@ -5,6 +5,7 @@ using TeenPatti.EndToEnd.Tests.Support;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.WebRpc;
+using TeenPatti.Rooms.Client.WebSockets;
 using TeenPatti.Server.Table.Settings;
 using TeenPatti.ServerHost.Operations;
 
@@ -22,7 +23,7 @@ public sealed partial class MetricsDuringAGameTests
         using var http = new HttpClient { BaseAddress = operations.Address };
         var before = Scrape.Of(await http.GetStringAsync("metrics"));
         using var first = new HeadlessPlayer(server.Address);
-        using var second = new SecondPlayer(server.Address);
+        using var second = new SecondPlayer(new WebSocketClientTransport(server.Address), Patience.Until);
         void Pump()
         {
             first.Pump();

@@ -4,6 +4,7 @@ using TeenPatti.Protocol.Cards;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Rooms;
+using TeenPatti.Rooms.Client.WebSockets;
 using TeenPatti.Server.Table.Settings;
 
 namespace TeenPatti.EndToEnd.Tests;
@@ -41,7 +42,7 @@ public sealed class TableOverWebSocketTests
     {
         await using var server = await StandaloneServer.StartAsync(new TableOptions { BotSeats = 0 });
         using var first = new HeadlessPlayer(server.Address);
-        using var second = new SecondPlayer(server.Address);
+        using var second = new SecondPlayer(new WebSocketClientTransport(server.Address), Patience.Until);
         void Pump()
         {
             first.Pump();

@@ -18,12 +18,13 @@ public static class ClientServices
 
     /// <summary>
     /// Creates the connection manager on <paramref name="transport"/>, the game controller, the log manager, the sound
-    /// manager, the frame-rate counter and the stand-ins of the platform's services, and points the diagnostic trail at the world; the client connects to
+    /// manager, the frame-rate counter and the stand-ins of the platform's services, points the diagnostic trail at the world and masks credentials in every log entry; the client connects to
     /// <paramref name="server"/> on the first frame.
     /// </summary>
     public static GameObject Create(World world, IClientTransport transport, string server)
     {
         VLog.Use(world);
+        world.Log.Filter = LogRedaction.Redact;
         using var build = world.BeginBuild();
         var root = new GameObject("ClientServices", world);
         root.AddComponent<LogManager>();

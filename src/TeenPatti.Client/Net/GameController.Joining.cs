@@ -12,6 +12,9 @@ public sealed partial class GameController
     public const string NotEnoughChips = "You dont have enough amount to join";
 
     private const string RoomTimeFormat = "yyyyMMddHHmmssffff";
+    private const float JoinRetry = 5f;
+
+    private Backoff? _joinBackoff;
 
     /// <summary>Records the table kind and joins a random room of its lobby.</summary>
     public void JoinGame(GameType Type)
@@ -138,7 +141,7 @@ public sealed partial class GameController
     /// <remarks>
     /// The room is joined by its name: a random join of its lobby could seat the player at another table of the same
     /// kind, and never reaches a private table, which no random join may enter. A table named by no room (an older
-    /// server's answer) is looked for in its lobby. Retries the connection every 5.5 s for as long as it stays down.
+    /// server's answer) is looked for in its lobby. Retries the connection 5.5 s later, then backing off, for as long as it stays down.
     /// </remarks>
     private IEnumerator WaitAndJoin()
     {
@@ -148,6 +151,7 @@ public sealed partial class GameController
         Log("PhotonInstance " + connected);
         if (connected)
         {
+            JoinBackoff.Reset();
             PhotonUtils.SaveUserInPhoton();
             Log("WaitAndJoin....calling on invite call");
             var table = buddyPlayingTableInfoLocal ?? new BuddyPlayingTableInfo();
@@ -159,7 +163,7 @@ public sealed partial class GameController
         }
 
         ConnectToServer();
-        yield return new WaitForSeconds(5f);
+        yield return JoinBackoff.Wait();
         StartRoutine(WaitAndJoin());
     }
 
@@ -182,4 +186,7 @@ public sealed partial class GameController
         GameType.VARIATION => TableName.VARIATION_TABLE,
         _ => null,
     };
+
+    /// <summary>The wait before an invitation's join tries the connection again; one schedule across the restarts of the routine.</summary>
+    private Backoff JoinBackoff => _joinBackoff ??= new Backoff(JoinRetry, Backoff.SeedOf(World.Platform.Device.DeviceId));
 }

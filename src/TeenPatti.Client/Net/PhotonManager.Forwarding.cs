@@ -57,7 +57,7 @@ public sealed partial class PhotonManager
 
     private void OnDisconnected(string reason)
     {
-        Log("OnDisconnectedFromPhoton :: " + reason);
+        Inform("OnDisconnectedFromPhoton :: " + reason);
         Listener?.ServerDisconnected();
     }
 
@@ -65,32 +65,32 @@ public sealed partial class PhotonManager
 
     private void OnRoomJoined()
     {
-        Log("OnJoinedRoom");
+        Inform("OnJoinedRoom " + Client?.CurrentRoom?.Name);
         ForgetHeld();
         Listener?.RoomJoined();
     }
 
     private void OnJoinRandomFailed(RoomErrorCode code, string message)
     {
-        Log("OnPhotonRandomJoinFailed :: " + code + " " + message);
+        Inform("OnPhotonRandomJoinFailed :: " + code + " " + message);
         Listener?.RandomRoomJoinFailed();
     }
 
     private void OnJoinRoomFailed(RoomErrorCode code, string message)
     {
-        Log("OnPhotonJoinRoomFailed :: " + code + " " + message);
+        Inform("OnPhotonJoinRoomFailed :: " + code + " " + message);
         LastJoinError = code;
         Listener?.RoomJoinFailed();
     }
 
     private void OnCreateRoomFailed(RoomErrorCode code, string message) =>
-        Log("OnPhotonCreateRoomFailed :: " + code + " " + message);
+        Inform("OnPhotonCreateRoomFailed :: " + code + " " + message);
 
     /// <summary>Out of a room the client is back at the master server, ready to be matched again.</summary>
     /// <remarks>Switching tables relies on this: the table leaves its room and joins anew once the master is reached.</remarks>
     private void OnLeftRoom(string? reason)
     {
-        Log("OnLeftRoom :: " + reason);
+        Inform("OnLeftRoom :: " + reason);
         ForgetHeld();
         // A leave the client asked for has no reason; one the server made says why, and the table shows it.
         if (!string.IsNullOrEmpty(reason))

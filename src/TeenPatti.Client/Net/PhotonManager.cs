@@ -188,8 +188,11 @@ public sealed partial class PhotonManager : Component
     /// <summary>Posts <paramref name="name"/> on the bus with this manager as the sender.</summary>
     internal void Post(string name, object? argument = null) => World.Notifications.Post(name, this, argument);
 
-    /// <summary>A diagnostic line; credentials are masked.</summary>
+    /// <summary>A diagnostic line, at Debug level; credentials are masked.</summary>
     internal void Log(string line) => Debug.Log(LogRedaction.Redact(line));
+
+    /// <summary>A line a normal session's log shows (a join, a leave, a lost connection); credentials are masked.</summary>
+    internal void Inform(string line) => Debug.LogInformation(LogRedaction.Redact(line));
 
     /// <summary>The first manager becomes the instance; a later one (a scene holding another) removes itself.</summary>
     protected override void Awake()

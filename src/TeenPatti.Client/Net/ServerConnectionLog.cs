@@ -20,6 +20,6 @@ public sealed class ServerConnectionLog : Component
         if (connected == _connected)
             return;
         _connected = connected;
-        Debug.Log(connected ? $"Connected to {Server}" : $"Not connected to {Server}");
+        Debug.LogInformation(connected ? $"Connected to {Server}" : $"Not connected to {Server}");
     }
 }

@@ -286,6 +286,7 @@ public sealed partial class ChooseGameSceneScript : BaseScene, ILobbyScreen
             LoginOverlay?.ShowProgres();
         else
             ReConnectPopup?.Show();
+        var retry = new Backoff(ReconnectRetry, Backoff.SeedOf(World.Platform.Device.DeviceId));
         while (true)
         {
             if (Connected)
@@ -300,7 +301,7 @@ public sealed partial class ChooseGameSceneScript : BaseScene, ILobbyScreen
                 LoginOverlay?.HideProgress();
                 ReConnectPopup?.Show();
                 photon?.Connect2Server();
-                yield return new WaitForSeconds(ReconnectRetry);
+                yield return retry.Wait();
             }
             else
             {

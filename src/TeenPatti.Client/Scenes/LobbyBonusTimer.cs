@@ -169,12 +169,13 @@ public sealed class LobbyBonusTimer : Component
     private IEnumerator Claim()
     {
         yield return null;
+        var retry = new Backoff(ClaimRetry, Backoff.SeedOf(World.Platform.Device.DeviceId));
         while (isBonus)
         {
             if (PhotonManager.Instance?.IsConnected() == true)
             {
                 GameController.Instance?.GetRedeemBonus();
-                yield return new WaitForSeconds(ClaimRetry);
+                yield return retry.Wait();
             }
 
             yield return null;

@@ -239,12 +239,13 @@ public sealed class LoginSceneScript : BaseScene, ILoginScreen
     private IEnumerator CommonDataLoop()
     {
         yield return null;
+        var retry = new Backoff(CommonDataRetry, Backoff.SeedOf(World.Platform.Device.DeviceId));
         while (!isDefaultData)
         {
             if (PhotonManager.Instance?.IsConnected() == true)
             {
                 GameController.Instance?.GetCommonData();
-                yield return new WaitForSeconds(CommonDataRetry);
+                yield return retry.Wait();
             }
 
             yield return null;
@@ -261,6 +262,7 @@ public sealed class LoginSceneScript : BaseScene, ILoginScreen
     {
         yield return null;
         OverlayInstance?.ShowProgress(Reconnecting);
+        var retry = new Backoff(ReconnectRetry, Backoff.SeedOf(World.Platform.Device.DeviceId));
         while (true)
         {
             if (PhotonManager.Instance?.IsConnected() == true)
@@ -271,7 +273,7 @@ public sealed class LoginSceneScript : BaseScene, ILoginScreen
             }
 
             PhotonManager.Instance?.Connect2Server();
-            yield return new WaitForSeconds(ReconnectRetry);
+            yield return retry.Wait();
         }
     }
 }

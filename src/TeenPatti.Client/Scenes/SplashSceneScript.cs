@@ -109,10 +109,11 @@ public sealed class SplashSceneScript : BaseScene
 
     private IEnumerator Connect()
     {
+        var retry = new Backoff(ConnectRetry, Backoff.SeedOf(World.Platform.Device.DeviceId));
         while (PhotonManager.Instance?.IsConnected() != true)
         {
             GameControllerInstance?.ConnectToServer();
-            yield return new WaitForSeconds(ConnectRetry);
+            yield return retry.Wait();
         }
     }
 

@@ -11,9 +11,9 @@ namespace TeenPatti.Client.Util;
 /// </summary>
 /// <remarks>
 /// Every line passes through <see cref="LogRedaction"/> first, so credentials never reach the log or the file.
-/// On a desktop the platform log is the engine's debug log, where the line shows with its tag. Until
-/// <see cref="Use"/> names the world, lines go nowhere. Each write opens, appends to and closes the file; the
-/// lobby clears it on every start, which keeps it small.
+/// The platform log is the engine's log, where the line shows with its tag at Information level, and from there
+/// the host's logging (the desktop's console). Until <see cref="Use"/> names the world, lines go nowhere. Each
+/// write opens, appends to and closes the file; the lobby clears it on every start, which keeps it small.
 /// </remarks>
 public static class VLog
 {
@@ -76,7 +76,7 @@ public static class VLog
         if (_target is not { } target)
             return;
         string line = LogRedaction.Redact(BuildLine(messages ?? [], (Clock ?? target.Clock).GetLocalNow()));
-        target.Log.Log($"{LOG_TAG}: {line}");
+        target.Log.LogInformation($"{LOG_TAG}: {line}");
         Append(line);
     }
 

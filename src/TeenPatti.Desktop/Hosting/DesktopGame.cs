@@ -24,7 +24,6 @@ public sealed class DesktopGame
     {
         World = world;
         _pictures = pictures;
-        ConsoleLog.Attach(world.Log);
         ClientScenes.Register(world);
         world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         world.Scenes.Register(BenchTableScene.Name, BenchTableScene.Build);

@@ -23,10 +23,12 @@ public static class HeadlessRun
         var sprites = new HeadlessSpriteLibrary();
         foreach (var (name, picture) in pictures)
             sprites.Add(new Texture(name, picture.Width, picture.Height));
-        var downloader = new PictureDownloader(http, HeadlessPictures.Decoder(sprites), ConsoleLog.Write);
+        using var logging = DesktopLog.Open();
+        var warn = DesktopLog.Warnings(logging);
+        var downloader = new PictureDownloader(http, HeadlessPictures.Decoder(sprites), warn);
         var screen = new HeadlessScreen();
-        var device = new DesktopDevice(screen, DataFolder.Path, ConsoleLog.Write);
-        var game = DesktopGame.Start(new Platform(device, RaylibSoundBank.Silent(ConsoleLog.Write), downloader, sprites, DataFolder.Path, TimeProvider.System), downloader, scene, server);
+        var device = new DesktopDevice(screen, DataFolder.Path, warn);
+        var game = DesktopGame.Start(new Platform(device, RaylibSoundBank.Silent(warn), downloader, sprites, DataFolder.Path, TimeProvider.System, logging), downloader, scene, server);
         if (options.Autoplay)
             game.Autoplay(options, server, screen.SaveScreenshot);
 

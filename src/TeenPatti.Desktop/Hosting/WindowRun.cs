@@ -13,10 +13,12 @@ public static class WindowRun
 {
     public static void Run(string scene, IReadOnlyDictionary<string, Picture> pictures, HttpClient http, GameServerLink server, DesktopOptions options)
     {
-        using var window = DesktopWindow.Open("Teen Patti", pictures);
-        var downloader = new PictureDownloader(http, window.Textures.AddEncoded, ConsoleLog.Write);
-        var device = new DesktopDevice(window, DataFolder.Path, ConsoleLog.Write);
-        var game = DesktopGame.Start(new Platform(device, window.Sounds, downloader, window.Textures, DataFolder.Path, TimeProvider.System), downloader, scene, server);
+        using var logging = DesktopLog.Open();
+        var warn = DesktopLog.Warnings(logging);
+        using var window = DesktopWindow.Open("Teen Patti", pictures, warn);
+        var downloader = new PictureDownloader(http, window.Textures.AddEncoded, warn);
+        var device = new DesktopDevice(window, DataFolder.Path, warn);
+        var game = DesktopGame.Start(new Platform(device, window.Sounds, downloader, window.Textures, DataFolder.Path, TimeProvider.System, logging), downloader, scene, server);
         if (options.Autoplay)
             game.Autoplay(options, server, window.SaveScreenshot);
         var painter = new DrawListPainter(window.Textures, window.Regular, window.Bold);

@@ -13,8 +13,13 @@ public sealed class RaylibSoundBank : IAudioOutput, IDisposable
     private readonly Dictionary<string, Raylib_cs.Sound> _clips = [];
     private readonly List<SoundChannel> _channels = [];
     private readonly HashSet<string> _reportedMissing = [];
+    private readonly Action<string> _log;
 
-    private RaylibSoundBank(bool ready) => Ready = ready;
+    private RaylibSoundBank(bool ready, Action<string> log)
+    {
+        Ready = ready;
+        _log = log;
+    }
 
     /// <summary>Whether an audio device was opened.</summary>
     public bool Ready { get; }
@@ -23,7 +28,7 @@ public sealed class RaylibSoundBank : IAudioOutput, IDisposable
     public static RaylibSoundBank Silent(Action<string> log)
     {
         log("No window, no sound: the game runs silent.");
-        return new RaylibSoundBank(false);
+        return new RaylibSoundBank(false, log);
     }
 
     public static unsafe RaylibSoundBank Open(Action<string> log)
@@ -32,9 +37,9 @@ public sealed class RaylibSoundBank : IAudioOutput, IDisposable
         if (!Raylib.IsAudioDeviceReady())
         {
             log("No audio device: the game runs silent.");
-            return new RaylibSoundBank(false);
+            return new RaylibSoundBank(false, log);
         }
-        var bank = new RaylibSoundBank(true);
+        var bank = new RaylibSoundBank(true, log);
         foreach (var (name, make) in SoundEffects.All)
         {
             var pcm = make();
@@ -60,7 +65,7 @@ public sealed class RaylibSoundBank : IAudioOutput, IDisposable
         if (!_clips.TryGetValue(clip, out var sound))
         {
             if (_reportedMissing.Add(clip))
-                Console.Error.WriteLine($"No sound is named \"{clip}\".");
+                _log($"No sound is named \"{clip}\".");
             return SoundVoice.Silent(volume);
         }
         var channel = _channels.Find(c => c.Clip == clip && !c.IsBusy) ?? Add(clip, sound);

@@ -18,13 +18,16 @@ public sealed class DesktopWindow : IDesktopScreen, IDisposable
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
 
-    private readonly ScreenSaver _screenSaver = new(Console.Error.WriteLine);
+    private readonly ScreenSaver _screenSaver;
     private readonly CanvasShake _shake = new();
+    private readonly Action<string> _log;
     private bool _keepAwake;
     private string? _pendingScreenshot;
 
-    private DesktopWindow(TextureStore textures, TextFont regular, TextFont bold, RaylibSoundBank sounds)
+    private DesktopWindow(TextureStore textures, TextFont regular, TextFont bold, RaylibSoundBank sounds, Action<string> log)
     {
+        _log = log;
+        _screenSaver = new ScreenSaver(log);
         Textures = textures;
         Regular = regular;
         Bold = bold;
@@ -64,7 +67,8 @@ public sealed class DesktopWindow : IDesktopScreen, IDisposable
         }
     }
 
-    public static DesktopWindow Open(string title, IReadOnlyDictionary<string, Picture> pictures)
+    /// <param name="log">Writes the window's warnings (a missing picture or sound, no audio device) to the desktop's log.</param>
+    public static DesktopWindow Open(string title, IReadOnlyDictionary<string, Picture> pictures, Action<string> log)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -77,11 +81,11 @@ public sealed class DesktopWindow : IDesktopScreen, IDisposable
         Raylib.SetTargetFPS(60);
         // Mirrored transforms (a negative scale) flip the winding of quads; nothing here is back-facing.
         Rlgl.DisableBackfaceCulling();
-        var textures = TextureStore.Upload(pictures);
+        var textures = TextureStore.Upload(pictures, log);
         var regular = TextFont.Load(bold: false);
         var bold = TextFont.Load(bold: true);
-        var sounds = RaylibSoundBank.Open(Console.Error.WriteLine);
-        return new DesktopWindow(textures, regular, bold, sounds);
+        var sounds = RaylibSoundBank.Open(log);
+        return new DesktopWindow(textures, regular, bold, sounds, log);
     }
 
     /// <summary>The canvas-to-window transform of this frame, the shake included.</summary>

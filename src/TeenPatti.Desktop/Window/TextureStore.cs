@@ -12,11 +12,14 @@ public sealed class TextureStore : ISpriteLibrary, IDisposable
 {
     private readonly Dictionary<string, Sprite> _sprites = [];
     private readonly HashSet<string> _reportedMissing = [];
+    private readonly Action<string> _log;
 
-    /// <summary>Uploads every picture; needs the window's graphics context.</summary>
-    public static unsafe TextureStore Upload(IReadOnlyDictionary<string, Picture> pictures)
+    private TextureStore(Action<string> log) => _log = log;
+
+    /// <summary>Uploads every picture; needs the window's graphics context. <paramref name="log"/> hears of a picture asked for by a name none has.</summary>
+    public static unsafe TextureStore Upload(IReadOnlyDictionary<string, Picture> pictures, Action<string> log)
     {
-        var store = new TextureStore();
+        var store = new TextureStore(log);
         foreach (var (name, picture) in pictures)
         {
             var bytes = picture.ToRgba8();
@@ -46,7 +49,7 @@ public sealed class TextureStore : ISpriteLibrary, IDisposable
         if (_sprites.TryGetValue(name, out var sprite))
             return sprite;
         if (_reportedMissing.Add(name))
-            Console.Error.WriteLine($"No picture is named \"{name}\".");
+            _log($"No picture is named \"{name}\".");
         return null;
     }
 

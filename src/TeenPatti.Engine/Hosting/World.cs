@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using TeenPatti.Engine.Animation;
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Input;
@@ -25,9 +26,14 @@ public sealed class World
 {
     internal const string PreferencesFile = "preferences.json";
 
+    /// <summary>The category of the engine log's entries.</summary>
+    public const string LogCategory = "TeenPatti.Engine";
+
     public World(Platform platform)
     {
         Platform = platform;
+        Logging = platform.Logging ?? new LoggerFactory();
+        Log = new EngineLog(Logging.CreateLogger(LogCategory));
         Directory.CreateDirectory(platform.DataFolder);
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineScheduler(Time, Log);
@@ -42,7 +48,10 @@ public sealed class World
 
     public GameTime Time { get; } = new();
 
-    public EngineLog Log { get; } = new();
+    /// <summary>The logging the host gave, or the world's own; a client component may add its providers (a log file) to it.</summary>
+    public ILoggerFactory Logging { get; }
+
+    public EngineLog Log { get; }
 
     /// <summary>Hands actions from other threads to the main thread.</summary>
     public MainThreadQueue MainThread { get; } = new();

@@ -1,5 +1,7 @@
 using System.Threading.Channels;
 using Microsoft.Extensions.Logging;
+using Polly;
+using Polly.Retry;
 using TeenPatti.Rooms.Cluster.Grains;
 using TeenPatti.Rooms.Server;
 using TeenPatti.Rooms.Server.Nodes;
@@ -14,6 +16,10 @@ namespace TeenPatti.Rooms.Cluster.Nodes;
 /// presence are told, not asked: the registry calls under its lock and must not wait, so changes queue here and
 /// one loop sends them in order, the newest state of each room only and one call per lobby, so a busy node sends
 /// fewer, larger updates rather than falling behind.
+///
+/// A grain may live on a node that has just died and that the cluster has not yet counted lost: a call to it fails
+/// (or times out) until the cluster notices and the grain lives again on a node that lives. So a join's call is tried
+/// again with a growing wait, for about the time a loss takes to notice, instead of refusing the player.
 /// </remarks>
 public sealed class ClusterDirectory : IRoomDirectory, IAsyncDisposable
 {
@@ -85,21 +91,37 @@ public sealed class ClusterDirectory : IRoomDirectory, IAsyncDisposable
 
     public async Task<RoomPlacement?> MatchAsync(string lobbyKey, string? filter, int expectedMaxPlayers, MatchmakingMode mode, CancellationToken cancellationToken)
     {
-        var entry = await _grains.GetGrain<ILobbyGrain>(lobbyKey).Match(filter, expectedMaxPlayers, mode == MatchmakingMode.RandomMatching).WaitAsync(cancellationToken).ConfigureAwait(false);
+        var entry = await Patiently(() => _grains.GetGrain<ILobbyGrain>(lobbyKey).Match(filter, expectedMaxPlayers, mode == MatchmakingMode.RandomMatching), cancellationToken).ConfigureAwait(false);
         return entry == null ? null : new RoomPlacement(entry.Node.NodeId, entry.Node.Address, entry.RoomName);
     }
 
     public async Task<RoomPlacement> ClaimAsync(string roomKey, CancellationToken cancellationToken)
     {
-        var holder = await _grains.GetGrain<IRoomNameGrain>(roomKey).Claim(_node).WaitAsync(cancellationToken).ConfigureAwait(false);
+        var holder = await Patiently(() => _grains.GetGrain<IRoomNameGrain>(roomKey).Claim(_node), cancellationToken).ConfigureAwait(false);
         return new RoomPlacement(holder.NodeId, holder.Address, RoomName(roomKey));
     }
 
     public async Task<RoomPlacement?> FindAsync(string roomKey, CancellationToken cancellationToken)
     {
-        var holder = await _grains.GetGrain<IRoomNameGrain>(roomKey).Find().WaitAsync(cancellationToken).ConfigureAwait(false);
+        var holder = await Patiently(() => _grains.GetGrain<IRoomNameGrain>(roomKey).Find(), cancellationToken).ConfigureAwait(false);
         return holder == null ? null : new RoomPlacement(holder.NodeId, holder.Address, RoomName(roomKey));
     }
+
+    /// <summary>How often and how long a join's call to a grain is tried while the grain's node may be lost.</summary>
+    private static readonly ResiliencePipeline JoinCalls = new ResiliencePipelineBuilder()
+        .AddRetry(new RetryStrategyOptions
+        {
+            ShouldHandle = new PredicateBuilder().Handle<Exception>(e => e is not OperationCanceledException),
+            BackoffType = DelayBackoffType.Exponential,
+            UseJitter = true,
+            Delay = TimeSpan.FromMilliseconds(250),
+            MaxDelay = TimeSpan.FromSeconds(4),
+            MaxRetryAttempts = 6,
+        })
+        .Build();
+
+    private static async Task<T> Patiently<T>(Func<Task<T>> call, CancellationToken cancellationToken) =>
+        await JoinCalls.ExecuteAsync(async token => await call().WaitAsync(token).ConfigureAwait(false), cancellationToken).ConfigureAwait(false);
 
     public void Publish(RoomListingState listing)
     {

@@ -123,6 +123,13 @@ public sealed class BackendHost : IDisposable
     public void HoldTable(string tableId, string nodeId) => _bank.HoldTable(tableId, nodeId);
 
     /// <summary>
+    /// Proves this node's cluster key to the others through the shared database; false when the nodes that live sign
+    /// with another key.
+    /// </summary>
+    public bool TryProveClusterKey(string nodeId, ReadOnlySpan<byte> clusterKey, Func<string, bool> isAlive) =>
+        _bank.TryProveClusterKey(nodeId, NodeKeys.Proof(clusterKey), isAlive);
+
+    /// <summary>
     /// Settles as void the games of every table no live node of the cluster holds, and releases their seats: run when
     /// a node is lost and as a node starts. Gives the pots voided and the chips they gave back.
     /// </summary>

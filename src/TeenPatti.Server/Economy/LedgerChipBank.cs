@@ -78,6 +78,10 @@ internal sealed class LedgerChipBank : IChipBank, IChipTransfer
         });
     }
 
+    /// <summary>Notes this node's proof of the cluster key; false when a live node proved another key.</summary>
+    public bool TryProveClusterKey(string nodeId, string proof, Func<string, bool> isAlive) =>
+        _database.WriteSynchronously(s => NodeKeys.TryProveAsync(s, nodeId, proof, isAlive, _database.Dialect is PostgresDialect));
+
     /// <summary>Notes that the node of a cluster holds the table now.</summary>
     public void HoldTable(string tableId, string nodeId) =>
         _database.WriteSynchronously(s => OrphanedTables.HoldAsync(s, tableId, nodeId));

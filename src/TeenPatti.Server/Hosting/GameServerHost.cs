@@ -44,6 +44,7 @@ public sealed class GameServerHost : IDisposable
     /// starts the room service over it.
     /// </summary>
     /// <exception cref="DataFolderException">The data folder cannot be made or written.</exception>
+    /// <exception cref="ClusterKeyException">A node of a cluster holds another key than the running nodes.</exception>
     public static GameServerHost Open(GameServerSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
@@ -70,7 +71,11 @@ public sealed class GameServerHost : IDisposable
         try
         {
             if (settings.Directory is { } cluster)
+            {
+                if (!backend.TryProveClusterKey(cluster.NodeId, settings.TicketKey.Span, cluster.IsAlive))
+                    throw new ClusterKeyException("TEENPATTI_CLUSTER_KEY differs from the key the running nodes of the cluster sign with: this node does not start.");
                 WatchLostNodes(cluster, backend, log);
+            }
             else
             {
                 var (pots, chips) = backend.VoidUnsettledGames(VoidAtStartReason);

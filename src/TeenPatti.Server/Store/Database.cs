@@ -1,5 +1,7 @@
 using System.Data.Common;
 using System.Diagnostics;
+using Polly;
+using Polly.Retry;
 using TeenPatti.Server.Metrics;
 
 namespace TeenPatti.Server.Store;
@@ -9,7 +11,10 @@ namespace TeenPatti.Server.Store;
 /// Every web-RPC call works asynchronously: waiting for the writer gate, opening, each statement and the commit
 /// give their thread back, so a slow database never starves the thread pool the room service runs on. PostgreSQL's
 /// provider does all of them without a thread; SQLite's works on the calling thread whichever way it is called, so
-/// there the gate's wait is what is given back.
+/// there the gate's wait is what is given back. A transaction the database gave up to break a deadlock or a
+/// serialization conflict runs again, up to <see cref="Attempts"/> times in all, through Polly: a web-RPC call's
+/// after a short wait that doubles each time with jitter, so two conflicting calls do not collide again in step; the
+/// table's at once, as a room's mailbox cannot wait (such a conflict is over once the other transaction ended).
 /// </remarks>
 internal sealed class Database : IDisposable
 {
@@ -18,12 +23,20 @@ internal sealed class Database : IDisposable
     /// <summary>How long the table's path waits for the writer gate before it counts the database as unavailable.</summary>
     private static readonly TimeSpan TableGateWait = TimeSpan.FromSeconds(3);
 
+    /// <summary>The first wait before a web-RPC call's unit of work runs again.</summary>
+    private static readonly TimeSpan FirstRetryWait = TimeSpan.FromMilliseconds(20);
+
     private readonly SemaphoreSlim? _writers;
+    private readonly ResiliencePipeline _callRetries;
+    private readonly ResiliencePipeline _tableRetries;
 
     public Database(SqlDialect dialect)
     {
         Dialect = dialect;
         _writers = dialect.SingleWriter ? new SemaphoreSlim(1, 1) : null;
+        _callRetries = Retries(error => dialect.IsTransient(error), FirstRetryWait);
+        // The table's path leaves an outage to the table, which pauses rather than hold its mailbox.
+        _tableRetries = Retries(error => dialect.IsTransient(error) && !dialect.IsOutage(error), TimeSpan.Zero);
     }
 
     public SqlDialect Dialect { get; }
@@ -95,6 +108,16 @@ internal sealed class Database : IDisposable
         return true;
     });
 
+    private static ResiliencePipeline Retries(Func<DbException, bool> transient, TimeSpan firstWait) =>
+        new ResiliencePipelineBuilder().AddRetry(new RetryStrategyOptions
+        {
+            ShouldHandle = new PredicateBuilder().Handle<DbException>(transient),
+            MaxRetryAttempts = Attempts - 1,
+            Delay = firstWait,
+            BackoffType = DelayBackoffType.Exponential,
+            UseJitter = firstWait > TimeSpan.Zero,
+        }).Build();
+
     private async ValueTask<T> RunAsync<T>(Func<DbSession, ValueTask<T>> work, bool write, bool synchronous, CancellationToken cancellationToken)
     {
         long startedAt = Stopwatch.GetTimestamp();
@@ -108,59 +131,63 @@ internal sealed class Database : IDisposable
         }
     }
 
-    private async ValueTask<T> RunAttemptsAsync<T>(Func<DbSession, ValueTask<T>> work, bool write, bool synchronous, CancellationToken cancellationToken)
+    private ValueTask<T> RunAttemptsAsync<T>(Func<DbSession, ValueTask<T>> work, bool write, bool synchronous, CancellationToken cancellationToken) =>
+        (synchronous ? _tableRetries : _callRetries).ExecuteAsync(
+            static (run, token) => run.Database.RunOnceAsync(run.Work, run.Write, run.Synchronous, token),
+            (Database: this, Work: work, Write: write, Synchronous: synchronous),
+            cancellationToken);
+
+    private async ValueTask<T> RunOnceAsync<T>(Func<DbSession, ValueTask<T>> work, bool write, bool synchronous, CancellationToken cancellationToken)
     {
-        for (var attempt = 1; ; attempt++)
+        var connection = Dialect.CreateConnection();
+        DbTransaction? transaction = null;
+        try
         {
-            var connection = Dialect.CreateConnection();
-            DbTransaction? transaction = null;
+            if (synchronous)
+            {
+                Dialect.WaitBriefly(connection);
+                connection.Open();
+            }
+            else
+                await connection.OpenAsync(cancellationToken).ConfigureAwait(false);
+            transaction = synchronous
+                ? Dialect.Begin(connection, write)
+                : await Dialect.BeginAsync(connection, write, cancellationToken).ConfigureAwait(false);
             try
             {
+                var result = await work(new DbSession(connection, transaction, Dialect, synchronous, cancellationToken)).ConfigureAwait(false);
+                // Once the work is done its commit is not cancelled half way, so its outcome is always known.
                 if (synchronous)
-                {
-                    Dialect.WaitBriefly(connection);
-                    connection.Open();
-                }
+                    transaction.Commit();
                 else
-                    await connection.OpenAsync(cancellationToken).ConfigureAwait(false);
-                transaction = synchronous
-                    ? Dialect.Begin(connection, write)
-                    : await Dialect.BeginAsync(connection, write, cancellationToken).ConfigureAwait(false);
-                try
-                {
-                    var result = await work(new DbSession(connection, transaction, Dialect, synchronous, cancellationToken)).ConfigureAwait(false);
-                    // Once the work is done its commit is not cancelled half way, so its outcome is always known.
-                    if (synchronous)
-                        transaction.Commit();
-                    else
-                        await transaction.CommitAsync(CancellationToken.None).ConfigureAwait(false);
-                    return result;
-                }
-                catch (DbException error) when (attempt < Attempts && Dialect.IsTransient(error) && !(synchronous && Dialect.IsOutage(error)))
-                {
-                    if (synchronous)
-                        transaction.Rollback();
-                    else
-                        await transaction.RollbackAsync(CancellationToken.None).ConfigureAwait(false);
-                }
+                    await transaction.CommitAsync(CancellationToken.None).ConfigureAwait(false);
+                return result;
             }
-            catch (Exception error) when (synchronous && Dialect.IsOutage(error))
-            {
-                throw new StoreUnavailableException($"The {Dialect.Name} database is unavailable: {error.Message}", error);
-            }
-            finally
+            catch (DbException error) when (Dialect.IsTransient(error) && !(synchronous && Dialect.IsOutage(error)))
             {
                 if (synchronous)
-                {
-                    transaction?.Dispose();
-                    connection.Dispose();
-                }
+                    transaction.Rollback();
                 else
-                {
-                    if (transaction is not null)
-                        await transaction.DisposeAsync().ConfigureAwait(false);
-                    await connection.DisposeAsync().ConfigureAwait(false);
-                }
+                    await transaction.RollbackAsync(CancellationToken.None).ConfigureAwait(false);
+                throw;
+            }
+        }
+        catch (Exception error) when (synchronous && Dialect.IsOutage(error))
+        {
+            throw new StoreUnavailableException($"The {Dialect.Name} database is unavailable: {error.Message}", error);
+        }
+        finally
+        {
+            if (synchronous)
+            {
+                transaction?.Dispose();
+                connection.Dispose();
+            }
+            else
+            {
+                if (transaction is not null)
+                    await transaction.DisposeAsync().ConfigureAwait(false);
+                await connection.DisposeAsync().ConfigureAwait(false);
             }
         }
     }

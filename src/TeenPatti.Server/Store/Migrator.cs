@@ -12,6 +12,7 @@ internal static class Migrator
         SchemaCommonData.Migration,
         SchemaHandHistory.Migration,
         SchemaCluster.Migration,
+        SchemaNodeKeys.Migration,
     ];
 
     /// <summary>The newest schema version.</summary>

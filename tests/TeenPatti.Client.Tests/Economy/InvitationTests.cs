@@ -6,6 +6,7 @@ using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.UI;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.WebRpc;
+using TeenPatti.Rooms.Server.InProcess;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
 
 namespace TeenPatti.Client.Tests.Economy;
@@ -21,7 +22,7 @@ public sealed class InvitationTests
     public void A_friend_invited_from_the_friends_panel_receives_the_inviters_table_by_push()
     {
         using var client = new EconomyHarness(TableWithFriendsPanel).LoggedIn("aarav");
-        using var friend = new RawPlayer(client, "diya");
+        using var friend = NewPlayer(client, "diya");
         MakeFriends(client, client.UserId, friend.UserId);
         client.Controller.Choice.TableType = RoomDescription.Open;
         client.Photon.CreateAndJoinGame(TableName.OPEN_TABLE, "aarav-table", "", "100", "", "10000", "12800", "", "102400", "4", "0");
@@ -31,7 +32,7 @@ public sealed class InvitationTests
         OpenBoard(client);
         Assert.Equal(["1", "diya", "Invite", "X"], client.Host.ShownTexts(Board + "/List/Content/Friend1").Where(t => !t.Any(char.IsAsciiDigit) || t == "1"));
         client.Host.Click(Board + "/List/Content/Friend1/InviteButton");
-        friend.Pump(() => !friend.Pushes.IsEmpty);
+        friend.Wait(() => !friend.Pushes.IsEmpty, "the invitation pushed");
 
         Assert.False(client.Host.Get<Button>(Board + "/List/Content/Friend1/InviteButton").interactable);
         Assert.True(friend.Pushes.TryDequeue(out var push));
@@ -65,9 +66,10 @@ public sealed class InvitationTests
     {
         using var client = new EconomyHarness().LoggedIn("meera");
         client.InLobbyWithBonusTaken();
-        using var inviter = new RawPlayer(client, "kabir");
+        using var inviter = NewPlayer(client, "kabir");
         MakeFriends(client, inviter.UserId, client.UserId);
-        inviter.SitAtNewTable("kabir-table", lobby, tableType);
+        var pass = tableType == RoomDescription.Private ? client.Server.Rooms.Passes.Issue("kabir-table", inviter.UserId, mayCreate: true, TimeSpan.FromHours(1)) : null;
+        inviter.SitAtNewTable("kabir-table", lobby, tableType, pass);
 
         Assert.True(inviter.Invite(client.UserId).IsSuccess);
         client.Until(() => client.Host.IsShown(Invitation));
@@ -94,6 +96,14 @@ public sealed class InvitationTests
 
     private static int Answers(EconomyHarness client) =>
         client.Host.Logs.Count(l => l.Message.StartsWith("Rpc response", StringComparison.Ordinal) && l.Message.Contains(WebRpcConstants.PLAYER_STATISTICS, StringComparison.Ordinal));
+
+    /// <summary>Another person on the client's server, logged in by name.</summary>
+    private static SecondPlayer NewPlayer(EconomyHarness client, string name)
+    {
+        var player = new SecondPlayer(new InProcessTransport(client.Server.Rooms), (condition, _) => client.Until(condition), "device-" + name);
+        player.LogIn(name, "a long password");
+        return player;
+    }
 
     private static void MakeFriends(EconomyHarness client, string from, string to)
     {

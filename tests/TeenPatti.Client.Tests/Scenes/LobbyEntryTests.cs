@@ -110,7 +110,7 @@ public sealed class LobbyEntryTests
         client.Controller.JoinGame(client.Controller.Type);
         client.Until(() => client.Photon.Client!.InRoom);
 
-        using var second = new OtherPlayer(client);
+        using var second = client.NewPlayer();
         second.LogIn("ravi", "ravi's password");
         second.Client.JoinRandomRoom(
             new TypedLobby(lobbyName, LobbyType.SqlLobby), RoomDescription.MarkerKey + " = " + RoomDescription.MarkerValue,

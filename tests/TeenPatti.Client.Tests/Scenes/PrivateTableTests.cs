@@ -35,7 +35,7 @@ public sealed class PrivateTableTests
     public void A_friend_joins_the_private_table_by_its_code()
     {
         using var client = new SceneHarness().InLobby();
-        using var friend = new OtherPlayer(client);
+        using var friend = client.NewPlayer();
         friend.LogIn("kiran", "kiran's password");
         var code = friend.CreatePrivateTable();
 

@@ -49,6 +49,10 @@ public sealed class SceneHarness : IDisposable
 
     public string SceneName => Host.World.Scenes.activeSceneName;
 
+    /// <summary>Another person on this client's server, on a room client of its own, waiting as this client does.</summary>
+    public SecondPlayer NewPlayer(string device = "other-device") =>
+        new(new InProcessTransport(Server.Host.Rooms), (condition, _) => Until(condition), device);
+
     /// <summary>Services the client, without moving game time, until the condition holds; fails the test after a while.</summary>
     public void Until(Func<bool> condition)
     {

@@ -33,7 +33,7 @@ public sealed class VLogTests : IDisposable
         VLog.d(parts);
 
         Assert.Equal(line + "\n\n\n", FileText);
-        Assert.Contains((LogType.Log, "TeenPatti: " + line), _host.Logs);
+        Assert.Contains((LogType.Information, "TeenPatti: " + line), _host.Logs);
     }
 
     [Fact]

@@ -15,7 +15,16 @@ public sealed class DownloadedDesktopTests : IDisposable
     [DownloadFact]
     public async Task The_download_opens_its_window_at_the_login_scene()
     {
-        var shots = Path.Combine(_folder, "shots");
+        // A virtual screen that a loaded machine keeps from answering at once refuses the window outright; that is
+        // the screen's fault, not the download's, so such a start is tried once more.
+        if (!await StartToLoginAsync(attempt: 1))
+            await StartToLoginAsync(attempt: 2);
+    }
+
+    /// <summary>Starts the download and checks its login scene; false only when a first try found no screen.</summary>
+    private async Task<bool> StartToLoginAsync(int attempt)
+    {
+        var shots = Path.Combine(_folder, $"shots-{attempt}");
         var start = new ProcessStartInfo(Path.Combine(DownloadFactAttribute.Folder, "TeenPatti.Desktop"))
         {
             UseShellExecute = false,
@@ -24,7 +33,7 @@ public sealed class DownloadedDesktopTests : IDisposable
         };
         foreach (var argument in new[] { "--autoplay", "--games", "1", "--shots", shots })
             start.ArgumentList.Add(argument);
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(_folder, "data");
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(_folder, $"data-{attempt}");
         // The self-extracting parts (the window's and SQLite's libraries) unpack where the test can clear them.
         start.Environment["DOTNET_BUNDLE_EXTRACT_BASE_DIR"] = Path.Combine(_folder, "bundle");
         var clock = Stopwatch.StartNew();
@@ -37,7 +46,6 @@ public sealed class DownloadedDesktopTests : IDisposable
             while (!File.Exists(login) && !process.HasExited && clock.Elapsed < Patience)
                 await Task.Delay(100);
             clock.Stop();
-            Assert.True(File.Exists(login), $"no login scene within {clock.Elapsed.TotalSeconds:0} s; exit {(process.HasExited ? process.ExitCode : "none")}");
         }
         finally
         {
@@ -45,7 +53,11 @@ public sealed class DownloadedDesktopTests : IDisposable
                 process.Kill(entireProcessTree: true);
             await process.WaitForExitAsync();
         }
-        Assert.True(ScreenPicture.Load(login).Colours > 500, $"the login scene's picture is blank: {await errors} {await output}");
+        string said = await errors + await output;
+        if (!File.Exists(login) && attempt == 1 && said.Contains("Failed to open display", StringComparison.Ordinal))
+            return false;
+        Assert.True(File.Exists(login), $"no login scene within {clock.Elapsed.TotalSeconds:0} s; exit {process.ExitCode}: {said}");
+        Assert.True(ScreenPicture.Load(login).Colours > 500, $"the login scene's picture is blank: {said}");
         if (Environment.GetEnvironmentVariable("TEENPATTI_TEST_SHOTS") is { Length: > 0 } kept)
         {
             Directory.CreateDirectory(kept);
@@ -53,5 +65,6 @@ public sealed class DownloadedDesktopTests : IDisposable
             await File.WriteAllTextAsync(Path.Combine(kept, "download-start.txt"),
                 string.Create(CultureInfo.InvariantCulture, $"the downloaded desktop pictured its login scene {clock.Elapsed.TotalSeconds:0.0} s after it was started\n"));
         }
+        return true;
     }
 }

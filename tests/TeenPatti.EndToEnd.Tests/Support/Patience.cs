@@ -22,4 +22,7 @@ public static class Patience
             Thread.Sleep(1);
         }
     }
+
+    /// <summary>Checks <paramref name="condition"/>, which pumps what it waits on, until it holds; the wait a <see cref="Testing.SecondPlayer"/> is given.</summary>
+    public static void Until(Func<bool> condition, string what) => Until(condition, () => { }, what);
 }

@@ -76,6 +76,32 @@ public sealed partial class ServerProcess : IDisposable
         }
     }
 
+    /// <summary>Runs the server host with <paramref name="environment"/> added until it exits by itself; gives its exit code and what it wrote on standard error.</summary>
+    public static async Task<(int ExitCode, string Errors)> RunToExitAsync(string dataFolder, IReadOnlyDictionary<string, string> environment, params string[] options)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TeenPatti.ServerHost.dll"));
+        foreach (var argument in (string[])["serve", "--listen", "http://127.0.0.1:0", "--data", dataFolder, .. options])
+            start.ArgumentList.Add(argument);
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(StartLimit);
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill();
+            throw;
+        }
+        await output;
+        return (process.ExitCode, await errors);
+    }
+
     /// <summary>Kills the process as SIGKILL does: no handler runs, nothing is flushed.</summary>
     public void Kill()
     {

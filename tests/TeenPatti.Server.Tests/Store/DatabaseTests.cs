@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+using Npgsql;
 using TeenPatti.Server.Tests.Support;
 
 namespace TeenPatti.Server.Tests.Store;
@@ -40,5 +42,38 @@ public sealed class DatabaseTests
             return await s.LongAsync("SELECT 1");
         }));
         elsewhere.SetResult();
+    }
+
+    [Fact]
+    public async Task A_call_whose_transaction_the_database_gave_up_runs_again_and_gives_up_after_five_tries()
+    {
+        using var backend = TestBackend.OnSqlite();
+        var tries = 0;
+
+        var changed = await backend.Database.WriteAsync(s => ++tries < 3 ? throw new SqliteException("database is locked", 6) : s.ExecuteAsync("UPDATE users SET pic = 'again'"), CancellationToken.None);
+
+        Assert.Equal((3, 0), (tries, changed));
+        tries = 0;
+        await Assert.ThrowsAsync<SqliteException>(() => backend.Database.WriteAsync<int>(_ => ++tries > 0 ? throw new SqliteException("database is locked", 6) : default, CancellationToken.None).AsTask());
+        Assert.Equal(5, tries);
+    }
+
+    [SkippableFact]
+    public void The_tables_transaction_lost_to_a_serialization_conflict_runs_again_at_once_on_its_own_thread()
+    {
+        using var backend = TestBackend.OnPostgres();
+        var thread = Environment.CurrentManagedThreadId;
+        var threads = new List<int>();
+
+        var changed = backend.Database.WriteSynchronously(s =>
+        {
+            threads.Add(Environment.CurrentManagedThreadId);
+            return threads.Count < 3
+                ? throw new PostgresException("could not serialize access", "ERROR", "ERROR", PostgresErrorCodes.SerializationFailure)
+                : s.ExecuteAsync("UPDATE users SET pic = 'again'");
+        });
+
+        Assert.Equal([thread, thread, thread], threads);
+        Assert.Equal(0, changed);
     }
 }

@@ -31,7 +31,7 @@ public abstract class MigrationTests
             foreach (var table in new[] { "schema_version", "users", "login_tokens", "sessions", "devices", "balances", "ledger", "plans", "vip_plans",
                          "vip_plan_prices", "purchases", "bonus_claims", "gifts", "withdrawals", "referral_redemptions", "inbox", "private_tables",
                          "friends", "friend_requests", "invitations", "table_seats", "room_assignments", "games", "common_settings", "table_rules",
-                         "chat_messages", "avatars", "bots", "game_records", "hand_history", "table_nodes" })
+                         "chat_messages", "avatars", "bots", "game_records", "hand_history", "table_nodes", "node_keys" })
                 await s.ExecuteAsync($"DROP TABLE {table}");
         }, CancellationToken.None);
         Assert.Equal(2, Migrator.Apply(database, TimeProvider.System, target: 2));

@@ -1,10 +1,10 @@
 using TeenPatti.Rooms.Transport;
 
-namespace TeenPatti.Client.Tests.Table;
+namespace TeenPatti.Testing;
 
 /// <summary>
-/// A link to the service that the test can cut as a network would: the connection dies on both ends with no
-/// leave sent, and while the network is down no new connection gets through.
+/// A client's network, which the test can cut as a tunnel or a dead cell would: the connection dies on both ends
+/// with no leave sent, and while the network is down no new connection gets through.
 /// </summary>
 public sealed class CuttableTransport(IClientTransport inner) : IClientTransport
 {

@@ -2,7 +2,7 @@ using TeenPatti.Protocol.Json;
 using TeenPatti.Rooms;
 using TeenPatti.Rooms.Client;
 
-namespace TeenPatti.EndToEnd.Tests.Support;
+namespace TeenPatti.Testing;
 
 /// <summary>The room events one client received, read as the table's records.</summary>
 public sealed class TableEvents
