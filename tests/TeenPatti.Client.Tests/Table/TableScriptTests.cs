@@ -77,10 +77,10 @@ public sealed class TableScriptTests : IDisposable
     {
         // Where the local player sits decides on which screen seat the others appear; their faces must not follow it.
         var me = Seat(_t.LocalActor, myPosition, "Meera");
-        var person = Seat(_t.LocalActor + 1, (myPosition + 2) % 7, "Kiran");
-        var bot = Bot(-1, (myPosition + 4) % 7, "Asha");
+        var kiran = Bot(-1, (myPosition + 2) % 7, "Kiran");
+        var asha = Bot(-2, (myPosition + 4) % 7, "Asha");
         _t.Send(PhotonEventCodes.TABLE_RULES, Rules());
-        _t.SendList(PhotonEventCodes.NORMAL_PLAYER_START, new[] { me, person, bot });
+        _t.SendList(PhotonEventCodes.NORMAL_PLAYER_START, new[] { me, kiran, asha });
 
         Assert.Equal("Kiran", _t.Host.TextOf(Path("Seat5/NamePlate/Name")));
         Assert.Equal(CommonUtils.AvatarSprite(PlayerFaces.For("Kiran")), _t.Host.Get<Engine.UI.Image>(Path("Seat5/Avatar")).sprite);

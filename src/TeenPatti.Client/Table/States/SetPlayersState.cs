@@ -40,7 +40,5 @@ public sealed class SetPlayersState : BaseGameState
         }
         if (Controller.RoomPlayerProfile(PhotonID) is { Length: > 0 } text && ProtocolJson.TryRead<PlayerDataModel>(text, out var profile))
             PlayerController.SetData(profile, "");
-        else
-            PlayerController.SetName(Controller.SeatName(PhotonID));
     }
 }
