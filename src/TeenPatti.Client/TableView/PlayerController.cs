@@ -213,9 +213,11 @@ public partial class PlayerController : Component
         if (PlayerImage is null)
             return;
         // The player's own face at once, whatever this seat showed before; a downloaded picture replaces it.
-        PlayerImage.sprite = CommonUtils.AvatarSprite(PlayerData.ProfilePicUrl) ?? CommonUtils.AvatarSprite(PlayerFaces.For(shown)) ?? PlayerImage.sprite;
+        // A person is told apart by its account (practice players all show "Guest"), a bot by the name it shows.
+        var identity = PlayerData.UserID.Length > 0 ? PlayerData.UserID : shown;
+        PlayerImage.sprite = CommonUtils.AvatarSprite(PlayerData.ProfilePicUrl) ?? CommonUtils.AvatarSprite(PlayerFaces.For(identity)) ?? PlayerImage.sprite;
         if (gameObject.activeInHierarchy)
-            StartRoutine(CommonUtils.SetImageFromURL(this, PlayerData.ProfilePicUrl, PlayerImage, shown));
+            StartRoutine(CommonUtils.SetImageFromURL(this, PlayerData.ProfilePicUrl, PlayerImage, identity));
     }
 
     /// <summary>The name a profile carries until its player chooses one.</summary>

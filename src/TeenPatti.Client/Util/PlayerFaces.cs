@@ -9,7 +9,7 @@ namespace TeenPatti.Client.Util;
 /// </remarks>
 public static class PlayerFaces
 {
-    /// <summary>The "avatar://N" address of the face for <paramref name="identity"/> (the name its seat shows, which is one account's or one bot's at a table).</summary>
+    /// <summary>The "avatar://N" address of the face for <paramref name="identity"/> (an account, or the name a bot shows).</summary>
     public static string For(string identity)
     {
         // FNV-1a: the same identity gives the same face on every client and every run.
