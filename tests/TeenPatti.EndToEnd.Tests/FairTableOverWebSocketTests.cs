@@ -4,7 +4,6 @@ using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Fairness;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.WebRpc;
-using TeenPatti.Rooms.Client.WebSockets;
 using TeenPatti.Server.Table.Settings;
 
 namespace TeenPatti.EndToEnd.Tests;
@@ -17,18 +16,9 @@ public sealed class FairTableOverWebSocketTests
     public async Task A_player_seeds_the_deal_sees_only_its_own_cards_and_verifies_the_game_from_its_hand_history()
     {
         await using var server = await StandaloneServer.StartAsync(new TableOptions { BotSeats = 0 });
-        using var first = new HeadlessPlayer(server.Address);
-        using var second = new SecondPlayer(new WebSocketClientTransport(server.Address), Patience.Until);
-        void Pump()
-        {
-            first.Pump();
-            second.Pump();
-        }
-
-        first.LogInForPractice();
-        first.JoinClassicTable(boot: 100);
-        second.LogInForPractice();
-        second.JoinRandomTable(first.Client.CurrentRoom!.LobbyName);
+        using var two = new TwoAtOneTable(server);
+        var (first, second) = (two.First, two.Second);
+        var Pump = two.Pump;
         TableClock.RunUntil(server, Pump, () => second.Events.Has(PhotonEventCodes.DEAL_COMMITMENT), "the commitment");
         var commitment = second.Events.Last<DealCommitment>(PhotonEventCodes.DEAL_COMMITMENT);
         second.Client.RaiseEvent(PhotonEventCodes.CLIENT_SEED, ProtocolJson.Write(new ClientSeed { GameNumber = commitment.GameNumber, Seed = "secondplayer42" }));

@@ -5,7 +5,6 @@ using TeenPatti.EndToEnd.Tests.Support;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.WebRpc;
-using TeenPatti.Rooms.Client.WebSockets;
 using TeenPatti.Server.Table.Settings;
 using TeenPatti.ServerHost.Operations;
 
@@ -22,18 +21,9 @@ public sealed partial class MetricsDuringAGameTests
         await using var operations = await OperationsServer.StartAsync("http://127.0.0.1:0", _ => Task.FromResult<string?>(null), NullLoggerFactory.Instance);
         using var http = new HttpClient { BaseAddress = operations.Address };
         var before = Scrape.Of(await http.GetStringAsync("metrics"));
-        using var first = new HeadlessPlayer(server.Address);
-        using var second = new SecondPlayer(new WebSocketClientTransport(server.Address), Patience.Until);
-        void Pump()
-        {
-            first.Pump();
-            second.Pump();
-        }
-
-        first.LogInForPractice();
-        first.JoinClassicTable(boot: 100);
-        second.LogInForPractice();
-        second.JoinRandomTable(first.Client.CurrentRoom!.LobbyName);
+        using var two = new TwoAtOneTable(server);
+        var (first, second) = (two.First, two.Second);
+        var Pump = two.Pump;
         TableClock.RunUntil(server, Pump, () => first.Events.Has(PhotonEventCodes.TURN_EVENT) && second.Events.Has(PhotonEventCodes.TURN_EVENT), "the first turn");
         var playing = Scrape.Of(await http.GetStringAsync("metrics"));
         var turn = second.Events.Last<PhotonUserData>(PhotonEventCodes.TURN_EVENT);

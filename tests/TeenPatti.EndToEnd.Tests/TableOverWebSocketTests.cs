@@ -4,7 +4,6 @@ using TeenPatti.Protocol.Cards;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Rooms;
-using TeenPatti.Rooms.Client.WebSockets;
 using TeenPatti.Server.Table.Settings;
 
 namespace TeenPatti.EndToEnd.Tests;
@@ -41,18 +40,9 @@ public sealed class TableOverWebSocketTests
     public async Task Two_people_at_one_table_see_each_other_and_both_hear_the_pack_of_the_one_whose_turn_it_is()
     {
         await using var server = await StandaloneServer.StartAsync(new TableOptions { BotSeats = 0 });
-        using var first = new HeadlessPlayer(server.Address);
-        using var second = new SecondPlayer(new WebSocketClientTransport(server.Address), Patience.Until);
-        void Pump()
-        {
-            first.Pump();
-            second.Pump();
-        }
-
-        first.LogInForPractice();
-        first.JoinClassicTable(boot: 100);
-        second.LogInForPractice();
-        second.JoinRandomTable(first.Client.CurrentRoom!.LobbyName);
+        using var two = new TwoAtOneTable(server);
+        var (first, second) = (two.First, two.Second);
+        var Pump = two.Pump;
         Patience.Until(() => first.Client.CurrentRoom!.Players.ContainsKey(second.Client.LocalActorNumber), Pump, "the first player seeing the second");
         TableClock.RunUntil(server, Pump, () => first.Events.Has(PhotonEventCodes.TURN_EVENT) && second.Events.Has(PhotonEventCodes.TURN_EVENT), "the first turn");
 
