@@ -179,7 +179,8 @@ public sealed class PrivateTableTests : IAsyncLifetime
         var row = Seat + "LeaderBoardImage/Window/content/Friend" + (Array.IndexOf(FriendsOnTheTableBoard(bilal, open: false), "chitra") + 1);
         bilal.Click(row + "/InviteButton");
         _run.Until(() => chitra.IsShown("Lobby/BuddyParent/BuddyInvitePopup"), "the invitation on chitra's lobby", tableSeconds: 10);
-        Assert.Equal("Your invitation has been sent.", bilal.TextOf(Seat + "LeaderBoardImage/BoardStatus"));
+        // The push may reach chitra before bilal's own client has the server's answer to its invitation.
+        _run.Until(() => bilal.TextOf(Seat + "LeaderBoardImage/BoardStatus") == "Your invitation has been sent.", "bilal told the invitation went", tableSeconds: 10);
         chitra.Click("Lobby/BuddyParent/BuddyInvitePopup/JoinNowBtn");
         _run.Until(() => chitra.Scene == Table && chitra.Room == code, "chitra back at the private table by the invitation", tableSeconds: 30);
         _run.Until(() => bilal.RoomPlayers == 3, "three at the table again", tableSeconds: 10);
