@@ -57,9 +57,11 @@ internal sealed class GameSeating(TableContext table, SeatKeeper seats, GameDire
         var fresh = people.Where(s => s.NeedsRules).ToList();
         table.Outbox.To(Audience.Actors(fresh), PhotonEventCodes.TABLE_RULES, ProtocolJson.Write(TableRecords.Rules(table.Settings)));
         fresh.ForEach(s => s.NeedsRules = false);
+        var boots = table.Settings.Limits.Boot * dealtIn.Count;
+        var now = table.Host.Clock.GetUtcNow();
         table.Outbox.To(Audience.Actors(people), PhotonEventCodes.NORMAL_PLAYER_START,
-            ProtocolJson.WriteList(dealtIn.Select(s => TableRecords.User(s, game))));
-        table.Outbox.Property(TablePropertyKeys.POT_VALUE, Chips.Text(table.Settings.Limits.Boot * dealtIn.Count));
+            ProtocolJson.WriteList(dealtIn.Select(s => TableRecords.Seating(s, game, boots, now))));
+        table.Outbox.Property(TablePropertyKeys.POT_VALUE, Chips.Text(boots));
 
         if (table.Settings.DealerChoosesVariant)
             director.Variants.Ask(game);

@@ -21,7 +21,7 @@ internal sealed class TurnClock(TableContext table, GameDirector director)
         game.AnnouncedTurns = round.Turns.Count;
         game.TurnStartedAt = table.Host.Clock.GetUtcNow();
         var seat = table.Seating.At(round.TurnPosition) ?? game.Seats.First(s => s.Position == round.TurnPosition);
-        table.Outbox.ToAll(PhotonEventCodes.TURN_EVENT, ProtocolJson.Write(TableRecords.Turn(seat, game, round, 0)));
+        table.Outbox.ToAll(PhotonEventCodes.TURN_EVENT, ProtocolJson.Write(TableRecords.Turn(seat, game, round, game.TurnStartedAt, table.Timings.Turn)));
         int turn = game.AnnouncedTurns;
         if (seat.IsBot)
             director.Bots.TakeTurn(seat, turn);
