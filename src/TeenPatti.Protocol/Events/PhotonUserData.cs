@@ -47,4 +47,7 @@ public sealed class PhotonUserData
 
     /// <summary>Display name.</summary>
     public string UserName = "";
+
+    /// <summary>The picture a bot seat wears ("avatar://N"); empty for a person, whose picture is in its own profile.</summary>
+    public string ProfilePicUrl = "";
 }

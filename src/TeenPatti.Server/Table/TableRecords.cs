@@ -33,6 +33,7 @@ internal static class TableRecords
             IsBackground = seat.IsBackground,
             IsAway = seat.IsBackground || seat.IsAway,
             UserName = seat.UserName,
+            ProfilePicUrl = seat.IsBot ? seat.ProfilePicUrl : "",
         };
     }
 
