@@ -77,6 +77,7 @@ internal sealed class ConfrontationJudge(TableContext table, GameDirector direct
         {
             return false;
         }
+        table.Outbox.Outcome(Outcomes.Refused(seat.UserName));
         // Settled once the refusal has reached every client, so the next turn comes after it.
         table.Timers.Next(0, () => Settle(compare: false));
         return true;
