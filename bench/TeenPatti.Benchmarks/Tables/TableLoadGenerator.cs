@@ -16,6 +16,9 @@ public sealed class TableLoadGenerator : ILoadGenerator
 {
     private const int PlayersPerProcess = 1000;
     private const double GeneratorLimit = 0.8;
+
+    /// <summary>People logging in or taking a seat at one time, across all the load's processes.</summary>
+    private const int ArrivingAtOnce = 25;
     private static readonly TimeSpan WarmupLimit = TimeSpan.FromSeconds(60);
 
     private static readonly Dictionary<string, string> ServerEnvironment = new()
@@ -61,10 +64,13 @@ public sealed class TableLoadGenerator : ILoadGenerator
         var address = server.ReadUntil("LISTENING ");
         var idle = await ServerStats.ReadAsync(server, metrics, collect: true);
         var per = PlayersPerProcess / perTable * perTable;
-        var parts = Enumerable.Range(0, (players + per - 1) / per)
+        var partCount = (players + per - 1) / per;
+        var atOnce = Math.Max(1, ArrivingAtOnce / partCount);
+        var parts = Enumerable.Range(0, partCount)
             .Select(k => ChildProcess.Start("table-players", [
                 "--address", address, "--first", (k * per).ToString(CultureInfo.InvariantCulture),
                 "--count", Math.Min(per, players - k * per).ToString(CultureInfo.InvariantCulture), "--per-table", perTable.ToString(CultureInfo.InvariantCulture),
+                "--at-once", atOnce.ToString(CultureInfo.InvariantCulture),
                 "--run", run, "--think-min", Text("think-min", "2"), "--think-max", Text("think-max", "6")], ClientEnvironment, clientCpus))
             .ToList();
         try
