@@ -67,6 +67,7 @@ public sealed partial class TeenPattiController : StateMachine, IPhotonCallbacks
     {
         SingleInstance.Take(ref _instance, this);
         Game = new TeenPattiGame();
+        ServerClock = new ServerClock(World.Platform.Clock);
         if (GameController.Instance is { } game)
             GameType = game.Type;
         AvailablePlayers = [PlayerController0, PlayerController1, PlayerController2, PlayerController3, PlayerController4, PlayerController5, PlayerController6];
