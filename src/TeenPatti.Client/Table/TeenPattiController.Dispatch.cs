@@ -61,7 +61,10 @@ public sealed partial class TeenPattiController
                 break;
             case PhotonEventCodes.TABLE_RULES when ProtocolJson.TryRead<TableRules>(content, out var rules):
                 if (!InBackground)
+                {
                     ChangeState<HiddenState>();
+                    GetState<HiddenState>().Seated();
+                }
                 Game.SetRules(rules);
                 PlayerConfig.SetTableRules(rules);
                 break;

@@ -242,6 +242,9 @@ public sealed partial class TeenPattiController : StateMachine, IPhotonCallbacks
         return player.CustomProperties.GetValueOrDefault(TablePropertyKeys.PROFILE) as string ?? "";
     }
 
+    /// <summary>The people in this client's room, its own player included; bots hold no place in it.</summary>
+    public int PeopleInRoom => Room?.CurrentRoom?.Players.Count ?? 0;
+
     /// <summary>A room property as text; empty when absent.</summary>
     public string RoomProperty(string key) =>
         Room?.CurrentRoom?.CustomProperties.GetValueOrDefault(key) as string ?? "";

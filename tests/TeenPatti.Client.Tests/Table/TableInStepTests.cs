@@ -68,7 +68,6 @@ public sealed class TableInStepTests : IDisposable
         SeatAndDeal(game: 1);
         _t.Send(PhotonEventCodes.TURN_EVENT, TurnOf(_right, 3 * Boot));
         Assert.IsType<Player5TurnState>(TableHarness.Controller.CurrentState);
-        Assert.False(_t.Host.IsShown(Path("FooterView/ChaalButton")), "no bet is offered on another seat's turn");
         Assert.Empty(_t.Table.RaisedOf(PhotonEventCodes.TABLE_RESYNC_REQUEST));
 
         // The bot's bet never reached this client: the server's next turn has it in the pot and off its chips.

@@ -92,6 +92,8 @@ public sealed class HeadlessClient : IDisposable
 
     public string[] ShownTexts(string path) => (string[])Call(nameof(IsolatedClient.ShownTexts), path)!;
 
+    public string[] Texts => Read<string[]>(nameof(IsolatedClient.Texts));
+
     public string SeatPathOf(string userId) => (string)Call(nameof(IsolatedClient.SeatPathOf), userId)!;
 
     public bool LobbyReady => Read<bool>(nameof(IsolatedClient.LobbyReady));

@@ -187,6 +187,9 @@ public sealed class IsolatedClient : IDisposable
     /// <summary>Every text shown at or below the path.</summary>
     public string[] ShownTexts(string path) => [.. Host.ShownTexts(path)];
 
+    /// <summary>Every text the screen shows now, whatever scene or popup holds it.</summary>
+    public string[] Texts => [.. Host.ShownTexts()];
+
     /// <summary>The path of the table seat that shows the player of <paramref name="userId"/>, which a press opens the profile of.</summary>
     public string SeatPathOf(string userId)
     {
