@@ -18,6 +18,9 @@ namespace TeenPatti.Rooms.Server;
 /// </remarks>
 public sealed partial class RoomServer
 {
+    /// <summary>How long, in milliseconds, a join waits for a successor chosen here to open.</summary>
+    private const int SuccessorArrival = 2000;
+
     private async Task MatchAcrossNodesAsync(
         IRoomDirectory directory, Peer peer, string lobbyKey, string? filter, int expectedMax, MatchmakingMode mode,
         IReadOnlyDictionary<string, object?> playerProperties)
@@ -46,19 +49,30 @@ public sealed partial class RoomServer
             peer.JoinFailed(RoomErrorCode.NoMatchFound, "no room fits");
             return;
         }
-        JoinPlaced(directory, peer, placement, playerProperties);
+        await JoinPlacedAsync(directory, peer, placement, playerProperties).ConfigureAwait(false);
     }
 
     /// <summary>Seats the peer in a room the directory placed, here or at the room's node.</summary>
-    private void JoinPlaced(IRoomDirectory directory, Peer peer, RoomPlacement placement, IReadOnlyDictionary<string, object?> playerProperties)
+    /// <remarks>
+    /// A successor another player of the lost table chose here a moment ago may still be on its way into the registry:
+    /// it is waited for a little, rather than the player told that no room fits.
+    /// </remarks>
+    private async Task JoinPlacedAsync(IRoomDirectory directory, Peer peer, RoomPlacement placement, IReadOnlyDictionary<string, object?> playerProperties)
     {
         if (placement.NodeId != directory.NodeId)
         {
             Redirect(peer, placement, placement.RoomName);
             return;
         }
+        var key = RoomRegistry.RoomKey(peer.AppVersion!, placement.RoomName);
+        var listing = _registry.Find(key);
+        for (var waited = 0; listing == null && waited < SuccessorArrival; waited += 50)
+        {
+            await Task.Delay(50).ConfigureAwait(false);
+            listing = _registry.Find(key);
+        }
         // The directory counted the seat; the room's own registry is what admits, so the seat is taken there.
-        if (_registry.Find(RoomRegistry.RoomKey(peer.AppVersion!, placement.RoomName)) is not { } listing || _registry.TryReserve(listing) != RoomErrorCode.Ok)
+        if (listing == null || _registry.TryReserve(listing) != RoomErrorCode.Ok)
         {
             peer.JoinFailed(RoomErrorCode.NoMatchFound, "no room fits");
             return;
@@ -84,7 +98,7 @@ public sealed partial class RoomServer
                 peer.Session!.Table = null;
                 if (chosen != mine)
                 {
-                    JoinPlaced(directory, peer, chosen, playerProperties);
+                    await JoinPlacedAsync(directory, peer, chosen, playerProperties).ConfigureAwait(false);
                     return;
                 }
             }
