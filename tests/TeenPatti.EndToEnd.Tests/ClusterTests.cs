@@ -114,6 +114,9 @@ public sealed class ClusterTests(ITestOutputHelper output)
             {
                 var lostTable = asha.Client.CurrentRoom!.Name;
                 var failures = new List<string>();
+                // The survivors said so of the first loss already: only a line after this kill tells of this one.
+                int Losses(int n) => nodes[n].Output.Count(l => l.Contains("is lost to the cluster", StringComparison.Ordinal));
+                var before = survivors.ToDictionary(n => n, Losses);
                 var killed = Stopwatch.StartNew();
                 nodes[node].Kill();
                 Patience.Until(() => !asha.Client.InRoom && !bina.Client.IsConnected && !chet.Client.IsConnected, Pump, "the clients seeing the table's node gone", TimeSpan.FromSeconds(30));
@@ -128,7 +131,7 @@ public sealed class ClusterTests(ITestOutputHelper output)
                 TimeSpan? noticed = null;
                 Patience.Until(() =>
                 {
-                    if (noticed == null && survivors.Any(n => nodes[n].Output.Any(l => l.Contains("is lost to the cluster", StringComparison.Ordinal))))
+                    if (noticed == null && survivors.Any(n => Losses(n) > before[n]))
                         noticed = killed.Elapsed;
                     return noticed != null && new[] { asha.Client, bina.Client, chet.Client }.All(c => c.InRoom && c.CurrentRoom!.PlayerCount == 3) || failures.Count > 0;
                 }, Pump, "the three players at one table again", TimeSpan.FromSeconds(60));
