@@ -1,4 +1,4 @@
-using TeenPatti.Client.Util;
+using TeenPatti.Client.Display;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
 
 namespace TeenPatti.Client.Popups;

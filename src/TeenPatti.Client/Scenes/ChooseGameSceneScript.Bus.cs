@@ -1,6 +1,9 @@
 using System.Globalization;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Popups;
+using TeenPatti.Client.Popups.Avatars;
+using TeenPatti.Client.Popups.Inbox;
+using TeenPatti.Client.Popups.PrivateTable;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Services;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;

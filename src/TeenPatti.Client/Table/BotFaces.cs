@@ -1,4 +1,4 @@
-using TeenPatti.Client.Util;
+using TeenPatti.Client.Display;
 using TeenPatti.Protocol.Profile;
 
 namespace TeenPatti.Client.Table;

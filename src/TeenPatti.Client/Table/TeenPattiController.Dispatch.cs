@@ -1,6 +1,7 @@
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Table.States;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Protocol.Cards;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;

@@ -1,8 +1,9 @@
+using TeenPatti.Client.Diagnostics;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Table.States;
 using TeenPatti.Client.TableView;
-using TeenPatti.Client.Util;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Engine.Components;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Profile;

@@ -1,9 +1,9 @@
 using System.Numerics;
+using TeenPatti.Client.Display;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Table.States;
 using TeenPatti.Client.TableView;
-using TeenPatti.Client.Util;
 using TeenPatti.Client.Tests.Net;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;

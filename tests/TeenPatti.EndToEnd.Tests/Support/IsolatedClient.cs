@@ -1,7 +1,6 @@
 using TeenPatti.Client.Autoplay;
 using TeenPatti.Client.Layout;
 using TeenPatti.Client.Net;
-using TeenPatti.Client.Popups;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Scenes;
 using TeenPatti.Client.Table;

@@ -1,7 +1,8 @@
+using TeenPatti.Client.Display;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.TableView;
-using TeenPatti.Client.Util;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.Profile;

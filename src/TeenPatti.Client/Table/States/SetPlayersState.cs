@@ -1,5 +1,5 @@
 using TeenPatti.Client.Profile;
-using TeenPatti.Client.TableView;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.Profile;
