@@ -48,6 +48,9 @@ public sealed class PhotonUserData
     /// <summary>Display name.</summary>
     public string UserName = "";
 
+    /// <summary>The picture a bot seat wears ("avatar://N"); empty for a person, whose picture is in its own profile.</summary>
+    public string ProfilePicUrl = "";
+
     /// <summary>The table's game this event belongs to, counted from 1; 0 when the seat is in no game.</summary>
     public int GameNumber;
 

@@ -33,6 +33,7 @@ internal static class TableRecords
             IsBackground = seat.IsBackground,
             IsAway = seat.IsBackground || seat.IsAway,
             UserName = seat.UserName,
+            ProfilePicUrl = seat.IsBot ? seat.ProfilePicUrl : "",
             GameNumber = inGame ? game!.Number : 0,
             Chips = Chips.Normal(player?.Stack ?? seat.Stack),
             PotValue = Chips.Normal(inGame ? game!.Round?.Pot ?? 0 : 0),

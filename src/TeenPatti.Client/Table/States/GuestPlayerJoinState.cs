@@ -108,10 +108,11 @@ public sealed class GuestPlayerJoinState : BaseGameState
             if (ProtocolJson.TryRead<PlayerDataModel>(Controller.RoomProperty(TablePropertyKeys.BOT_PROPERTIES), out var bot))
             {
                 var name = playerData?.UserName ?? Controller.SeatName(PhotonID);
-                PlayerController.SetData(BotFaces.Dress(bot, name), name);
+                var picture = playerData?.ProfilePicUrl is { Length: > 0 } given ? given : Controller.SeatPicture(PhotonID);
+                PlayerController.SetData(BotFaces.Dress(bot, name, picture), name);
             }
             else if (playerData is not null)
-                PlayerController.SetName(playerData.UserName);
+                PlayerController.SetName(playerData.UserName, playerData.ProfilePicUrl);
             PlayerController.IsBot = true;
             return;
         }

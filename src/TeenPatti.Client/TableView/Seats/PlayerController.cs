@@ -223,13 +223,16 @@ public partial class PlayerController : Component
     /// <summary>The name a profile carries until its player chooses one.</summary>
     public const string PlaceholderName = "Guest";
 
-    /// <summary>A seat known by its name alone: the name and that player's own face, not the one the seat showed before.</summary>
-    public void SetName(string Name)
+    /// <summary>
+    /// A seat known by its name alone: the name and that player's own face (the picture the server gave the seat, else
+    /// the name's), not the one the seat showed before.
+    /// </summary>
+    public void SetName(string Name, string picture = "")
     {
         this.Name = Name;
         if (PlayerName is not null)
             PlayerName.text = Name;
-        if (PlayerImage is not null && Name.Length > 0 && CommonUtils.AvatarSprite(PlayerFaces.For(Name)) is { } face)
+        if (PlayerImage is not null && (CommonUtils.AvatarSprite(picture) ?? (Name.Length > 0 ? CommonUtils.AvatarSprite(PlayerFaces.For(Name)) : null)) is { } face)
             PlayerImage.sprite = face;
     }
 
