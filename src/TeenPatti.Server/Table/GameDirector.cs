@@ -192,6 +192,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         {
             return false;
         }
+        Outcome(Outcomes.Refused(seat.UserName));
         // Settled once the refusal has reached every client, so the next turn comes after it.
         Restart(0, () => Settle(compare: false));
         return true;
