@@ -185,6 +185,26 @@ public sealed class ContestScriptTests : IDisposable
         Assert.True(ProtocolJson.TryRead<SideShowData>(report.Content, out var data));
         Assert.Equal((4, 2), (data.from, data.to));
         Assert.Single(_t.Table.Broadcasts, b => b.Name == BroadcastNames.SideShowAcceptRpc);
+
+        // The loser packs; the winner keeps seeing the hand it beat, named, and the table hears who won with what.
+        _t.Send(PhotonEventCodes.PACK_EVENT, _other);
+        _t.Send(PhotonEventCodes.TABLE_NOTICE, ProtocolJson.WriteText("Meera wins the side show with a Sequence"));
+        _t.Step(0.5);
+        Assert.Equal(Face, _t.Host.Get<Image>(Root + "Seat5/CardsPanel/Card1").sprite);
+        Assert.Equal("Sequence", Text("Seat5/HandName/Text"));
+        Assert.True(Shown("Seat5/StateObject/Packed"));
+        Assert.Equal("Meera wins the side show with a Sequence", Text("OutcomePanel/Text"));
+    }
+
+    [Fact]
+    public void A_pack_of_a_hand_this_client_never_saw_leaves_its_cards_face_down()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.PACK_EVENT, _other);
+        _t.Step(0.5);
+
+        Assert.Equal("playcard", _t.Host.Get<Image>(Root + "Seat5/CardsPanel/Card1").sprite);
+        Assert.False(Shown("Seat5/HandName"));
     }
 
     [Fact]
