@@ -63,6 +63,18 @@ public sealed partial class TableController
 
     public void HideFooterView() => FooterView?.SetActive(false);
 
+    /// <summary>No move is offered: the game is over, or the table waits to be rebuilt from the server's.</summary>
+    public void HideMoves()
+    {
+        HidePackButton();
+        HideChaalButton();
+        HideShowButton();
+        HideHammerView();
+        HideChaalAmountView();
+        DisablePackChaalCheckbox();
+        DisableShowCheckbox();
+    }
+
     /// <summary>The table's limits; a chaal or pot limit of -1 reads "No limit".</summary>
     public void ShowGameLimitView(long MaxBlindLimit, decimal MaxChaalLimit, long BootAmount, decimal MaxPot)
     {
