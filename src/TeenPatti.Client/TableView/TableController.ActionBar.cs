@@ -81,7 +81,7 @@ public sealed partial class TableController
         GameLimitView?.SetActive(true);
         Write(MaxChaalText, MaxChaalLimit == -1 ? "No limit" : Coins(MaxChaalLimit));
         Write(MaxPotText, MaxPot == -1 ? "No limit" : Coins(MaxPot));
-        Write(MaxBlindText, Coins(MaxBlindLimit));
+        Write(MaxBlindText, MaxBlindLimit.ToString(System.Globalization.CultureInfo.CurrentCulture));
         Write(BootAmountText, Coins(BootAmount));
     }
 
