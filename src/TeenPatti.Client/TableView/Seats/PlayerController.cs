@@ -208,7 +208,7 @@ public partial class PlayerController : Component
             PlayerName.text = shown;
         Chips = amount;
         if (PlayerScore is not null)
-            PlayerScore.text = amount > 0 ? CommonUtils.getCoinsInWord(amount) : "0";
+            PlayerScore.text = amount > 0 ? CommonUtils.FormatScore(amount) : "0";
         Hammers = long.TryParse(PlayerData.Hammer, NumberStyles.Integer, CultureInfo.InvariantCulture, out var hammers) ? hammers : 0;
         if (PlayerImage is null)
             return;
@@ -240,7 +240,7 @@ public partial class PlayerController : Component
     {
         Chips = Score;
         if (PlayerScore is not null)
-            PlayerScore.text = Score < 0 ? "0" : CommonUtils.getCoinsInWord(Score);
+            PlayerScore.text = Score < 0 ? "0" : CommonUtils.FormatScore(Score);
     }
 
     public decimal GetScore() => Chips;
@@ -334,7 +334,7 @@ public partial class PlayerController : Component
         if (_chaalViewPrefab is null || ChaalViewDest is null || ChaalViewIntialPosition is null)
             yield break;
         if (ChaalViewValue is not null)
-            ChaalViewValue.text = CommonUtils.getCoinsInWord(value);
+            ChaalViewValue.text = CommonUtils.FormatScore(value);
         var coins = World.Find(TableController.COIN_PANEL);
         var chip = coins is null ? Instantiate(_chaalViewPrefab) : Instantiate(_chaalViewPrefab, coins);
         chip.SetActive(true);
