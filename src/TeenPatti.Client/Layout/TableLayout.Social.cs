@@ -234,9 +234,13 @@ public static partial class TableLayout
 
     private static void Board(GameObject root, TableController view)
     {
-        var board = root.Node("LeaderBoardImage", 1460, 20, 520, 760);
+        // Slid in (local x 0), the board stands against the right edge beside the seats, clear of the pot.
+        var anchor = root.Node("BoardAnchor", 690, 20, 0, 0);
+        var board = anchor.Node("LeaderBoardImage", 1460, 0, 520, 760);
         board.Picture("ui/popup");
         board.Node("Title", 0, 330, 440, 56).Label("Friends", 34, Palette.Gold);
+        view.BoardEmptyText = board.Node("EmptyText", 0, 60, 440, 200).Label(Scenes.FriendsPanel.NoFriends, 24, LayoutKit.Soft, bold: false);
+        view.BoardEmptyText.gameObject.SetActive(false);
         view.BoardStatus = board.Node("BoardStatus", 0, -352, 480, 36).Label("", 22, Palette.Gold);
         var window = board.Node("Window", 0, -20, 480, 620);
         window.AddComponent<ScrollView>();

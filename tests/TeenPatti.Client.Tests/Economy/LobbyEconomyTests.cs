@@ -204,7 +204,12 @@ public sealed class LobbyEconomyTests
         const string list = Popups + "/AvtarPopup/List/Content";
         client.Host.Click("Lobby/Body/TopBar/ImagePanel");
         Assert.Equal(12, client.Host.Find(list).transform.childCount);
-        Assert.Equal(1850f, client.Host.Find(list).transform.size.Y);
+        client.Host.Frames(1);
+        AllWhole(client, list, 1, 9);
+        client.Host.Get<ScrollView>(Popups + "/AvtarPopup/List").verticalNormalizedPosition = 0f;
+        client.Host.Frames(1);
+        AllWhole(client, list, 7, 12);
+        client.Host.Get<ScrollView>(Popups + "/AvtarPopup/List").verticalNormalizedPosition = 1f;
         Assert.DoesNotContain(Enumerable.Range(1, 12), n => client.Host.IsShown(list + "/Avatar" + n + "/HightLight"));
 
         client.Host.Click(list + "/Avatar3");
@@ -218,6 +223,18 @@ public sealed class LobbyEconomyTests
         Assert.Equal("profile/3", client.Host.Get<Image>(list + "/Avatar3/Picture").sprite);
     }
 
+    /// <summary>Avatars <paramref name="first"/> to <paramref name="last"/> show whole in the picker's window.</summary>
+    private static void AllWhole(EconomyHarness client, string list, int first, int last)
+    {
+        var window = client.Host.Find(Popups + "/AvtarPopup/List").transform.worldRect;
+        foreach (var n in Enumerable.Range(first, last - first + 1))
+        {
+            var cell = client.Host.Find(list + "/Avatar" + n).transform.worldRect;
+            Assert.True(cell.yMin >= window.yMin - 0.01f && cell.yMax <= window.yMax + 0.01f && cell.xMin >= window.xMin && cell.xMax <= window.xMax,
+                $"Avatar{n} at {cell} is cut by the window {window}");
+        }
+    }
+
     [Fact]
     public void The_vip_club_shows_each_plans_prices_coin_limit_and_contact_from_the_plan_list()
     {
@@ -227,7 +244,10 @@ public sealed class LobbyEconomyTests
         client.Until(() => client.Host.TextOf(Popups + "/VipCloubPopup/Plan1/Value0").Length > 0);
 
         Assert.False(client.Host.IsShown(Popups + "/BuyPopup"));
-        Assert.Equal(["Silver", "499", "2499", "4499", "1000000", "+91 00000 00001"], client.Host.ShownTexts(Popups + "/VipCloubPopup/Plan1"));
+        Assert.Equal(["Silver", "Rs. 499", "Rs. 2,499", "Rs. 4,499", "1,000,000", VipClubScript.NoContact], client.Host.ShownTexts(Popups + "/VipCloubPopup/Plan1"));
+        Assert.Equal(["Platinum", "Rs. 1,999", "Rs. 9,999", "Rs. 17,999", "20,000,000", VipClubScript.NoContact], client.Host.ShownTexts(Popups + "/VipCloubPopup/Plan3"));
+        Assert.Equal(["1 Month", "6 Months", "1 Year"], new[] { 0, 1, 2 }.Select(r => client.Host.TextOf(Popups + "/VipCloubPopup/Row" + r)));
+        Assert.False(client.Host.IsShown(Popups + "/VipCloubPopup/Waiting"));
         client.Host.Click(Popups + "/VipCloubPopup/CloseButton");
         Assert.False(client.Host.IsShown(Popups));
     }

@@ -350,20 +350,25 @@ public sealed class ContestScriptTests : IDisposable
         SeatAndDeal();
         _t.Host.Click(Root + "ArrowClick");
         _t.Step(1.05);
-        Assert.Equal(0f, _t.Host.Find(Root + "LeaderBoardImage").transform.localPosition.X);
+        Assert.Equal(0f, _t.Host.Find(Root + "BoardAnchor/LeaderBoardImage").transform.localPosition.X);
         Assert.False(_t.Host.Get<Button>(Root + "TableButtons/LeaveButton").interactable);
+        var board = _t.Host.Find(Root + "BoardAnchor/LeaderBoardImage").transform.worldRect;
+        Assert.True(board.xMax <= 960f && board.xMin > _t.Host.Find(Root + "PotPanel/PotBox").transform.worldRect.xMax, $"the board at {board} is off the screen or over the pot");
+        Controller.TableController.SetFriendListData([]);
+        Assert.Equal(Client.Scenes.FriendsPanel.NoFriends, Text("BoardAnchor/LeaderBoardImage/EmptyText"));
         Controller.TableController.SetFriendListData(
         [
             new() { PlayerFreindsId = "7", PlayerFreindsName = "Kabir", PlayerFreindsCoins = "5000" },
             new() { PlayerFreindsId = "8", PlayerFreindsName = "Diya", PlayerFreindsCoins = "4000" },
         ]);
         _t.Step(0.05);
-        Assert.Equal(["1", "Kabir", "5000", "Invite", "2", "Diya", "4000", "Invite"], _t.Host.ShownTexts(Root + "LeaderBoardImage/Window/content").Where(t => t.Length > 0));
-        Assert.Same(_t.Host.Get<Button>(Root + "LeaderBoardImage/Window/content/Friend2/InviteButton"),
-            _t.Host.Get<Services.FriendList>(Root + "LeaderBoardImage/Window/content/Friend2").InviteButton);
-        _t.Host.Click(Root + "LeaderBoardImage/ArrowClick2");
+        Assert.False(Shown("BoardAnchor/LeaderBoardImage/EmptyText"));
+        Assert.Equal(["1", "Kabir", "5000", "Invite", "2", "Diya", "4000", "Invite"], _t.Host.ShownTexts(Root + "BoardAnchor/LeaderBoardImage/Window/content").Where(t => t.Length > 0));
+        Assert.Same(_t.Host.Get<Button>(Root + "BoardAnchor/LeaderBoardImage/Window/content/Friend2/InviteButton"),
+            _t.Host.Get<Services.FriendList>(Root + "BoardAnchor/LeaderBoardImage/Window/content/Friend2").InviteButton);
+        _t.Host.Click(Root + "BoardAnchor/LeaderBoardImage/ArrowClick2");
         _t.Step(1.05);
-        Assert.Equal(1460f, _t.Host.Find(Root + "LeaderBoardImage").transform.localPosition.X);
+        Assert.Equal(1460f, _t.Host.Find(Root + "BoardAnchor/LeaderBoardImage").transform.localPosition.X);
 
         _t.Host.Click(Root + "TableButtons/MuteButton");
         Assert.True(Shown("TableButtons/MuteButton/MuteButtonRedImage"));
