@@ -19,6 +19,9 @@ public sealed record LobbySight(string Name, IReadOnlyList<string> Presses, stri
 
     public static LobbySight FriendsPanel { get; } = new("friends", [Friends + "ArrowClick"], Friends + "ArrowClick2", Friends + "ArrowClick2");
 
-    /// <summary>The lobby's panels that show the account, in the order a new player would try them.</summary>
-    public static IReadOnlyList<LobbySight> All { get; } = [Store, VipClub, Avatars, FriendsPanel];
+    public static LobbySight Variations { get; } = new("variations",
+        ["Lobby/Body/MainPanel/Scroll/Kinds/Variations/PlayVariationButton"], "Lobby/Body/MainPanel/VariationPanel", "Lobby/Body/HidePanel1");
+
+    /// <summary>The lobby's panels, in the order a new player would try them.</summary>
+    public static IReadOnlyList<LobbySight> All { get; } = [Store, VipClub, Avatars, FriendsPanel, Variations];
 }

@@ -46,7 +46,7 @@ public static class FriendsPanelLayout
         row.Picture("ui/panel");
         var request = row.AddComponent<FriendRequestRow>();
         request.PlayerImage = row.Node("Picture", -280f, 0f, 96f, 96f).Picture("");
-        request.PlayerName = row.Text("Name", -60f, 0f, 320f, 96f, "", 26, Color.white, TextAnchor.MiddleLeft, bold: false);
+        request.PlayerName = row.Text("Name", -60f, 0f, 320f, 96f, "", 26, Color.white, TextAnchor.MiddleLeft, bold: false).OneLine();
         request.AcceptButton = row.Button("AcceptButton", 175f, 0f, 140f, 70f, "ui/button_green", "Accept", 28);
         request.RejectButton = row.Button("RejectButton", 288f, 0f, 70f, 70f, "ui/button_red", "X", 30);
         row.SetActive(false);
@@ -63,7 +63,7 @@ public static class FriendsPanelLayout
         var active = row.Node("Active", -190f, 34f, 28f, 28f);
         active.Picture("", Color.FromBytes(60, 200, 90));
         friend.ActiveImage = active.GetComponent<Image>();
-        friend.PlayerName = row.Text("Name", -30f, 22f, 260f, 44f, "", 30, Color.white, TextAnchor.MiddleLeft);
+        friend.PlayerName = row.Text("Name", -30f, 22f, 260f, 44f, "", 30, Color.white, TextAnchor.MiddleLeft).OneLine();
         friend.PlayerCoins = row.Text("Coins", -30f, -24f, 260f, 40f, "", 26, Palette.Gold, TextAnchor.MiddleLeft, bold: false);
         friend.InviteButton = row.Button("InviteButton", 175f, 0f, 140f, 70f, "ui/button_green", "Invite", 28);
         friend.Removebutton = row.Button("Removebutton", 288f, 0f, 70f, 70f, "ui/button_red", "X", 30);

@@ -73,6 +73,9 @@ public sealed class LobbyEntryTests
         client.Host.Step(0.6);
         Assert.True(client.Host.IsShown("Lobby/Body/MainPanel/VariationPanel"));
         Assert.True(client.Host.IsShown("Lobby/Body/HidePanel1"));
+        var cards = client.Host.Find("Lobby/Body/MainPanel/Scroll/Kinds/Classic").transform.worldRect;
+        var (header, panel) = (client.Host.Find("Lobby/Body/TopBar").transform.worldRect, client.Host.Find("Lobby/Body/MainPanel/VariationPanel").transform.worldRect);
+        Assert.True(cards.yMax <= header.yMin && cards.yMin >= panel.yMax, $"the raised cards {cards} run into the header {header} or the panel {panel}");
         client.Host.Click(Kinds.Royal);
         Assert.True(client.Host.IsShown("Lobby/PopupLayer/ComingSoonPopup"));
         Assert.False(client.Host.IsShown("Lobby/Body/MainPanel/VariationPanel"));
