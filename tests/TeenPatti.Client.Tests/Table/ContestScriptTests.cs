@@ -279,7 +279,7 @@ public sealed class ContestScriptTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_or_quitting_during_a_game_asks_first_and_says_the_bets_stay_in_the_pot()
+    public void Leaving_quitting_switching_or_going_to_the_lobby_during_a_game_asks_first_and_says_the_bets_stay_in_the_pot()
     {
         SeatAndDeal();
         _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_other));
@@ -294,6 +294,16 @@ public sealed class ContestScriptTests : IDisposable
         _t.Host.Click(Root + "TableButtons/ExitGame");
         Assert.Equal(TableController.QuitQuestion, Text("LeaveConfirm/Text"));
         _t.Host.Click(Root + "LeaveConfirm/LeaveConfirmNo");
+        foreach (var (menuButton, question) in new[] { ("SwitchTableButton", TableController.SwitchQuestion), ("ExitLobbyButton", TableController.LobbyQuestion) })
+        {
+            _t.Host.Click(Root + "TopButtons/MenuButton");
+            _t.Host.Click(Root + "PopupHandler/MenuPopup/" + menuButton);
+            Assert.Equal(question, Text("LeaveConfirm/Text"));
+            Assert.False(Shown("PopupHandler"));
+            _t.Host.Click(Root + "LeaveConfirm/LeaveConfirmNo");
+            _t.Host.Frames(2);
+            Assert.Equal(Client.Net.Scenes.TEEN_PATTI_GAME, _t.Host.World.Scenes.activeSceneName);
+        }
         _t.Host.Click(Root + "TableButtons/LeaveButton");
         _t.Host.Click(Root + "LeaveConfirm/LeaveConfirmYes");
         _t.Host.Frames(2);
