@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
+using TeenPatti.Client.Net;
 using TeenPatti.Client.Popups;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Scenes;
@@ -76,6 +77,38 @@ public sealed class LobbyEconomyTests
 
         Assert.Equal(steps.Length == 0 ? [total] : steps, shown.Distinct());
         Assert.Equal((total, "7"), (PlayerConfig.GetPlayerData()!.Score, PlayerConfig.GetPlayerData()!.Hammer));
+    }
+
+    [Theory]
+    [InlineData("5000", "0", "You Get 5,000 Bonus Coins.")]
+    [InlineData("1000", "1", "You Get 1,000 Bonus Coins and 1 Hammer.")]
+    [InlineData("1000", "3", "You Get 1,000 Bonus Coins and 3 Hammers.")]
+    public void The_bonus_popup_says_the_chips_and_any_hammers_the_bonus_gives(string coins, string hammers, string message)
+    {
+        using var client = InLobby();
+        ChoosePopScript.Instance!.ShowBonusPopups(new CommonBonusPojo { BonusCoins = coins, BonusHammer = hammers });
+        Assert.Equal(message, client.Host.TextOf(Popups + "/BonusPopup/Message"));
+    }
+
+    [Fact]
+    public void The_days_gift_is_told_after_the_bonus_popup_in_its_way_once_and_the_chips_end_at_the_servers_total()
+    {
+        using var client = new EconomyHarness().LoggedIn();
+        client.InLobby();
+        client.Until(() => client.Host.IsShown(Popups + "/BonusPopup"));
+        client.Host.Frames(3);
+        Assert.False(client.Host.IsShown(Popups + "/GiftPopup"));
+
+        client.Host.Click(Popups + "/BonusPopup/OkButton");
+        client.Until(() => client.Host.IsShown(Popups + "/GiftPopup"));
+        Assert.Matches("^Your daily gift of [0-9]+ chips has been added", client.Host.TextOf(Popups + "/GiftPopup/Message"));
+        client.Host.Click(Popups + "/GiftPopup/OkButton");
+        client.Host.Frames(15);
+        Assert.Equal(PlayerConfig.GetPlayerData()!.Score, client.Host.TextOf(UserCoin));
+
+        client.Host.World.Notifications.Post(PhotonManager.SCORE_RECEIVED, this);
+        client.Host.Frames(15);
+        Assert.False(client.Host.IsShown(Popups + "/GiftPopup"));
     }
 
     [Fact]
@@ -178,7 +211,7 @@ public sealed class LobbyEconomyTests
         client.Host.Click(list + "/Message1");
         client.Until(() => client.Host.IsShown(Popups + "/BonusPopup"));
         Assert.False(client.Host.IsShown(Popups + "/InboxPopup"));
-        Assert.Matches("^You Get [1-9][0-9,]* Bonus Coins.$", client.Host.TextOf(Popups + "/BonusPopup/Message"));
+        Assert.Matches(@"^You Get [1-9][0-9,]* Bonus Coins( and \d+ Hammers?)?\.$", client.Host.TextOf(Popups + "/BonusPopup/Message"));
 
         client.Host.Click("Lobby/Body/BottomBar/InboxButton");
         client.Until(() => client.Host.IsShown(Popups + "/InboxPopup/EmptyNote"));
