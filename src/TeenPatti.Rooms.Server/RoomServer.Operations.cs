@@ -70,6 +70,9 @@ public sealed partial class RoomServer
             case Ops.Rpc: OnRpc(peer, frame); break;
             default: throw new FrameFormatException($"unknown operation \"{Truncate(op)}\"");
         }
+        // A joiner that was making its lobby's room has made it now, or will make none: who waited for it tries again.
+        if (op is Ops.JoinOrCreate or Ops.Create or Ops.Join or Ops.Rejoin)
+            _makers.Done(peer);
     }
 
     /// <summary>Answers a frame over a limit with the reason, in the form its operation is answered; a peer that keeps on is closed.</summary>
@@ -143,7 +146,23 @@ public sealed partial class RoomServer
             _ = MatchAcrossNodesAsync(directory, peer, lobbyKey, text, expectedMax, mode, playerProperties);
             return;
         }
-        var listing = _registry.ReserveRandom(lobbyKey, filter, expectedMax, mode);
+        MatchHere(peer, $"{lobbyKey}\n{expectedMax}\n{mode}\n{text}", () => _registry.ReserveRandom(lobbyKey, filter, expectedMax, mode), playerProperties);
+    }
+
+    /// <summary>
+    /// Seats a random joiner in a room of this server that fits, or lets it wait for the room another joiner of the
+    /// same lobby and filter is making, or tells it that none fits: then it makes the room the others wait for.
+    /// </summary>
+    private void MatchHere(Peer peer, string matchKey, Func<RoomListing?> reserve, IReadOnlyDictionary<string, object?> playerProperties)
+    {
+        if (peer.IsClosed)
+        {
+            peer.EndJoin();
+            return;
+        }
+        var listing = _makers.Reserve(matchKey, peer, reserve, () => MatchHere(peer, matchKey, reserve, playerProperties), out var waits);
+        if (waits)
+            return;
         if (listing == null)
         {
             peer.JoinFailed(RoomErrorCode.NoMatchFound, "no room fits");

@@ -22,6 +22,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     private readonly RoomServerOptions _options;
     private readonly ILogger _log;
     private readonly RoomRegistry _registry;
+    private readonly RoomMakers _makers;
     private readonly RoomServices _services;
     private readonly ConcurrentDictionary<string, Peer> _peers = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Session> _sessions = new(StringComparer.Ordinal);
@@ -40,6 +41,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
         if (_options.Directory != null && _options.TicketKey.Length < RoomTicket.MinKeyBytes)
             throw new ArgumentException($"A node of a cluster needs a ticket key of at least {RoomTicket.MinKeyBytes} bytes.", nameof(options));
         _registry = new RoomRegistry(_options.Directory);
+        _makers = new RoomMakers(_options.Clock, _options.RoomMakerWait);
         // The backend keys a login's session by its connection's id, and a client moves between the nodes of a
         // cluster: each node's ids carry a mark of the node, so no two nodes ever hand out the same one.
         _connectionPrefix = _options.Directory is { } directory
@@ -195,6 +197,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
     internal void Forget(Peer peer, string reason)
     {
         _peers.TryRemove(peer.ConnectionId, out _);
+        _makers.Done(peer);
         lock (_usersLock)
         {
             if (peer.BoundUserId != null && _peersByUser.TryGetValue(peer.BoundUserId, out var set))

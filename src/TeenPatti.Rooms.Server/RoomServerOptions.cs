@@ -30,6 +30,12 @@ public sealed class RoomServerOptions
     /// <summary>How often silent peers are looked for.</summary>
     public TimeSpan HeartbeatCheckInterval { get; init; } = TimeSpan.FromSeconds(1);
 
+    /// <summary>
+    /// How long random joiners of a lobby who find no room wait for the room the first of them, told that none fits,
+    /// is making; after it the next of them makes one.
+    /// </summary>
+    public TimeSpan RoomMakerWait { get; init; } = TimeSpan.FromSeconds(5);
+
     /// <summary>The most bytes waiting to be sent to one peer; a peer over it is dropped.</summary>
     public long SendQueueLimitBytes { get; init; } = 1024 * 1024;
 

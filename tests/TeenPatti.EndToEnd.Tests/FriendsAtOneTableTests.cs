@@ -15,16 +15,21 @@ public sealed class FriendsAtOneTableTests : IAsyncLifetime
     private StandaloneServer? _server;
     private readonly List<HeadlessClient> _clients = [];
 
-    [Fact]
-    public async Task Three_people_at_a_table_without_bots_play_ten_games_in_a_row_every_screen_showing_the_servers_turn()
+    [Theory]
+    [InlineData(0, new[] { "asha-phone", "bilal-phone", "chitra-phone" })]
+    public async Task People_at_one_table_play_ten_games_in_a_row_every_screen_showing_the_servers_turns_shows_and_side_shows(int seats, string[] devices)
     {
-        var table = await SitDownAsync(new TableOptions { BotSeats = 0 }, "asha-phone", "bilal-phone", "chitra-phone");
+        var table = await SitDownAsync(new TableOptions { BotSeats = seats }, devices);
 
-        var turns = await PlayAsync(table, games: 10);
+        var (turns, contests) = await PlayAsync(table, games: 10);
 
         Assert.True(turns.Count >= 20, $"only {turns.Count} turns in ten games");
         var unmatched = turns.Where(t => !t.Value.Matched).Select(t => $"{t.Key}: server {t.Value.Server}; screens {t.Value.LastSeen}").ToList();
         Assert.True(unmatched.Count == 0, "turns no screen showed as the server held them:\n" + string.Join("\n", unmatched));
+        var (shows, accepted, refused) = contests.Count();
+        Assert.True(shows > 0 && accepted > 0 && refused > 0, $"ten games between people held {shows} shows, {accepted} side shows accepted and {refused} refused");
+        var unseen = contests.Unseen(_clients);
+        Assert.True(unseen.Count == 0, "shows and side shows a screen did not show:\n" + string.Join("\n", unseen));
         table.AssertChipsAsTheLedgerSays(_clients);
     }
 
@@ -42,18 +47,21 @@ public sealed class FriendsAtOneTableTests : IAsyncLifetime
 
     /// <summary>
     /// Plays until every client saw <paramref name="games"/> games end, everyone staying in the one room. Each turn
-    /// the server gives is kept with whether, at some step of it, every screen showed exactly the server's table.
+    /// the server gives is kept with whether, at some step of it, every screen showed exactly the server's table;
+    /// and each show and side show between people with what every screen showed meanwhile.
     /// </summary>
-    private async Task<Dictionary<string, Turn>> PlayAsync(OneTable table, int games)
+    private async Task<(Dictionary<string, Turn> Turns, Contests Contests)> PlayAsync(OneTable table, int games)
     {
         var room = _clients[0].Room;
         var turns = new Dictionary<string, Turn>();
+        var contests = new Contests();
         var limit = Run.Seconds + games * 300;
         while (_clients.Min(c => c.Games) < games)
         {
             Assert.True(Run.Seconds < limit, $"{games} games never ended: " + string.Join("; ", _clients));
             Run.Once();
             Assert.All(_clients, c => Assert.Equal((c.Device, room), (c.Device, c.Room)));
+            contests.Record(await _server!.Host.Tables.ReadAsync(room, Contests.Read), _clients);
             var (key, server) = await _server!.Host.Tables.ReadAsync(room, ServerTurn);
             if (key.Length == 0)
                 continue;
@@ -63,7 +71,7 @@ public sealed class FriendsAtOneTableTests : IAsyncLifetime
             turns[key] = turn with { Matched = turn.Matched || screens.All(s => s == server), LastSeen = states + " " + string.Join(" | ", screens) };
         }
         Run.Until(() => _clients.All(c => c.State == "NextGameWaitState"), "every client between games");
-        return turns;
+        return (turns, contests);
     }
 
     /// <summary>The turn the server gives now, written as a client writes what its table shows; empty between turns.</summary>

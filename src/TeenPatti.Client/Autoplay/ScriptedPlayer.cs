@@ -1,5 +1,4 @@
 using TeenPatti.Client.Layout;
-using TeenPatti.Client.Popups;
 using TeenPatti.Client.Scenes;
 using TeenPatti.Client.Table;
 using TeenPatti.Client.Table.States;

@@ -1,4 +1,4 @@
-using TeenPatti.Client.Popups;
+using TeenPatti.Client.Popups.ChipStore;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.UI;
 

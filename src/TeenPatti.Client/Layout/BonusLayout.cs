@@ -1,4 +1,5 @@
 using TeenPatti.Client.Popups;
+using TeenPatti.Client.Popups.ChipStore;
 using TeenPatti.Engine.Objects;
 
 namespace TeenPatti.Client.Layout;

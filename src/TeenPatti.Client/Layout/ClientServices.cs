@@ -1,7 +1,7 @@
 using System.Numerics;
+using TeenPatti.Client.Diagnostics;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Sound;
-using TeenPatti.Client.Util;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Mathematics;
 using TeenPatti.Engine.Objects;

@@ -1,4 +1,4 @@
-using TeenPatti.Client.Popups;
+using TeenPatti.Client.Popups.Inbox;
 using TeenPatti.Engine.Mathematics;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.UI;

@@ -1,5 +1,6 @@
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Popups;
+using TeenPatti.Client.Popups.ChipStore;
 using TeenPatti.Client.Scenes;
 using TeenPatti.Client.Services;
 using TeenPatti.Engine.Mathematics;

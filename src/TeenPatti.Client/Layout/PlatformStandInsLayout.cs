@@ -1,4 +1,5 @@
 using TeenPatti.Client.Popups;
+using TeenPatti.Client.Popups.ChipStore;
 using TeenPatti.Client.Services;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Mathematics;

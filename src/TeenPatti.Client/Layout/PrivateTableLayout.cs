@@ -1,4 +1,5 @@
-using TeenPatti.Client.Scenes;
+using TeenPatti.Client.Popups;
+using TeenPatti.Client.Popups.PrivateTable;
 using TeenPatti.Engine.Mathematics;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.UI;

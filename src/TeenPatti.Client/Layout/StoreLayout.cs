@@ -1,4 +1,4 @@
-using TeenPatti.Client.Popups;
+using TeenPatti.Client.Popups.ChipStore;
 using TeenPatti.Client.Services;
 using TeenPatti.Engine.Mathematics;
 using TeenPatti.Engine.Objects;

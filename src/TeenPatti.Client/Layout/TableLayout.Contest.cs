@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using TeenPatti.Client.Layout.Motion;
 using TeenPatti.Client.TableView;
+using TeenPatti.Client.TableView.Chat;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Engine.Mathematics;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.UI;

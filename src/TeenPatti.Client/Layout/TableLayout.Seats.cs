@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using TeenPatti.Client.TableView;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Engine.Mathematics;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.UI;

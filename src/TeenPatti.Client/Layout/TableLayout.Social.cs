@@ -1,5 +1,6 @@
 using System.Numerics;
 using TeenPatti.Client.TableView;
+using TeenPatti.Client.TableView.Chat;
 using TeenPatti.Engine.Mathematics;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.UI;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TeenPatti.Client.Table;
 using TeenPatti.Client.TableView;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Mathematics;
 using TeenPatti.Engine.Objects;

@@ -1,4 +1,4 @@
-using TeenPatti.Client.Popups;
+using TeenPatti.Client.Scenes;
 using TeenPatti.Client.TableView;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Objects;

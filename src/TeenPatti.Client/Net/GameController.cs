@@ -1,6 +1,6 @@
+using TeenPatti.Client.Diagnostics;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Scenes;
-using TeenPatti.Client.Util;
 using TeenPatti.Engine.Components;
 using TeenPatti.Protocol.Profile;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;

@@ -1,6 +1,6 @@
 using System.Globalization;
+using TeenPatti.Client.Diagnostics;
 using TeenPatti.Client.Scenes;
-using TeenPatti.Client.Util;
 using TeenPatti.Engine.Components;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Rooms;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using TeenPatti.Client.Util;
+using TeenPatti.Client.Display;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
 
 namespace TeenPatti.Client.Popups;

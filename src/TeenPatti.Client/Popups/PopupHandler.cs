@@ -1,4 +1,6 @@
 using TeenPatti.Client.Net;
+using TeenPatti.Client.Popups.ChipStore;
+using TeenPatti.Client.Popups.InGame;
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Objects;
 

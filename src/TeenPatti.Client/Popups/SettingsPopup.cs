@@ -1,5 +1,5 @@
 using TeenPatti.Client.Profile;
-using TeenPatti.Client.Util;
+using TeenPatti.Client.Services;
 using TeenPatti.Engine.UI;
 
 namespace TeenPatti.Client.Popups;

@@ -1,4 +1,4 @@
-using TeenPatti.Client.Util;
+using TeenPatti.Client.Services;
 
 namespace TeenPatti.Client.Popups;
 

@@ -1,13 +1,13 @@
+using TeenPatti.Client.Diagnostics;
 using TeenPatti.Client.Table.Fairness;
-using TeenPatti.Client.Util;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Logging;
 using TeenPatti.Engine.Storage;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.Profile;
-using static TeenPatti.Protocol.WebRpc.JsonUtils;
 using PreferenceStore = TeenPatti.Engine.Storage.Preferences;
+using static TeenPatti.Protocol.WebRpc.JsonUtils;
 
 namespace TeenPatti.Client.Profile;
 

@@ -1,4 +1,4 @@
-using TeenPatti.Client.Util;
+using TeenPatti.Client.Diagnostics;
 
 namespace TeenPatti.Client.Profile;
 

@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using TeenPatti.Client.Display;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Popups;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Services;
-using TeenPatti.Client.Util;
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Notifications;
 using TeenPatti.Engine.Objects;

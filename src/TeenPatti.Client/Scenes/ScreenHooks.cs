@@ -1,3 +1,4 @@
+using TeenPatti.Client.Popups.PrivateTable;
 namespace TeenPatti.Client.Scenes;
 
 /// <summary>The screens that web-RPC answers and joins reach directly, each set by its scene while it runs.</summary>

@@ -1,5 +1,5 @@
+using TeenPatti.Client.Display;
 using TeenPatti.Client.Net;
-using TeenPatti.Client.Util;
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.UI;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;

@@ -1,4 +1,4 @@
-using TeenPatti.Client.Popups;
+using TeenPatti.Client.Popups.ChipStore;
 using TeenPatti.Client.Profile;
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Objects;

@@ -1,5 +1,6 @@
 using TeenPatti.Client.Net;
 using TeenPatti.Client.TableView;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Protocol.Cards;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.Profile;

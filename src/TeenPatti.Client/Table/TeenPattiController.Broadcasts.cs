@@ -3,6 +3,7 @@ using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Sound;
 using TeenPatti.Client.Table.States;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Rooms;
@@ -213,13 +214,13 @@ public sealed partial class TeenPattiController
             ExitLobby();
     }
 
-    private TableView.PlayerController? TurnSeat() =>
+    private TableView.Seats.PlayerController? TurnSeat() =>
         Seated(Game.PlayerTurnPosition) ? PlayerContainer.Get(Game.PlayerTurnPosition) : null;
 
     private bool Seated(int position) => PlayerContainer.Offset != -1 && position is >= 0 and <= 6;
 
     /// <summary>The account id of the seat's player: the local profile's for the local seat, else the one it published.</summary>
-    private string UserIdOf(TableView.PlayerController seat) => seat.PlayerData?.UserID ?? "";
+    private string UserIdOf(TableView.Seats.PlayerController seat) => seat.PlayerData?.UserID ?? "";
 
     private static string? Text(JsonElement element) => element.ValueKind switch
     {

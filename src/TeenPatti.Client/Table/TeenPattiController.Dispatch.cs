@@ -1,6 +1,7 @@
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Table.States;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Protocol.Cards;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
@@ -199,6 +200,7 @@ public sealed partial class TeenPattiController
         {
             PlayerContainer.Reset();
             _seatNames.Clear();
+            _seatPictures.Clear();
             if (seats.FirstOrDefault(s => s.ActorNr == LocalActorNumber) is not { } me)
             {
                 Log("Seating without the local player");
@@ -217,6 +219,7 @@ public sealed partial class TeenPattiController
                 seat.GlobalPosition = record.Position;
                 seat.PhotonID = record.ActorNr;
                 _seatNames[record.ActorNr] = record.UserName;
+                _seatPictures[record.ActorNr] = record.ProfilePicUrl;
                 if (record.PlayerType == "D")
                     Game.DealerPos = record.Position;
             }

@@ -1,4 +1,5 @@
 using TeenPatti.Client.Table.Fairness;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 

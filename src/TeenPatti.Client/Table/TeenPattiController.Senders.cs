@@ -1,5 +1,6 @@
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Table.States;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.WebRpc;

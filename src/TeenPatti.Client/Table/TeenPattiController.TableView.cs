@@ -1,5 +1,6 @@
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.TableView;
+using TeenPatti.Client.TableView.Seats;
 
 namespace TeenPatti.Client.Table;
 

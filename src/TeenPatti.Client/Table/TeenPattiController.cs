@@ -1,8 +1,9 @@
+using TeenPatti.Client.Diagnostics;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Table.States;
 using TeenPatti.Client.TableView;
-using TeenPatti.Client.Util;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Engine.Components;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Profile;
@@ -52,6 +53,9 @@ public sealed partial class TeenPattiController : StateMachine, IPhotonCallbacks
 
     /// <summary>The seats of the last seating, by actor number: a bot's own name comes from there.</summary>
     private readonly Dictionary<int, string> _seatNames = [];
+
+    /// <summary>The picture the server gave each seat at the last seating (a bot's own; empty for none).</summary>
+    private readonly Dictionary<int, string> _seatPictures = [];
 
     /// <summary>Room traffic is taken from the first run on: what a join before the scene brought comes after the visit's start.</summary>
     private bool _listening;
@@ -243,6 +247,9 @@ public sealed partial class TeenPattiController : StateMachine, IPhotonCallbacks
 
     /// <summary>The name the server gave the seat of that actor at the last seating.</summary>
     public string SeatName(int actorNumber) => _seatNames.GetValueOrDefault(actorNumber, "");
+
+    /// <summary>The picture the server gave the seat of that actor at the last seating; empty for none.</summary>
+    public string SeatPicture(int actorNumber) => _seatPictures.GetValueOrDefault(actorNumber, "");
 
     private void Log(string line) => Debug.Log(LogRedaction.Redact(line));
 }

@@ -1,6 +1,7 @@
 using System.Collections;
+using TeenPatti.Client.Display;
 using TeenPatti.Client.Sound;
-using TeenPatti.Client.Util;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.Routines;
 using TeenPatti.Engine.UI;

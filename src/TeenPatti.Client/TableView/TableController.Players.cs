@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using TeenPatti.Client.Display;
 using TeenPatti.Client.Profile;
-using TeenPatti.Client.Util;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.Routines;
 using TeenPatti.Engine.UI;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.Routines;
 using TeenPatti.Engine.Tweens;

@@ -1,5 +1,5 @@
+using TeenPatti.Client.Display;
 using TeenPatti.Client.Scenes;
-using TeenPatti.Client.Util;
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.UI;

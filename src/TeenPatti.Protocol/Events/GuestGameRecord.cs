@@ -6,4 +6,7 @@ public sealed class GuestGameRecord
     public List<UserData> UserData = [];
 
     public decimal CurrentPotValue;
+
+    /// <summary>The table's game the snapshot shows, counted from 1; 0 between games.</summary>
+    public int GameNumber;
 }

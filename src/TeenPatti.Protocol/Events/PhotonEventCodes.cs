@@ -64,6 +64,12 @@ public static class PhotonEventCodes
     public const byte TURN_EVENT_AFTER_FOREGROUND = 23;
 
     /// <summary>
+    /// Out, no content: the client found its table out of step with the server's (another game, pot or seats).
+    /// The server answers as to a return from background: FOREGROUND_PLAYER, then TURN_EVENT_AFTER_FOREGROUND.
+    /// </summary>
+    public const byte TABLE_RESYNC_REQUEST = 29;
+
+    /// <summary>
     /// In, to one client alone: list of <see cref="GameCards"/> with faces that client may now see (its own hand
     /// after it looked, both hands of its side show, every remaining hand at a show or the pot limit). Every
     /// other record carries the cards a recipient may not see face down: see <see cref="Cards.CardText.IsFaceDown"/>.

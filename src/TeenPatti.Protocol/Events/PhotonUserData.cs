@@ -47,4 +47,25 @@ public sealed class PhotonUserData
 
     /// <summary>Display name.</summary>
     public string UserName = "";
+
+    /// <summary>The picture a bot seat wears ("avatar://N"); empty for a person, whose picture is in its own profile.</summary>
+    public string ProfilePicUrl = "";
+
+    /// <summary>The table's game this event belongs to, counted from 1; 0 when the seat is in no game.</summary>
+    public int GameNumber;
+
+    /// <summary>The seat's chips at the table when the event was sent (at a seating, the boot already taken).</summary>
+    public decimal Chips;
+
+    /// <summary>The pot when the event was sent.</summary>
+    public decimal PotValue;
+
+    /// <summary>The server's clock when the event was sent, in milliseconds since 1970-01-01 UTC.</summary>
+    public long ServerTime;
+
+    /// <summary>On a turn: the server time, in milliseconds since 1970-01-01 UTC, at which the turn's time runs out; 0 otherwise.</summary>
+    public long Deadline;
+
+    /// <summary>On a turn: every seat of the game with its state and chips, for the client to check its table against; empty otherwise.</summary>
+    public List<SeatStatus> Seats = [];
 }

@@ -76,6 +76,10 @@ public sealed class BackendHost : IDisposable
     /// <summary>The names of the seed's bots, which the tables give their bot seats.</summary>
     public IReadOnlyList<string> BotNames => _services.Common.Bots.Select(b => b.Name).ToList();
 
+    /// <summary>The picture each of the seed's bots wears.</summary>
+    public IReadOnlyDictionary<string, string> BotPictures =>
+        _services.Common.Bots.GroupBy(b => b.Name, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.First().Pic, StringComparer.Ordinal);
+
     /// <summary>Opens the backend on the database the settings name.</summary>
     public static BackendHost Open(BackendSettings settings)
     {

@@ -83,7 +83,7 @@ public sealed class GameServerHost : IDisposable
                 if (pots > 0)
                     log.LogWarning("Voided the unsettled games of {Pots} tables: {Chips} chips went back to who bet them", pots, chips);
             }
-            var tables = settings.Tables.BotNames.Count > 0 ? settings.Tables : settings.Tables with { BotNames = backend.BotNames };
+            var tables = settings.Tables.BotNames.Count > 0 ? settings.Tables : settings.Tables with { BotNames = backend.BotNames, BotPictures = backend.BotPictures };
             var open = new OpenTables();
             var catalog = RedodaZariDazav.Register(new RoomPluginCatalog(), tables, room =>
             {

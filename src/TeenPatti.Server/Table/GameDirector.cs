@@ -192,6 +192,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         {
             return false;
         }
+        Outcome(Outcomes.Refused(seat.UserName));
         // Settled once the refusal has reached every client, so the next turn comes after it.
         Restart(0, () => Settle(compare: false));
         return true;
@@ -275,9 +276,11 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         var fresh = people.Where(s => s.NeedsRules).ToList();
         table.Outbox.To(Actors(fresh), PhotonEventCodes.TABLE_RULES, ProtocolJson.Write(TableRecords.Rules(table.Settings)));
         fresh.ForEach(s => s.NeedsRules = false);
+        var boots = table.Settings.Limits.Boot * dealtIn.Count;
+        var now = table.Host.Clock.GetUtcNow();
         table.Outbox.To(Actors(people), PhotonEventCodes.NORMAL_PLAYER_START,
-            ProtocolJson.WriteList(dealtIn.Select(s => TableRecords.User(s, game))));
-        table.Outbox.Property(TablePropertyKeys.POT_VALUE, Chips.Text(table.Settings.Limits.Boot * dealtIn.Count));
+            ProtocolJson.WriteList(dealtIn.Select(s => TableRecords.Seating(s, game, boots, now))));
+        table.Outbox.Property(TablePropertyKeys.POT_VALUE, Chips.Text(boots));
 
         if (table.Settings.DealerChoosesVariant)
             AskVariant(game);
@@ -400,7 +403,7 @@ internal sealed class GameDirector(TableContext table, SeatKeeper seats)
         game.AnnouncedTurns = round.Turns.Count;
         game.TurnStartedAt = table.Host.Clock.GetUtcNow();
         var seat = table.Seating.At(round.TurnPosition) ?? game.Seats.First(s => s.Position == round.TurnPosition);
-        table.Outbox.ToAll(PhotonEventCodes.TURN_EVENT, ProtocolJson.Write(TableRecords.Turn(seat, game, round, 0)));
+        table.Outbox.ToAll(PhotonEventCodes.TURN_EVENT, ProtocolJson.Write(TableRecords.Turn(seat, game, round, game.TurnStartedAt, table.Timings.Turn)));
         int turn = game.AnnouncedTurns;
         if (seat.IsBot)
             Restart(Think(), () => BotTurn(seat, turn));

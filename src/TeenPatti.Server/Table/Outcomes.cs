@@ -3,11 +3,13 @@ using TeenPatti.Server.Table.Rules;
 
 namespace TeenPatti.Server.Table;
 
-/// <summary>The lines the table says when a move ends something: who won a side show or hammer and with what, a pack, a time-out, a leave.</summary>
+/// <summary>The lines the table says when a move ends something: who won a side show or hammer and with what, a side show refused, a pack, a time-out, a leave.</summary>
 public static class Outcomes
 {
     public static string Confrontation(MoveKind kind, string winner, HandValue hand) =>
         $"{winner} wins the {(kind == MoveKind.Hammer ? "hammer" : "side show")} with a {HandNames.Of(hand.WinType)}";
+
+    public static string Refused(string asked) => $"{asked} refuses the side show";
 
     public static string Packed(string name) => $"{name} packs";
 

@@ -33,16 +33,41 @@ internal static class TableRecords
             IsBackground = seat.IsBackground,
             IsAway = seat.IsBackground || seat.IsAway,
             UserName = seat.UserName,
+            ProfilePicUrl = seat.IsBot ? seat.ProfilePicUrl : "",
+            GameNumber = inGame ? game!.Number : 0,
+            Chips = Chips.Normal(player?.Stack ?? seat.Stack),
+            PotValue = Chips.Normal(inGame ? game!.Round?.Pot ?? 0 : 0),
         };
     }
 
-    /// <summary>The turn record: the seat with the turn's elapsed time and the last bet.</summary>
-    public static PhotonUserData Turn(Seat seat, TableGame game, GameRound round, double elapsedSeconds)
+    /// <summary>A seat of a new game as its seating reports it: the boots already in the pot, the server's time.</summary>
+    public static PhotonUserData Seating(Seat seat, TableGame game, decimal pot, DateTimeOffset now)
     {
         var record = User(seat, game);
-        record.Time = (float)elapsedSeconds;
+        record.PotValue = Chips.Normal(pot);
+        record.ServerTime = now.ToUnixTimeMilliseconds();
+        return record;
+    }
+
+    /// <summary>
+    /// The turn record: the seat with the turn's elapsed time, its deadline on the server's clock, the last bet, the pot
+    /// and every seat still at the game, so a client can tell whether its table is the server's.
+    /// </summary>
+    public static PhotonUserData Turn(Seat seat, TableGame game, GameRound round, DateTimeOffset now, double turnSeconds)
+    {
+        var record = User(seat, game);
+        record.Time = (float)Math.Max(0, (now - game.TurnStartedAt).TotalSeconds);
+        record.ServerTime = now.ToUnixTimeMilliseconds();
+        record.Deadline = (game.TurnStartedAt + TimeSpan.FromSeconds(turnSeconds)).ToUnixTimeMilliseconds();
         record.ChalValue = round.LastBet.Kind == BetKind.None ? "" : Chips.Text(round.LastBet.Amount);
         record.LastChalStatus = round.LastBet.StatusText;
+        record.Seats = [.. game.Seats.Where(s => !game.Left.Contains(s.Position)).Select(s => (s, player: round.Find(s.Position)!)).Select(p => new SeatStatus
+        {
+            Position = p.s.Position,
+            ActorNr = p.s.ActorNr,
+            PlayerState = p.player.Packed ? Packed : Active,
+            Chips = Chips.Normal(p.player.Stack),
+        })];
         return record;
     }
 
@@ -89,6 +114,7 @@ internal static class TableRecords
     {
         UserData = [.. seats.Select(seat => SnapshotEntry(seat, game, hammers(seat), visible(seat.Position)))],
         CurrentPotValue = Chips.Normal(game?.Round?.Pot ?? 0),
+        GameNumber = game?.Number ?? 0,
     };
 
     /// <summary>The winner entry of a seat, with its hand's evaluation.</summary>

@@ -287,6 +287,10 @@ public sealed class TeenPattiTable
                 if (ProtocolJson.TryRead(content, out PlayerStatusModel? status))
                     Background(seat, status.PlayerStatus);
                 break;
+            case PhotonEventCodes.TABLE_RESYNC_REQUEST:
+                if (!seat.IsBackground)
+                    Resync(seat);
+                break;
             case PhotonEventCodes.VARIATION_SELECTED:
                 if (ProtocolJson.TryReadText(content, out string? choice))
                     _director.VariantSelected(seat, choice);
@@ -464,9 +468,16 @@ public sealed class TeenPattiTable
             return;
         seat.IsBackground = inBackground;
         SendStatus(seat);
-        if (inBackground)
-            return;
+        if (!inBackground)
+            Resync(seat);
+    }
 
+    /// <summary>
+    /// The table as it stands, to one client that did not watch it (back from background) or found its own out of
+    /// step: the snapshot, then the current turn; a client not in the running game is hidden until the next seating.
+    /// </summary>
+    private void Resync(Seat seat)
+    {
         var game = _table.RunningGame;
         _table.Outbox.To(seat.ActorNr, PhotonEventCodes.FOREGROUND_PLAYER,
             ProtocolJson.Write(TableRecords.Snapshot(_table.Seating.Occupied, game, _table.Hammers, p => game is not null && HandVisibility.Sees(seat, game, p))));
@@ -488,7 +499,7 @@ public sealed class TeenPattiTable
     {
         if (_table.Phase != TablePhase.Playing || game.Round is not { } round || _table.Seating.At(round.TurnPosition) is not { } turn)
             return;
-        var record = TableRecords.Turn(turn, game, round, _director.TurnElapsed(game));
+        var record = TableRecords.Turn(turn, game, round, _table.Host.Clock.GetUtcNow(), _table.Timings.Turn);
         _table.Outbox.To(seat.ActorNr, PhotonEventCodes.TURN_EVENT_AFTER_FOREGROUND, ProtocolJson.Write(record));
     }
 

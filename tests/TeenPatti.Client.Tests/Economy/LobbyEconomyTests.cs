@@ -2,6 +2,8 @@ using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Popups;
+using TeenPatti.Client.Popups.ChipStore;
+using TeenPatti.Client.Popups.Inbox;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Scenes;
 using TeenPatti.Client.Services;
@@ -171,7 +173,7 @@ public sealed class LobbyEconomyTests
         client.Host.Step(0.5);
 
         var chips = (before + 500m).ToString(CultureInfo.InvariantCulture);
-        Assert.Equal((chips, Client.Util.CommonUtils.getCoinsInWord(before + 500m)), (PlayerConfig.GetPlayerData()!.Score, client.Host.TextOf(UserCoin)));
+        Assert.Equal((chips, Client.Display.CommonUtils.getCoinsInWord(before + 500m)), (PlayerConfig.GetPlayerData()!.Score, client.Host.TextOf(UserCoin)));
     }
 
     [Theory]

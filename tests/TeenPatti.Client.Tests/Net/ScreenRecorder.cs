@@ -1,3 +1,4 @@
+using TeenPatti.Client.Popups.PrivateTable;
 using TeenPatti.Client.Scenes;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
 

@@ -1,6 +1,7 @@
 using TeenPatti.Client.Layout;
+using TeenPatti.Client.Popups;
+using TeenPatti.Client.Popups.PrivateTable;
 using TeenPatti.Client.Profile;
-using TeenPatti.Client.Scenes;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.UI;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;

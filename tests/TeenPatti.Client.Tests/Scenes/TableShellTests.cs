@@ -1,5 +1,6 @@
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Popups;
+using TeenPatti.Client.Popups.InGame;
 using TeenPatti.Client.Profile;
 using TeenPatti.Engine.Notifications;
 using TeenPatti.Protocol.Events;

@@ -96,14 +96,14 @@ public sealed class ConnectionAndChatTests : IDisposable
         Assert.Equal("", _client.Host.Get<Engine.UI.InputField>(Panel + "Chat_Text").text);
         var bubble = Root + "Seat0/SpeechBubble";
         Assert.True(_client.Host.IsShown(bubble), "the speaker's own seat says the line");
-        Assert.Equal(Client.TableView.ChatLines.Bubbled(longLine), _client.Host.Get<Engine.UI.Text>(bubble + "/Text").text);
-        Assert.EndsWith("…", Client.TableView.ChatLines.Bubbled(longLine));
+        Assert.Equal(Client.TableView.Chat.ChatLines.Bubbled(longLine), _client.Host.Get<Engine.UI.Text>(bubble + "/Text").text);
+        Assert.EndsWith("…", Client.TableView.Chat.ChatLines.Bubbled(longLine));
         Assert.False(_client.Host.IsShown(Root + "ChatMessage"), "no bubble in the middle of the table for a seated speaker");
         var line = Controller.TableController.ChatMessagesList[1].transform;
         Assert.True(line.size.Y > 40 * 8, $"the long line is as tall as its wrapped text: {line.size.Y}");
     }
 
-    private List<string> History => [.. Controller.TableController.ChatMessagesList.Select(l => l.GetComponent<Client.TableView.ChatMessage>()!.message!.text)];
+    private List<string> History => [.. Controller.TableController.ChatMessagesList.Select(l => l.GetComponent<Client.TableView.Chat.ChatMessage>()!.message!.text)];
 
     [Fact]
     public void A_cut_connection_covers_the_table_rejoins_the_same_seat_within_the_time_to_live_and_shows_the_current_turn()

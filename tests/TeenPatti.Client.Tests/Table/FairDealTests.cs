@@ -1,5 +1,5 @@
 using TeenPatti.Client.Layout;
-using TeenPatti.Client.Popups;
+using TeenPatti.Client.Popups.InGame;
 using TeenPatti.Client.Table.Fairness;
 using TeenPatti.Client.Tests.Net;
 using TeenPatti.Protocol.Cards;

@@ -1,4 +1,4 @@
-using TeenPatti.Client.TableView;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Objects;
 

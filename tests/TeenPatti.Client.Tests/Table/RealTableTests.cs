@@ -1,6 +1,6 @@
 using TeenPatti.Client.Layout;
 using TeenPatti.Client.Net;
-using TeenPatti.Client.Popups;
+using TeenPatti.Client.Popups.InGame;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Table;
 using TeenPatti.Client.Table.States;

@@ -1,9 +1,9 @@
 using System.Numerics;
+using TeenPatti.Client.Display;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Table.States;
 using TeenPatti.Client.TableView;
-using TeenPatti.Client.Util;
 using TeenPatti.Client.Tests.Net;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
@@ -79,12 +79,17 @@ public sealed class TableScriptTests : IDisposable
         var me = Seat(_t.LocalActor, myPosition, "Meera");
         var kiran = Bot(-1, (myPosition + 2) % 7, "Kiran");
         var asha = Bot(-2, (myPosition + 4) % 7, "Asha");
+        // The server gives a bot the picture no other seat at its table wears; that one wins over the name's face.
+        var ravi = Bot(-3, (myPosition + 6) % 7, "Ravi");
+        ravi.ProfilePicUrl = "avatar://9";
         _t.Send(PhotonEventCodes.TABLE_RULES, Rules());
-        _t.SendList(PhotonEventCodes.NORMAL_PLAYER_START, new[] { me, kiran, asha });
+        _t.SendList(PhotonEventCodes.NORMAL_PLAYER_START, new[] { me, kiran, asha, ravi });
 
         Assert.Equal("Kiran", _t.Host.TextOf(Path("Seat5/NamePlate/Name")));
         Assert.Equal(CommonUtils.AvatarSprite(PlayerFaces.For("Kiran")), _t.Host.Get<Engine.UI.Image>(Path("Seat5/Avatar")).sprite);
         Assert.Equal(CommonUtils.AvatarSprite(PlayerFaces.For("Asha")), _t.Host.Get<Engine.UI.Image>(Path("Seat3/Avatar")).sprite);
+        Assert.Equal("Ravi", _t.Host.TextOf(Path("Seat1/NamePlate/Name")));
+        Assert.Equal("avatars/8", _t.Host.Get<Engine.UI.Image>(Path("Seat1/Avatar")).sprite);
     }
 
     [Fact]

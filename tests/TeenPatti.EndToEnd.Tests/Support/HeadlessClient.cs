@@ -45,6 +45,12 @@ public sealed class HeadlessClient : IDisposable
     /// <summary>The turn, pot and seats this client's table shows; empty when it shows no turn.</summary>
     public string Shown => Read<string>(nameof(IsolatedClient.Shown));
 
+    /// <summary>The hands the table shows face up and the seats it marks as winners; empty while no hand shows its faces.</summary>
+    public string Revealed => Read<string>(nameof(IsolatedClient.Revealed));
+
+    /// <summary>The lines the middle of the table shows now.</summary>
+    public string[] Notices => Read<string[]>(nameof(IsolatedClient.Notices));
+
     /// <summary>The client is in its background: the test neither steps nor services it.</summary>
     public bool InBackground { get; private set; }
 

@@ -1,13 +1,13 @@
 using TeenPatti.Client.Autoplay;
 using TeenPatti.Client.Layout;
 using TeenPatti.Client.Net;
-using TeenPatti.Client.Popups;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Scenes;
 using TeenPatti.Client.Table;
 using TeenPatti.Client.Table.States;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Objects;
+using TeenPatti.Engine.UI;
 using TeenPatti.Protocol.Json;
 
 namespace TeenPatti.EndToEnd.Tests.Support;
@@ -93,6 +93,45 @@ public sealed class IsolatedClient : IDisposable
                 .Where(s => s.PlayerType != TeenPattiGame.GUEST)
                 .Select(s => $"{s.GlobalPosition}:{(s.PlayerType == TeenPattiGame.PACK ? "packed" : "playing")}:{ChipDigits.Write(s.Chips)}");
             return $"turn {table.Game.PlayerTurnPosition} pot {ChipDigits.Write(table.TableController.TableChipsValue)} seats {string.Join(' ', seats)}";
+        }
+    }
+
+    /// <summary>
+    /// The hands this table shows face up and the seats it marks as winners, as "0:cards/3_14 cards/2_5 cards/1_9;
+    /// 2:... winners 2"; empty while no hand shows its faces.
+    /// </summary>
+    public string Revealed
+    {
+        get
+        {
+            if (TeenPattiController.Instance is not { } table)
+                return "";
+            var seats = table.PlayerContainer.Occupants.Keys.Select(table.PlayerContainer.Get).ToList();
+            var faces = seats
+                .Select(s => (s.GlobalPosition, Cards: s.CardImages.Select(c => c is { enabled: true, gameObject.activeInHierarchy: true } ? c.sprite : "").ToArray()))
+                .Where(s => s.Cards.All(c => c.StartsWith("cards/", StringComparison.Ordinal)))
+                .Select(s => $"{s.GlobalPosition}:{string.Join(' ', s.Cards)}")
+                .ToList();
+            if (faces.Count == 0)
+                return "";
+            var winners = seats.Where(s => s.WinnerText is { activeInHierarchy: true }).Select(s => s.GlobalPosition);
+            return $"{string.Join(';', faces)} winners {string.Join(',', winners)}";
+        }
+    }
+
+    /// <summary>The lines the middle of the table shows now: notices, side show requests, how a move ended, the winner's line.</summary>
+    public string[] Notices
+    {
+        get
+        {
+            if (TeenPattiController.Instance?.TableController is not { } view)
+                return [];
+            (GameObject? Panel, Text? Line)[] places =
+            [
+                (view.MessagePanel, view.MessageText), (view.SideShowFromView, view.SideShowFromText), (view.SideShowToView, view.SideShowToText),
+                (view.OutcomePanel, view.OutcomeText), (view.WinningMesgPanel, view.WinningText),
+            ];
+            return [.. places.Where(p => p.Panel is { activeInHierarchy: true } && p.Line is { text.Length: > 0 }).Select(p => p.Line!.text)];
         }
     }
 

@@ -8,17 +8,16 @@ public sealed class OneTable(StandaloneServer server, IReadOnlyList<HeadlessClie
     private const string Lobby = "choose_scene";
 
     /// <summary>
-    /// Every client from the splash to a seat at one table. The first one in makes the room; the others are held in
-    /// the lobby until it is there, as they would be by a few seconds, so all of them meet at one table.
+    /// Every client from the splash to a seat at one table. They are held in the lobby until all are there, then let go
+    /// at the same step, as friends who press the same table together: each asks for a table at the same moment, and
+    /// all of them meet at one.
     /// </summary>
     public void SeatEveryone()
     {
         run.Until(() => clients.All(HeldInTheLobby), "every player in the lobby");
         // The lobby's welcome gift and bonus reach the ledger and the lobby before anyone sits down with their chips.
         run.Until(() => clients.All(c => c.StoredChips == Ledger(c)), "the lobby's chips as the ledger says", tableSeconds: 30);
-        clients[0].Hold(false);
-        run.Until(() => clients[0].Room.Length > 0, "the first player's table");
-        foreach (var client in clients.Skip(1))
+        foreach (var client in clients)
             client.Hold(false);
         run.Until(() => clients.All(c => c.Room.Length > 0), "every player at a table");
 

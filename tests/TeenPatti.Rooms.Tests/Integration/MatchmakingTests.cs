@@ -1,3 +1,4 @@
+using TeenPatti.Rooms.Server;
 using TeenPatti.Rooms.Tests.Support;
 
 namespace TeenPatti.Rooms.Tests.Integration;
@@ -8,11 +9,84 @@ public sealed class MatchmakingTests
     private static async Task<ClientProbe> JoinRandomOrCreate(RoomTestHost host, string filter = "C0 = 1", int c0 = 1)
     {
         var probe = await host.ConnectedClient();
-        probe.Client.JoinRandomFailed += (_, _) =>
-            probe.Client.JoinOrCreateRoom($"table-{Guid.NewGuid():N}", RoomTestHost.TableOptions(c0), RoomTestHost.Lobby);
-        Assert.True(probe.Client.JoinRandomRoom(RoomTestHost.Lobby, filter, expectedMaxPlayers: 7));
+        AskForATable(probe, filter, c0);
         await host.Until(() => probe.Client.InRoom);
         return probe;
+    }
+
+    private static void AskForATable(ClientProbe probe, string filter = "C0 = 1", int c0 = 1)
+    {
+        probe.Client.JoinRandomFailed += (_, _) => CreateTable(probe, c0);
+        Assert.True(probe.Client.JoinRandomRoom(RoomTestHost.Lobby, filter, expectedMaxPlayers: 7));
+    }
+
+    private static void CreateTable(ClientProbe probe, int c0 = 1) =>
+        Assert.True(probe.Client.JoinOrCreateRoom($"table-{Guid.NewGuid():N}", RoomTestHost.TableOptions(c0), RoomTestHost.Lobby));
+
+    [Fact]
+    public async Task Friends_who_ask_for_a_table_at_the_same_moment_meet_at_one_table()
+    {
+        await using var host = await RoomTestHost.StartAsync();
+        var friends = new List<ClientProbe>();
+        for (var i = 0; i < 5; i++)
+            friends.Add(await host.ConnectedClient());
+        var stranger = await host.ConnectedClient();
+
+        foreach (var friend in friends)
+            AskForATable(friend);
+        AskForATable(stranger, "C0 = 2", c0: 2);
+        await host.Until(() => friends.All(f => f.Client.InRoom) && stranger.Client.InRoom);
+
+        Assert.Single(friends.Select(f => f.Client.CurrentRoom!.Name).Distinct());
+        Assert.Single(friends, f => f.Saw("created"));
+        Assert.Equal([1, 2, 3, 4, 5], friends.Select(f => f.Client.LocalActorNumber).Order());
+        Assert.True(stranger.Saw("created"), "a joiner with another filter waits for nobody");
+        Assert.Equal(2, host.Server.RoomCount);
+    }
+
+    [Fact]
+    public async Task A_joiner_who_finds_no_room_while_another_is_making_one_waits_for_that_room()
+    {
+        await using var host = await RoomTestHost.StartAsync();
+        var maker = await host.ConnectedClient();
+        var friend = await host.ConnectedClient();
+        maker.Client.JoinRandomRoom(RoomTestHost.Lobby, "C0 = 1", 7);
+        await host.Until(() => maker.Saw("random failed NoMatchFound"));
+
+        AskForATable(friend);
+        await Task.Delay(200);
+        await host.Until(() => true);
+        Assert.False(friend.SawStart("random failed"), "the friend is told nothing while the room is being made");
+        CreateTable(maker);
+        await host.Until(() => maker.Client.InRoom && friend.Client.InRoom);
+
+        Assert.Equal(maker.Client.CurrentRoom!.Name, friend.Client.CurrentRoom!.Name);
+        Assert.False(friend.SawStart("random failed"));
+    }
+
+    [Theory]
+    [InlineData("goes away")]
+    [InlineData("takes longer than the wait")]
+    public async Task A_joiner_waits_no_longer_for_a_maker_who_makes_no_room_and_makes_one_itself(string maker)
+    {
+        await using var host = await RoomTestHost.StartAsync();
+        var idle = await host.ConnectedClient();
+        var friend = await host.ConnectedClient();
+        idle.Client.JoinRandomRoom(RoomTestHost.Lobby, "C0 = 1", 7);
+        await host.Until(() => idle.Saw("random failed NoMatchFound"));
+        AskForATable(friend);
+        await Task.Delay(100);
+        await host.Until(() => true);
+        Assert.False(friend.SawStart("random failed"));
+
+        if (maker == "goes away")
+            idle.Client.Disconnect();
+        else
+            host.Clock.Advance(new RoomServerOptions().RoomMakerWait);
+        await host.Until(() => friend.Client.InRoom);
+
+        Assert.True(friend.Saw("random failed NoMatchFound"));
+        Assert.True(friend.Saw("created"));
     }
 
     [Fact]

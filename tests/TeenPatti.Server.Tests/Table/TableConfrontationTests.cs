@@ -76,7 +76,7 @@ public class TableConfrontationTests
     }
 
     [Fact]
-    public void The_asked_player_may_refuse_a_side_show()
+    public void The_asked_player_may_refuse_a_side_show_and_the_table_is_told_who_refused()
     {
         SeatThreeSeenPlayers();
         _table.Confront(3, BroadcastNames.SideShowPlayerRpc, PhotonEventCodes.SIDE_SHOW_EVENT, 200, true, 2, 1, reporter: 1);
@@ -85,6 +85,7 @@ public class TableConfrontationTests
         _table.Host.Advance(0.1);
 
         Assert.Equal(0, _table.Count(PhotonEventCodes.PACK_EVENT));
+        Assert.Equal("P2 refuses the side show", Outcome());
         Assert.Equal(0, _table.Turn.Position);
     }
 

@@ -114,6 +114,25 @@ public class TableSeatingTests
     }
 
     [Fact]
+    public void Bots_at_one_table_never_wear_one_picture_while_the_pool_has_pictures_no_seat_wears()
+    {
+        // Ten names share five pictures two by two: five bots can still all look different, and must.
+        string[] pool = ["Aarav", "Diya", "Kabir", "Meera", "Rohan", "Saanvi", "Vivaan", "Ananya", "Arjun", "Ishita"];
+        var pictures = pool.Select((n, i) => (n, $"avatar://{i % 5 + 1}")).ToDictionary(p => p.n, p => p.Item2);
+        for (var seed = 0; seed < 6; seed++)
+        {
+            var table = new TableFixture(options: new TableOptions { BotSeats = 6, BotNames = pool, BotPictures = pictures }, seed: seed);
+            table.Join(1);
+            table.StartGame();
+
+            var bots = table.LastList<PhotonUserData>(PhotonEventCodes.NORMAL_PLAYER_START).Where(s => s.IsBot).ToList();
+            Assert.Equal(5, bots.Count);
+            Assert.All(bots, b => Assert.Equal(pictures[b.UserName], b.ProfilePicUrl));
+            Assert.Equal(5, bots.Select(b => b.ProfilePicUrl).Distinct().Count());
+        }
+    }
+
+    [Fact]
     public void Bots_are_drawn_from_the_whole_pool_so_tables_differ_and_hold_whole_boots()
     {
         string[] pool = ["Aarav", "Diya", "Kabir", "Meera", "Rohan", "Saanvi", "Vivaan", "Ananya", "Arjun", "Ishita"];

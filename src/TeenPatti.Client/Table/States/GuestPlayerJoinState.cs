@@ -1,7 +1,8 @@
+using TeenPatti.Client.Display;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.TableView;
-using TeenPatti.Client.Util;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.Profile;
@@ -107,10 +108,11 @@ public sealed class GuestPlayerJoinState : BaseGameState
             if (ProtocolJson.TryRead<PlayerDataModel>(Controller.RoomProperty(TablePropertyKeys.BOT_PROPERTIES), out var bot))
             {
                 var name = playerData?.UserName ?? Controller.SeatName(PhotonID);
-                PlayerController.SetData(BotFaces.Dress(bot, name), name);
+                var picture = playerData?.ProfilePicUrl is { Length: > 0 } given ? given : Controller.SeatPicture(PhotonID);
+                PlayerController.SetData(BotFaces.Dress(bot, name, picture), name);
             }
             else if (playerData is not null)
-                PlayerController.SetName(playerData.UserName);
+                PlayerController.SetName(playerData.UserName, playerData.ProfilePicUrl);
             PlayerController.IsBot = true;
             return;
         }

@@ -1,5 +1,6 @@
 using System.Collections;
 using TeenPatti.Client.TableView;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Engine.Routines;
 
 namespace TeenPatti.Client.Table.States;

@@ -1,6 +1,7 @@
 using System.Collections;
 using TeenPatti.Client.Sound;
 using TeenPatti.Client.TableView;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Engine.Routines;
 using TeenPatti.Protocol.Json;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.TableView;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Engine.Routines;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.Profile;

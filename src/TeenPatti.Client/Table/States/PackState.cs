@@ -1,6 +1,7 @@
 using System.Collections;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.TableView;
+using TeenPatti.Client.TableView.Seats;
 
 namespace TeenPatti.Client.Table.States;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using TeenPatti.Client.Net;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Engine.Routines;
 using TeenPatti.Protocol.Events;
 

@@ -1,5 +1,5 @@
 using TeenPatti.Client.Profile;
-using TeenPatti.Client.TableView;
+using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Protocol.Profile;
@@ -26,9 +26,9 @@ public sealed class SetPlayersState : BaseGameState
         if (BotPhotonID.IsBot(PhotonID))
         {
             if (ProtocolJson.TryRead<PlayerDataModel>(Controller.RoomProperty(TablePropertyKeys.BOT_PROPERTIES), out var bot))
-                PlayerController.SetData(BotFaces.Dress(bot, Controller.SeatName(PhotonID)), Controller.SeatName(PhotonID));
+                PlayerController.SetData(BotFaces.Dress(bot, Controller.SeatName(PhotonID), Controller.SeatPicture(PhotonID)), Controller.SeatName(PhotonID));
             else
-                PlayerController.SetName(Controller.SeatName(PhotonID));
+                PlayerController.SetName(Controller.SeatName(PhotonID), Controller.SeatPicture(PhotonID));
             PlayerController.IsBot = true;
             return;
         }

@@ -1,5 +1,5 @@
 using System.Collections;
-using TeenPatti.Client.TableView;
+using TeenPatti.Client.TableView.Seats;
 
 namespace TeenPatti.Client.Table.States;
 

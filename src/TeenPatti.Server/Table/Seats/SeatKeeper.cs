@@ -195,18 +195,28 @@ internal sealed class SeatKeeper(TableContext table)
     {
         // Whole boots, as a person's chips are: every bet and all-in a bot makes is then a multiple of the stake.
         decimal stack = Boot * Math.Max(1, Math.Round(table.Options.BotStackBoots * (decimal)(0.6 + 0.8 * table.BotRandom.NextDouble())));
-        var bot = table.Seating.SeatBot(FreeBotName(), stack);
-        if (bot is not null)
-            table.BotChipsIssued += stack;
+        var name = FreeBotName();
+        var bot = table.Seating.SeatBot(name, stack);
+        if (bot is null)
+            return null;
+        bot.ProfilePicUrl = table.Options.BotPictures.GetValueOrDefault(name, "");
+        table.BotChipsIssued += stack;
         return bot;
     }
 
-    /// <summary>A name drawn from the pool that no seat at this table shows, so the players tell the bots apart and tables differ.</summary>
+    /// <summary>
+    /// A name drawn from the pool that no seat at this table shows, so the players tell the bots apart and tables
+    /// differ; among those, one whose picture no seat wears, while there is one.
+    /// </summary>
     private string FreeBotName()
     {
-        var taken = table.Seating.Occupied.Select(s => s.UserName).ToHashSet(StringComparer.Ordinal);
-        var free = table.Options.BotNames.Where(n => !taken.Contains(n)).ToList();
-        return free.Count == 0 ? BotName : free[table.BotRandom.Next(free.Count)];
+        var occupied = table.Seating.Occupied.ToList();
+        var names = occupied.Select(s => s.UserName).ToHashSet(StringComparer.Ordinal);
+        var worn = occupied.Select(s => s.ProfilePicUrl).Where(p => p.Length > 0).ToHashSet(StringComparer.Ordinal);
+        var free = table.Options.BotNames.Where(n => !names.Contains(n)).ToList();
+        var unworn = free.Where(n => !table.Options.BotPictures.TryGetValue(n, out var pic) || !worn.Contains(pic)).ToList();
+        var pool = unworn.Count > 0 ? unworn : free;
+        return pool.Count == 0 ? BotName : pool[table.BotRandom.Next(pool.Count)];
     }
 
     private void KickTimedOut()

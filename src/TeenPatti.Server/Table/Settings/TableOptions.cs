@@ -12,6 +12,12 @@ public sealed record TableOptions
     /// <summary>The names bot seats take, each at most once at a table; a bot shows the one bot profile's name when none is free.</summary>
     public IReadOnlyList<string> BotNames { get; init; } = [];
 
+    /// <summary>
+    /// The picture each bot name wears ("avatar://N"); a table seats a name whose picture no other seat wears while
+    /// one is free, so two bots at one table never look alike. A name missing here wears the face its name picks.
+    /// </summary>
+    public IReadOnlyDictionary<string, string> BotPictures { get; init; } = new Dictionary<string, string>();
+
     /// <summary>A new bot's chips, in boots.</summary>
     public decimal BotStackBoots { get; init; } = 200;
 

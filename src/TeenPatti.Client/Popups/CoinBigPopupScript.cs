@@ -1,4 +1,0 @@
-namespace TeenPatti.Client.Popups;
-
-/// <summary>The lobby's coin-limit popup: its message and an OK that closes it.</summary>
-public sealed class CoinBigPopupScript : OkPopup;

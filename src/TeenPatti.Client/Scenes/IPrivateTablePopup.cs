@@ -1,8 +1,0 @@
-namespace TeenPatti.Client.Scenes;
-
-/// <summary>The private table popup's message line.</summary>
-public interface IPrivateTablePopup
-{
-    /// <summary>Shows the server's message about the table code.</summary>
-    void ShowMessage(string message);
-}

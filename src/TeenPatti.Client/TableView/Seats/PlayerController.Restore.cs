@@ -1,0 +1,59 @@
+using System.Globalization;
+using TeenPatti.Protocol.Events;
+
+namespace TeenPatti.Client.TableView.Seats;
+
+public partial class PlayerController
+{
+    /// <summary>Rebuilds the seat from the snapshot of a running game.</summary>
+    public void RestorePlayer(UserData User)
+    {
+        PhotonID = User.ActorNr;
+        GlobalPosition = User.Position;
+        IsDealer = User.ActorDetail.PlayerType == "D";
+        if (User.Cards.Count > 0)
+            Cards = [.. User.Cards];
+        if (User.FinalCards.Length > 0)
+            FinalCards = User.FinalCards;
+        SetDealer(IsDealer);
+        SetScore(decimal.Truncate(User.Score - User.Difference));
+        SetHammers(long.TryParse(User.Hammer, NumberStyles.Integer, CultureInfo.InvariantCulture, out var hammers) ? hammers : 0);
+        var dim = GetComponent<DisabledState>();
+        switch (User.ActorDetail.PlayerState)
+        {
+            case "Active":
+                ShowCardsPanel();
+                ShowState();
+                if (User.ActorDetail.IsCardSeen)
+                {
+                    ChaalType = 1;
+                    if (LocalPosition == 0)
+                    {
+                        HideSeeCardsButton();
+                        ShowCardsValues();
+                    }
+                    else
+                    {
+                        ShowCardsSeenObject();
+                    }
+                }
+                else if (LocalPosition == 0)
+                {
+                    ShowSeeCardsButton();
+                }
+                break;
+            case "Pack":
+                PlayerType = 1;
+                ShowCardsPanel();
+                ShowState();
+                ShowPackObject();
+                dim?.DeActiveState();
+                break;
+            default:
+                PlayerType = 2;
+                ShowCardsPanel();
+                dim?.DeActiveState();
+                break;
+        }
+    }
+}
