@@ -1,4 +1,4 @@
-using TeenPatti.Client.Util;
+using TeenPatti.Client.Display;
 using TeenPatti.Engine.UI;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
 
