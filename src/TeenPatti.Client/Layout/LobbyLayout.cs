@@ -64,7 +64,7 @@ public static class LobbyLayout
         bar.Button("SettingButton", 740f, 0f, 96f, 96f, "icons/settings", "")
             .onClick.AddListener(() => lobby.ChoosePopScripts?.ShowSettingPopup());
         bar.Button("GuestLogoutButton", 860f, 0f, 130f, 76f, "ui/button_red", "Logout", 26)
-            .onClick.AddListener(lobby.OnYesGuestLogoutButton);
+            .onClick.AddListener(() => lobby.ChoosePopScripts?.ShowLogoutPopup());
     }
 
     private static void Footer(GameObject root, ChooseGameSceneScript lobby)

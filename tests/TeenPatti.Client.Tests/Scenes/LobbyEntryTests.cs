@@ -124,6 +124,29 @@ public sealed class LobbyEntryTests
     }
 
     [Fact]
+    public void Logout_asks_first_says_the_chips_stay_and_stay_keeps_the_player_in_the_lobby()
+    {
+        using var client = new SceneHarness().InLobby();
+        client.Until(() => client.Host.IsShown("Lobby/PopupLayer/BonusPopup"));
+        client.Host.PressBack();
+        const string Popup = "Lobby/PopupLayer/LogoutPopup/";
+
+        client.Host.Click("Lobby/Body/TopBar/GuestLogoutButton");
+        Assert.Equal(Popups.LogoutPopup.Question, client.Host.TextOf(Popup + "Message"));
+        client.Host.Click(Popup + "StayButton");
+        client.Host.Frames(1);
+        Assert.False(client.Host.IsShown("Lobby/PopupLayer"));
+        Assert.Equal(SceneNames.GAME_MENU, client.SceneName);
+        Assert.NotNull(PlayerConfig.GetPlayerData());
+
+        client.Host.Click("Lobby/Body/TopBar/GuestLogoutButton");
+        client.Host.Click(Popup + "OkButton");
+        client.Host.Frames(1);
+        Assert.Equal(SceneNames.LOGIN_SCENE, client.SceneName);
+        Assert.Null(PlayerConfig.GetPlayerData());
+    }
+
+    [Fact]
     public void The_block_popup_says_why_and_its_OK_logs_out_to_the_login_scene()
     {
         using var client = new SceneHarness().InLobby();

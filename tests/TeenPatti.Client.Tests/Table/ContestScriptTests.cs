@@ -228,33 +228,40 @@ public sealed class ContestScriptTests : IDisposable
         Assert.Equal((4, 2), (data.from, data.to));
     }
 
+    public static TheoryData<long, long, string?> HammerCases => new()
+    {
+        { 6, 5000, "The hammer costs 15 hammers; you have 6." },
+        { 15, 150, TableController.HammerAllInMessage },
+        { 15, 5000, null },
+    };
+
     [Theory]
-    [InlineData(6, false)]
-    [InlineData(15, true)]
-    public void The_hammer_is_greyed_while_the_player_holds_fewer_than_it_costs_and_a_press_says_why_without_spending_the_turn(long hammers, bool affordable)
+    [MemberData(nameof(HammerCases))]
+    public void The_hammer_is_greyed_while_the_player_is_short_of_hammers_or_all_in_and_a_press_says_why_without_spending_the_turn(long hammers, long chips, string? reason)
     {
         SeatAndDeal();
         Controller.PlayerCardSee(0);
         Controller.PlayerCardSee(2);
         Controller.PlayerContainer.Get(0).SetScore(5000);
         Controller.PlayerController0.SetHammers(hammers);
+        Controller.PlayerController0.SetScore(chips);
         _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
         _t.Step(0.5);
 
         const string Hammer = "FooterView/HammerViewButton";
         Assert.True(Shown(Hammer));
         Assert.Equal(hammers.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(Hammer + "/Count"));
-        Assert.Equal(affordable, _t.Host.Get<Image>(Root + Hammer).color.a == 1f);
+        Assert.Equal(reason is null, _t.Host.Get<Image>(Root + Hammer).color.a == 1f);
         _t.Host.Click(Root + Hammer);
         _t.Step(0.5);
         _t.Settle();
 
-        if (affordable)
+        if (reason is null)
         {
             _t.Until(() => _t.Table.Broadcasts.Any(b => b.Name == BroadcastNames.HammerPlayerRpc));
             return;
         }
-        Assert.Equal("The hammer costs 15 hammers; you have 6.", Text("MessagePanel/Text"));
+        Assert.Equal(reason, Text("MessagePanel/Text"));
         Assert.True(Shown("MessagePanel"));
         Assert.IsType<MyTurn>(Controller.CurrentState);
         Assert.DoesNotContain(_t.Table.Broadcasts, b => b.Name == BroadcastNames.HammerPlayerRpc);
