@@ -55,7 +55,7 @@ public sealed class LobbyEconomyTests
         ChooseGameSceneScript.Instance!.OpenTable();
 
         Assert.Equal(bank, client.Host.IsShown(Popups + "/BankPopup"));
-        Assert.Equal(bank ? "Bank Coin : " + chips : "", bank ? client.Host.TextOf(Popups + "/BankPopup/BankCoin") : "");
+        Assert.Equal(bank ? "Bank Coin : 10,000,000" : "", bank ? client.Host.TextOf(Popups + "/BankPopup/BankCoin") : "");
     }
 
     [Theory]
@@ -173,7 +173,7 @@ public sealed class LobbyEconomyTests
         client.Host.Step(0.5);
 
         var chips = (before + 500m).ToString(CultureInfo.InvariantCulture);
-        Assert.Equal((chips, Client.Display.CommonUtils.getCoinsInWord(before + 500m)), (PlayerConfig.GetPlayerData()!.Score, client.Host.TextOf(UserCoin)));
+        Assert.Equal((chips, Client.Display.CommonUtils.FormatScore(before + 500m)), (PlayerConfig.GetPlayerData()!.Score, client.Host.TextOf(UserCoin)));
     }
 
     [Theory]
