@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
+using TeenPatti.Client.Display;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Popups;
 using TeenPatti.Client.Popups.ChipStore;
@@ -106,7 +107,7 @@ public sealed class LobbyEconomyTests
         Assert.Matches("^Your daily gift of [0-9]+ chips has been added", client.Host.TextOf(Popups + "/GiftPopup/Message"));
         client.Host.Click(Popups + "/GiftPopup/OkButton");
         client.Host.Frames(15);
-        Assert.Equal(PlayerConfig.GetPlayerData()!.Score, client.Host.TextOf(UserCoin));
+        Assert.Equal(CommonUtils.FormatScore(PlayerConfig.GetPlayerData()!.Score), client.Host.TextOf(UserCoin));
 
         client.Host.World.Notifications.Post(PhotonManager.SCORE_RECEIVED, this);
         client.Host.Frames(15);
