@@ -361,9 +361,17 @@ public sealed class ContestScriptTests : IDisposable
         _t.Step(0.1);
         Assert.False(Shown("SelectVariationPanel"));
 
+        // The next choice: once the table has it, the panel goes at once, the line says what was chosen, the label names it.
         GameController.Instance!.IsDealerVariation = true;
-        Controller.TableController.VaraitionTablePlaying("hukum_table");
-        Assert.Equal("Hukum", Text("VariationTypeImage/VariationText"));
+        _t.Send(PhotonEventCodes.CHOOSE_VARIATION, "");
+        _t.Host.Click(Root + "SelectVariationPanel/SelectAK47");
+        _t.Send(PhotonEventCodes.VARIATION_INFORM, new VariationselectResponse { message = "Meera chose AK47", GameType = "ak47_table" });
+        Assert.False(Shown("SelectVariationPanel"));
+        Assert.Equal("Meera chose AK47", Text("DealerSelectionPanel/Text"));
+        Assert.Equal("AK47", Text("VariationTypeImage/VariationText"));
+        Assert.Equal(GameType.AK47_TABLE, Controller.GameType);
+        _t.Step(16);
+        Assert.False(Shown("SelectVariationPanel"));
     }
 
     [Fact]
@@ -433,7 +441,11 @@ public sealed class ContestScriptTests : IDisposable
 
         Assert.Equal(message.Length > 0, Shown("InfoPopup"));
         if (message.Length > 0)
+        {
             Assert.Equal(message, Text("InfoPopup/MsgText"));
+            var drawn = _t.Host.ShownTexts().ToList();
+            Assert.True(drawn.IndexOf(message) > drawn.IndexOf("Send chips"), "the refusal is drawn over the gift popup it answers");
+        }
         var gifts = _t.Table.RaisedOf(PhotonEventCodes.REQUESTED_CHIPS);
         Assert.Equal(sent ? 1 : 0, gifts.Length);
         if (sent)
