@@ -79,13 +79,14 @@ public sealed class TableKindScriptTests
     }
 
     [Fact]
-    public void The_rule_is_said_at_the_first_game_only()
+    public void The_rule_is_said_through_the_first_deal_and_at_the_first_game_only()
     {
         using var t = new TableHarness(GameType.HUKUM);
         t.Send(PhotonEventCodes.TABLE_RULES, Rules());
         var hand = Parse("3,5_2,6_0,13");
         Deal(t, hand, hand, hukum: 2);
-        t.Step(TableView.TableController.OutcomeSeconds);
+        Assert.True(t.Host.IsShown(Root + "OutcomePanel"), "the rule stays through the deal");
+        t.Step(TableView.TableController.RuleSeconds);
         Assert.False(t.Host.IsShown(Root + "OutcomePanel"));
 
         Deal(t, hand, hand, hukum: 2);
