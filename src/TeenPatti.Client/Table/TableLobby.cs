@@ -17,41 +17,31 @@ public sealed record TableLobby(string Lobby, string Boot, string MaxBlind, stri
     /// <summary>What a practice table adds to its kind's lobby.</summary>
     public const string Practice = "Practice";
 
+    private static readonly Dictionary<GameType, string> Lobbies = new()
+    {
+        [GameType.NORMAL_TABLE] = TableName.NORMAL_TABLE,
+        [GameType.OPEN_TABLE] = TableName.OPEN_TABLE,
+        [GameType.JOKER_TABLE] = TableName.JOKER_TABLE,
+        [GameType.MUFLIS_TABLE] = TableName.MUFLIS_TABLE,
+        [GameType.AK47_TABLE] = TableName.AK47_TABLE,
+        [GameType.HUKUM] = TableName.HUKUM_TABLE,
+        [GameType.VARIATION] = TableName.VARIATION_TABLE,
+    };
+
     public static TableLobby For(GameType kind, LobbyChoice choice, CommonUserDataPojo? common, bool practice)
     {
         string boot = "", maxBlind = "", maxChaal = "", maxPot = "";
-        string lobby;
-        switch (kind)
+        var lobby = Lobbies.GetValueOrDefault(kind, "");
+        if (kind == GameType.NORMAL_TABLE)
         {
-            case GameType.NORMAL_TABLE:
-                var custom = choice.CustomBootAmount.ToString(CultureInfo.InvariantCulture);
-                lobby = TableName.NORMAL_TABLE + custom;
-                if (common?.tablerules.FirstOrDefault(r => r.TableType == PlayNow && r.BootAmount == custom) is not null)
-                    boot = custom;
-                break;
-            case GameType.OPEN_TABLE:
-                lobby = TableName.OPEN_TABLE;
-                if (common?.tablerules.Length > 1 && common.tablerules[1] is var open)
-                    (boot, maxBlind, maxChaal, maxPot) = (open.BootAmount, open.MaxBlind, open.MaxChaal, open.MaxPot);
-                break;
-            case GameType.JOKER_TABLE:
-                lobby = TableName.JOKER_TABLE;
-                break;
-            case GameType.MUFLIS_TABLE:
-                lobby = TableName.MUFLIS_TABLE;
-                break;
-            case GameType.AK47_TABLE:
-                lobby = TableName.AK47_TABLE;
-                break;
-            case GameType.HUKUM:
-                lobby = TableName.HUKUM_TABLE;
-                break;
-            case GameType.VARIATION:
-                lobby = TableName.VARIATION_TABLE;
-                break;
-            default:
-                lobby = "";
-                break;
+            var custom = choice.CustomBootAmount.ToString(CultureInfo.InvariantCulture);
+            lobby += custom;
+            if (common?.tablerules.FirstOrDefault(r => r.TableType == PlayNow && r.BootAmount == custom) is not null)
+                boot = custom;
+        }
+        else if (kind == GameType.OPEN_TABLE && common?.tablerules.Length > 1 && common.tablerules[1] is var open)
+        {
+            (boot, maxBlind, maxChaal, maxPot) = (open.BootAmount, open.MaxBlind, open.MaxChaal, open.MaxPot);
         }
         return new TableLobby(practice ? lobby + Practice : lobby, boot, maxBlind, maxChaal, maxPot);
     }

@@ -22,6 +22,7 @@ public class TableLobbyTests
     [InlineData(GameType.JOKER_TABLE, 0, false, "joker_table11", "")]
     [InlineData(GameType.HUKUM, 0, true, "hukum_table11Practice", "")]
     [InlineData(GameType.VARIATION, 0, false, "variation11", "")]
+    [InlineData(GameType.PRIVATE_TABLE, 0, false, "", "")]
     public void EachKindLooksInItsOwnLobby(GameType kind, int boot, bool practice, string lobby, string roomBoot)
     {
         var table = TableLobby.For(kind, new LobbyChoice { CustomBootAmount = boot }, Rules, practice);
