@@ -17,13 +17,15 @@ public sealed class FriendsAtOneTableTests : IAsyncLifetime
 
     [Theory]
     [InlineData(0, new[] { "asha-phone", "bilal-phone", "chitra-phone" })]
-    public async Task People_at_one_table_play_ten_games_in_a_row_every_screen_showing_the_servers_turns_shows_and_side_shows(int seats, string[] devices)
+    [InlineData(2, new[] { "asha-phone", "bilal-phone", "chitra-phone", "dev-phone" })]
+    public async Task People_at_one_table_play_ten_games_in_a_row_every_screen_showing_the_servers_turns_shows_and_side_shows(int bots, string[] devices)
     {
-        var table = await SitDownAsync(new TableOptions { BotSeats = seats }, devices);
+        var table = await SitDownAsync(new TableOptions { BotSeats = bots }, devices);
 
         var (turns, contests) = await PlayAsync(table, games: 10);
 
         Assert.True(turns.Count >= 20, $"only {turns.Count} turns in ten games");
+        Assert.Equal(bots, await _server!.Host.Tables.ReadAsync(_clients[0].Room, t => t.Seating.Occupied.Count(s => s.IsBot)));
         var unmatched = turns.Where(t => !t.Value.Matched).Select(t => $"{t.Key}: server {t.Value.Server}; screens {t.Value.LastSeen}").ToList();
         Assert.True(unmatched.Count == 0, "turns no screen showed as the server held them:\n" + string.Join("\n", unmatched));
         var (shows, accepted, refused) = contests.Count();
