@@ -20,16 +20,19 @@ public sealed class FriendsAtOneTableTests : IAsyncLifetime
     [InlineData(2, new[] { "asha-phone", "bilal-phone", "chitra-phone", "dev-phone" })]
     public async Task People_at_one_table_play_ten_games_in_a_row_every_screen_showing_the_servers_turns_shows_and_side_shows(int bots, string[] devices)
     {
-        var table = await SitDownAsync(new TableOptions { BotSeats = bots }, devices);
+        // Bots fill the seats people leave empty up to the table's count.
+        var table = await SitDownAsync(new TableOptions { BotSeats = bots == 0 ? 0 : devices.Length + bots }, devices);
 
         var (turns, contests) = await PlayAsync(table, games: 10);
 
         Assert.True(turns.Count >= 20, $"only {turns.Count} turns in ten games");
-        Assert.Equal(bots, await _server!.Host.Tables.ReadAsync(_clients[0].Room, t => t.Seating.Occupied.Count(s => s.IsBot)));
+        Assert.All(contests.PlayersByGame(), game => Assert.Equal(devices.Length + bots, game.Value));
         var unmatched = turns.Where(t => !t.Value.Matched).Select(t => $"{t.Key}: server {t.Value.Server}; screens {t.Value.LastSeen}").ToList();
         Assert.True(unmatched.Count == 0, "turns no screen showed as the server held them:\n" + string.Join("\n", unmatched));
         var (shows, accepted, refused) = contests.Count();
         Assert.True(shows > 0 && accepted > 0 && refused > 0, $"ten games between people held {shows} shows, {accepted} side shows accepted and {refused} refused");
+        var timeOuts = contests.TimeOuts();
+        Assert.True(timeOuts.Count == 0, "people whose turn ran out though they play every turn they are offered:\n" + string.Join("\n", timeOuts));
         var unseen = contests.Unseen(_clients);
         Assert.True(unseen.Count == 0, "shows and side shows a screen did not show:\n" + string.Join("\n", unseen));
         table.AssertChipsAsTheLedgerSays(_clients);
