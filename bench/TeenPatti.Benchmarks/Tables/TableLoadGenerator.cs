@@ -7,7 +7,7 @@ namespace TeenPatti.Benchmarks.Tables;
 /// <summary>
 /// The real game's capacity: people on raw room clients seated at the real table with its bots, playing their turns
 /// at a person's pace against the backend on SQLite or PostgreSQL, timed from each move to the next turn the table
-/// announces. Run as <c>tables --players 4000 --server-cpus 0 --client-cpus 4-9</c> (<c>--postgres CONNECTION</c>, or
+/// announces (less the wait the table keeps after a bet for the clients' animation). Run as <c>tables --players 4000 --server-cpus 0 --client-cpus 4-9</c> (<c>--postgres CONNECTION</c>, or
 /// <c>--postgres env</c> for <c>TEENPATTI_TEST_POSTGRES</c>, with <c>--pool 8</c> connections; <c>--per-table 4 --bots 6 --think-min 2 --think-max 6
 /// --warmup 20 --seconds 30 --bound 50</c>); it exits with 1 when p99 passes the bound or a player dropped, and with 2
 /// when the load generator was the bottleneck.
@@ -16,6 +16,9 @@ public sealed class TableLoadGenerator : ILoadGenerator
 {
     private const int PlayersPerProcess = 1000;
     private const double GeneratorLimit = 0.8;
+
+    /// <summary>People logging in or taking a seat at one time, across all the load's processes.</summary>
+    private const int ArrivingAtOnce = 25;
     private static readonly TimeSpan WarmupLimit = TimeSpan.FromSeconds(60);
 
     private static readonly Dictionary<string, string> ServerEnvironment = new()
@@ -61,10 +64,13 @@ public sealed class TableLoadGenerator : ILoadGenerator
         var address = server.ReadUntil("LISTENING ");
         var idle = await ServerStats.ReadAsync(server, metrics, collect: true);
         var per = PlayersPerProcess / perTable * perTable;
-        var parts = Enumerable.Range(0, (players + per - 1) / per)
+        var partCount = (players + per - 1) / per;
+        var atOnce = Math.Max(1, ArrivingAtOnce / partCount);
+        var parts = Enumerable.Range(0, partCount)
             .Select(k => ChildProcess.Start("table-players", [
                 "--address", address, "--first", (k * per).ToString(CultureInfo.InvariantCulture),
                 "--count", Math.Min(per, players - k * per).ToString(CultureInfo.InvariantCulture), "--per-table", perTable.ToString(CultureInfo.InvariantCulture),
+                "--at-once", atOnce.ToString(CultureInfo.InvariantCulture),
                 "--run", run, "--think-min", Text("think-min", "2"), "--think-max", Text("think-max", "6")], ClientEnvironment, clientCpus))
             .ToList();
         try
@@ -102,7 +108,7 @@ public sealed class TableLoadGenerator : ILoadGenerator
             Console.WriteLine($"  cores: server {serverCpus ?? "any"}, clients {clientCpus ?? "any"}; machine load average {loadBefore} before, {string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3))} after");
             Console.WriteLine($"  seated in {F(seatedIn.TotalSeconds)} s: {seated.Peers} connections in {seated.Rooms} rooms; {F(seats)} hands a deal, so about {F(seats * tables)} seated players in play ({F(seats * tables / CoreList.Count(serverCpus))} a server core)");
             Console.WriteLine($"  measured {seconds} s: {moves} moves by people ({F(moves / (double)seconds)}/s), {results.Sum(r => r.Unanswered)} with no turn after them (the game ended), {deals} deals seen");
-            Console.WriteLine($"  move to the next turn, ms: p50 {F(latencies.PercentileMilliseconds(0.5))}, p90 {F(latencies.PercentileMilliseconds(0.9))}, p99 {F(p99)}, p99.9 {F(latencies.PercentileMilliseconds(0.999))}, max {F(latencies.PercentileMilliseconds(1))} ({latencies.Count} timed)");
+            Console.WriteLine($"  move to the next turn, less the table's wait after a bet for its animation, ms: p50 {F(latencies.PercentileMilliseconds(0.5))}, p90 {F(latencies.PercentileMilliseconds(0.9))}, p99 {F(p99)}, p99.9 {F(latencies.PercentileMilliseconds(0.999))}, max {F(latencies.PercentileMilliseconds(1))} ({latencies.Count} timed)");
             Console.WriteLine($"  server CPU: {F(cpu)} s in {seconds} s ({F(cpu / seconds)} cores), {F(cpu * 1e3 / Math.Max(1, moves))} ms a person's move; working set {after.WorkingSetBytes >> 20} MiB ({F((seated.WorkingSetBytes - idle.WorkingSetBytes) / 1024.0 / players)} KiB a person)");
             Console.WriteLine($"  warm-up: {F(warmup.TotalSeconds)} s, {(settled ? "until the JIT settled" : "the JIT still compiling at its limit")}");
             Console.WriteLine($"  client processes: {F(results.Sum(r => r.CpuSeconds))} CPU s ({clientShare:P0} of their cores), busiest {busiest:P0} busy; players disconnected: {disconnected}");

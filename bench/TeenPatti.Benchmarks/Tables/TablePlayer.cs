@@ -4,17 +4,23 @@ using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Rooms;
 using TeenPatti.Rooms.Client;
+using TeenPatti.Server.Table.Settings;
 
 namespace TeenPatti.Benchmarks.Tables;
 
 /// <summary>
 /// One person of the table load on a raw room client: on its turn it thinks for a person's while, then bets blind
 /// once a game at the stake the turn record gives and packs on its next turn; the elected player of its table reports
-/// the other people's bets as the game's clients do. It times each of its moves to the next turn the table announces.
+/// the other people's bets as the game's clients do. It times each of its moves to the next turn the table announces,
+/// less the wait the table keeps on purpose after a bet for the clients' animation, so what is left is the server's own
+/// delay: the move's trip in, its handling, the timer's lateness and the turn's trip out.
 /// </summary>
 public sealed class TablePlayer
 {
-    /// <summary>A move with no turn after it within this long ended its game (or was refused): it is not timed.</summary>
+    /// <summary>What the table waits after a bet before the next turn, as it ships.</summary>
+    private static readonly long BetWait = (long)(new TableTimings().Move * Stopwatch.Frequency);
+
+    /// <summary>A move with no turn after it this long past the table's wait ended its game (or was refused): it is not timed.</summary>
     private static readonly long AnswerLimit = Stopwatch.Frequency * 3;
 
     private readonly RoomClient _client;
@@ -27,6 +33,7 @@ public sealed class TablePlayer
     private PhotonUserData? _myTurn;
     private long _moveDue;
     private long _movedAt;
+    private long _wait;
     private bool _betThisGame;
 
     public TablePlayer(RoomClient client, BenchTable table, int seed, TimeSpan thinkMin, TimeSpan thinkMax, decimal boot)
@@ -63,7 +70,7 @@ public sealed class TablePlayer
     /// <summary>Makes the move that is due, and gives up on a move that no turn followed.</summary>
     public void Tick(long now)
     {
-        if (_movedAt != 0 && now - _movedAt > AnswerLimit)
+        if (_movedAt != 0 && now - _movedAt - _wait > AnswerLimit)
         {
             if (Window?.InMeasure(_movedAt) == true)
                 Unanswered++;
@@ -78,10 +85,12 @@ public sealed class TablePlayer
         if (!_betThisGame && BlindStake(turn) is { } stake)
         {
             _betThisGame = true;
+            _wait = BetWait;
             _client.Broadcast(BroadcastNames.PlayChaal, ChipDigits.Write(stake), 0);
         }
         else
         {
+            _wait = 0;
             _client.RaiseEvent(PhotonEventCodes.USER_PACK_EVENT, ProtocolJson.Write(turn));
         }
     }
@@ -95,7 +104,7 @@ public sealed class TablePlayer
                 if (_movedAt != 0)
                 {
                     if (Window?.InMeasure(_movedAt) == true)
-                        MoveToTurn.Add(Stopwatch.GetElapsedTime(_movedAt));
+                        MoveToTurn.Add(Stopwatch.GetElapsedTime(_movedAt + _wait));
                     _movedAt = 0;
                 }
                 if (turn.ActorNr == _client.LocalActorNumber)

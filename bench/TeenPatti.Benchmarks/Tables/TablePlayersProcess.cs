@@ -23,7 +23,6 @@ public sealed class TablePlayersProcess : ILoadGenerator
 {
     private const string Lobby = "normal_table11100";
     private const decimal Boot = 100;
-    private const int LoginsAtOnce = 25;
     private static readonly TimeSpan SetupLimit = TimeSpan.FromMinutes(4);
 
     public string Name => "table-players";
@@ -37,6 +36,7 @@ public sealed class TablePlayersProcess : ILoadGenerator
         var count = Number("count");
         var perTable = Number("per-table");
         var run = values["run"];
+        var atOnce = Number("at-once");
         var think = (Min: TimeSpan.FromSeconds(Number("think-min")), Max: TimeSpan.FromSeconds(Number("think-max")));
 
         var tables = new Dictionary<int, BenchTable>();
@@ -59,10 +59,10 @@ public sealed class TablePlayersProcess : ILoadGenerator
             players[i].Client.WebRpcResponse += response => answers[index] = response.Parameters.GetValueOrDefault(OperationResponse.AnswerKey) as string;
         }
         // People arrive over a while, not all in one instant: a few logins (and then joins) wait at a time, so a
-        // database with a small connection pool answers each within its timeout.
-        for (var start = 0; start < count; start += LoginsAtOnce)
+        // database with a small connection pool answers each within its timeout; the processes share the load's few.
+        for (var start = 0; start < count; start += atOnce)
         {
-            var wave = Enumerable.Range(start, Math.Min(LoginsAtOnce, count - start)).ToList();
+            var wave = Enumerable.Range(start, Math.Min(atOnce, count - start)).ToList();
             foreach (var i in wave)
                 players[i].Client.WebRpc(WebRpcConstants.CREATE_PROFILE, LoginRequest.Practice(new DeviceInfo($"bench-{run}-{first + i}", ""), ""));
             await ServiceUntil(players, (_, i) => i < start || i >= start + wave.Count || answers[i] != null, "logged in");
@@ -77,8 +77,8 @@ public sealed class TablePlayersProcess : ILoadGenerator
         }
         // Each table's first player makes it; the rest follow once it stands.
         var makers = Enumerable.Range(0, count).Where(i => (first + i) % perTable == 0 || i == 0).ToList();
-        await JoinInWaves(players, makers, "in the tables they make");
-        await JoinInWaves(players, [.. Enumerable.Range(0, count).Except(makers)], "seated");
+        await JoinInWaves(players, makers, atOnce, "in the tables they make");
+        await JoinInWaves(players, [.. Enumerable.Range(0, count).Except(makers)], atOnce, "seated");
         Console.WriteLine("READY ");
 
         var go = Console.ReadLine();
@@ -148,11 +148,11 @@ public sealed class TablePlayersProcess : ILoadGenerator
     }
 
     /// <summary>Seats <paramref name="which"/> of the players a few at a time, as people arrive at tables over a while.</summary>
-    private static async Task JoinInWaves(List<TablePlayer> players, List<int> which, string what)
+    private static async Task JoinInWaves(List<TablePlayer> players, List<int> which, int atOnce, string what)
     {
-        for (var start = 0; start < which.Count; start += LoginsAtOnce)
+        for (var start = 0; start < which.Count; start += atOnce)
         {
-            var wave = which.Skip(start).Take(LoginsAtOnce).ToList();
+            var wave = which.Skip(start).Take(atOnce).ToList();
             wave.ForEach(i => Join(players[i]));
             await ServiceUntil(players, (p, i) => !wave.Contains(i) || p.Client.InRoom, what);
         }
@@ -193,7 +193,11 @@ public sealed class TablePlayersProcess : ILoadGenerator
         while (!players.Select(done).All(d => d))
         {
             if (watch.Elapsed > SetupLimit)
-                throw new TimeoutException($"the players were not {what} within {SetupLimit.TotalSeconds} s");
+            {
+                var waiting = players.Where((p, i) => !done(p, i)).ToList();
+                throw new TimeoutException($"the players were not {what} within {SetupLimit.TotalSeconds} s: {waiting.Count} still waiting, "
+                    + $"{waiting.Count(p => p.Client.State == ClientState.Disconnected)} of them disconnected ({waiting[0].Client.DisconnectReason ?? "connected"})");
+            }
             foreach (var player in players)
                 player.Client.Service();
             await Task.Delay(1);

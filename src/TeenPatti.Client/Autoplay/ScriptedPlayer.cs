@@ -209,7 +209,7 @@ public sealed class ScriptedPlayer : Component
             return;
         }
         _turnSince ??= now;
-        if (now - _turnSince < Settings.ThinkSeconds)
+        if (now - _turnSince < Settings.ThinkSeconds || SecondsLeft(table) > Settings.MovesWithSecondsLeft)
             return;
         var showLabel = view.ShowButton is { IsClickable: true } ? view.ShowButtonText?.text : null;
         var offered = new TurnOptions(
@@ -259,6 +259,10 @@ public sealed class ScriptedPlayer : Component
             GamesPlayed++;
         }
     }
+
+    /// <summary>The seconds the local seat's timer ring shows left; none are waited for unless the player takes its time.</summary>
+    private double SecondsLeft(TeenPattiController table) =>
+        Settings.MovesWithSecondsLeft > 0 && table.PlayerController0.WaveView is { } ring ? ring.fillAmount * TurnCountdown.Seconds : 0;
 
     /// <summary>A game is on for the local seat from the deal until its winner is shown.</summary>
     private static bool InGame(TeenPattiController table) =>

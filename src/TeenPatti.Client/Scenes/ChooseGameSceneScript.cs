@@ -177,7 +177,7 @@ public sealed partial class ChooseGameSceneScript : BaseScene, ILobbyScreen
         if (UserCoin is not null)
         {
             var chips = ChipCheck.Amount(player.Score);
-            UserCoin.text = chips < 0 ? "0" : CommonUtils.getCoinsInWord(chips);
+            UserCoin.text = chips < 0 ? "0" : CommonUtils.FormatScore(chips);
         }
 
         if (UserHamer is not null)

@@ -76,11 +76,11 @@ public sealed class LobbyBonusTimer : Component
         for (var i = 1m; step > 0m && i <= add; i += step)
         {
             shown += step;
-            SetText(UserCoin, CommonUtils.getCoinsInWord(shown));
+            SetText(UserCoin, CommonUtils.FormatScore(shown));
             yield return null;
         }
 
-        SetText(UserCoin, CommonUtils.getCoinsInWord(start + add));
+        SetText(UserCoin, CommonUtils.FormatScore(start + add));
         profile.Score = record.TotalCoins;
         profile.Hammer = record.TotalHammer;
         PlayerConfig.SavePlayerData(profile);

@@ -70,6 +70,7 @@ public sealed partial class TeenPattiController : StateMachine, IPhotonCallbacks
     {
         SingleInstance.Take(ref _instance, this);
         Game = new TeenPattiGame();
+        ServerClock = new ServerClock(World.Platform.Clock);
         if (GameController.Instance is { } game)
             GameType = game.Type;
         AvailablePlayers = [PlayerController0, PlayerController1, PlayerController2, PlayerController3, PlayerController4, PlayerController5, PlayerController6];
@@ -240,6 +241,9 @@ public sealed partial class TeenPattiController : StateMachine, IPhotonCallbacks
             return null;
         return player.CustomProperties.GetValueOrDefault(TablePropertyKeys.PROFILE) as string ?? "";
     }
+
+    /// <summary>The people in this client's room, its own player included; bots hold no place in it.</summary>
+    public int PeopleInRoom => Room?.CurrentRoom?.Players.Count ?? 0;
 
     /// <summary>A room property as text; empty when absent.</summary>
     public string RoomProperty(string key) =>

@@ -63,13 +63,25 @@ public sealed partial class TableController
 
     public void HideFooterView() => FooterView?.SetActive(false);
 
+    /// <summary>No move is offered: the game is over, or the table waits to be rebuilt from the server's.</summary>
+    public void HideMoves()
+    {
+        HidePackButton();
+        HideChaalButton();
+        HideShowButton();
+        HideHammerView();
+        HideChaalAmountView();
+        DisablePackChaalCheckbox();
+        DisableShowCheckbox();
+    }
+
     /// <summary>The table's limits; a chaal or pot limit of -1 reads "No limit".</summary>
     public void ShowGameLimitView(long MaxBlindLimit, decimal MaxChaalLimit, long BootAmount, decimal MaxPot)
     {
         GameLimitView?.SetActive(true);
         Write(MaxChaalText, MaxChaalLimit == -1 ? "No limit" : Coins(MaxChaalLimit));
         Write(MaxPotText, MaxPot == -1 ? "No limit" : Coins(MaxPot));
-        Write(MaxBlindText, Coins(MaxBlindLimit));
+        Write(MaxBlindText, MaxBlindLimit.ToString(System.Globalization.CultureInfo.CurrentCulture));
         Write(BootAmountText, Coins(BootAmount));
     }
 

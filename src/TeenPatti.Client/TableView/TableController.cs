@@ -119,5 +119,5 @@ public sealed partial class TableController : Component, ITableScreen
             text.text = value;
     }
 
-    private static string Coins(decimal amount) => CommonUtils.getCoinsInWord(amount);
+    private static string Coins(decimal amount) => CommonUtils.FormatScore(amount);
 }

@@ -1,4 +1,5 @@
 using TeenPatti.Client.Autoplay;
+using TeenPatti.Client.Display;
 using TeenPatti.Client.Profile;
 using TeenPatti.Client.Scenes;
 using TeenPatti.Client.Table;
@@ -6,7 +7,6 @@ using TeenPatti.Client.Table.States;
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Hosting;
 using TeenPatti.Engine.Objects;
-using TeenPatti.Protocol.Json;
 using SceneNames = TeenPatti.Client.Net.Scenes;
 
 namespace TeenPatti.Desktop.Diagnostics;
@@ -130,7 +130,7 @@ public sealed class AutoplayWatch : Component
         var shown = table.PlayerController0.PlayerScore?.text ?? "";
         var userId = PlayerConfig.GetPlayerData()?.UserID ?? "";
         var ledger = _settings.Ledger is { } read && userId.Length > 0 ? read(userId) : null;
-        return new ChipsCheck(shown, ledger is { } chips ? ChipDigits.Write(chips) : null);
+        return new ChipsCheck(shown, ledger is { } chips ? CommonUtils.FormatScore(chips) : null);
     }
 
     private void Take(string scene)

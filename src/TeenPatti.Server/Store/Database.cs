@@ -26,14 +26,14 @@ internal sealed class Database : IDisposable
     /// <summary>The first wait before a web-RPC call's unit of work runs again.</summary>
     private static readonly TimeSpan FirstRetryWait = TimeSpan.FromMilliseconds(20);
 
-    private readonly SemaphoreSlim? _writers;
+    private readonly WriterGate? _writers;
     private readonly ResiliencePipeline _callRetries;
     private readonly ResiliencePipeline _tableRetries;
 
     public Database(SqlDialect dialect)
     {
         Dialect = dialect;
-        _writers = dialect.SingleWriter ? new SemaphoreSlim(1, 1) : null;
+        _writers = dialect.SingleWriter ? new WriterGate() : null;
         _callRetries = Retries(error => dialect.IsTransient(error), FirstRetryWait);
         // The table's path leaves an outage to the table, which pauses rather than hold its mailbox.
         _tableRetries = Retries(error => dialect.IsTransient(error) && !dialect.IsOutage(error), TimeSpan.Zero);
@@ -50,14 +50,14 @@ internal sealed class Database : IDisposable
     public async ValueTask<T> WriteAsync<T>(Func<DbSession, ValueTask<T>> work, CancellationToken cancellationToken)
     {
         if (_writers is not null)
-            await _writers.WaitAsync(cancellationToken).ConfigureAwait(false);
+            await _writers.EnterAsync(cancellationToken).ConfigureAwait(false);
         try
         {
             return await RunAsync(work, write: true, synchronous: false, cancellationToken).ConfigureAwait(false);
         }
         finally
         {
-            _writers?.Release();
+            _writers?.Exit();
         }
     }
 
@@ -88,17 +88,15 @@ internal sealed class Database : IDisposable
     /// </remarks>
     public T WriteSynchronously<T>(Func<DbSession, ValueTask<T>> work)
     {
-#pragma warning disable RS0030 // The table's mailbox must have its answer at once, so it cannot await the writer gate.
-        if (_writers is not null && !_writers.Wait(TableGateWait))
+        if (_writers is not null && !_writers.Enter(TableGateWait))
             throw new StoreUnavailableException($"The {Dialect.Name} database kept its writer busy for {TableGateWait.TotalSeconds} s.");
-#pragma warning restore RS0030
         try
         {
             return Finished(RunAsync(work, write: true, synchronous: true, CancellationToken.None));
         }
         finally
         {
-            _writers?.Release();
+            _writers?.Exit();
         }
     }
 

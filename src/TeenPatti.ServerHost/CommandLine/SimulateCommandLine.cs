@@ -9,12 +9,12 @@ internal static class SimulateCommandLine
     public static Command Build(TextWriter output)
     {
         var tables = HostOptions.Number("--tables", "Bot tables to play", 100, 1, 10_000);
-        var games = HostOptions.Number("--games", "Games each table plays at least", 100, 1, 1_000_000);
+        var games = HostOptions.Number("--games", "Games each table plays", 100, 1, 1_000_000);
         var seed = HostOptions.Number("--seed", "The seed every deal and bot follows", 1, 0, int.MaxValue);
         var bots = HostOptions.Number("--bots", "Seats bots take at each table", new TableOptions().BotSeats, 2, 7);
         var shards = new Option<int?>("--shards")
         {
-            Description = "Room services the tables are spread over, one clock each (default: half the processor count)",
+            Description = "Room services the tables are spread over, one clock each (default: 16, or the number of tables when fewer, the same on every machine)",
             HelpName = "N",
         };
         var command = new Command("simulate", "Play bot tables through the room service on an accelerated clock and print games per second and the chip check")

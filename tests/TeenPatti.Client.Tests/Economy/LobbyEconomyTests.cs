@@ -54,7 +54,7 @@ public sealed class LobbyEconomyTests
         ChooseGameSceneScript.Instance!.OpenTable();
 
         Assert.Equal(bank, client.Host.IsShown(Popups + "/BankPopup"));
-        Assert.Equal(bank ? "Bank Coin : " + chips : "", bank ? client.Host.TextOf(Popups + "/BankPopup/BankCoin") : "");
+        Assert.Equal(bank ? "Bank Coin : 10,000,000" : "", bank ? client.Host.TextOf(Popups + "/BankPopup/BankCoin") : "");
     }
 
     [Theory]
@@ -140,7 +140,7 @@ public sealed class LobbyEconomyTests
         client.Host.Step(0.5);
 
         var chips = (before + 500m).ToString(CultureInfo.InvariantCulture);
-        Assert.Equal((chips, Client.Display.CommonUtils.getCoinsInWord(before + 500m)), (PlayerConfig.GetPlayerData()!.Score, client.Host.TextOf(UserCoin)));
+        Assert.Equal((chips, Client.Display.CommonUtils.FormatScore(before + 500m)), (PlayerConfig.GetPlayerData()!.Score, client.Host.TextOf(UserCoin)));
     }
 
     [Theory]
@@ -229,7 +229,7 @@ public sealed class LobbyEconomyTests
         client.Until(() => client.Host.TextOf(Popups + "/VipCloubPopup/Plan1/Value0").Length > 0);
 
         Assert.False(client.Host.IsShown(Popups + "/BuyPopup"));
-        Assert.Equal(["Silver", "499", "2499", "4499", "1000000", "+91 00000 00001"], client.Host.ShownTexts(Popups + "/VipCloubPopup/Plan1"));
+        Assert.Equal(["Silver", "499", "2499", "4499", "1,000,000", "+91 00000 00001"], client.Host.ShownTexts(Popups + "/VipCloubPopup/Plan1"));
         client.Host.Click(Popups + "/VipCloubPopup/CloseButton");
         Assert.False(client.Host.IsShown(Popups));
     }

@@ -77,10 +77,10 @@ public sealed class ContestScriptTests : IDisposable
         Assert.True(Shown("WinningMesgPanel"));
         Assert.Equal("Meera: Won with Pair", Text("WinningMesgPanel/Text"));
         Assert.Equal("+300", Text("Seat0/WonChips"));
-        Assert.Equal("9900", Text("Seat0/NamePlate/Chips"));
+        Assert.Equal("9,900", Text("Seat0/NamePlate/Chips"));
 
         _t.Step(6);
-        Assert.Equal("10200", Text("Seat0/NamePlate/Chips"));
+        Assert.Equal("10,200", Text("Seat0/NamePlate/Chips"));
         Assert.Equal("0", Text("PotPanel/PotBox/Amount"));
         Assert.IsType<WinnerState>(Controller.CurrentState);
         _t.Step(3.5);
@@ -114,26 +114,27 @@ public sealed class ContestScriptTests : IDisposable
     public void Two_pots_each_fly_to_their_winner_whose_chips_grow_by_the_pot_and_the_side_pile_goes_when_won()
     {
         SeatAndDeal();
-        _t.SendList(PhotonEventCodes.SIDE_POT_EVENT, [new SideChips { PotNumber = 0, PotValue = 300 }, new SideChips { PotNumber = 2, PotValue = 200 }, new SideChips { PotNumber = 7, PotValue = 9 }]);
+        _t.SendList(PhotonEventCodes.SIDE_POT_EVENT, [new SideChips { PotNumber = 0, PotValue = 3000 }, new SideChips { PotNumber = 2, PotValue = 1200 }, new SideChips { PotNumber = 7, PotValue = 9 }]);
         _t.Step(2.1);
-        Assert.Equal("300", Text("PotPanel/PotBox/Amount"));
+        Assert.Equal("3,000", Text("PotPanel/PotBox/Amount"));
         Assert.True(Shown("PotPanel/SidePot2"));
         Assert.False(Shown("PotPanel/SidePot1"));
-        Assert.Equal("200", Text("PotPanel/SidePot2/Tag/Amount"));
+        Assert.Equal("1,200", Text("PotPanel/SidePot2/Tag/Amount"));
         Assert.Equal(-200f, _t.Host.Find(Root + "PotPanel/SidePot2").transform.localPosition.X);
 
         var other = Controller.PlayerContainer.Get(4);
         var before = other.GetScore();
         _t.SendList(PhotonEventCodes.MAX_POT_WINNER_EVENT,
         [
-            new CardWinner { Position = 2, PotNumber = 0, PlayerWonChips = 300, WinReason = "Won with Trail" },
-            new CardWinner { Position = 4, PotNumber = 2, PlayerWonChips = 200, WinReason = "Won with Pair" },
+            new CardWinner { Position = 2, PotNumber = 0, PlayerWonChips = 3000, WinReason = "Won with Trail" },
+            new CardWinner { Position = 4, PotNumber = 2, PlayerWonChips = 1200, WinReason = "Won with Pair" },
         ]);
         _t.Step(2.1 + 8.2);
-        Assert.Equal(9900m + 300m, Controller.PlayerController0.GetScore());
+        Assert.Equal(9900m + 3000m, Controller.PlayerController0.GetScore());
+        Assert.Equal("12,900", Text("Seat0/NamePlate/Chips"));
         Assert.False(Shown("PotPanel/SidePot2"));
         _t.Step(8.2);
-        Assert.Equal(before + 200m, other.GetScore());
+        Assert.Equal(before + 1200m, other.GetScore());
         _t.Step(3.2);
         Assert.IsType<NextGameWaitState>(Controller.CurrentState);
     }
@@ -184,6 +185,26 @@ public sealed class ContestScriptTests : IDisposable
         Assert.True(ProtocolJson.TryRead<SideShowData>(report.Content, out var data));
         Assert.Equal((4, 2), (data.from, data.to));
         Assert.Single(_t.Table.Broadcasts, b => b.Name == BroadcastNames.SideShowAcceptRpc);
+
+        // The loser packs; the winner keeps seeing the hand it beat, named, and the table hears who won with what.
+        _t.Send(PhotonEventCodes.PACK_EVENT, _other);
+        _t.Send(PhotonEventCodes.TABLE_NOTICE, ProtocolJson.WriteText("Meera wins the side show with a Sequence"));
+        _t.Step(0.5);
+        Assert.Equal(Face, _t.Host.Get<Image>(Root + "Seat5/CardsPanel/Card1").sprite);
+        Assert.Equal("Sequence", Text("Seat5/HandName/Text"));
+        Assert.True(Shown("Seat5/StateObject/Packed"));
+        Assert.Equal("Meera wins the side show with a Sequence", Text("OutcomePanel/Text"));
+    }
+
+    [Fact]
+    public void A_pack_of_a_hand_this_client_never_saw_leaves_its_cards_face_down()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.PACK_EVENT, _other);
+        _t.Step(0.5);
+
+        Assert.Equal("playcard", _t.Host.Get<Image>(Root + "Seat5/CardsPanel/Card1").sprite);
+        Assert.False(Shown("Seat5/HandName"));
     }
 
     [Fact]
@@ -378,7 +399,7 @@ public sealed class ContestScriptTests : IDisposable
             new() { PlayerFreindsId = "8", PlayerFreindsName = "Diya", PlayerFreindsCoins = "4000" },
         ]);
         _t.Step(0.05);
-        Assert.Equal(["1", "Kabir", "5000", "Invite", "2", "Diya", "4000", "Invite"], _t.Host.ShownTexts(Root + "LeaderBoardImage/Window/content").Where(t => t.Length > 0));
+        Assert.Equal(["1", "Kabir", "5,000", "Invite", "2", "Diya", "4,000", "Invite"], _t.Host.ShownTexts(Root + "LeaderBoardImage/Window/content").Where(t => t.Length > 0));
         Assert.Same(_t.Host.Get<Button>(Root + "LeaderBoardImage/Window/content/Friend2/InviteButton"),
             _t.Host.Get<Services.FriendList>(Root + "LeaderBoardImage/Window/content/Friend2").InviteButton);
         _t.Host.Click(Root + "LeaderBoardImage/ArrowClick2");

@@ -28,7 +28,7 @@ public sealed class DesktopScenesTests : IDisposable
         _host.Frames();
     }
 
-    private void Click(string path) => Frame(new InputFrame { Pointer = Centre(path), PointerPressed = true, PointerReleased = true });
+    private void Click(string path) => Frame(new InputFrame { Pointer = Centre(path), PointerChanges = [PointerChange.Press, PointerChange.Release] });
 
     [Fact]
     public void The_showcase_table_plays_its_chat_side_show_reveal_and_winner_at_their_times_without_engine_errors()

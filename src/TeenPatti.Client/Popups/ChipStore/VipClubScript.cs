@@ -1,3 +1,4 @@
+using TeenPatti.Client.Display;
 using TeenPatti.Engine.UI;
 using static TeenPatti.Protocol.WebRpc.JsonUtils;
 
@@ -45,7 +46,7 @@ public sealed class VipClubScript : PopupBase
             var plan = plans.VipPlan[i];
             for (var price = 0; price < 3; price++)
                 Set(rows[i][price], price < plan.PlanDetail.Length ? plan.PlanDetail[price].Amt : "");
-            Set(rows[i][3], plan.CoinLimit);
+            Set(rows[i][3], CommonUtils.FormatScore(plan.CoinLimit) ?? plan.CoinLimit);
             Set(rows[i][4], plan.ContactNo);
         }
     }

@@ -53,7 +53,7 @@ public sealed class MyTurn : BaseGameState
         if (!TableController.IsAutoPack())
         {
             seat.ShowWaveView();
-            _countdown = seat.StartRoutine(seat.RunWaveAnim(Game.PlayerTurnData?.Time ?? 0f));
+            _countdown = seat.StartRoutine(seat.RunWaveAnim(Controller.TurnUsed()));
         }
         TableController.SetChaalButtonText(seat.ChaalType == 1 ? "Chaal" : "Blind");
         var allIn = seat.GetScore() < minimum;

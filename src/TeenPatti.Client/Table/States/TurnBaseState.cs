@@ -25,7 +25,7 @@ public class TurnBaseState : BaseGameState
             return;
         var seat = PlayerContainer.Get(PlayerPosition);
         seat.ShowWaveView();
-        _countdown = seat.StartRoutine(seat.RunWaveAnim(Game.PlayerTurnData?.Time ?? 0f));
+        _countdown = seat.StartRoutine(seat.RunWaveAnim(Controller.TurnUsed()));
     }
 
     public override void Exit()

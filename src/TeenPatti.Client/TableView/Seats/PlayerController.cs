@@ -208,7 +208,7 @@ public partial class PlayerController : Component
             PlayerName.text = shown;
         Chips = amount;
         if (PlayerScore is not null)
-            PlayerScore.text = amount > 0 ? CommonUtils.getCoinsInWord(amount) : "0";
+            PlayerScore.text = amount > 0 ? CommonUtils.FormatScore(amount) : "0";
         Hammers = long.TryParse(PlayerData.Hammer, NumberStyles.Integer, CultureInfo.InvariantCulture, out var hammers) ? hammers : 0;
         if (PlayerImage is null)
             return;
@@ -240,7 +240,7 @@ public partial class PlayerController : Component
     {
         Chips = Score;
         if (PlayerScore is not null)
-            PlayerScore.text = Score < 0 ? "0" : CommonUtils.getCoinsInWord(Score);
+            PlayerScore.text = Score < 0 ? "0" : CommonUtils.FormatScore(Score);
     }
 
     public decimal GetScore() => Chips;
@@ -334,7 +334,7 @@ public partial class PlayerController : Component
         if (_chaalViewPrefab is null || ChaalViewDest is null || ChaalViewIntialPosition is null)
             yield break;
         if (ChaalViewValue is not null)
-            ChaalViewValue.text = CommonUtils.getCoinsInWord(value);
+            ChaalViewValue.text = CommonUtils.FormatScore(value);
         var coins = World.Find(TableController.COIN_PANEL);
         var chip = coins is null ? Instantiate(_chaalViewPrefab) : Instantiate(_chaalViewPrefab, coins);
         chip.SetActive(true);
@@ -387,19 +387,21 @@ public partial class PlayerController : Component
         ShowView.transform.localPosition = home;
     }
 
-    /// <summary>The turn timer ring: 30 steps of a second from the seconds already used, red from the 21st.</summary>
-    public IEnumerator RunWaveAnim(float ElapsedTimeValue)
+    /// <summary>
+    /// The turn timer ring, read every frame from the seconds of the turn <paramref name="used"/> gives: it empties
+    /// over 30, turns red from the 21st with a vibration, ticks each second after, and ends the turn at the 30th.
+    /// </summary>
+    public IEnumerator RunWaveAnim(Func<double> used)
     {
-        var counter = ElapsedTimeValue;
         var warned = false;
-        var warning = 0f;
+        var warning = 0d;
         if (WaveView is not null)
             WaveView.color = Green;
         while (true)
         {
-            counter += 1;
+            var counter = used();
             if (WaveView is not null)
-                WaveView.fillAmount = Math.Clamp(1f - counter / TurnSteps, 0f, 1f);
+                WaveView.fillAmount = (float)Math.Clamp(1d - counter / TurnSteps, 0d, 1d);
             if (Math.Round(counter, MidpointRounding.ToEven) >= WarningStep)
             {
                 if (WaveView is not null)
@@ -421,7 +423,7 @@ public partial class PlayerController : Component
                 World.Notifications.Post(WAVE_ANIM_END, this);
                 yield break;
             }
-            yield return new WaitForSeconds(1f);
+            yield return null;
         }
     }
 
