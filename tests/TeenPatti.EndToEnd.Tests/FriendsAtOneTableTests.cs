@@ -24,7 +24,7 @@ public sealed class FriendsAtOneTableTests : IAsyncLifetime
         var (turns, contests) = await PlayAsync(table, games: 10);
 
         Assert.True(turns.Count >= 20, $"only {turns.Count} turns in ten games");
-        Assert.All(contests.PlayersByGame(), game => Assert.Equal(devices.Length + bots, game.Value));
+        Assert.All(contests.PlayersByGame(), game => Assert.True(game.Value.Split(", ").Length == devices.Length + bots, $"game {game.Key} dealt {game.Value}"));
         var unmatched = turns.Where(t => !t.Value.Matched).Select(t => $"{t.Key}: server {t.Value.Server}; screens {t.Value.LastSeen}").ToList();
         Assert.True(unmatched.Count == 0, "turns no screen showed as the server held them:\n" + string.Join("\n", unmatched));
         var (shows, accepted, refused) = contests.Count();
@@ -58,6 +58,7 @@ public sealed class FriendsAtOneTableTests : IAsyncLifetime
         var room = _clients[0].Room;
         var turns = new Dictionary<string, Turn>();
         var contests = new Contests();
+        var faces = new HashSet<string>();
         var limit = Run.Seconds + games * 300;
         while (_clients.Min(c => c.Games) < games)
         {
@@ -68,12 +69,16 @@ public sealed class FriendsAtOneTableTests : IAsyncLifetime
             var (key, server) = await _server!.Host.Tables.ReadAsync(room, ServerTurn.Of);
             if (key.Length == 0)
                 continue;
+            foreach (var face in _clients.SelectMany(c => c.Faces))
+                faces.Add(face);
             var screens = _clients.Select(c => c.Shown).ToList();
             var states = string.Join(",", _clients.Select(c => c.State));
             var turn = turns.GetValueOrDefault(key) ?? new Turn(server, false, "");
             turns[key] = turn with { Matched = turn.Matched || screens.All(s => s == server), LastSeen = states + " " + string.Join(" | ", screens) };
         }
         Run.Until(() => _clients.All(c => c.State == "NextGameWaitState"), "every client between games");
+        var twoFaced = faces.GroupBy(f => f[..f.LastIndexOf(':')]).Where(g => g.Count() > 1).Select(g => string.Join(", ", g.Order())).ToList();
+        Assert.True(twoFaced.Count == 0, "players shown with more than one face:\n" + string.Join("\n", twoFaced));
         return (turns, contests);
     }
 

@@ -102,6 +102,13 @@ public sealed class IsolatedClient : IDisposable
         }
     }
 
+    /// <summary>The face each shown seat wears, by its place and the name it shows: "2 asha:avatars/3".</summary>
+    public string[] Faces => TeenPattiController.Instance is { } table
+        ? [.. table.PlayerContainer.Occupants.Keys.Select(table.PlayerContainer.Get)
+            .Where(s => s.gameObject.activeInHierarchy && s.PlayerImage is not null)
+            .Select(s => $"{s.GlobalPosition} {s.Name}:{s.PlayerImage!.sprite}")]
+        : [];
+
     /// <summary>
     /// The hands this table shows face up and the seats it marks as winners, as "0:cards/3_14 cards/2_5 cards/1_9;
     /// 2:... winners 2"; empty while no hand shows its faces.
