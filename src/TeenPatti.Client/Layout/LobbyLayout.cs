@@ -36,6 +36,8 @@ public static class LobbyLayout
         LobbyPopupsLayout.Build(root, lobby);
         lobby.LoginOverlay = PopupLayouts.Overlay(root, "Please wait");
         lobby.ReConnectPopup = PopupLayouts.Reconnect(root);
+        // A message is read above the overlays: the server's reason for closing the table comes as the link goes down.
+        lobby.InfoPopup!.transform.SetAsLastSibling();
         LobbyEconomyLayout.BuildInvitationParent(root);
     }
 

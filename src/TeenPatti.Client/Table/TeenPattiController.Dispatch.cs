@@ -262,7 +262,7 @@ public sealed partial class TeenPattiController
                 TableController.HideGameLimitView();
                 TableController.ChaalAmountView?.SetActive(true);
             }
-            else if (PlayerController0.GetScore() > TableController.CurrentChaalAmount)
+            else if (PlayerController0.GetScore() > TableController.GetCurrentChaal())
             {
                 TableController.HideGameLimitView();
                 TableController.ShowChaalAmountView();

@@ -46,7 +46,8 @@ public sealed partial class TableController
     public void Reset()
     {
         SetPot(0);
-        CurrentChaalAmount = 0;
+        Stake.Clear();
+        DrawSteps();
         Write(ChaalAmountText, "0");
         WinnerList = [];
         IsChaal = false;
