@@ -24,7 +24,9 @@ public sealed class FriendsAtOneTableTests : IAsyncLifetime
         var (turns, contests) = await PlayAsync(table, games: 10);
 
         Assert.True(turns.Count >= 20, $"only {turns.Count} turns in ten games");
-        Assert.All(contests.PlayersByGame(), game => Assert.True(game.Value.Split(", ").Length == devices.Length + bots, $"game {game.Key} dealt {game.Value}"));
+        Assert.All(contests.DealtByGame(), game => Assert.True(
+            game.Value.Count(s => s.EndsWith("(bot)", StringComparison.Ordinal)) == bots && game.Value.Count == devices.Length + bots,
+            $"game {game.Key} dealt {string.Join(", ", game.Value)}"));
         var unmatched = turns.Where(t => !t.Value.Matched).Select(t => $"{t.Key}: server {t.Value.Server}; screens {t.Value.LastSeen}").ToList();
         Assert.True(unmatched.Count == 0, "turns no screen showed as the server held them:\n" + string.Join("\n", unmatched));
         var (shows, accepted, refused) = contests.Count();
