@@ -30,6 +30,9 @@ public sealed record ScriptedPlayerSettings
     /// <summary>The password that goes with <see cref="UserName"/>.</summary>
     public string Password { get; init; } = "";
 
+    /// <summary>The lobby's panels it opens, looks at and closes once, before it first sits down.</summary>
+    public IReadOnlyList<LobbySight> Sights { get; init; } = [];
+
     /// <summary>The seed of its choices: the same seed makes the same choices on the same table.</summary>
     public int Seed { get; init; } = 7;
 }

@@ -59,6 +59,9 @@ public sealed class DesktopGame
             : new ScriptedPlayerSettings();
         if (options.Login is { } userName)
             settings = settings with { UserName = userName, Password = Environment.GetEnvironmentVariable(DesktopCommandLine.PasswordVariable) ?? "" };
+        // With pictures asked for, the lobby's panels are pictured too before the first table.
+        if (options.ShotsFolder is not null)
+            settings = settings with { Sights = LobbySight.All };
         var player = ScriptedPlayer.Start(World, settings);
         Watch = AutoplayWatch.Start(player, new WatchSettings
         {
