@@ -22,8 +22,6 @@ public sealed partial class TableController
 
     public void EnableChaalButton() => Interactable(ChaalButton, true);
 
-    public void DisableChaalButton() => Interactable(ChaalButton, false);
-
     public void SetChaalButtonText(string Message) => Write(ChaalButtonText, Message);
 
     public void ShowPackButton() => SetActive(PackButton, true);
@@ -39,8 +37,6 @@ public sealed partial class TableController
     public void HideShowButton() => SetActive(ShowButton, false);
 
     public void EnableShowButton() => Interactable(ShowButton, true);
-
-    public void DisableShowButton() => Interactable(ShowButton, false);
 
     public void ShowHammerView() => SetActive(HammerViewButton, true);
 
