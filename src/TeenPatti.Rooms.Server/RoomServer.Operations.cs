@@ -201,7 +201,9 @@ public sealed partial class RoomServer
         var key = RoomRegistry.RoomKey(peer.AppVersion!, roomName);
         if (_options.Directory is { } directory && _registry.Find(key) == null)
         {
-            _ = PlaceNamedJoinAsync(directory, peer, key, create, () => JoinNamed(peer, key, roomName, settings, playerProperties, create, join, grant));
+            var seatLobby = create && join && settings is { IsPrivate: false } ? RoomRegistry.LobbyKey(peer.AppVersion!, settings.Lobby) : null;
+            _ = PlaceNamedJoinAsync(
+                directory, peer, key, create, seatLobby, playerProperties, () => JoinNamed(peer, key, roomName, settings, playerProperties, create, join, grant));
             return;
         }
         JoinNamed(peer, key, roomName, settings, playerProperties, create, join, grant);
@@ -278,7 +280,7 @@ public sealed partial class RoomServer
         var key = RoomRegistry.RoomKey(peer.AppVersion!, roomName);
         if (_options.Directory is { } directory && _registry.Find(key) == null)
         {
-            _ = PlaceNamedJoinAsync(directory, peer, key, create: false, () => Rejoin(peer, key, roomName, playerProperties));
+            _ = PlaceNamedJoinAsync(directory, peer, key, create: false, seatLobby: null, playerProperties, () => Rejoin(peer, key, roomName, playerProperties));
             return;
         }
         Rejoin(peer, key, roomName, playerProperties);

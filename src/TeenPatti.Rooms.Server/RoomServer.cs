@@ -47,7 +47,8 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
         _connectionPrefix = _options.Directory is { } directory
             ? Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(directory.NodeId)))[..8].ToLowerInvariant() + "-"
             : "";
-        _services = new RoomServices(_registry, _options.Plugins, _options.Clock, _options.LoggerFactory, _options.PropertyLimits);
+        _services = new RoomServices(
+            _registry, _options.Plugins, _options.Clock, _options.LoggerFactory, _options.PropertyLimits, _options.Directory != null ? Seated : null);
         Passes = new RoomPasses(
             _options.PassKey.Length > 0 ? _options.PassKey.Span
             : _options.Directory != null ? RoomPasses.KeyFrom(_options.TicketKey.Span)
@@ -250,6 +251,7 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
                 session = new Session(token, identity?.UserId ?? $"u-{Convert.ToHexString(RandomNumberGenerator.GetBytes(8))}")
                 {
                     BoundUserId = identity?.BoundUserId,
+                    Table = identity?.Table,
                 };
                 _sessions[token] = session;
             }
@@ -263,9 +265,18 @@ public sealed partial class RoomServer : IPushChannel, IDisposable
         return session;
     }
 
-    /// <summary>A ticket of the peer's identity, for another node of the cluster.</summary>
+    /// <summary>A ticket of the peer's identity and table, for another node of the cluster.</summary>
     private string IssueTicket(Peer peer, TimeSpan lifetime) =>
-        RoomTicket.Issue(_options.TicketKey.Span, new ClientIdentity(peer.UserId, peer.BoundUserId), Clock.GetUtcNow() + lifetime);
+        RoomTicket.Issue(_options.TicketKey.Span, new ClientIdentity(peer.UserId, peer.BoundUserId, peer.Session?.Table), Clock.GetUtcNow() + lifetime);
+
+    /// <summary>The peer's table, or none, is now what its ticket carries: it gets a fresh one.</summary>
+    private void Seated(Peer peer, RoomListing? listing, IReadOnlyList<string> users)
+    {
+        if (peer.Session is not { } session || _options.Directory is not { } directory)
+            return;
+        session.Table = listing == null ? null : new TableSeats(listing.Key, listing.LobbyKey, directory.NodeId, users);
+        peer.Send(ServerFrames.Ticket(IssueTicket(peer, _options.SessionTicketLifetime)));
+    }
 
     private void DropSilentPeers()
     {

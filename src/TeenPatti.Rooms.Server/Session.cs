@@ -1,3 +1,5 @@
+using TeenPatti.Rooms.Server.Nodes;
+
 namespace TeenPatti.Rooms.Server;
 
 /// <summary>
@@ -11,6 +13,12 @@ internal sealed class Session(string token, string userId)
     public string UserId { get; set; } = userId;
 
     public string? BoundUserId { get; set; }
+
+    /// <summary>
+    /// On a node of a cluster, the table the user sits at: one of this node's, or the one on another node its ticket
+    /// named when it came here, which the next join in that table's lobby seats it with the others of.
+    /// </summary>
+    public TableSeats? Table { get; set; }
 
     /// <summary>The connection currently using the session, if any.</summary>
     public Peer? Current { get; set; }

@@ -1,6 +1,4 @@
 using TeenPatti.EndToEnd.Tests.Support;
-using TeenPatti.Protocol.Json;
-using TeenPatti.Server.Table;
 using TeenPatti.Server.Table.Settings;
 
 namespace TeenPatti.EndToEnd.Tests;
@@ -37,7 +35,7 @@ public sealed class FriendsAtOneTableTests : IAsyncLifetime
     {
         _server = await StandaloneServer.StartAsync(options);
         foreach (var device in devices)
-            _clients.Add(new HeadlessClient(_server.Address, device));
+            _clients.Add(new HeadlessClient(_server.Address, device, clock: _server.Clock));
         var table = new OneTable(_server, _clients, Run);
         table.SeatEveryone();
         return table;
@@ -62,7 +60,7 @@ public sealed class FriendsAtOneTableTests : IAsyncLifetime
             Run.Once();
             Assert.All(_clients, c => Assert.Equal((c.Device, room), (c.Device, c.Room)));
             contests.Record(await _server!.Host.Tables.ReadAsync(room, Contests.Read), _clients);
-            var (key, server) = await _server!.Host.Tables.ReadAsync(room, ServerTurn);
+            var (key, server) = await _server!.Host.Tables.ReadAsync(room, ServerTurn.Of);
             if (key.Length == 0)
                 continue;
             var screens = _clients.Select(c => c.Shown).ToList();
@@ -72,15 +70,6 @@ public sealed class FriendsAtOneTableTests : IAsyncLifetime
         }
         Run.Until(() => _clients.All(c => c.State == "NextGameWaitState"), "every client between games");
         return (turns, contests);
-    }
-
-    /// <summary>The turn the server gives now, written as a client writes what its table shows; empty between turns.</summary>
-    private static (string Key, string Shown) ServerTurn(TeenPattiTable table)
-    {
-        if (table.Phase != TablePhase.Playing || table.Round is not { Phase: Server.Table.Rules.RoundPhase.Turns } round)
-            return ("", "");
-        var seats = round.Players.Select(p => $"{p.Position}:{(p.Packed ? "packed" : "playing")}:{ChipDigits.Write(p.Stack)}");
-        return ($"game {table.GameNumber} turn {round.Turns.Count}", $"turn {round.TurnPosition} pot {ChipDigits.Write(round.Pot)} seats {string.Join(' ', seats)}");
     }
 
     private sealed record Turn(string Server, bool Matched, string LastSeen);

@@ -12,11 +12,20 @@ public sealed record ScriptedPlayerSettings
     /// <summary>The game seconds it waits before each press, so a watcher can follow it.</summary>
     public double ThinkSeconds { get; init; } = 0.8;
 
+    /// <summary>
+    /// A player who takes its time: on its turn it waits until the timer ring shows no more than these seconds left
+    /// before it presses; 0 presses once it has thought <see cref="ThinkSeconds"/>.
+    /// </summary>
+    public double MovesWithSecondsLeft { get; init; }
+
     /// <summary>The game seconds it leaves the lobby alone after closing a popup there, for what it gave to arrive.</summary>
     public double LobbySettleSeconds { get; init; } = 3;
 
     /// <summary>The game seconds in the lobby after which an entry that led nowhere is tried again.</summary>
     public double LobbyRetrySeconds { get; init; } = 15;
+
+    /// <summary>The lobby's panels it opens, looks at and closes once, before it first sits down.</summary>
+    public IReadOnlyList<LobbySight> Sights { get; init; } = [];
 
     /// <summary>The seed of its choices: the same seed makes the same choices on the same table.</summary>
     public int Seed { get; init; } = 7;

@@ -8,8 +8,8 @@ using TeenPatti.Engine.UI;
 namespace TeenPatti.Client.Display;
 
 /// <summary>
-/// The two ways a chip amount becomes text. Amounts are never abbreviated: every display shows the whole number,
-/// grouped by thousands or as plain digits.
+/// How a chip amount becomes text: one way on every screen (seats, pot, bets, lobby, store, bank, popups), the
+/// whole number grouped by thousands, never abbreviated.
 /// </summary>
 public static class CommonUtils
 {
@@ -31,9 +31,6 @@ public static class CommonUtils
     /// </summary>
     public static string? FormatScore(string? Score) =>
         decimal.TryParse(Score, NumberStyles.Integer, CultureInfo.CurrentCulture, out decimal value) ? FormatScore(value) : null;
-
-    /// <summary>The amount's plain text: digits without grouping or unit, with the decimal places it carries ("123456789").</summary>
-    public static string getCoinsInWord(decimal amount) => amount.ToString(CultureInfo.CurrentCulture);
 
     /// <summary>The backend's own avatars: "avatar://N" is the N-th painted portrait, not a web address.</summary>
     public const string AvatarScheme = "avatar://";

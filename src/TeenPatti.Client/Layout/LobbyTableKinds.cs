@@ -1,3 +1,4 @@
+using TeenPatti.Client.Display;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Scenes;
 using TeenPatti.Engine.Mathematics;
@@ -120,7 +121,7 @@ public static class LobbyTableKinds
         for (var i = 0; i < ClassicBoots.Length; i++)
         {
             var boot = ClassicBoots[i];
-            var label = boot >= 1000 ? boot / 1000 + "K" : boot.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var label = CommonUtils.FormatScore(boot);
             boots.Button("Boot" + boot, i % 2 == 0 ? -56f : 56f, i < 2 ? 36f : -38f, 104f, 66f, "ui/button_green", label, 30)
                 .onClick.AddListener(() =>
                 {

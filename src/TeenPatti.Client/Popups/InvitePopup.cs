@@ -1,3 +1,4 @@
+using TeenPatti.Client.Display;
 using TeenPatti.Client.Profile;
 using TeenPatti.Engine.Notifications;
 using TeenPatti.Engine.UI;
@@ -55,9 +56,9 @@ public sealed class InvitePopup : PopupBase
 
     private void Fill(InviteData invite)
     {
-        Set(OfferCoinText, invite.InviteeCoins);
+        Set(OfferCoinText, CommonUtils.FormatScore(invite.InviteeCoins) ?? invite.InviteeCoins);
         Set(OfferHammerText, invite.InviteeHammer);
-        Set(InviteCoinText, invite.InvitorCoins);
+        Set(InviteCoinText, CommonUtils.FormatScore(invite.InvitorCoins) ?? invite.InvitorCoins);
         Set(ReffralCodeText, invite.RefferCode);
     }
 

@@ -40,7 +40,7 @@ public sealed class FriendList : Component
             PlayerImage.sprite = ProfilePicture.SpriteFor(model.PlayerFreindsPhotoUrl);
         Set(PlayerNumber, number.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Set(PlayerName, model.PlayerFreindsName);
-        Set(PlayerCoins, model.PlayerFreindsCoins);
+        Set(PlayerCoins, CommonUtils.FormatScore(model.PlayerFreindsCoins) ?? model.PlayerFreindsCoins);
         if (Removebutton is not null)
             Removebutton.interactable = true;
         if (InviteButton is not null)

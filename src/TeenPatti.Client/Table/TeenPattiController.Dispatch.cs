@@ -61,7 +61,10 @@ public sealed partial class TeenPattiController
                 break;
             case PhotonEventCodes.TABLE_RULES when ProtocolJson.TryRead<TableRules>(content, out var rules):
                 if (!InBackground)
+                {
                     ChangeState<HiddenState>();
+                    GetState<HiddenState>().Seated();
+                }
                 Game.SetRules(rules);
                 PlayerConfig.SetTableRules(rules);
                 break;
@@ -196,6 +199,16 @@ public sealed partial class TeenPattiController
         _resyncAfterRejoin = false;
         Gametype = Active;
         TableController.HideChaalAmountView();
+        if (seats.FirstOrDefault() is { GameNumber: > 0 } first)
+        {
+            ServerClock.Heard(first.ServerTime);
+            // A seating starts its game whatever the table still shows: a slow machine's winner display that outlasted
+            // the server's pause, or a game whose end never came, is cleared away first.
+            GetState<SetDealerCardsState>().StopDeal();
+            if (CurrentState is not (HiddenState or NextGameWaitState or null))
+                ChangeState<NextGameWaitState>();
+            Game.GameNumber = first.GameNumber;
+        }
         if (CurrentState is HiddenState or NextGameWaitState or null)
         {
             PlayerContainer.Reset();
@@ -224,6 +237,7 @@ public sealed partial class TeenPattiController
                     Game.DealerPos = record.Position;
             }
             ChangeState<SetPlayersState>();
+            SeatChips(seats);
         }
         else
         {
@@ -236,7 +250,7 @@ public sealed partial class TeenPattiController
 
     private void Turn(PhotonUserData turn, bool withView)
     {
-        if (PlayerContainer.Offset == -1 || turn.Position is < 0 or > 6)
+        if (PlayerContainer.Offset == -1 || turn.Position is < 0 or > 6 || !InStep(turn, askWhenNot: withView))
             return;
         Game.PlayerTurnData = turn;
         Game.SetPlayerTurnPosition(turn.Position);
@@ -248,7 +262,7 @@ public sealed partial class TeenPattiController
                 TableController.HideGameLimitView();
                 TableController.ChaalAmountView?.SetActive(true);
             }
-            else if (PlayerController0.GetScore() > TableController.CurrentChaalAmount)
+            else if (PlayerController0.GetScore() > TableController.GetCurrentChaal())
             {
                 TableController.HideGameLimitView();
                 TableController.ShowChaalAmountView();
@@ -301,6 +315,7 @@ public sealed partial class TeenPattiController
 
     private void Variation(VariationselectResponse variation)
     {
+        TableController.HideSelectVariationPanel();
         TableController.VariationButtonEnabled();
         TableController.OnSelectVariationResponse(variation.message);
         TableController.VaraitionTablePlaying(variation.GameType);

@@ -20,6 +20,10 @@ public sealed class TeenPattiGame
     public long BootAmount;
     public decimal MaxPot = -1;
     public decimal MaxAmount;
+
+    /// <summary>The server's number of the game this table shows; 0 before the first seating.</summary>
+    public int GameNumber;
+
     public decimal ChipsOnTable;
     public int PlayerTurnPosition = -1;
     public PhotonUserData? PlayerTurnData;
@@ -44,6 +48,7 @@ public sealed class TeenPattiGame
         MaxChaal = -1;
         BootAmount = 0;
         MaxPot = -1;
+        GameNumber = 0;
         ResetGame();
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using TeenPatti.Client.Display;
 using TeenPatti.Client.Profile;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.UI;
@@ -52,7 +53,7 @@ public sealed partial class TableController
     {
         AddMoreChipsPanel?.SetActive(true);
         ErrorMesage?.gameObject.SetActive(true);
-        Write(ErrorMesage, TopUpLimit + score_availaible);
+        Write(ErrorMesage, TopUpLimit + (CommonUtils.FormatScore(score_availaible) ?? score_availaible));
         Score_Availaible = score_availaible;
     }
 
@@ -108,7 +109,7 @@ public sealed partial class TableController
     public void ShowInfoPopup(string message)
     {
         Write(MsgText, message);
-        InfoPopup?.SetActive(true);
+        ShowOnTop(InfoPopup);
     }
 
     public void CloseInfoPopup() => InfoPopup?.SetActive(false);

@@ -46,10 +46,6 @@ public sealed partial class TableController
 
     public void HideHammerView() => SetActive(HammerViewButton, false);
 
-    public void EnableHammer() => Interactable(HammerViewButton, true);
-
-    public void DisableHammer() => Interactable(HammerViewButton, false);
-
     public void SetHammersValue(long HammerCount) => Write(HammerCountText, HammerCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public void ShowFooterview()
@@ -63,13 +59,25 @@ public sealed partial class TableController
 
     public void HideFooterView() => FooterView?.SetActive(false);
 
+    /// <summary>No move is offered: the game is over, or the table waits to be rebuilt from the server's.</summary>
+    public void HideMoves()
+    {
+        HidePackButton();
+        HideChaalButton();
+        HideShowButton();
+        HideHammerView();
+        HideChaalAmountView();
+        DisablePackChaalCheckbox();
+        DisableShowCheckbox();
+    }
+
     /// <summary>The table's limits; a chaal or pot limit of -1 reads "No limit".</summary>
     public void ShowGameLimitView(long MaxBlindLimit, decimal MaxChaalLimit, long BootAmount, decimal MaxPot)
     {
         GameLimitView?.SetActive(true);
         Write(MaxChaalText, MaxChaalLimit == -1 ? "No limit" : Coins(MaxChaalLimit));
         Write(MaxPotText, MaxPot == -1 ? "No limit" : Coins(MaxPot));
-        Write(MaxBlindText, Coins(MaxBlindLimit));
+        Write(MaxBlindText, MaxBlindLimit.ToString(System.Globalization.CultureInfo.CurrentCulture));
         Write(BootAmountText, Coins(BootAmount));
     }
 
@@ -81,36 +89,30 @@ public sealed partial class TableController
         if (ChaalButtonText?.text != "Blind" || ChaalAmountView is not { activeSelf: true })
             return;
         SetChaalButtonText("Chaal");
-        ShowChaalAmountView(CurrentChaalAmount * 2);
+        Stake.Seen();
+        DrawStake();
     }
 
     /// <summary>The selector shown with both steps grey and inactive (no turn of the local player), reading <paramref name="Stake"/>.</summary>
     public void ShowChaalAmountView(decimal Stake)
     {
-        CurrentChaalAmount = Stake;
-        Write(ChaalAmountText, Coins(Stake));
-        ShowChaalAmountView();
+        this.Stake.Idle(Stake);
+        DrawStake();
     }
 
     /// <summary>The selector shown with both steps grey and inactive (no turn of the local player).</summary>
     public void ShowChaalAmountView()
     {
-        StepLook(PlusAmountButton, PlusSpriteGrey, false);
-        StepLook(MinusAmountButton, MinusSpriteGrey, false);
-        MaxClickDisable = MinClickDisable = true;
+        Stake.Idle();
+        DrawSteps();
         ChaalAmountView?.SetActive(true);
     }
 
     /// <summary>Sets the selector to a turn's floor, ceiling and current amount, and shows it.</summary>
     public void ShowChaalAmountView(decimal MaxChal, decimal MinChaal, decimal CurrentChaal)
     {
-        MaxChaalAmount = MaxChal;
-        MinChaalAmount = MinChaal;
-        CurrentChaalAmount = CurrentChaal;
-        MinClickDisable = MinChaal == CurrentChaal;
-        MaxClickDisable = MaxChal == CurrentChaal;
-        StepLook(MinusAmountButton, MinClickDisable ? MinusSpriteGrey : MinusSprite, !MinClickDisable);
-        StepLook(PlusAmountButton, MaxClickDisable ? PlusSpriteGrey : PlusSprite, !MaxClickDisable);
+        Stake.Offer(MaxChal, MinChaal, CurrentChaal);
+        DrawSteps();
         var stored = PlayerConfig.GetPlayerData()?.Score ?? "";
         var chips = ChipDigits.TryRead(stored, out var score) ? score : decimal.MaxValue;
         Write(ChaalAmountText, chips < CurrentChaal ? stored : Coins(CurrentChaal));
@@ -119,19 +121,19 @@ public sealed partial class TableController
 
     public void HideChaalAmountView() => ChaalAmountView?.SetActive(false);
 
-    public decimal GetCurrentChaal() => CurrentChaalAmount;
+    public decimal GetCurrentChaal() => Stake.Current;
 
     public void ResetCheckboxs()
     {
-        ImageCheckChaal?.Reset();
-        ImageCheckPack?.Reset();
-        ImageCheckShow?.Reset();
+        Auto.ClearBets();
+        Auto.ClearShow();
+        DrawTicks();
     }
 
     public void EnablePackChaalCheckbox()
     {
-        ImageCheckChaal?.Reset();
-        ImageCheckPack?.Reset();
+        Auto.ClearBets();
+        DrawTicks();
         ImageCheckChaal?.ToggleVisibility(true);
         ImageCheckPack?.ToggleVisibility(true);
     }
@@ -144,17 +146,18 @@ public sealed partial class TableController
 
     public void EnableShowCheckbox()
     {
-        ImageCheckShow?.Reset();
+        Auto.ClearShow();
+        DrawTicks();
         ImageCheckShow?.ToggleVisibility(true);
     }
 
     public void DisableShowCheckbox() => ImageCheckShow?.ToggleVisibility(false);
 
-    public bool IsAutoChaal() => ImageCheckChaal?.IsChecked() == true;
+    public bool IsAutoChaal() => Auto.Chaal;
 
-    public bool IsAutoPack() => ImageCheckPack?.IsChecked() == true;
+    public bool IsAutoPack() => Auto.Pack;
 
-    public bool IsAutoShow() => ImageCheckShow?.IsChecked() == true;
+    public bool IsAutoShow() => Auto.Show;
 
     public void HideSideShowTo() => SideShowToView?.SetActive(false);
 
@@ -167,12 +170,11 @@ public sealed partial class TableController
         if (ImageCheckChaal is null || !ImageCheckChaal.GetVisibility())
         {
             SoundManager.Instance?.StartAudioClickSound();
-            Post(CHAAL_BUTTON_CLICK, ChipDigits.Write(CurrentChaalAmount));
+            Post(CHAAL_BUTTON_CLICK, ChipDigits.Write(Stake.Current));
             return;
         }
-        ImageCheckChaal.CheckClicked();
-        if (ImageCheckChaal.IsChecked() && IsAutoPack())
-            ImageCheckPack!.CheckClicked();
+        Auto.ToggleChaal();
+        DrawTicks();
     }
 
     private void OnPackButton()
@@ -182,16 +184,15 @@ public sealed partial class TableController
             Post(PACK_BUTTON_CLICK);
             return;
         }
-        ImageCheckPack.CheckClicked();
-        if (ImageCheckPack.IsChecked() && IsAutoChaal())
-            ImageCheckChaal!.CheckClicked();
+        Auto.TogglePack();
+        DrawTicks();
     }
 
     private void OnShowButton()
     {
         if (ImageCheckShow is not null && ImageCheckShow.GetVisibility())
         {
-            ImageCheckShow.CheckClicked();
+            OnShowTick();
             return;
         }
         Post(SHOW_BUTTON_CLICK);
@@ -199,41 +200,51 @@ public sealed partial class TableController
             RaiseEvent?.Invoke(PhotonEventCodes.SHOW_EVENT_POPUP, ProtocolJson.WriteText((LocalUserName?.Invoke() ?? "") + AskForShow));
     }
 
+    private void OnShowTick()
+    {
+        Auto.ToggleShow();
+        DrawTicks();
+    }
+
     /// <summary>Raises to the ceiling the bet rule gave the turn.</summary>
     private void OnPlus()
     {
-        if (MaxClickDisable)
+        if (!Stake.Raise())
             return;
         SoundManager.Instance?.StartAudioClickSound();
-        CurrentChaalAmount = MaxChaalAmount;
-        ChaalDiffrence = 0;
-        Write(ChaalAmountText, Coins(CurrentChaalAmount));
-        MaxClickDisable = true;
-        StepLook(PlusAmountButton, PlusSpriteGrey, false);
-        if (CurrentChaalAmount > MinChaalAmount)
-        {
-            MinClickDisable = false;
-            StepLook(MinusAmountButton, MinusSprite, true);
-        }
+        DrawStake();
     }
 
     private void OnMinus()
     {
-        if (MinClickDisable)
+        if (!Stake.Lower())
             return;
         SoundManager.Instance?.StartAudioClickSound();
-        CurrentChaalAmount = Math.Max(CurrentChaalAmount / 2, MinChaalAmount);
-        Write(ChaalAmountText, Coins(CurrentChaalAmount));
-        if (CurrentChaalAmount <= MinChaalAmount)
-        {
-            MinClickDisable = true;
-            StepLook(MinusAmountButton, MinusSpriteGrey, false);
-        }
-        if (CurrentChaalAmount < MaxChaalAmount)
-        {
-            MaxClickDisable = false;
-            StepLook(PlusAmountButton, PlusSprite, true);
-        }
+        DrawStake();
+    }
+
+    /// <summary>The selector reads the stake, its steps lit as the stake allows, and shows.</summary>
+    private void DrawStake()
+    {
+        Write(ChaalAmountText, Coins(Stake.Current));
+        DrawSteps();
+        ChaalAmountView?.SetActive(true);
+    }
+
+    private void DrawSteps()
+    {
+        StepLook(PlusAmountButton, Stake.CanRaise ? PlusSprite : PlusSpriteGrey, Stake.CanRaise);
+        StepLook(MinusAmountButton, Stake.CanLower ? MinusSprite : MinusSpriteGrey, Stake.CanLower);
+    }
+
+    private void DrawTicks()
+    {
+        if (ImageCheckChaal is not null)
+            ImageCheckChaal.ButtonChecked = Auto.Chaal;
+        if (ImageCheckPack is not null)
+            ImageCheckPack.ButtonChecked = Auto.Pack;
+        if (ImageCheckShow is not null)
+            ImageCheckShow.ButtonChecked = Auto.Show;
     }
 
     private static void StepLook(Button? step, string sprite, bool active)

@@ -1,12 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using TeenPatti.Client.Display;
 using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.Routines;
 using TeenPatti.Engine.Tweens;
 using TeenPatti.Engine.UI;
 using TeenPatti.Protocol.Events;
-using TeenPatti.Protocol.Json;
 
 namespace TeenPatti.Client.TableView;
 
@@ -43,7 +43,7 @@ public sealed partial class TableController
         {
             if (pot.PotNumber < 0 || pot.PotNumber >= SideChips.Count || pot.PotNumber > 6)
                 continue;
-            Write(PotValue.ElementAtOrDefault(pot.PotNumber), ChipDigits.Write(pot.PotValue));
+            Write(PotValue.ElementAtOrDefault(pot.PotNumber), CommonUtils.FormatScore(pot.PotValue));
             if (pot.PotNumber == 0 || SideChips[pot.PotNumber] is not { } pile)
                 continue;
             pile.SetActive(true);
@@ -81,7 +81,7 @@ public sealed partial class TableController
         ReturnChips.transform.KillTweens();
         ReturnChips.transform.localPosition = InitPosition;
         ReturnChips.SetActive(true);
-        Write(RetrunChipsScore, ChipDigits.Write(data.ReturnedChips));
+        Write(RetrunChipsScore, CommonUtils.FormatScore(data.ReturnedChips));
         if (data.Position == -1 || data.Position is < 0 or > 6 || SeatAt is not { } seatAt || seatAt(data.Position) is not { } seat)
             return;
         seat.SetScore(data.Score);

@@ -1,5 +1,6 @@
 using TeenPatti.Client.Display;
 using TeenPatti.Client.Scenes;
+using TeenPatti.Client.Table;
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.UI;
@@ -55,13 +56,13 @@ public sealed partial class TableController : Component, ITableScreen
     public GameObject? SideShowToView;
     public GameObject? SideShowFromView;
 
-    public decimal MaxChaalAmount;
-    public decimal MinChaalAmount;
-    public decimal CurrentChaalAmount;
-    public decimal ChaalDiffrence;
-    public bool MinClickDisable;
-    public bool MaxClickDisable;
     public bool IsChaal;
+
+    /// <summary>The stake the chaal bets and the steps the selector offers.</summary>
+    public StakeSelector Stake { get; } = new();
+
+    /// <summary>The moves ticked to be made when the player's turn comes.</summary>
+    public AutoMoves Auto { get; } = new();
 
     /// <summary>The local player's seat; its user name goes into the ask-for-show notice.</summary>
     public Func<string>? LocalUserName { get; set; }
@@ -80,7 +81,7 @@ public sealed partial class TableController : Component, ITableScreen
         MinusAmountButton?.onClick.AddListener(OnMinus);
         ImageCheckChaal?.GetComponent<Button>()?.onClick.AddListener(OnChaalButton);
         ImageCheckPack?.GetComponent<Button>()?.onClick.AddListener(OnPackButton);
-        ImageCheckShow?.GetComponent<Button>()?.onClick.AddListener(() => ImageCheckShow.CheckClicked());
+        ImageCheckShow?.GetComponent<Button>()?.onClick.AddListener(OnShowTick);
         AwakeMiddle();
         AwakeVariation();
         AwakeChat();
@@ -119,5 +120,5 @@ public sealed partial class TableController : Component, ITableScreen
             text.text = value;
     }
 
-    private static string Coins(decimal amount) => CommonUtils.getCoinsInWord(amount);
+    private static string Coins(decimal amount) => CommonUtils.FormatScore(amount);
 }

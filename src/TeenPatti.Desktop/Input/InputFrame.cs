@@ -12,9 +12,8 @@ public sealed record InputFrame
 
     public bool PointerDown { get; init; }
 
-    public bool PointerPressed { get; init; }
-
-    public bool PointerReleased { get; init; }
+    /// <summary>The presses and releases of this frame, oldest first: a tap within one frame is a press and a release.</summary>
+    public IReadOnlyList<PointerChange> PointerChanges { get; init; } = [];
 
     /// <summary>Wheel notches this frame; positive (turned away from the player) shows what lies above.</summary>
     public float Wheel { get; init; }

@@ -8,8 +8,9 @@ namespace TeenPatti.Desktop.Input;
 /// <summary>Reads the mouse and keyboard from the window once a frame into an <see cref="InputFrame"/>.</summary>
 /// <remarks>
 /// Keys come from raylib's queue of presses, which keeps a key pressed and let go within one frame; the
-/// key's state alone would lose it. Mouse buttons have no such queue in raylib: a press and release that
-/// reach it in the same poll leave no trace.
+/// key's state alone would lose it. Mouse buttons have no such queue in raylib: their presses and releases come
+/// from <see cref="PointerHook"/>, and only where it could not be installed from raylib's state (which loses a
+/// press and release that reach it in the same poll).
 /// </remarks>
 public static class InputReader
 {
@@ -35,8 +36,7 @@ public static class InputReader
             Pointer = view.ToCanvas(Raylib.GetMousePosition()) - canvasOffset,
             PointerOnScreen = Raylib.IsCursorOnScreen(),
             PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left),
-            PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left),
-            PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left),
+            PointerChanges = PointerHook.Installed ? PointerHook.Log.Take() : PolledChanges(),
             Wheel = Raylib.GetMouseWheelMove(),
             Typed = typed.ToString(),
             Backspaces = backspaces,
@@ -47,4 +47,9 @@ public static class InputReader
             Minimised = minimised,
         };
     }
+
+    private static IReadOnlyList<PointerChange> PolledChanges() =>
+        Raylib.IsMouseButtonPressed(MouseButton.Left) ? [PointerChange.Press]
+        : Raylib.IsMouseButtonReleased(MouseButton.Left) ? [PointerChange.Release]
+        : [];
 }

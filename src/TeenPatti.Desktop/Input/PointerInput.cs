@@ -13,7 +13,8 @@ namespace TeenPatti.Desktop.Input;
 /// <remarks>
 /// What lies under the pointer is always the engine's own raycast, and a finished press goes through the
 /// engine's own <see cref="UiRaycaster.Press"/>, so an input field is selected and a button clicked exactly
-/// as the engine's tests press them. A press and a release reported in the same frame still click. A press
+/// as the engine's tests press them. The presses and releases of a frame are taken in the order they happened:
+/// a press and a release in the same frame still click, and so does a release followed by a new press. A press
 /// that moves further than <see cref="DragDistance"/> inside a scroll view becomes a drag of the view and
 /// clicks nothing.
 /// </remarks>
@@ -37,12 +38,15 @@ public sealed class PointerInput
     public void Feed(World world, InputFrame input)
     {
         var p = input.Pointer;
-        if (input.PointerPressed)
-            Press(world, p);
+        foreach (var change in input.PointerChanges)
+        {
+            if (change == PointerChange.Press)
+                Press(world, p);
+            else
+                Release(world, p);
+        }
         if (input.PointerDown)
             Hold(p);
-        if (input.PointerReleased)
-            Release(world, p);
         if (input.Wheel != 0f)
             Wheel(world, p, input.Wheel);
         ShowHover(input.PointerOnScreen && !_dragging && _slider is null ? UiRaycaster.ButtonAt(world, p) : null);

@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Text.Json;
 using TeenPatti.Client.Net;
-using TeenPatti.Client.Table;
-using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Routines;
 using TeenPatti.Protocol.Cards;
 using TeenPatti.Protocol.Events;
@@ -17,13 +15,13 @@ namespace TeenPatti.Desktop.Scenes;
 /// 8 s), the chat (8 s), a side show asked of the local player (10 s), accepted and won by the local player (16 s to
 /// 19 s), the reveal (19 s) and the winner with "+900" (21 s on). The second, dealt at 35 s: a hammer thrown at the
 /// local player and lost by its thrower (44 s to 49 s), a lost connection (50 s to 53 s) and another player's
-/// profile (54 s). Then a joker deal whose hand is named (66 s), a hukum deal (80 s) and the dealer's choice (86 s).
+/// profile (54 s). Then a joker deal whose hand is named (66 s), a hukum deal (80 s) and the dealer's choice (86 s),
+/// made at 90 s: the line that says what was chosen and the label of the variant in play.
 /// </summary>
-public sealed class ShowcaseTableScript : Component
+public sealed class ShowcaseTableScript() : ScriptedTable(["Kabir", "Asha", "Ravi", "Meera", "Dev"], dealer: 1)
 {
     private const int Seats = 5;
     private const float DealSeconds = 4f + 0.9f * Seats;
-    private static readonly string[] Names = ["Kabir", "Asha", "Ravi", "Meera", "Dev"];
 
     /// <summary>The hands every seat holds; the local seat sees its own from the deal, the others' at the reveal.</summary>
     private static readonly Card[][] Hands =
@@ -35,18 +33,14 @@ public sealed class ShowcaseTableScript : Component
         [new(0, 5), new(3, 9), new(2, 2)],
     ];
 
-    public TeenPattiController? Controller { get; set; }
-
     protected override void Start() => StartRoutine(Play());
 
     private IEnumerator Play()
     {
         yield return null;
-        Send(PhotonEventCodes.TABLE_RULES, ProtocolJson.Write(new TableRules { BootAmt = "100", MaxBlind = "4", MaxChaal = "12800", MaxPot = 102400 }));
-        Send(PhotonEventCodes.NORMAL_PLAYER_START, ProtocolJson.WriteList(Enumerable.Range(0, Seats).Select(Seat)));
+        SeatEveryone();
         foreach (var seat in Controller!.AvailablePlayers)
         {
-            seat.SetScore(25000 + seat.LocalPosition * 1375);
             if (seat.LocalPosition != 0)
                 (seat.PlayerData ??= new PlayerDataModel()).UserID = "user" + seat.GlobalPosition;
         }
@@ -56,7 +50,7 @@ public sealed class ShowcaseTableScript : Component
 
         Controller.TableController.ChatPanel?.SetActive(true);
         Chat("user3", "Meera", "Good luck all");
-        Chat("user1", "Asha", "जल्दी खेलो ♠♥ please");
+        Chat("user4", "Dev", "जल्दी खेलो ♠♥ please");
         Chat("", "You", "Nice hand coming!");
         Controller.PlayerCardSee(0);
         Controller.PlayerCardSee(2);
@@ -103,6 +97,10 @@ public sealed class ShowcaseTableScript : Component
         // A hukum table: twos are wild this game; the player sees the dealt cards and the name of what they make.
         yield return WildDeal(GameType.HUKUM, [new(3, 5), new(2, 2), new(0, 13)], [new(3, 5), new(1, 13), new(0, 13)], 2);
         Send(PhotonEventCodes.CHOOSE_VARIATION, "");
+        yield return new WaitForSeconds(4f);
+        // The local player, the dealer, picks AK47; the table says so and labels the variant in play.
+        Controller.TableController.SelectAK47?.Click();
+        Send(PhotonEventCodes.VARIATION_INFORM, ProtocolJson.Write(new VariationselectResponse { message = Names[0] + " chose AK47", GameType = "ak47_table" }));
     }
 
     /// <summary>Deals a game of a wild-card table kind and turns the local player's cards up.</summary>
@@ -125,19 +123,7 @@ public sealed class ShowcaseTableScript : Component
     private void Chat(string userId, string name, string line) =>
         Send(PhotonEventCodes.CHAT_MESSAGE, ProtocolJson.Write(new ChatModel { UserId = userId.Length > 0 ? userId : Controller!.PlayerController0.PlayerData?.UserID ?? "", UserName = name, message = line }));
 
-    private void Send(byte code, string content) => Controller!.OnPhotonEvent(code, content, 0);
-
     private static JsonElement Arg<T>(T value) => JsonSerializer.SerializeToElement(value);
-
-    private static PhotonUserData Seat(int position) => new()
-    {
-        ActorNr = position == 0 ? 0 : -position,
-        Position = position,
-        IsBot = position != 0,
-        PlayerState = "Active",
-        PlayerType = position == 1 ? "D" : "",
-        UserName = Names[position],
-    };
 
     private static GameCards Cards(int position, bool faces)
     {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using TeenPatti.Desktop.Device;
 using TeenPatti.Desktop.Diagnostics;
+using TeenPatti.Desktop.Input;
 using TeenPatti.Desktop.Pictures;
 using TeenPatti.Desktop.Sound;
 
@@ -78,6 +79,8 @@ public sealed class DesktopWindow : IDesktopScreen, IDisposable
         if (!Raylib.IsWindowReady())
             throw new NoDisplayException();
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (!PointerHook.Install())
+            log("The mouse is read once a frame: a click shorter than a frame may be missed.");
         Raylib.SetTargetFPS(60);
         // Mirrored transforms (a negative scale) flip the winding of quads; nothing here is back-facing.
         Rlgl.DisableBackfaceCulling();

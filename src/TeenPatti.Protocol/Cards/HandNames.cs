@@ -28,12 +28,13 @@ public static class HandNames
     public static string Describe(ReadOnlySpan<Card> dealt, ReadOnlySpan<Card> finalCards, bool jokerThird, bool lowestWins)
     {
         var name = Of(finalCards);
+        var standsFor = StandsFor(dealt, finalCards, jokerThird);
         var wilds = new List<string>();
-        for (var i = 0; i < Math.Min(dealt.Length, finalCards.Length); i++)
+        for (var i = 0; i < standsFor.Length; i++)
         {
             var isJoker = jokerThird && i == 2;
-            if (isJoker || !SameCard(dealt[i], finalCards[i]))
-                wilds.Add((isJoker ? "joker" : Short(dealt[i])) + " as " + Short(finalCards[i]));
+            if (standsFor[i] is { } card && (isJoker || !SameCard(dealt[i], card)))
+                wilds.Add((isJoker ? "joker" : Short(dealt[i])) + " as " + Short(card));
         }
         if (wilds.Count > 0)
             name += " (" + string.Join(", ", wilds) + ")";
@@ -59,6 +60,39 @@ public static class HandNames
             _ => "♠",
         };
         return rank + suit;
+    }
+
+    /// <summary>
+    /// The final card each dealt card stands for. The resolver may put the final cards in another order than the
+    /// dealt ones, so a card kept as dealt is found among them first; the wild cards take the rest in order.
+    /// </summary>
+    private static Card?[] StandsFor(ReadOnlySpan<Card> dealt, ReadOnlySpan<Card> finalCards, bool jokerThird)
+    {
+        var standsFor = new Card?[Math.Min(dealt.Length, finalCards.Length)];
+        var taken = new bool[finalCards.Length];
+        for (var i = 0; i < standsFor.Length; i++)
+        {
+            if (jokerThird && i == 2)
+                continue;
+            for (var j = 0; j < finalCards.Length; j++)
+            {
+                if (!taken[j] && SameCard(dealt[i], finalCards[j]))
+                {
+                    taken[j] = true;
+                    standsFor[i] = finalCards[j];
+                    break;
+                }
+            }
+        }
+        for (var i = 0; i < standsFor.Length; i++)
+        {
+            if (standsFor[i] is not null)
+                continue;
+            var j = Array.IndexOf(taken, false);
+            taken[j] = true;
+            standsFor[i] = finalCards[j];
+        }
+        return standsFor;
     }
 
     private static bool SameCard(Card a, Card b) => a.cardType == b.cardType && a.cardNumber == b.cardNumber;

@@ -12,7 +12,7 @@ public sealed record ListingEntry(
     [property: Id(6)] int Seats,
     [property: Id(7)] Dictionary<string, object?> LobbyProperties)
 {
-    /// <summary>Seats held and reserved; a match counts its joiner here until the room's node says otherwise.</summary>
+    /// <summary>Seats held and reserved; a match counts its joiners here until the room's node says otherwise.</summary>
     [Id(8)]
     public int CountedSeats { get; set; } = Seats;
 
@@ -20,5 +20,5 @@ public sealed record ListingEntry(
     [Id(9)]
     public long Arrival { get; set; }
 
-    public bool HasFreeSeat => IsOpen && (MaxPlayers <= 0 || CountedSeats < MaxPlayers);
+    public bool HasFreeSeats(int seats) => IsOpen && (MaxPlayers <= 0 || CountedSeats + seats <= MaxPlayers);
 }

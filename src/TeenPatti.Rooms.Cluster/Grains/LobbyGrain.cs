@@ -33,7 +33,7 @@ internal sealed class LobbyGrain(IClusterMembershipService membership) : Grain, 
         return Task.CompletedTask;
     }
 
-    public Task<ListingEntry?> Match(string? filter, int expectedMaxPlayers, bool randomMatching)
+    public Task<ListingEntry?> Match(string? filter, int expectedMaxPlayers, bool randomMatching, int seats)
     {
         LobbyFilter parsed;
         try
@@ -46,14 +46,14 @@ internal sealed class LobbyGrain(IClusterMembershipService membership) : Grain, 
             throw new ArgumentException($"the lobby filter is not valid: {e.Message}", nameof(filter));
         }
         var fitting = Live().Where(l =>
-            l.IsVisible && l.HasFreeSeat &&
+            l.IsVisible && l.HasFreeSeats(seats) &&
             (expectedMaxPlayers <= 0 || l.MaxPlayers == expectedMaxPlayers) &&
             parsed.Matches(l.LobbyProperties));
         var chosen = randomMatching
             ? fitting.OrderBy(_ => Random.Shared.Next()).FirstOrDefault()
             : fitting.OrderBy(l => l.Arrival).FirstOrDefault();
         if (chosen != null)
-            chosen.CountedSeats++;
+            chosen.CountedSeats += seats;
         return Task.FromResult(chosen);
     }
 

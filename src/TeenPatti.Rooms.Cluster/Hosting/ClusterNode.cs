@@ -63,7 +63,8 @@ public sealed class ClusterNode : IAsyncDisposable
             await host.StartAsync(cancellationToken).ConfigureAwait(false);
             var silo = host.Services.GetRequiredService<ILocalSiloDetails>().SiloAddress;
             var membership = host.Services.GetRequiredService<IClusterMembershipService>();
-            var directory = new ClusterDirectory(host.Services.GetRequiredService<IGrainFactory>(), membership, silo.NodeId(), loggers);
+            var directory = new ClusterDirectory(host.Services.GetRequiredService<IGrainFactory>(), membership, silo.NodeId(), settings.NodeLossTimeout, loggers);
+            await directory.AnswerAsync().WaitAsync(cancellationToken).ConfigureAwait(false);
             var watch = new NodeWatch(membership, directory.Lost, loggers);
             return new ClusterNode(host, directory, watch, membership, silo);
         }

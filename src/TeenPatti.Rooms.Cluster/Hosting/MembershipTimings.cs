@@ -13,6 +13,9 @@ internal static class MembershipTimings
     {
         var step = nodeLossTimeout / 3;
         options.ProbeTimeout = step;
+        // A probe waits no longer than its share however slowly the node answered before: else a node that hangs
+        // rather than dies (its connections open, no answer) would take four times as long to count lost.
+        options.MaxProbeTimeout = step;
         options.NumMissedProbesLimit = 2;
         options.TableRefreshTimeout = step;
         options.IAmAliveTablePublishTimeout = step;

@@ -18,8 +18,10 @@ namespace TeenPatti.Rooms.Cluster.Nodes;
 /// fewer, larger updates rather than falling behind.
 ///
 /// A grain may live on a node that has just died and that the cluster has not yet counted lost: a call to it fails
-/// (or times out) until the cluster notices and the grain lives again on a node that lives. So a join's call is tried
-/// again with a growing wait, for about the time a loss takes to notice, instead of refusing the player.
+/// (or times out) until the cluster notices and the grain lives again on a node that lives. So a join's call is held:
+/// tried again every second at most, for up to three times the time a loss takes to notice, instead of refusing the
+/// player. Right after a loss, a lobby's grain may be new and not yet told of every node's rooms, so a match that
+/// finds none is asked again for a while before the joiner hears that none fits.
 /// </remarks>
 public sealed class ClusterDirectory : IRoomDirectory, IAsyncDisposable
 {
@@ -34,9 +36,14 @@ public sealed class ClusterDirectory : IRoomDirectory, IAsyncDisposable
     private readonly Lock _stateLock = new();
     private readonly Dictionary<string, (string LobbyKey, ListingEntry Entry)> _rooms = new(StringComparer.Ordinal);
     private readonly HashSet<string> _users = new(StringComparer.Ordinal);
+    private readonly ResiliencePipeline _joinCalls;
+    private readonly TimeSpan _lossLimit;
+    private readonly TimeSpan _settling;
+    private long _lastLoss;
 
     /// <param name="nodeId">This node's silo address, as text.</param>
-    public ClusterDirectory(IGrainFactory grains, IClusterMembershipService membership, string nodeId, ILoggerFactory loggers)
+    /// <param name="nodeLossTimeout">How long a node may stop answering before the cluster counts it lost.</param>
+    public ClusterDirectory(IGrainFactory grains, IClusterMembershipService membership, string nodeId, TimeSpan nodeLossTimeout, ILoggerFactory loggers)
     {
         ArgumentNullException.ThrowIfNull(grains);
         ArgumentNullException.ThrowIfNull(loggers);
@@ -44,6 +51,21 @@ public sealed class ClusterDirectory : IRoomDirectory, IAsyncDisposable
         _membership = membership;
         _node = new NodePlace(nodeId, "");
         _log = loggers.CreateLogger<ClusterDirectory>();
+        _lossLimit = nodeLossTimeout * 3;
+        // The survivors hear of a loss at about the same moment, and at the latest by their next read of the membership.
+        _settling = nodeLossTimeout / 3;
+        _joinCalls = new ResiliencePipelineBuilder()
+            .AddTimeout(_lossLimit)
+            .AddRetry(new RetryStrategyOptions
+            {
+                ShouldHandle = new PredicateBuilder().Handle<Exception>(e => e is not OperationCanceledException),
+                BackoffType = DelayBackoffType.Exponential,
+                UseJitter = true,
+                Delay = TimeSpan.FromMilliseconds(100),
+                MaxDelay = TimeSpan.FromSeconds(1),
+                MaxRetryAttempts = int.MaxValue,
+            })
+            .Build();
         _observerReference = grains.CreateObjectReference<INodeObserver>(_observer);
         _sending = SendChangesAsync();
     }
@@ -68,12 +90,55 @@ public sealed class ClusterDirectory : IRoomDirectory, IAsyncDisposable
 
     public bool IsAlive(string nodeId) => _membership.IsKnownAlive(nodeId);
 
+    public RoomPlacement Here(string roomName) => new(_node.NodeId, _node.Address, roomName);
+
+    /// <summary>Places this node's own grain on it, which other nodes ask whether this node answers; once, as the node starts.</summary>
+    public Task AnswerAsync() => _grains.GetGrain<INodeGrain>(NodeId).Answers();
+
+    public async Task<bool> IsLostAsync(string nodeId, CancellationToken cancellationToken)
+    {
+        if (!_membership.IsAlive(nodeId))
+            return true;
+        try
+        {
+            if (await _grains.GetGrain<INodeGrain>(nodeId).Answers().WaitAsync(_settling, cancellationToken).ConfigureAwait(false))
+                return false;
+        }
+        catch (Exception e) when (e is not OperationCanceledException and not OutOfMemoryException)
+        {
+            _log.LogDebug("Node {Node} does not answer ({Reason}); waiting for the cluster to decide", nodeId, e.Message);
+        }
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (_membership.IsAlive(nodeId))
+        {
+            if (waited.Elapsed > _lossLimit)
+                return false;
+            await Task.Delay(50, cancellationToken).ConfigureAwait(false);
+        }
+        return true;
+    }
+
+    public async Task<RoomPlacement?> FindSuccessorAsync(string lostRoomKey, CancellationToken cancellationToken)
+    {
+        var room = await Patiently(() => _grains.GetGrain<ISuccessorGrain>(lostRoomKey).Find(), cancellationToken).ConfigureAwait(false);
+        return room == null ? null : new RoomPlacement(room.Node.NodeId, room.Node.Address, room.RoomName);
+    }
+
+    public async Task<RoomPlacement> ClaimSuccessorAsync(string lostRoomKey, RoomPlacement candidate, CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(candidate);
+        var claimed = new SuccessorRoom(new NodePlace(candidate.NodeId, candidate.Address), candidate.RoomName);
+        var room = await Patiently(() => _grains.GetGrain<ISuccessorGrain>(lostRoomKey).Claim(claimed), cancellationToken).ConfigureAwait(false);
+        return new RoomPlacement(room.Node.NodeId, room.Node.Address, room.RoomName);
+    }
+
     /// <summary>
     /// The cluster lost a node, and with it the grains that lived there: this node's rooms, names and users are told
     /// again, so lobbies, names and pushes work on without waiting for their next change; then the listeners hear it.
     /// </summary>
     internal void Lost(string nodeId)
     {
+        Interlocked.Exchange(ref _lastLoss, Environment.TickCount64);
         lock (_stateLock)
         {
             var rooms = _rooms.ToList();
@@ -89,10 +154,22 @@ public sealed class ClusterDirectory : IRoomDirectory, IAsyncDisposable
         NodeLost?.Invoke(nodeId);
     }
 
-    public async Task<RoomPlacement?> MatchAsync(string lobbyKey, string? filter, int expectedMaxPlayers, MatchmakingMode mode, CancellationToken cancellationToken)
+    public async Task<RoomPlacement?> MatchAsync(
+        string lobbyKey, string? filter, int expectedMaxPlayers, MatchmakingMode mode, int seats, CancellationToken cancellationToken)
     {
-        var entry = await Patiently(() => _grains.GetGrain<ILobbyGrain>(lobbyKey).Match(filter, expectedMaxPlayers, mode == MatchmakingMode.RandomMatching), cancellationToken).ConfigureAwait(false);
-        return entry == null ? null : new RoomPlacement(entry.Node.NodeId, entry.Node.Address, entry.RoomName);
+        var lobby = _grains.GetGrain<ILobbyGrain>(lobbyKey);
+        var random = mode == MatchmakingMode.RandomMatching;
+        seats = Math.Max(1, seats);
+        while (true)
+        {
+            var entry = await Patiently(() => lobby.Match(filter, expectedMaxPlayers, random, seats), cancellationToken).ConfigureAwait(false);
+            if (entry != null)
+                return new RoomPlacement(entry.Node.NodeId, entry.Node.Address, entry.RoomName);
+            var lastLoss = Interlocked.Read(ref _lastLoss);
+            if (lastLoss == 0 || Environment.TickCount64 - lastLoss > _settling.TotalMilliseconds)
+                return null;
+            await Task.Delay(100, cancellationToken).ConfigureAwait(false);
+        }
     }
 
     public async Task<RoomPlacement> ClaimAsync(string roomKey, CancellationToken cancellationToken)
@@ -107,21 +184,9 @@ public sealed class ClusterDirectory : IRoomDirectory, IAsyncDisposable
         return holder == null ? null : new RoomPlacement(holder.NodeId, holder.Address, RoomName(roomKey));
     }
 
-    /// <summary>How often and how long a join's call to a grain is tried while the grain's node may be lost.</summary>
-    private static readonly ResiliencePipeline JoinCalls = new ResiliencePipelineBuilder()
-        .AddRetry(new RetryStrategyOptions
-        {
-            ShouldHandle = new PredicateBuilder().Handle<Exception>(e => e is not OperationCanceledException),
-            BackoffType = DelayBackoffType.Exponential,
-            UseJitter = true,
-            Delay = TimeSpan.FromMilliseconds(250),
-            MaxDelay = TimeSpan.FromSeconds(4),
-            MaxRetryAttempts = 6,
-        })
-        .Build();
-
-    private static async Task<T> Patiently<T>(Func<Task<T>> call, CancellationToken cancellationToken) =>
-        await JoinCalls.ExecuteAsync(async token => await call().WaitAsync(token).ConfigureAwait(false), cancellationToken).ConfigureAwait(false);
+    /// <summary>A join's call to a grain, held while the grain's node may be lost.</summary>
+    private async Task<T> Patiently<T>(Func<Task<T>> call, CancellationToken cancellationToken) =>
+        await _joinCalls.ExecuteAsync(async token => await call().WaitAsync(token).ConfigureAwait(false), cancellationToken).ConfigureAwait(false);
 
     public void Publish(RoomListingState listing)
     {

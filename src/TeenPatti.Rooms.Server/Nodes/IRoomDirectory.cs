@@ -13,6 +13,9 @@ public interface IRoomDirectory
     /// <summary>This node's id in the cluster.</summary>
     string NodeId { get; }
 
+    /// <summary>Where a room of this node is, as other nodes send clients to it.</summary>
+    RoomPlacement Here(string roomName);
+
     /// <summary>Raised with a node's id once the cluster has declared it lost, on every node that lives.</summary>
     event Action<string>? NodeLost;
 
@@ -23,10 +26,24 @@ public interface IRoomDirectory
     bool IsAlive(string nodeId);
 
     /// <summary>
-    /// Picks a room of the lobby across every live node with the filter and the matchmaking mode, and counts a seat
-    /// for the joiner in it; null when none fits.
+    /// Picks a room of the lobby across every live node with the filter and the matchmaking mode that has
+    /// <paramref name="seats"/> free seats, and counts them in it; null when none fits.
     /// </summary>
-    Task<RoomPlacement?> MatchAsync(string lobbyKey, string? filter, int expectedMaxPlayers, MatchmakingMode mode, CancellationToken cancellationToken);
+    /// <param name="seats">The joiner's seat, or those of every player of a lost table that sits down again together.</param>
+    Task<RoomPlacement?> MatchAsync(string lobbyKey, string? filter, int expectedMaxPlayers, MatchmakingMode mode, int seats, CancellationToken cancellationToken);
+
+    /// <summary>
+    /// Whether the node is lost. A node the cluster has declared lost is, at once; one that still answers is not; one
+    /// that does not answer is waited for until the cluster declares it (about the time a loss takes to notice), and
+    /// counts as not lost if it never is.
+    /// </summary>
+    Task<bool> IsLostAsync(string nodeId, CancellationToken cancellationToken);
+
+    /// <summary>The room on a live node where the players of the lost room sit again, or null while none is chosen.</summary>
+    Task<RoomPlacement?> FindSuccessorAsync(string lostRoomKey, CancellationToken cancellationToken);
+
+    /// <summary>Makes <paramref name="candidate"/> the successor of the lost room unless another is chosen already; returns the one chosen.</summary>
+    Task<RoomPlacement> ClaimSuccessorAsync(string lostRoomKey, RoomPlacement candidate, CancellationToken cancellationToken);
 
     /// <summary>Claims the room's name for this node, or tells the live node that holds it already.</summary>
     Task<RoomPlacement> ClaimAsync(string roomKey, CancellationToken cancellationToken);

@@ -18,10 +18,15 @@ public static class RoomTicket
     /// <summary>The fewest key bytes a cluster may sign with.</summary>
     public const int MinKeyBytes = 32;
 
+    /// <summary>The longest ticket a node reads: room for a full table's seat list, and no more.</summary>
+    public const int MaxLength = 4096;
+
     public static string Issue(ReadOnlySpan<byte> key, ClientIdentity identity, DateTimeOffset expires)
     {
         ArgumentNullException.ThrowIfNull(identity);
-        var payload = JsonSerializer.SerializeToUtf8Bytes(new TicketPayload(identity.UserId, identity.BoundUserId, expires.ToUnixTimeMilliseconds()), TicketPayloadContext.Default.TicketPayload);
+        var table = identity.Table is { } t ? new TicketTable(t.RoomKey, t.LobbyKey, t.NodeId, [.. t.Users]) : null;
+        var payload = JsonSerializer.SerializeToUtf8Bytes(
+            new TicketPayload(identity.UserId, identity.BoundUserId, expires.ToUnixTimeMilliseconds(), table), TicketPayloadContext.Default.TicketPayload);
         return $"{Base64Url(payload)}.{Base64Url(HMACSHA256.HashData(key, payload))}";
     }
 
@@ -34,7 +39,7 @@ public static class RoomTicket
         ArgumentNullException.ThrowIfNull(ticket);
         refusal = "the ticket is malformed";
         var dot = ticket.IndexOf('.', StringComparison.Ordinal);
-        if (dot <= 0 || ticket.Length > 2048)
+        if (dot <= 0 || ticket.Length > MaxLength)
             return null;
         try
         {
@@ -54,7 +59,8 @@ public static class RoomTicket
                 return null;
             }
             refusal = "";
-            return new ClientIdentity(read.User, read.Bound);
+            var seats = read.Table is { Room: not null, Lobby: not null, Node: not null, Seats: not null } t ? new TableSeats(t.Room, t.Lobby, t.Node, t.Seats) : null;
+            return new ClientIdentity(read.User, read.Bound, seats);
         }
         catch (Exception e) when (e is FormatException or JsonException or ArgumentOutOfRangeException)
         {

@@ -6,4 +6,5 @@ namespace TeenPatti.Rooms.Server.Nodes;
 internal sealed record TicketPayload(
     [property: JsonPropertyName("u")] string User,
     [property: JsonPropertyName("b")] string? Bound,
-    [property: JsonPropertyName("e")] long Expires);
+    [property: JsonPropertyName("e")] long Expires,
+    [property: JsonPropertyName("t")] TicketTable? Table = null);

@@ -74,6 +74,7 @@ internal sealed partial class Room
         UpdateMaster(actor);
         peer.Send(ServerFrames.Joined(request.Created, actor.Number, Snapshot()));
         SendToActive(ServerFrames.ActorJoined(actor.ToSnapshot(), rejoined), actor);
+        TellSeats();
         var info = actor.ToInfo();
         if (rejoined)
             Plugin(static (p, a) => p.OnActorRejoined(a), info, nameof(IRoomPlugin.OnActorRejoined));
@@ -90,6 +91,7 @@ internal sealed partial class Room
         peer.LeaveRoom(this);
         peer.Send(ServerFrames.Left(null));
         actor.Peer = null;
+        _services.Seated?.Invoke(peer, null, []);
         OnInactive(actor, keepSeat && Settings.PlayerTtl != 0 ? ActorLeaveKind.LeftKeepingSeat : ActorLeaveKind.Left, announce: true);
     }
 
@@ -136,7 +138,10 @@ internal sealed partial class Room
             Plugin(static (p, a) => p.OnActorLeft(a.info, a.kind), (info, kind), nameof(IRoomPlugin.OnActorLeft));
         }
         if (released)
+        {
+            TellSeats();
             ReleaseSeat();
+        }
     }
 
     private void Expire(Actor actor)
@@ -148,7 +153,19 @@ internal sealed partial class Room
         SendToActive(ServerFrames.ActorLeft(actor.Number, inactive: false));
         var info = actor.ToInfo();
         Plugin(static (p, a) => p.OnActorLeft(a, ActorLeaveKind.SeatExpired), info, nameof(IRoomPlugin.OnActorLeft));
+        TellSeats();
         ReleaseSeat();
+    }
+
+    /// <summary>Tells the node each active actor's seat list, which the tickets of their players carry.</summary>
+    private void TellSeats()
+    {
+        if (_services.Seated is not { } seated || IsClosed)
+            return;
+        var users = _actors.Values.Select(a => a.UserId).ToList();
+        foreach (var actor in _actors.Values)
+            if (actor.Peer is { } peer)
+                seated(peer, Listing, users);
     }
 
     private void ReleaseSeat()
@@ -177,6 +194,7 @@ internal sealed partial class Room
             {
                 peer.LeaveRoom(this);
                 peer.Send(ServerFrames.Left(reason ?? "the room was closed"));
+                _services.Seated?.Invoke(peer, null, []);
             }
         }
         _actors.Clear();

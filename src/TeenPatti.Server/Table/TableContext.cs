@@ -6,6 +6,7 @@ using TeenPatti.Server.Table.Outage;
 using TeenPatti.Server.Table.Plugin;
 using TeenPatti.Server.Table.Seats;
 using TeenPatti.Server.Table.Settings;
+using TeenPatti.Server.Table.TimeOuts;
 
 namespace TeenPatti.Server.Table;
 
@@ -29,6 +30,7 @@ internal sealed class TableContext
         History = new HandHistory(0);
         Outbox = new TableOutbox(host, () => History);
         Pause = new StorePause(this);
+        Timers = new TableTimers(this);
     }
 
     public TableSettings Settings { get; }
@@ -61,6 +63,9 @@ internal sealed class TableContext
 
     /// <summary>Pauses the table while its database is away.</summary>
     public StorePause Pause { get; }
+
+    /// <summary>Every timer of the table's games.</summary>
+    public TableTimers Timers { get; }
 
     public TablePhase Phase { get; set; } = TablePhase.Waiting;
 

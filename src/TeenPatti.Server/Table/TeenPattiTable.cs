@@ -33,7 +33,6 @@ public sealed class TeenPattiTable
     private readonly TableContext _table;
     private readonly SeatKeeper _seats;
     private readonly GameDirector _director;
-    private readonly MoveReferee _referee;
     private readonly TableRelays _relays;
     private readonly HashSet<int> _released = [];
 
@@ -51,7 +50,6 @@ public sealed class TeenPattiTable
         _table = new TableContext(settings, options, host, services, tableId, dealRandom, botRandom);
         _seats = new SeatKeeper(_table);
         _director = new GameDirector(_table, _seats);
-        _referee = new MoveReferee(_table, _director);
         _relays = new TableRelays(_table);
         _table.Pause.GiveUp = _director.Abandon;
     }
@@ -224,7 +222,7 @@ public sealed class TeenPattiTable
         }
         try
         {
-            return _referee.Broadcast(seat, name, args);
+            return _director.Referee.Broadcast(seat, name, args);
         }
         catch (StoreUnavailableException error)
         {
@@ -242,11 +240,11 @@ public sealed class TeenPattiTable
             _table.Outbox.Text(sender, PhotonEventCodes.SHOW_EVENT_POPUP, StorePause.PausedText);
             return;
         }
-        _director.HoldTurn();
+        _director.Turns.Hold();
         _table.Pause.Hold(() =>
         {
             _table.Bank.Probe();
-            _director.ResumeHeldTurn();
+            _director.Turns.ResumeHeld();
         }, error);
     }
 
@@ -267,21 +265,21 @@ public sealed class TeenPattiTable
             case PhotonEventCodes.SHOW_EVENT:
             case PhotonEventCodes.SIDE_SHOW_EVENT:
             case PhotonEventCodes.HAMMER_CHAAL:
-                _referee.ReportMove(sender, code, content);
+                _director.Referee.ReportMove(sender, code, content);
                 break;
             case PhotonEventCodes.SIDE_SHOW_ACCEPT:
             case PhotonEventCodes.HAMMER_RESULT:
-                _referee.ReportShown(sender, code, content);
+                _director.Referee.ReportShown(sender, code, content);
                 break;
             case PhotonEventCodes.USER_PACK_EVENT:
-                PackRequested(seat);
+                _director.Referee.Pack(seat);
                 break;
             case PhotonEventCodes.CARD_SEEN_EVENT:
                 if (ProtocolJson.TryRead(content, out CardSeenModel? seen) && seen.UserId == seat.UserId)
-                    _director.Play(seat, RoundMove.See(seat.Position));
+                    _director.Referee.Look(seat);
                 break;
             case PhotonEventCodes.CLIENT_SEED:
-                _director.SeedOffered(seat, content);
+                _director.Seeds.Offered(seat, content);
                 break;
             case PhotonEventCodes.USER_BACKGROUND:
                 if (ProtocolJson.TryRead(content, out PlayerStatusModel? status))
@@ -293,7 +291,7 @@ public sealed class TeenPattiTable
                 break;
             case PhotonEventCodes.VARIATION_SELECTED:
                 if (ProtocolJson.TryReadText(content, out string? choice))
-                    _director.VariantSelected(seat, choice);
+                    _director.Variants.Selected(seat, choice);
                 break;
             case PhotonEventCodes.CHAT_MESSAGE:
                 _relays.Chat(seat, content);
@@ -410,7 +408,7 @@ public sealed class TeenPattiTable
         if (_table.Phase != TablePhase.Waiting)
             return;
         _seats.PrepareForGame();
-        _director.ConsiderStart();
+        _director.Seating.ConsiderStart();
     }
 
     private void Remove(Seat seat)
@@ -429,26 +427,6 @@ public sealed class TeenPattiTable
         else if (!_seats.WasKicked(sender))
             _table.Outbox.Note($"leave request from actor {sender}, who has no seat");
         _table.Outbox.Text(sender, PhotonEventCodes.LEAVER_PLAYER_RESPONSE, "");
-    }
-
-    private void PackRequested(Seat seat)
-    {
-        var game = _table.Game;
-        if (game?.Round is not { } round || round.TurnPosition != seat.Position)
-        {
-            _table.Outbox.Note($"pack of seat {seat.Position} refused: not its turn");
-            return;
-        }
-        // Between a move and the next turn every client is animating the move: nobody may move then.
-        if (!_director.TurnGiven(game, round))
-        {
-            _table.Outbox.Note($"pack of seat {seat.Position} refused: the next turn has not been given yet");
-            return;
-        }
-        // The client packs by itself when its count-down runs out; a pack that late is that seat's time-out.
-        if (_director.TurnElapsed(game) >= _table.Timings.Turn && round.Check(RoundMove.Pack(seat.Position)) is null)
-            game.TimedOut.Add(seat.Position);
-        _director.Play(seat, RoundMove.Pack(seat.Position));
     }
 
     private void BringChips(Seat seat, string? content)

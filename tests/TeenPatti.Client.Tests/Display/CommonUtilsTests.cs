@@ -58,15 +58,4 @@ public class CommonUtilsTests
             CultureInfo.CurrentCulture = previous;
         }
     }
-
-    [Theory]
-    [InlineData("1500", "1500")]
-    [InlineData("123456789", "123456789")]
-    [InlineData("0", "0")]
-    [InlineData("1500.50", "1500.50")]
-    [InlineData("79228162514264337593543950335", "79228162514264337593543950335")]
-    public void Coins_are_written_as_plain_digits(string amount, string text)
-    {
-        Assert.Equal(text, CommonUtils.getCoinsInWord(decimal.Parse(amount, CultureInfo.InvariantCulture)));
-    }
 }

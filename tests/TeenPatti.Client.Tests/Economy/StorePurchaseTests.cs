@@ -25,7 +25,7 @@ public sealed class StorePurchaseTests
 
         Assert.False(client.Host.IsShown(PurchaseScreen));
         Assert.Equal("", PlayerConfig.GetIAPData()?.PlanId);
-        Assert.Equal((before + 5500m).ToString(CultureInfo.InvariantCulture), client.Host.TextOf("Lobby/Body/TopBar/Chips/UserCoin"));
+        Assert.Equal((before + 5500m).ToString("N0", CultureInfo.InvariantCulture), client.Host.TextOf("Lobby/Body/TopBar/Chips/UserCoin"));
         Assert.False(client.Host.IsShown(Store));
     }
 

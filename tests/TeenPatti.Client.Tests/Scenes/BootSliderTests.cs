@@ -45,7 +45,7 @@ public sealed class BootSliderTests : IDisposable
     [InlineData(151f, "200")]
     [InlineData(150f, "200")]
     [InlineData(250f, "200")]
-    [InlineData(1000f, "1000")]
+    [InlineData(1000f, "1,000")]
     public void A_released_slider_stops_on_the_nearest_boot_with_halves_to_the_even_step(float released, string boot)
     {
         _popup.SelectionSlider!.SetValueWithoutNotify(released);

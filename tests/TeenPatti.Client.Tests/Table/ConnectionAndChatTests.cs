@@ -158,7 +158,12 @@ public sealed class ConnectionAndChatTests : IDisposable
         Play(() => _client.Host.World.Scenes.activeSceneName == Client.Net.Scenes.GAME_MENU, "the lobby", seconds: 10);
         await stopping;
 
-        Play(() => _client.Host.ShownTexts().Contains(TeenPattiController.ClosedMessage(Rooms.Server.RoomServer.StoppingReason)), "the server's reason in the lobby");
+        var reason = TeenPattiController.ClosedMessage(Rooms.Server.RoomServer.StoppingReason);
+        Play(() => _client.Host.ShownTexts().Contains(reason), "the server's reason in the lobby");
+        // The server is gone, so the lobby tries to reconnect; the reason stays readable above that.
+        Play(() => _client.Host.IsShown("Lobby/ReconnectLayer"), "the reconnect popup");
+        var drawn = _client.Host.ShownTexts().ToList();
+        Assert.True(drawn.IndexOf(reason) > drawn.IndexOf("Reconnecting to server"), "the reason is drawn above the reconnect popup");
     }
 
     private void SitDown()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using TeenPatti.Client.Layout;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Popups.InGame;
@@ -63,7 +64,7 @@ public sealed class RealTableTests : IDisposable
 
         Play(() => Controller.CurrentState is NextGameWaitState, "the end of the game");
         var backend = _client.Server.Backend.ChipBank.Chips(userId);
-        Assert.Equal(ChipDigits.Write(backend), _client.Host.TextOf(Root + "/Seat0/NamePlate/Chips"));
+        Assert.Equal(backend.ToString("N0", CultureInfo.InvariantCulture), _client.Host.TextOf(Root + "/Seat0/NamePlate/Chips"));
         Assert.Equal(ChipDigits.Write(backend), PlayerConfig.GetPlayerData()!.Score);
     }
 

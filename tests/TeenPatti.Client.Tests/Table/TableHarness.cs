@@ -31,8 +31,10 @@ public sealed class TableHarness : IDisposable
 
     /// <param name="kind">The table kind chosen in the lobby.</param>
     /// <param name="joinBeforeScene">The game controller joins the room first, and the table scene is loaded by <see cref="LoadTable"/>.</param>
-    public TableHarness(GameType kind = GameType.NORMAL_TABLE, bool joinBeforeScene = false)
+    /// <param name="wallClock">The platform's wall clock, when a test moves it apart from the frames; one that each frame moves on when null.</param>
+    public TableHarness(GameType kind = GameType.NORMAL_TABLE, bool joinBeforeScene = false, TimeProvider? wallClock = null)
     {
+        Host = new HeadlessHost(clock: wallClock);
         Server = new RoomServer(new RoomServerOptions
         {
             Plugins = new RoomPluginCatalog().Register(PhotonManager.TablePlugin, host => Plugin = new ScriptedTablePlugin(host)),
@@ -72,7 +74,7 @@ public sealed class TableHarness : IDisposable
         Until(() => Photon.HeldForTable > before);
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; }
 
     public RoomServer Server { get; }
 

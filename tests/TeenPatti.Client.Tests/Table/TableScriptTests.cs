@@ -45,9 +45,9 @@ public sealed class TableScriptTests : IDisposable
     }
 
     [Theory]
-    [InlineData("12800", "12800", "seen", "6400", "6400", "6400")] // a blind seat's limit is half the chaal limit
+    [InlineData("12800", "12800", "seen", "6,400", "6,400", "6,400")] // a blind seat's limit is half the chaal limit
     [InlineData("12800", "400", "blind", "400", "800", "400")]
-    [InlineData("-1", "400", "seen", "200", "9900", "4950")] // no chaal limit: up to every chip, and back by halves
+    [InlineData("-1", "400", "seen", "200", "9,900", "4,950")] // no chaal limit: up to every chip, and back by halves
     public void The_action_bar_offers_the_bet_rules_stake_and_cap_plus_and_minus_stepping_between_them(
         string maxChaal, string last, string status, string stake, string raised, string lowered)
     {
@@ -112,7 +112,7 @@ public sealed class TableScriptTests : IDisposable
 
         Assert.Equal("300", _t.Host.TextOf(Path("PotPanel/PotBox/Amount")));
         Assert.Equal(300m, TableHarness.Controller.Game.ChipsOnTable);
-        Assert.Equal("9900", _t.Host.TextOf(Path("Seat0/NamePlate/Chips")));
+        Assert.Equal("9,900", _t.Host.TextOf(Path("Seat0/NamePlate/Chips")));
         foreach (var seat in new[] { "Seat0", "Seat2", "Seat5" })
             Assert.True(_t.Host.IsShown(Path(seat + "/CardsPanel/Card3")));
         Assert.True(_t.Host.IsShown(Path("Seat0/StateObject/SeeCardButton")));
@@ -143,7 +143,7 @@ public sealed class TableScriptTests : IDisposable
         Assert.Single(_t.Table.RaisedOf(PhotonEventCodes.DUMMY_EVENT));
         Assert.True(_t.Table.Raised.ToList().FindIndex(e => e.Code == PhotonEventCodes.CHAAL_EVENT)
             < _t.Table.Raised.ToList().FindIndex(e => e.Code == PhotonEventCodes.DUMMY_EVENT));
-        Assert.Equal("9800", _t.Host.TextOf(Path("Seat0/NamePlate/Chips")));
+        Assert.Equal("9,800", _t.Host.TextOf(Path("Seat0/NamePlate/Chips")));
         Assert.Equal("9800", PlayerConfig.GetPlayerData()!.Score);
         Assert.Equal("500", _t.Host.TextOf(Path("PotPanel/PotBox/Amount")));
     }
@@ -466,7 +466,7 @@ public sealed class TableScriptTests : IDisposable
         _t.Settle();
 
         Assert.Empty(_t.Table.RaisedOf(PhotonEventCodes.CHAAL_EVENT));
-        Assert.Equal("9800", _t.Host.TextOf(Path("Seat0/NamePlate/Chips")));
+        Assert.Equal("9,800", _t.Host.TextOf(Path("Seat0/NamePlate/Chips")));
         other.Disconnect();
     }
 

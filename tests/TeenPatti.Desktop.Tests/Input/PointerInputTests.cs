@@ -29,25 +29,30 @@ public sealed class PointerInputTests : IDisposable
         return (button, clicks);
     }
 
-    private void Frame(Vector2 at, bool down = false, bool pressed = false, bool released = false, float wheel = 0f)
+    private void Frame(Vector2 at, bool down = false, PointerChange[]? changes = null, float wheel = 0f)
     {
-        _pointer.Feed(_host.World, new InputFrame { Pointer = at, PointerDown = down, PointerPressed = pressed, PointerReleased = released, Wheel = wheel });
+        _pointer.Feed(_host.World, new InputFrame { Pointer = at, PointerDown = down, PointerChanges = changes ?? [], Wheel = wheel });
         _host.Frames();
     }
 
-    private void Press(Vector2 at) => Frame(at, down: true, pressed: true);
+    private void Press(Vector2 at) => Frame(at, down: true, changes: [PointerChange.Press]);
 
-    private void Release(Vector2 at) => Frame(at, released: true);
+    private void Release(Vector2 at) => Frame(at, changes: [PointerChange.Release]);
 
     [Fact]
-    public void A_press_and_release_in_one_frame_clicks_once()
+    public void A_tap_within_one_frame_clicks_once_and_so_does_a_release_and_new_press_within_one_frame()
     {
         var (_, clicks) = AddButton(_root, "Chaal", 0, 0);
 
-        Frame(new Vector2(10, 10), pressed: true, released: true);
+        Frame(new Vector2(10, 10), changes: [PointerChange.Press, PointerChange.Release]);
         Frame(new Vector2(10, 10));
-
         Assert.Equal(["Chaal"], clicks);
+
+        Press(new Vector2(10, 10));
+        Frame(new Vector2(10, 10), down: true, changes: [PointerChange.Release, PointerChange.Press]);
+        Assert.Equal(["Chaal", "Chaal"], clicks);
+        Frame(new Vector2(10, 10), changes: [PointerChange.Release, PointerChange.Press, PointerChange.Release]);
+        Assert.Equal(["Chaal", "Chaal", "Chaal", "Chaal"], clicks);
     }
 
     [Fact]
@@ -90,8 +95,8 @@ public sealed class PointerInputTests : IDisposable
         Assert.False(close.isHovered);
         Assert.False(show.isHovered);
 
-        Frame(Vector2.Zero, pressed: true, released: true);
-        Frame(new Vector2(250, 150), pressed: true, released: true);
+        Frame(Vector2.Zero, changes: [PointerChange.Press, PointerChange.Release]);
+        Frame(new Vector2(250, 150), changes: [PointerChange.Press, PointerChange.Release]);
         Assert.Empty(showClicks);
         Assert.Equal(["Close"], closeClicks);
 
@@ -108,7 +113,7 @@ public sealed class PointerInputTests : IDisposable
         var (pack, clicks) = AddButton(_root, "Pack", 0, 0);
         pack.interactable = false;
 
-        Frame(Vector2.Zero, pressed: true, released: true);
+        Frame(Vector2.Zero, changes: [PointerChange.Press, PointerChange.Release]);
 
         Assert.False(pack.isHovered);
         Assert.Empty(clicks);
@@ -146,6 +151,19 @@ public sealed class PointerInputTests : IDisposable
         Assert.Equal(rowY + 120f, row.transform.position.Y, 3);
         Assert.False(view.isScrolling);
         Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void A_tap_within_one_frame_on_a_scroll_view_clicks_its_row_and_scrolls_nothing()
+    {
+        var (view, row, clicks) = ChatList();
+        var rowY = row.transform.position.Y;
+
+        Frame(new Vector2(0, 50), changes: [PointerChange.Press, PointerChange.Release]);
+
+        Assert.Equal(["Row0"], clicks);
+        Assert.Equal(rowY, row.transform.position.Y);
+        Assert.False(view.isScrolling);
     }
 
     [Fact]
@@ -194,9 +212,9 @@ public sealed class PointerInputTests : IDisposable
         field.onEndEdit.AddListener(ended.Add);
         _root.Add("Backdrop", 0, -300, 1920, 200).With<Image>(i => i.color = Color.clear);
 
-        Frame(Vector2.Zero, pressed: true, released: true);
+        Frame(Vector2.Zero, changes: [PointerChange.Press, PointerChange.Release]);
         Assert.True(field.isFocused);
-        Frame(new Vector2(0, -300), pressed: true, released: true);
+        Frame(new Vector2(0, -300), changes: [PointerChange.Press, PointerChange.Release]);
 
         Assert.False(field.isFocused);
         Assert.Equal(["400"], ended);

@@ -28,7 +28,7 @@ public sealed class DesktopScenesTests : IDisposable
         _host.Frames();
     }
 
-    private void Click(string path) => Frame(new InputFrame { Pointer = Centre(path), PointerPressed = true, PointerReleased = true });
+    private void Click(string path) => Frame(new InputFrame { Pointer = Centre(path), PointerChanges = [PointerChange.Press, PointerChange.Release] });
 
     [Fact]
     public void The_showcase_table_plays_its_chat_side_show_reveal_and_winner_at_their_times_without_engine_errors()
@@ -64,6 +64,26 @@ public sealed class DesktopScenesTests : IDisposable
         Assert.Equal(21, _host.World.AllObjects().Count(o => o.name.StartsWith("Card", StringComparison.Ordinal) && o.transform.parent!.name == "CardsPanel" && o.activeInHierarchy));
         _host.Step(3);
         Assert.Equal("800", pot.text);
+    }
+
+    [Fact]
+    public void A_long_name_on_every_seat_is_cut_to_its_name_plate()
+    {
+        _host.LoadScene(BenchTableScene.Name);
+        _host.Step(1);
+        var name = new string('W', 32);
+        var plates = Enumerable.Range(0, 7).Select(i => _host.Get<Text>($"TeenPattiGamePlay/Seat{i}/NamePlate/Name")).ToList();
+        plates.ForEach(plate => plate.text = name);
+        _host.Frames();
+
+        var items = new List<TeenPatti.Desktop.Drawing.DrawItem>();
+        TeenPatti.Desktop.Drawing.TextMeasure halfWidth = (text, size, _) => text.Length * size / 2f;
+        new TeenPatti.Desktop.Drawing.SceneRenderer(halfWidth).Fill(_host.World, items);
+        var drawn = items.Where(i => i.Text?.StartsWith("WWW", StringComparison.Ordinal) == true).ToList();
+
+        Assert.Equal(7, drawn.Count);
+        Assert.All(drawn, line => Assert.EndsWith("…", line.Text));
+        Assert.All(drawn, line => Assert.True(halfWidth(line.Text!, line.FontSize, false) <= plates[0].transform.size.X));
     }
 
     [Fact]

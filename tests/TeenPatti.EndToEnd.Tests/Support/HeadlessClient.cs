@@ -8,11 +8,18 @@ public sealed class HeadlessClient : IDisposable
 {
     private readonly object _inside;
 
-    public HeadlessClient(Uri server, string device, bool picksOpenTable = true)
+    /// <param name="clock">The phone's wall clock: give the standalone server's, which the test drives; the system's when null.</param>
+    /// <param name="pace">Game seconds of the client per second of a step: 0.25 is a machine whose frames run at a quarter of real time. Its frames are short enough for that pace from the start.</param>
+    /// <param name="movesWithSecondsLeft">The scripted player moves only when its turn's ring shows no more seconds left than these; 0 at once.</param>
+    public HeadlessClient(Uri server, string device, bool picksOpenTable = true, TimeProvider? clock = null, double pace = 1, double movesWithSecondsLeft = 0)
     {
         Device = device;
-        _inside = new ClientLoadContext(device).Create(typeof(IsolatedClient), server.ToString(), device, picksOpenTable);
+        Pace = pace;
+        _inside = new ClientLoadContext(device).Create(typeof(IsolatedClient), server.ToString(), device, picksOpenTable, clock!, pace, movesWithSecondsLeft);
     }
+
+    /// <summary>Game seconds of this client per second of a step; a test may let a slow machine run at full pace a while.</summary>
+    public double Pace { get; set; }
 
     public string Device { get; }
 
@@ -58,7 +65,10 @@ public sealed class HeadlessClient : IDisposable
 
     public void Hold(bool held) => Call(nameof(IsolatedClient.Hold), held);
 
-    public void Step(double seconds) => Call(nameof(IsolatedClient.Step), seconds);
+    /// <summary>Runs the frames of <paramref name="seconds"/> of the world's time, as far as this client's pace takes it in them.</summary>
+    public void Step(double seconds) => Call(nameof(IsolatedClient.Step), seconds * Pace);
+
+    public int OutOfStep => Read<int>(nameof(IsolatedClient.OutOfStep));
 
     public void Pump() => Call(nameof(IsolatedClient.Pump));
 
@@ -81,6 +91,8 @@ public sealed class HeadlessClient : IDisposable
     public bool CanClick(string path) => (bool)Call(nameof(IsolatedClient.CanClick), path)!;
 
     public string[] ShownTexts(string path) => (string[])Call(nameof(IsolatedClient.ShownTexts), path)!;
+
+    public string[] Texts => Read<string[]>(nameof(IsolatedClient.Texts));
 
     public string SeatPathOf(string userId) => (string)Call(nameof(IsolatedClient.SeatPathOf), userId)!;
 

@@ -57,11 +57,17 @@ public sealed class HeadlessPlayer : IDisposable
     /// <summary>Picks the classic table of <paramref name="boot"/> as the lobby does and joins it as the table scene does.</summary>
     public void JoinClassicTable(int boot)
     {
+        AskForClassicTable(boot);
+        Patience.Until(() => Client.InRoom, Pump, "a seat at a table");
+    }
+
+    /// <summary>Asks for a seat at the classic table of <paramref name="boot"/>, as <see cref="JoinClassicTable"/> does, without waiting for it.</summary>
+    public void AskForClassicTable(int boot)
+    {
         Controller.Choice.TableType = RoomDescription.Open;
         Controller.Choice.CustomBootAmount = boot;
         PhotonUtils.SaveUserInPhoton();
         Controller.JoinGame(GameType.NORMAL_TABLE);
-        Patience.Until(() => Client.InRoom, Pump, "a seat at a table");
     }
 
     public void Dispose()

@@ -27,8 +27,13 @@ public sealed class IsolatedClient : IDisposable
     /// <param name="server">Where the client connects.</param>
     /// <param name="device">The phone's device id.</param>
     /// <param name="picksOpenTable">Whether the scripted player sits down at the open table by itself; without, it only clears the lobby's popups and plays where the test seats it.</param>
-    public IsolatedClient(string server, string device, bool picksOpenTable)
+    /// <param name="clock">The phone's wall clock: the server's own when the test drives it, the system's when null.</param>
+    /// <param name="pace">Game seconds per second of the test's steps: below 1 a slow machine, whose frames lag behind the world's time.</param>
+    /// <param name="movesWithSecondsLeft">The scripted player takes its time: it moves when its turn's ring shows no more seconds than these; 0 moves at once.</param>
+    public IsolatedClient(string server, string device, bool picksOpenTable, TimeProvider? clock, double pace, double movesWithSecondsLeft)
     {
+        // As many frames to a step at any pace, each a shorter stretch of game time on a slower machine.
+        Host = new HeadlessHost(pace / 20d, clock: clock ?? TimeProvider.System);
         Host.Device.DeviceId = device;
         _server = new MovableServerTransport(new Uri(server));
         _network = new CuttableTransport(_server);
@@ -39,13 +44,14 @@ public sealed class IsolatedClient : IDisposable
             Tables = [picksOpenTable ? LobbyEntry.Open : new LobbyEntry("none", [])],
             GamesPerTable = 0,
             ThinkSeconds = 0.5,
+            MovesWithSecondsLeft = movesWithSecondsLeft,
             Seed = device.GetHashCode(StringComparison.Ordinal),
         });
         Host.LoadScene(SplashSceneScript.SceneName);
     }
 
-    /// <summary>The client's host; its wall clock is the system's, as the server processes it plays against run on it.</summary>
-    private HeadlessHost Host { get; } = new(1d / 20d, clock: TimeProvider.System);
+    /// <summary>The client's host; its wall clock is the system's, as the server processes it plays against run on it, unless the test gives the server's.</summary>
+    private HeadlessHost Host { get; }
 
     public string Scene => Host.World.Scenes.activeSceneName;
 
@@ -135,6 +141,9 @@ public sealed class IsolatedClient : IDisposable
         }
     }
 
+    /// <summary>How many times this table found itself out of step with the server's at a turn and asked for it again.</summary>
+    public int OutOfStep => Host.Logs.Count(l => l.Message.Contains("Out of step with the server", StringComparison.Ordinal));
+
     /// <summary>The actor numbers of the people whose seats this table shows taken.</summary>
     public int[] SeatedPeople() => TeenPattiController.Instance is { } table
         ? [.. table.PlayerContainer.Occupants.Values.Where(actor => table.PlayerContainer.GetUsingID(actor) is { IsBot: false, gameObject.activeInHierarchy: true })]
@@ -151,13 +160,15 @@ public sealed class IsolatedClient : IDisposable
     /// <summary>The app goes to background, or comes back.</summary>
     public void Background(bool paused) => Host.SetPaused(paused);
 
-    /// <summary>Back to the lobby through the table's menu, as a person leaves.</summary>
+    /// <summary>Back to the lobby through the table's menu, as a person leaves, saying yes when asked during a game.</summary>
     public void Leave()
     {
         _player.Held = true;
         var shell = Host.Get<TeenPattiSceneScript>(TableShellLayout.RootName);
         Host.Click(TableShellLayout.RootName + "/TopButtons/MenuButton");
         Assert.True(shell.PopHandlerInstance!.MenuPopupInstance!.ExitLobbyButton!.Click(), "the menu's way back to the lobby");
+        if (TeenPattiController.Instance?.TableController is { LeaveConfirm.activeInHierarchy: true } view)
+            Assert.True(view.LeaveConfirmYes!.Click(), "yes to leaving during a game");
     }
 
     /// <summary>Presses the button at the path, as a person's tap does.</summary>
@@ -177,6 +188,9 @@ public sealed class IsolatedClient : IDisposable
 
     /// <summary>Every text shown at or below the path.</summary>
     public string[] ShownTexts(string path) => [.. Host.ShownTexts(path)];
+
+    /// <summary>Every text the screen shows now, whatever scene or popup holds it.</summary>
+    public string[] Texts => [.. Host.ShownTexts()];
 
     /// <summary>The path of the table seat that shows the player of <paramref name="userId"/>, which a press opens the profile of.</summary>
     public string SeatPathOf(string userId)

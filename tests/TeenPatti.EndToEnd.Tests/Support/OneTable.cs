@@ -1,3 +1,4 @@
+using TeenPatti.Client.Display;
 using TeenPatti.Protocol.Json;
 
 namespace TeenPatti.EndToEnd.Tests.Support;
@@ -30,9 +31,9 @@ public sealed class OneTable(StandaloneServer server, IReadOnlyList<HeadlessClie
     {
         foreach (var client in some)
         {
-            var ledger = Ledger(client);
-            Assert.Equal((client.Device, ledger), (client.Device, client.ShownChips));
-            Assert.Equal((client.Device, ledger), (client.Device, client.StoredChips));
+            var chips = server.Host.Backend.ChipBank.Chips(client.UserId);
+            Assert.Equal((client.Device, CommonUtils.FormatScore(chips)), (client.Device, client.ShownChips));
+            Assert.Equal((client.Device, ChipDigits.Write(chips)), (client.Device, client.StoredChips));
         }
     }
 

@@ -43,6 +43,16 @@ public sealed class StandaloneServer : IAsyncDisposable
         (Host, _web) = await OpenAsync(_dataFolder, _tables, Clock);
     }
 
+    /// <summary>
+    /// Stops the server as its serve command does on a signal, every room closed (its running game void) and every
+    /// connection ended with the reason in its close frame, then starts it again on the same database, on a new port.
+    /// </summary>
+    public async Task StopInOrderAndRestartAsync()
+    {
+        await Host.Rooms.StopAsync(CancellationToken.None);
+        await RestartAsync();
+    }
+
     private static async Task<(GameServerHost Host, RoomWebSocketServer Web)> OpenAsync(string dataFolder, TableOptions tables, FakeTimeProvider clock)
     {
         // Peers ping on the wall clock while the rooms' clock jumps ahead, so silence is never judged here.

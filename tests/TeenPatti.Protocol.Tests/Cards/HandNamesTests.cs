@@ -20,6 +20,9 @@ public sealed class HandNamesTests
     [InlineData("ak47", "AS 4D QC", "QS QD QC", "Trail (A♠ as Q♠, 4♦ as Q♦)")]
     // Hukum: every card of the turned-up card's rank is wild (twos here).
     [InlineData("hukum", "5S 2H KC", "5S KD KC", "Pair (2♥ as K♦)")]
+    // The resolver may list the final cards in another order: a card kept as dealt is still not named.
+    [InlineData("hukum", "2H 5S KC", "5S KC KD", "Pair (2♥ as K♦)")]
+    [InlineData("ak47", "KH AD 9C", "9C 9S 9H", "Trail (K♥ as 9♠, A♦ as 9♥)")]
     [InlineData("hukum", "5S 6H KC", "5S 6H KC", "High Card")]
     // Muflis: the names are the same, and the lowest hand wins.
     [InlineData("muflis", "2S 4H 7D", "2S 4H 7D", "High Card, lowest wins")]

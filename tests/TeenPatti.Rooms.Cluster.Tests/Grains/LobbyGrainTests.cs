@@ -22,13 +22,14 @@ public sealed class LobbyGrainTests
         await silos.GrainsOf(0).GetGrain<ILobbyGrain>(Lobby).Update(silos.NodeId(0), [Room(silos, 0, "hidden", c0: 2, visible: false)], []);
         var matcher = silos.GrainsOf(1).GetGrain<ILobbyGrain>(Lobby);
 
-        var match = await matcher.Match("C0 = 2", expectedMaxPlayers: 2, randomMatching: false);
+        Assert.Null(await matcher.Match("C0 = 2", expectedMaxPlayers: 2, randomMatching: false, seats: 2));
+        var match = await matcher.Match("C0 = 2", expectedMaxPlayers: 2, randomMatching: false, seats: 1);
         Assert.Equal(("c0-2", silos.NodeId(2)), (match!.RoomName, match.Node.NodeId));
-        Assert.Null(await matcher.Match("C0 = 2", 2, false));
-        Assert.Equal("c0-0", (await matcher.Match("C0 >= 0", 2, false))!.RoomName);
-        Assert.Equal("c0-1", (await matcher.Match("C0 >= 0", 2, false))!.RoomName);
-        Assert.Null(await matcher.Match("C0 = 0", 7, false));
-        await Assert.ThrowsAsync<ArgumentException>(() => matcher.Match("C0 = 1; DROP TABLE rooms", 0, false));
+        Assert.Null(await matcher.Match("C0 = 2", 2, false, 1));
+        Assert.Equal("c0-0", (await matcher.Match("C0 >= 0", 2, false, 1))!.RoomName);
+        Assert.Equal("c0-1", (await matcher.Match("C0 >= 0", 2, false, 1))!.RoomName);
+        Assert.Null(await matcher.Match("C0 = 0", 7, false, 1));
+        await Assert.ThrowsAsync<ArgumentException>(() => matcher.Match("C0 = 1; DROP TABLE rooms", 0, false, 1));
     }
 
     [Fact]
@@ -48,7 +49,7 @@ public sealed class LobbyGrainTests
 
         await ThreeSilos.Until(async () => (await lobby.Listings()).Count == 1);
         Assert.Equal("stays", (await lobby.Listings()).Single().RoomName);
-        Assert.Equal("stays", (await lobby.Match("C0 = 1", 0, false))!.RoomName);
+        Assert.Equal("stays", (await lobby.Match("C0 = 1", 0, false, 1))!.RoomName);
         Assert.Null(await survivor.GetGrain<IRoomNameGrain>("v2\ngoes").Find());
         Assert.Equal(silos.NodeId(0), (await survivor.GetGrain<IRoomNameGrain>("v2\ngoes").Claim(silos.Place(0))).NodeId);
         Assert.Null(await survivor.GetGrain<IUserGrain>("asha").Node());

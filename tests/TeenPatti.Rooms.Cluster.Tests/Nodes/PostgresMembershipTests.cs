@@ -33,7 +33,7 @@ public sealed class PostgresMembershipTests
 
         leaves.Directory.Publish(new RoomListingState("v2\nt1", "t1", Lobby, 1, 7, true, true, 1, new Dictionary<string, object?> { ["C0"] = 1L }));
         await Support.ThreeSilos.Until(async () =>
-            await stays.Directory.MatchAsync(Lobby, "C0 = 1", 7, MatchmakingMode.FillRoom, CancellationToken.None) is { RoomName: "t1" } placement
+            await stays.Directory.MatchAsync(Lobby, "C0 = 1", 7, MatchmakingMode.FillRoom, 1, CancellationToken.None) is { RoomName: "t1" } placement
             && placement.NodeId == leaves.NodeId);
         var leftId = leaves.NodeId;
         await leaves.DisposeAsync();
@@ -41,6 +41,6 @@ public sealed class PostgresMembershipTests
         Assert.Equal(leftId, await lost.Task.WaitAsync(TimeSpan.FromSeconds(30)));
         Assert.False(stays.Directory.IsAlive(leftId));
         Assert.True(stays.Directory.IsAlive(stays.NodeId));
-        Assert.Null(await stays.Directory.MatchAsync(Lobby, "C0 = 1", 7, MatchmakingMode.FillRoom, CancellationToken.None));
+        Assert.Null(await stays.Directory.MatchAsync(Lobby, "C0 = 1", 7, MatchmakingMode.FillRoom, 1, CancellationToken.None));
     }
 }

@@ -43,7 +43,8 @@ public sealed class ThreeNodes : IAsyncDisposable
         var loggers = LoggerFactory.Create(logging => logging.AddProvider(nodes.Logs));
         for (var i = 0; i < 3; i++)
         {
-            var directory = new ClusterDirectory(nodes.Silos.GrainsOf(i), nodes.Silos.MembershipOf(i), nodes.Silos.NodeId(i), NullLoggerFactory.Instance);
+            var directory = new ClusterDirectory(nodes.Silos.GrainsOf(i), nodes.Silos.MembershipOf(i), nodes.Silos.NodeId(i), ThreeSilos.NodeLoss, NullLoggerFactory.Instance);
+            await directory.AnswerAsync();
             var server = new RoomServer(new RoomServerOptions { Directory = directory, TicketKey = nodes.Key, Backend = new LoginBackend(), LoggerFactory = loggers });
             var web = await RoomWebSocketServer.StartAsync(server, "http://127.0.0.1:0");
             directory.Serve(server, web.Address);
@@ -64,9 +65,10 @@ public sealed class ThreeNodes : IAsyncDisposable
     };
 
     /// <summary>A client greeted by that node and logged in as <paramref name="user"/> unless null, with what it was told counted.</summary>
-    public async Task<(RoomClient Client, List<string> Log)> LoggedIn(int node, string? user)
+    /// <param name="fallback">The node the client comes back through when its first is gone, if any.</param>
+    public async Task<(RoomClient Client, List<string> Log)> LoggedIn(int node, string? user, int? fallback = null)
     {
-        var client = new RoomClient(new WebSocketClientTransport(Address(node)));
+        var client = new RoomClient(new WebSocketClientTransport(fallback is { } other ? [Address(node), Address(other)] : [Address(node)]));
         var log = new List<string>();
         client.Connected += () => log.Add("connected");
         client.ConnectedToMaster += () => log.Add("ready");
@@ -112,6 +114,16 @@ public sealed class ThreeNodes : IAsyncDisposable
         Servers[node].Dispose();
         await _watches[node].DisposeAsync();
         await Silos.Cluster.StopSiloAsync(Silos.Silos[node]);
+    }
+
+    /// <summary>Kills a node: its silo stops without a word to the others, and its connections drop.</summary>
+    public async Task KillAsync(int node)
+    {
+        await _watches[node].DisposeAsync();
+        await Silos.Cluster.KillSiloAsync(Silos.Silos[node]);
+        Servers[node].Dispose();
+        using var grace = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+        await _webs[node].StopAsync(grace.Token);
     }
 
     public async ValueTask DisposeAsync()

@@ -1,6 +1,8 @@
 using Microsoft.Extensions.DependencyInjection;
+using Orleans.Configuration;
 using Orleans.TestingHost;
 using TeenPatti.Rooms.Cluster.Grains;
+using TeenPatti.Rooms.Cluster.Hosting;
 
 namespace TeenPatti.Rooms.Cluster.Tests.Support;
 
@@ -8,6 +10,9 @@ namespace TeenPatti.Rooms.Cluster.Tests.Support;
 public sealed class ThreeSilos : IAsyncDisposable
 {
     private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(30);
+
+    /// <summary>How long a silo may stop answering before the others count it lost, as a node is started with in tests.</summary>
+    public static readonly TimeSpan NodeLoss = TimeSpan.FromSeconds(3);
 
     private ThreeSilos(TestCluster cluster) => Cluster = cluster;
 
@@ -17,7 +22,9 @@ public sealed class ThreeSilos : IAsyncDisposable
 
     public static async Task<ThreeSilos> StartAsync()
     {
-        var cluster = new TestClusterBuilder(3).Build();
+        var builder = new TestClusterBuilder(3);
+        builder.AddSiloBuilderConfigurator<NodeLossTimings>();
+        var cluster = builder.Build();
         await cluster.DeployAsync();
         return new ThreeSilos(cluster);
     }
@@ -44,4 +51,9 @@ public sealed class ThreeSilos : IAsyncDisposable
     }
 
     public async ValueTask DisposeAsync() => await Cluster.DisposeAsync();
+
+    private sealed class NodeLossTimings : ISiloConfigurator
+    {
+        public void Configure(ISiloBuilder siloBuilder) => siloBuilder.Configure<ClusterMembershipOptions>(o => MembershipTimings.Apply(o, NodeLoss));
+    }
 }

@@ -17,6 +17,19 @@ public sealed class RoomTicketTests
         Assert.Equal(new ClientIdentity("u-2", null), RoomTicket.Read(Key, RoomTicket.Issue(Key, new ClientIdentity("u-2", null), Now.AddSeconds(1)), Now));
     }
 
+    [Fact]
+    public void A_ticket_carries_the_table_of_a_full_room_of_long_names_with_its_seat_list_in_order()
+    {
+        var users = Enumerable.Range(0, 7).Select(i => new string((char)('a' + i), 64)).ToArray();
+        var table = new TableSeats("v2\n" + new string('r', 128), "v2\nSqlLobby\nnormal_table11", "127.0.0.1:11111@123456789", users);
+
+        var read = RoomTicket.Read(Key, RoomTicket.Issue(Key, new ClientIdentity("u-1", "asha", table), Now.AddHours(1)), Now)!.Table!;
+
+        Assert.Equal((table.RoomKey, table.LobbyKey, table.NodeId), (read.RoomKey, read.LobbyKey, read.NodeId));
+        Assert.Equal(users, read.Users);
+        Assert.Null(RoomTicket.Read(Key, RoomTicket.Issue(Key, new ClientIdentity("u-1", "asha"), Now.AddHours(1)), Now)!.Table);
+    }
+
     [Theory]
     [InlineData("other key")]
     [InlineData("payload changed")]

@@ -25,6 +25,25 @@ public class WildCardsTests
         Assert.Equal(high, value.HighCardNumber);
     }
 
+    /// <summary>The name a player reads under a hand, from the cards the server resolves, wherever the wild cards lie.</summary>
+    [Theory]
+    [InlineData(GameVariant.Ak47, "0,7 1,9 2,9", "Trail (7♣ as 9♠)")]
+    [InlineData(GameVariant.Ak47, "1,9 2,9 0,7", "Trail (7♣ as 9♠)")]
+    [InlineData(GameVariant.Ak47, "0,13 3,5 1,14", "Trail (K♣ as 5♥, A♦ as 5♦)")]
+    [InlineData(GameVariant.Ak47, "3,9 3,4 3,10", "Pure Sequence (4♠ as J♠)")]
+    [InlineData(GameVariant.Ak47, "3,14 2,13 1,4", "Trail (K♥ as A♥, 4♦ as A♦)")]
+    [InlineData(GameVariant.Hukum, "1,6 0,9 2,12", "Pair (6♦ as Q♠)")]
+    [InlineData(GameVariant.Hukum, "0,9 2,12 1,6", "Pair (6♦ as Q♠)")]
+    [InlineData(GameVariant.Hukum, "0,6 1,6 2,12", "Trail (6♣ as Q♠, 6♦ as Q♦)")]
+    [InlineData(GameVariant.Hukum, "0,5 1,9 2,12", "High Card")]
+    [InlineData(GameVariant.Classic, "0,14 1,13 2,4", "High Card")]
+    public void A_wild_card_is_named_with_what_it_became_and_a_kept_card_is_not(GameVariant variant, string hand, string name)
+    {
+        var dealt = Cards(hand);
+
+        Assert.Equal(name, HandNames.Describe(dealt, VariantRules.FinalCards(variant, dealt, hukumCard: 6), jokerThird: false, lowestWins: false));
+    }
+
     [Fact]
     public void A_hukum_deal_turns_up_a_card_no_hand_holds()
     {

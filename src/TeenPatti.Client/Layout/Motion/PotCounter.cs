@@ -1,4 +1,4 @@
-using System.Globalization;
+using TeenPatti.Client.Display;
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.UI;
 
@@ -10,6 +10,6 @@ public sealed class PotCounter : Component
     protected override void Update()
     {
         if (GetComponent<Text>() is { } text)
-            text.text = "Pot: " + (12500 + (int)(Time.time * 100) * 10).ToString("N0", CultureInfo.InvariantCulture);
+            text.text = "Pot: " + CommonUtils.FormatScore(12500 + (long)(Time.time * 100) * 10);
     }
 }

@@ -58,7 +58,7 @@ public sealed class BankPopupScript : PopupBase
     {
         PlayerData = PlayerConfig.GetPlayerData() ?? new PlayerDataModel();
         SetText(PoketCoinText, "Poket Coin : 0");
-        SetText(BankCoinText, "Bank Coin : " + CommonUtils.getCoinsInWord(Chips));
+        SetText(BankCoinText, "Bank Coin : " + CommonUtils.FormatScore(Chips));
         mainSlider?.SetValueWithoutNotify(StartShare);
         FinalCoin = LargestAmount(PlayerData.TableCoin);
         ValueCheck();
@@ -72,7 +72,7 @@ public sealed class BankPopupScript : PopupBase
     {
         var pocket = Pocket;
         Diffrence = Chips - pocket;
-        SetText(PoketCoinText, "Poket Coin : " + CommonUtils.getCoinsInWord(decimal.Truncate(pocket)));
+        SetText(PoketCoinText, "Poket Coin : " + CommonUtils.FormatScore(decimal.Truncate(pocket)));
     }
 
     private void OnOk()

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
+using TeenPatti.Client.Display;
 using TeenPatti.Client.Scenes;
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Notifications;
@@ -170,7 +171,7 @@ public sealed class PrivateTablePopupScript : PopupBase, IPrivateTablePopup
     private void ShowBoot()
     {
         if (Text_BootAmount is not null && SelectionSlider is not null)
-            Text_BootAmount.text = SliderBoot().ToString(CultureInfo.InvariantCulture);
+            Text_BootAmount.text = CommonUtils.FormatScore(SliderBoot());
     }
 
     /// <summary>Where the handle's centre stands in world units: a round handle as tall as the slider, travelling inside it.</summary>

@@ -10,10 +10,21 @@ public sealed class CardCompareState : BaseGameState
 {
     private const float RevealSeconds = 2f;
 
+    private Routine? _reveal;
+
     public override void Enter()
     {
         base.Enter();
-        StartRoutine(Reveal());
+        TableController.HideMoves();
+        _reveal = StartRoutine(Reveal());
+    }
+
+    /// <summary>A seating that came during the reveal (a slow machine) ends it: the winners are not shown over the new game.</summary>
+    public override void Exit()
+    {
+        base.Exit();
+        StopRoutine(_reveal);
+        _reveal = null;
     }
 
     private IEnumerator Reveal()

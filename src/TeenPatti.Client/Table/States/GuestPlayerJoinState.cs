@@ -180,8 +180,10 @@ public sealed class GuestPlayerJoinState : BaseGameState
             TableController.ShowHukumCard();
     }
 
+    /// <summary>The snapshot's pot, and the game it belongs to, which the next turns are checked against.</summary>
     private void Pot(GuestGameRecord gameRecord)
     {
+        Game.GameNumber = gameRecord.GameNumber;
         Game.ChipsOnTable = gameRecord.CurrentPotValue;
         TableController.SetPotChipsValue(ChipDigits.Write(gameRecord.CurrentPotValue));
         TableController.ShowPot();

@@ -11,7 +11,7 @@ namespace TeenPatti.Client.Table.States;
 /// The local player's turn: the moves the rules allow, one per turn, the 30-second countdown that packs at its end,
 /// and the auto chaal or auto pack chosen before the turn. A move is broadcast; the elected client reports it.
 /// </summary>
-public sealed class MyTurn : BaseGameState
+public sealed class MyTurn : BaseGameState, ITurnMoves
 {
     /// <summary>Bus name nothing posts while a game runs.</summary>
     public const string MY_TURN_TIME_COMPLETE = "MyTurn.TimeComplete";
@@ -31,6 +31,9 @@ public sealed class MyTurn : BaseGameState
     private Routine? _countdown;
     private Routine? _autoPack;
 
+    /// <summary>The player's chips are short of this turn's stake: any bet is all in, and the hammer is not thrown.</summary>
+    private bool _allIn;
+
     private PlayerController TurnSeat => PlayerContainer.Get(PlayerPosition);
 
     public override void Enter()
@@ -40,6 +43,7 @@ public sealed class MyTurn : BaseGameState
         SoundManager.Instance?.StartAudioMyTurnSound();
         AllowButtonClick = true;
         ForcedSideShow = false;
+        _allIn = false;
         TableController.DisablePackChaalCheckbox();
         TableController.DisableShowCheckbox();
         PlayerPosition = Game.GetPlayerTurnPosition();
@@ -53,12 +57,12 @@ public sealed class MyTurn : BaseGameState
         if (!TableController.IsAutoPack())
         {
             seat.ShowWaveView();
-            _countdown = seat.StartRoutine(seat.RunWaveAnim(Game.PlayerTurnData?.Time ?? 0f));
+            _countdown = seat.StartRoutine(seat.RunWaveAnim(Controller.TurnUsed()));
         }
         TableController.SetChaalButtonText(seat.ChaalType == 1 ? "Chaal" : "Blind");
         var allIn = seat.GetScore() < minimum;
         if (allIn)
-            TableController.SetChaalButtonText("All In");
+            GoAllIn();
         if (seat.ChaalType == 0 && Game.MaxBlindLimitCrossed())
             World.Notifications.Post(MyPlayerController.CARD_SEE, this);
         if (!allIn && TableController.IsAutoShow() && PlayerContainer.ActiveSet.Count == 2)
@@ -67,8 +71,6 @@ public sealed class MyTurn : BaseGameState
             ChaalButtonClick(this, ChipDigits.Write(TableController.GetCurrentChaal()));
         if (TableController.IsAutoPack())
             _autoPack = StartRoutine(AutoPack());
-        if (allIn)
-            TableController.DisableHammer();
     }
 
     public override void Exit()
@@ -170,24 +172,34 @@ public sealed class MyTurn : BaseGameState
             return;
         var seat = TurnSeat;
         var active = PlayerContainer.ActiveSet.Count;
-        if (PreviousPlayerPosition != PlayerPosition && PreviousPlayerPosition != -1 && active > 2
-            && seat.ChaalType == 1 && PlayerContainer.Get(PreviousPlayerPosition) is { ChaalType: 1 } previous && previous.GetScore() > 0)
+        if (TurnOffer.SideShow(seat.ChaalType == 1, active, PreviousSeat()))
         {
             ForcedSideShow = true;
             TableController.ShowShowButton(true);
             TableController.ShowHammerView();
             TableController.SetHammerAffordable(seat.GetHammers(), HammerCost);
+            if (_allIn)
+                TableController.DisableHammer();
         }
         else
         {
             TableController.HideHammerView();
         }
-        if (active == 2)
+        if (TurnOffer.Show(active))
         {
             TableController.ShowShowButton(false);
             if (clearForced)
                 ForcedSideShow = false;
         }
+    }
+
+    /// <summary>The seat that played before this turn, as (seen, chips); null when there is none but this one.</summary>
+    private (bool Seen, decimal Chips)? PreviousSeat()
+    {
+        if (PreviousPlayerPosition == PlayerPosition || PreviousPlayerPosition == -1)
+            return null;
+        var previous = PlayerContainer.Get(PreviousPlayerPosition);
+        return (previous.ChaalType == 1, previous.GetScore());
     }
 
     private void ChaalButtonClick(object? sender, object? argument)
@@ -230,9 +242,14 @@ public sealed class MyTurn : BaseGameState
         if (!AllowButtonClick)
             return;
         var seat = TurnSeat;
+        // The turn goes on: the player learns why and may still bet, show or pack.
+        if (_allIn)
+        {
+            TableController.RequestMsgDisplay(TableController.HammerAllInMessage);
+            return;
+        }
         if (seat.GetHammers() < HammerCost)
         {
-            // The turn goes on: the player learns why and may still bet, show or pack.
             TableController.RequestMsgDisplay(TableController.HammerShortMessage(seat.GetHammers(), HammerCost));
             return;
         }
@@ -252,14 +269,9 @@ public sealed class MyTurn : BaseGameState
         seat.ChaalType = 1;
         TableController.SetChaalButtonText("Chaal");
         if (seat.GetScore() < minimum)
-        {
-            TableController.SetChaalButtonText("All In");
-            TableController.DisableHammer();
-        }
+            GoAllIn();
         else
-        {
             LessScore = false;
-        }
     }
 
     private void WaveAnimEnd(object? sender, object? argument)
@@ -270,8 +282,11 @@ public sealed class MyTurn : BaseGameState
         Controller.SendPackEvent();
     }
 
-    private void ChallLimtCross(object? sender, object? argument)
+    private void ChallLimtCross(object? sender, object? argument) => GoAllIn();
+
+    private void GoAllIn()
     {
+        _allIn = true;
         TableController.SetChaalButtonText("All In");
         TableController.DisableHammer();
     }

@@ -13,9 +13,11 @@ namespace TeenPatti.Client.Table.States;
 public sealed class NextGameWaitState : BaseGameState
 {
     private const string Waiting = "Next game start shortly, Please wait...";
-    private const string Starting = "Game start shortly, Please wait...";
-    private const string Alone = "Waiting for another player to join the table...";
+    internal const string Starting = "Game start shortly, Please wait...";
+    internal const string Alone = "Waiting for another player to join the table...";
     private const int CountdownFrom = 5;
+
+    private Routine? _countdown;
 
     public override void Enter()
     {
@@ -65,12 +67,15 @@ public sealed class NextGameWaitState : BaseGameState
             }
         }
         PhotonUtils.SaveUserInPhoton();
-        StartRoutine(NextGameWaitTime(CountdownFrom));
+        _countdown = StartRoutine(NextGameWaitTime(CountdownFrom));
     }
 
+    /// <summary>The wait ends with the state: its messages would otherwise go on over the next wait's.</summary>
     public override void Exit()
     {
         base.Exit();
+        StopRoutine(_countdown);
+        _countdown = null;
         TableController.HideNextGameMessage();
         foreach (var seat in AvailablePlayers)
         {
@@ -95,12 +100,6 @@ public sealed class NextGameWaitState : BaseGameState
         ScoreDisplay(seat);
     }
 
-    public void StartNextGame()
-    {
-        if (PlayerContainer.isValidUser())
-            Controller.SendGameCompleteEvent();
-    }
-
     /// <summary>A private table shows its invite code between games.</summary>
     private void InvitePanel() =>
         TableController.ShowPrivateTableCode(GameType == GameType.PRIVATE_TABLE, GameController.Instance?.RoomName ?? "");
@@ -113,7 +112,6 @@ public sealed class NextGameWaitState : BaseGameState
             TableController.SetWaitMessage(Waiting + t.ToString(CultureInfo.InvariantCulture));
             yield return new WaitForSeconds(1f);
         }
-        StartNextGame();
         // A table with nobody else at it deals no game: the player is told it waits for company until the seating comes.
         while (true)
         {

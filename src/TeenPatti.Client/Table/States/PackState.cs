@@ -20,8 +20,9 @@ public sealed class PackState : BaseGameState
         if (position is >= 0 and <= 6 && PlayerContainer.Offset != -1)
         {
             var seat = PlayerContainer.Get(position);
-            // A player who looked at the hand keeps looking at it after packing; everyone else's stays face down.
-            var keepFaces = seat.LocalPosition == 0 && seat.ChaalType == TeenPattiGame.SEEN;
+            // A player who looked at the hand keeps looking at it after packing, and the winner of a side show or
+            // hammer keeps seeing the hand it beat; every other hand stays face down.
+            var keepFaces = seat.LocalPosition == 0 ? seat.ChaalType == TeenPattiGame.SEEN : seat.FacesKnown;
             seat.PlayerType = TeenPattiGame.PACK;
             if (!keepFaces)
                 seat.ResetCardImages();
@@ -47,7 +48,5 @@ public sealed class PackState : BaseGameState
             }
         }
         yield return null;
-        if (PlayerContainer.isValidUser())
-            Controller.SendPackTurnEvent();
     }
 }

@@ -14,6 +14,10 @@ public sealed class SetDealerCardsState : BaseGameState
 
     private const float BeforeBoot = 3f;
 
+    private Routine? _deal;
+    private List<PlayerController> _dealtIn = [];
+    private bool _bootsTaken = true;
+
     public override void Enter()
     {
         base.Enter();
@@ -47,20 +51,43 @@ public sealed class SetDealerCardsState : BaseGameState
             TableController.ShowHukumCard();
             TableController.SetHukumCardImage(gameCards[0].HukumCard);
         }
-        StartRoutine(PlayDistributeCardAnimation());
+        StopDeal();
+        _dealtIn = PlayerContainer.GetActivePlayers();
+        _bootsTaken = false;
+        _deal = StartRoutine(PlayDistributeCardAnimation());
+    }
+
+    /// <summary>
+    /// The boots leave the seats for the pot now, if the deal has not taken them yet: a turn came, so the server's
+    /// table has them in the pot, and a slow machine still dealing must show the same chips.
+    /// </summary>
+    public void TakeBoots()
+    {
+        if (_bootsTaken)
+            return;
+        _bootsTaken = true;
+        foreach (var seat in _dealtIn)
+            seat.SetScore(seat.GetScore() - Game.BootAmount);
+        Game.ChipsOnTable = Game.BootAmount * _dealtIn.Count;
+    }
+
+    /// <summary>The deal's animation stops where it is: its game ended or the table is rebuilt.</summary>
+    public void StopDeal()
+    {
+        StopRoutine(_deal);
+        _deal = null;
+        _bootsTaken = true;
     }
 
     /// <summary>The boots, the pot, then the cards one seat after another three times; it runs to its end even after a turn came.</summary>
     private IEnumerator PlayDistributeCardAnimation()
     {
-        var seats = PlayerContainer.GetActivePlayers();
+        var seats = _dealtIn;
         yield return new WaitForSeconds(BeforeBoot);
+        TakeBoots();
         Routine? last = null;
         foreach (var seat in seats)
-        {
-            seat.SetScore(seat.GetScore() - Game.BootAmount);
             last = seat.StartRoutine(seat.MoveChaalView(Game.BootAmount));
-        }
         if (last is not null)
             yield return new WaitWhile(() => last.IsRunning);
         TableController.ShowPot();
@@ -80,7 +107,6 @@ public sealed class SetDealerCardsState : BaseGameState
                 yield return seat.MoveCard(card);
             }
         }
-        Game.ChipsOnTable = Game.BootAmount * seats.Count;
         TableController.ShowFooterview();
         if (seats.Exists(s => s.LocalPosition == 0))
         {
@@ -100,7 +126,5 @@ public sealed class SetDealerCardsState : BaseGameState
                 seat.ShowSeeCardsButton();
             seat.ShowState();
         }
-        if (PlayerContainer.isValidUser())
-            Controller.SendStartGameEvent();
     }
 }

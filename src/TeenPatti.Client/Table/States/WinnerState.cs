@@ -20,6 +20,7 @@ public sealed class WinnerState : BaseGameState
     {
         base.Enter();
         SoundManager.Instance?.StartAudioOtherWinnerSound();
+        TableController.HideMoves();
         _display = StartRoutine(Display());
     }
 

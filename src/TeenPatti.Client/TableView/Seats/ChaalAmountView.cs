@@ -15,7 +15,7 @@ public sealed class ChaalAmountView : Component
     {
         gameObject.SetActive(true);
         if (ChaalValueText is not null)
-            ChaalValueText.text = CommonUtils.getCoinsInWord(Value);
+            ChaalValueText.text = CommonUtils.FormatScore(Value);
         if (ChaalTypeText is not null && ChaalType is 0 or 1)
             ChaalTypeText.text = ChaalType == 1 ? "Seen" : "Blind";
     }

@@ -64,6 +64,9 @@ public partial class PlayerController
 
     public void HideHandName() => HandName?.transform.parent?.gameObject.SetActive(false);
 
+    /// <summary>This client holds the seat's faces: its own hand, or another's the rules showed it (a side show, a hammer, a show).</summary>
+    public bool FacesKnown => Known(Cards);
+
     private static bool Known(Card[]? cards) => cards is { Length: 3 } && cards.All(c => c is { cardNumber: >= 2 and <= 14 });
 
     /// <summary>The joker-face hook: the first two cards, and the joker on the third.</summary>

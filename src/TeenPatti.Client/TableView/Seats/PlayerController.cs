@@ -5,7 +5,6 @@ using TeenPatti.Client.Display;
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Mathematics;
 using TeenPatti.Engine.Objects;
-using TeenPatti.Engine.Routines;
 using TeenPatti.Engine.Tweens;
 using TeenPatti.Engine.UI;
 using TeenPatti.Protocol.Cards;
@@ -83,7 +82,6 @@ public partial class PlayerController : Component
     private Vector3[] _cardScales = [];
     private GameObject? _chaalViewPrefab;
     private float _backgroundRotation;
-    private Routine? _bubbleRoutine;
 
     public Image?[] CardImages => [Card1, Card2, Card3];
 
@@ -126,19 +124,11 @@ public partial class PlayerController : Component
 
     public void HideCardsPanel() => CardsPanel?.SetActive(false);
 
-    public void ShowCard1() => Card1?.gameObject.SetActive(true);
-
-    public void ShowCard2() => Card2?.gameObject.SetActive(true);
-
-    public void ShowCard3() => Card3?.gameObject.SetActive(true);
-
     public void HideCards()
     {
         foreach (var card in CardImages)
             card?.gameObject.SetActive(false);
     }
-
-    public void HideIndivisualCards() => HideCards();
 
     public void ShowSeeCardsButton() => ToggleShowCardsButton(true);
 
@@ -158,21 +148,13 @@ public partial class PlayerController : Component
 
     public void ToggleCardPackObject(bool Show) => CardPackObject?.SetActive(Show);
 
-    public void ShowHammer() => HammerObject?.SetActive(true);
-
     public void HideHammer() => HammerObject?.SetActive(false);
 
     public void ShowWaveView() => WaveView?.gameObject.SetActive(true);
 
     public void HideWaveView() => WaveView?.gameObject.SetActive(false);
 
-    public void ShowShowView() => ShowView?.SetActive(true);
-
     public void HideShowView() => ShowView?.SetActive(false);
-
-    public void ShowChaalView() => ChaalView?.SetActive(true);
-
-    public void HideChaalView() => ChaalView?.SetActive(false);
 
     public void ShowChaalAmountView(decimal Value, int Type) => ChaalAmountView?.Show(Value, Type);
 
@@ -208,7 +190,7 @@ public partial class PlayerController : Component
             PlayerName.text = shown;
         Chips = amount;
         if (PlayerScore is not null)
-            PlayerScore.text = amount > 0 ? CommonUtils.getCoinsInWord(amount) : "0";
+            PlayerScore.text = amount > 0 ? CommonUtils.FormatScore(amount) : "0";
         Hammers = long.TryParse(PlayerData.Hammer, NumberStyles.Integer, CultureInfo.InvariantCulture, out var hammers) ? hammers : 0;
         if (PlayerImage is null)
             return;
@@ -240,7 +222,7 @@ public partial class PlayerController : Component
     {
         Chips = Score;
         if (PlayerScore is not null)
-            PlayerScore.text = Score < 0 ? "0" : CommonUtils.getCoinsInWord(Score);
+            PlayerScore.text = Score < 0 ? "0" : CommonUtils.FormatScore(Score);
     }
 
     public decimal GetScore() => Chips;
@@ -334,7 +316,7 @@ public partial class PlayerController : Component
         if (_chaalViewPrefab is null || ChaalViewDest is null || ChaalViewIntialPosition is null)
             yield break;
         if (ChaalViewValue is not null)
-            ChaalViewValue.text = CommonUtils.getCoinsInWord(value);
+            ChaalViewValue.text = CommonUtils.FormatScore(value);
         var coins = World.Find(TableController.COIN_PANEL);
         var chip = coins is null ? Instantiate(_chaalViewPrefab) : Instantiate(_chaalViewPrefab, coins);
         chip.SetActive(true);
@@ -387,19 +369,21 @@ public partial class PlayerController : Component
         ShowView.transform.localPosition = home;
     }
 
-    /// <summary>The turn timer ring: 30 steps of a second from the seconds already used, red from the 21st.</summary>
-    public IEnumerator RunWaveAnim(float ElapsedTimeValue)
+    /// <summary>
+    /// The turn timer ring, read every frame from the seconds of the turn <paramref name="used"/> gives: it empties
+    /// over 30, turns red from the 21st with a vibration, ticks each second after, and ends the turn at the 30th.
+    /// </summary>
+    public IEnumerator RunWaveAnim(Func<double> used)
     {
-        var counter = ElapsedTimeValue;
         var warned = false;
-        var warning = 0f;
+        var warning = 0d;
         if (WaveView is not null)
             WaveView.color = Green;
         while (true)
         {
-            counter += 1;
+            var counter = used();
             if (WaveView is not null)
-                WaveView.fillAmount = Math.Clamp(1f - counter / TurnSteps, 0f, 1f);
+                WaveView.fillAmount = (float)Math.Clamp(1d - counter / TurnSteps, 0d, 1d);
             if (Math.Round(counter, MidpointRounding.ToEven) >= WarningStep)
             {
                 if (WaveView is not null)
@@ -421,28 +405,8 @@ public partial class PlayerController : Component
                 World.Notifications.Post(WAVE_ANIM_END, this);
                 yield break;
             }
-            yield return new WaitForSeconds(1f);
+            yield return null;
         }
-    }
-
-    /// <summary>A quick message in the speech bubble at this seat, for a few seconds.</summary>
-    public void ShowBubble(string message)
-    {
-        if (Bubble is null || !gameObject.activeInHierarchy)
-            return;
-        StopRoutine(_bubbleRoutine);
-        if (BubbleText is not null)
-            BubbleText.text = message;
-        Bubble.SetActive(true);
-        _bubbleRoutine = StartRoutine(HideBubbleLater());
-    }
-
-    public void HideBubble() => Bubble?.SetActive(false);
-
-    private IEnumerator HideBubbleLater()
-    {
-        yield return new WaitForSeconds(4f);
-        HideBubble();
     }
 
     private void RecordCardHomes()

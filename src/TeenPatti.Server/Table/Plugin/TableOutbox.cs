@@ -1,3 +1,4 @@
+using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 using TeenPatti.Server.Table.History;
 
@@ -30,6 +31,12 @@ internal sealed class TableOutbox(ITableHost host, Func<HandHistory> history)
     }
 
     public void Text(int actor, byte code, string text) => To(actor, code, ProtocolJson.WriteText(text));
+
+    /// <summary>A line about how a move ended, on every client's table.</summary>
+    public void Outcome(string line) => ToAll(PhotonEventCodes.TABLE_NOTICE, ProtocolJson.WriteText(line));
+
+    /// <summary>A notice every client shows in its popup.</summary>
+    public void Notice(string text) => ToAll(PhotonEventCodes.SHOW_EVENT_POPUP, ProtocolJson.WriteText(text));
 
     public void Note(string text)
     {

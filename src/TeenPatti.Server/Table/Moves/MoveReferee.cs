@@ -1,20 +1,23 @@
 using System.Text.Json;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
+using TeenPatti.Server.Metrics;
 using TeenPatti.Rooms.Server.Plugins;
 using TeenPatti.Server.Table.Rules;
 using TeenPatti.Server.Table.Seats;
 
-namespace TeenPatti.Server.Table;
+namespace TeenPatti.Server.Table.Moves;
 
 /// <summary>
-/// The one judge of a person's move. A move counts only when the seat whose turn it is broadcast it from its own
-/// client and the rules allow it; the table then settles it there and then (the bank charged), and the clients get
-/// the broadcast to animate while the table waits out the animation before the next turn. The elected client's
-/// report of the move after its animation is taken as a confirmation that changes nothing. Anything else is refused
-/// with a note in the hand history, reaches no other client, and the table goes on.
+/// The one judge of a move, whatever its source: a person's broadcast, pack or look, a bot's decision, or the time
+/// running out. A move counts only when it is that seat's turn (a look at one's cards excepted) and the rules allow
+/// it; the table then settles it there and then (the bank charged). A person's move must come as the broadcast of
+/// the seat whose turn it is, from its own client; the clients get that broadcast to animate while the table waits
+/// out the animation before the next turn. The elected client's report of the move after its animation is taken as
+/// a confirmation that changes nothing. Anything else is refused with a note in the hand history, reaches no other
+/// client, and the table goes on.
 /// </summary>
-internal sealed class MoveReferee(TableContext table, GameDirector director)
+internal sealed class MoveReferee(TableContext table, GameDirector director, MoveSettlement settlement)
 {
     private SettledMove? _settled;
 
@@ -26,12 +29,36 @@ internal sealed class MoveReferee(TableContext table, GameDirector director)
         BroadcastNames.ShowPlayerRpc => Offer(seat, name, args, MoveKind.Show),
         BroadcastNames.SideShowPlayerRpc => Offer(seat, name, args, MoveKind.SideShow),
         BroadcastNames.HammerPlayerRpc => Offer(seat, name, args, MoveKind.Hammer),
-        BroadcastNames.SideShowAcceptRpc => Relay(director.SideShowAgreed(seat), $"side show acceptance from seat {seat.Position} refused: no side show of its asks it"),
-        BroadcastNames.SideShowRejectRpc => Relay(director.SideShowRefused(seat), $"side show refusal from seat {seat.Position} refused: it was not asked"),
+        BroadcastNames.SideShowAcceptRpc => Relay(director.Confrontations.Agreed(seat), $"side show acceptance from seat {seat.Position} refused: no side show of its asks it"),
+        BroadcastNames.SideShowRejectRpc => Relay(director.Confrontations.Refused(seat), $"side show refusal from seat {seat.Position} refused: it was not asked"),
         BroadcastNames.PlayerCardSee => Relay(HasSeen(seat, args), $"card-seen broadcast from seat {seat.Position} refused: not its own seat having looked"),
         BroadcastNames.PlayerMessage => Relay(IsOwnMessage(seat, args), $"quick message from seat {seat.Position} refused: not at its own seat"),
         _ => Relay(false, $"broadcast {name} from seat {seat.Position} refused: no client makes it"),
     };
+
+    /// <summary>Judges a move and settles it when it counts; a refusal is noted under the move's kind and seat.</summary>
+    /// <returns>Whether the move was settled.</returns>
+    public bool Judge(Seat seat, RoundMove move) => Judge(seat, move, $"{move.Kind} of seat {seat.Position}");
+
+    /// <summary>A person's own pack: one that comes after its turn's time ran out is that seat's time-out.</summary>
+    public void Pack(Seat seat)
+    {
+        var pack = RoundMove.Pack(seat.Position);
+        string what = $"pack of seat {seat.Position}";
+        if (TurnRefusal(seat) is { } refusal)
+        {
+            Refuse(pack.Kind, $"{what} refused: {refusal}");
+            return;
+        }
+        // The client packs by itself when its count-down runs out; a pack that late is that seat's time-out.
+        var game = table.Game!;
+        if (director.Turns.Elapsed(game) >= table.Timings.Turn && game.Round!.Check(pack) is null)
+            game.TimedOut.Add(seat.Position);
+        Judge(seat, pack, what);
+    }
+
+    /// <summary>A person looked at its own cards.</summary>
+    public void Look(Seat seat) => Judge(seat, RoundMove.See(seat.Position));
 
     /// <summary>The elected client's report of a bet, show, side show or hammer: a confirmation of a move already settled.</summary>
     /// <remarks>A report that differs from what the table settled is noted: it shows a client whose table drifted.</remarks>
@@ -68,31 +95,50 @@ internal sealed class MoveReferee(TableContext table, GameDirector director)
     // clients get it as the table read it, so what they animate is exactly what the table will settle.
     private BroadcastVerdict Offer(Seat seat, string name, IReadOnlyList<JsonElement> args, MoveKind kind)
     {
-        var game = table.Game;
-        if (game?.Round is not { Phase: RoundPhase.Turns } round || table.Phase != TablePhase.Playing || round.TurnPosition != seat.Position)
-            return Refused($"{name} from seat {seat.Position} refused: not its turn");
-        if (!director.TurnGiven(game, round))
-            return Refused($"{name} from seat {seat.Position} refused: the next turn has not been given yet");
+        string what = $"{name} from seat {seat.Position}";
+        if (TurnRefusal(seat) is { } turn)
+            return Refused(kind, $"{what} refused: {turn}");
         int needed = kind == MoveKind.Chaal ? 2 : 4;
         if (args.Count < needed || !ReadAmount(args[0], out decimal amount) || !ReadInt(args[1], out int chaalType)
             || chaalType is not (0 or 1))
         {
-            return Refused($"{name} from seat {seat.Position} refused: unreadable arguments");
+            return Refused(kind, $"{what} refused: unreadable arguments");
         }
         int target = -1;
         if (kind != MoveKind.Chaal && (!ReadInt(args[2], out int from) || from != seat.Position || !ReadInt(args[3], out target)))
-            return Refused($"{name} from seat {seat.Position} refused: it does not name the seat and its target");
+            return Refused(kind, $"{what} refused: it does not name the seat and its target");
         var move = new RoundMove(kind, seat.Position, amount, chaalType == 1, target);
-        if (round.Check(move) is { } refusal)
-            return Refused($"{name} from seat {seat.Position} refused: {refusal}");
-
-        if (!director.Play(seat, move))
+        int game = table.Game!.Number;
+        if (!Judge(seat, move, what))
             return BroadcastVerdict.Drop;
-        _settled = new SettledMove(game.Number, seat, move);
+        _settled = new SettledMove(game, seat, move);
         List<object> relayed = kind == MoveKind.Chaal
             ? [ChipDigits.Write(amount), chaalType]
             : [ChipDigits.Write(amount), chaalType, seat.Position, target];
         return BroadcastVerdict.Rewrite([.. relayed.Select(a => JsonSerializer.SerializeToElement(a))]);
+    }
+
+    private bool Judge(Seat seat, RoundMove move, string what)
+    {
+        if (move.Kind != MoveKind.See && TurnRefusal(seat) is { } turn)
+            return Refuse(move.Kind, $"{what} refused: {turn}");
+        bool open = table.Phase == TablePhase.Playing || move.Kind == MoveKind.See && table.Phase == TablePhase.Dealing;
+        if (!open || table.Game?.Round is not { } round)
+            return Refuse(move.Kind, $"{what} refused: no game is being played");
+        if (round.Check(move) is { } rule)
+            return Refuse(move.Kind, $"{what} refused: {rule}");
+        if (settlement.Settle(seat, move) is { } bank)
+            return Refuse(move.Kind, $"{what} refused: {bank}");
+        return true;
+    }
+
+    // Between a move and the next turn every client is animating the move: nobody may move then.
+    private string? TurnRefusal(Seat seat)
+    {
+        var game = table.Game;
+        if (game?.Round is not { Phase: RoundPhase.Turns } round || table.Phase != TablePhase.Playing || round.TurnPosition != seat.Position)
+            return "not its turn";
+        return director.Turns.TurnGiven(game, round) ? null : "the next turn has not been given yet";
     }
 
     // A seat's look at its cards is shown only once the table has taken it (its event comes just before the broadcast).
@@ -111,7 +157,20 @@ internal sealed class MoveReferee(TableContext table, GameDirector director)
         return BroadcastVerdict.Drop;
     }
 
+    private BroadcastVerdict Refused(MoveKind kind, string note)
+    {
+        Refuse(kind, note);
+        return BroadcastVerdict.Drop;
+    }
+
     private void Refuse(string note) => table.Outbox.Note(note);
+
+    private bool Refuse(MoveKind kind, string note)
+    {
+        Refuse(note);
+        GameMetrics.MoveRefused(kind);
+        return false;
+    }
 
     private static string StatusOf(RoundMove move) => move.Kind switch
     {
