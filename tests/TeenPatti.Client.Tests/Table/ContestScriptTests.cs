@@ -197,6 +197,30 @@ public sealed class ContestScriptTests : IDisposable
     }
 
     [Fact]
+    public void The_asked_players_answer_buttons_take_a_press_while_the_rings_fly_over_them_and_a_refusal_reaches_the_table()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_other));
+        Broadcast(OtherActor, BroadcastNames.SideShowPlayerRpc, "200", 1, 4, 2);
+        Assert.True(_t.Host.StepUntil(() => Shown("SideShowToView"), 2));
+        var accept = _t.Host.Get<Button>(Root + "SideShowToView/AcceptButton");
+        var reject = _t.Host.Get<Button>(Root + "SideShowToView/RejectButton");
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            _t.Step(1d / 60d);
+            Assert.Same(accept, UiRaycaster.ButtonAt(_t.Host.World, accept.transform.worldRect.center));
+            Assert.Same(reject, UiRaycaster.ButtonAt(_t.Host.World, reject.transform.worldRect.center));
+        }
+        Assert.Contains(Controller.TableController.Rings, r => r.activeInHierarchy);
+
+        Assert.Same(reject, _t.Host.ClickAt(reject.transform.worldRect.center));
+        _t.Until(() => _t.Table.Broadcasts.Any(b => b.Name == BroadcastNames.SideShowRejectRpc));
+        _t.Until(() => !Shown("SideShowToView"));
+        Assert.DoesNotContain(_t.Table.Broadcasts, b => b.Name == BroadcastNames.SideShowAcceptRpc);
+    }
+
+    [Fact]
     public void A_pack_of_a_hand_this_client_never_saw_leaves_its_cards_face_down()
     {
         SeatAndDeal();
