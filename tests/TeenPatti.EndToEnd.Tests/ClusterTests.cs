@@ -18,8 +18,8 @@ namespace TeenPatti.EndToEnd.Tests;
 /// Three standalone servers as three nodes of one cluster on 127.0.0.1, their membership and data in one
 /// PostgreSQL: players greeted by different nodes meet at one table, an invitation is pushed from the table's node to
 /// a friend on another node, the node of that table dies by SIGKILL in the middle of a game, and the cluster gives the game's
-/// bets back once and seats its players together again on a node that lives; then that node dies too, and the last node
-/// alone does the same.
+/// bets back once and seats its players together again on a node that lives; then that node hangs, and the last node
+/// alone notices as fast and does the same.
 /// </summary>
 [Collection(EndToEndCollection.Name)]
 public sealed class ClusterTests(ITestOutputHelper output)
@@ -66,7 +66,6 @@ public sealed class ClusterTests(ITestOutputHelper output)
             bina.LogInForPractice();
             chet.LogInForPractice();
             var users = new[] { PlayerConfig.GetPlayerData()!.UserID, bina.UserId, chet.UserId };
-            var start = users.Select(ledger.Chips).ToArray();
             JoinWhenListed(bina, lobby, Pump);
 
             // Bina sits at the table on node 1; Chet, her friend, is on node 2 and not at a table yet.
@@ -84,40 +83,63 @@ public sealed class ClusterTests(ITestOutputHelper output)
             JoinWhenListed(chet, lobby, Pump);
             Assert.Equal((table, table), (bina.Client.CurrentRoom!.Name, chet.Client.CurrentRoom!.Name));
             Patience.Until(() => new[] { asha.Events, bina.Events, chet.Events }.All(e => e.Has(PhotonEventCodes.TURN_EVENT)), Pump, "the first turn at the table of three nodes' players");
-            Patience.Until(() => ledger.Pots >= 300, Pump, "the three boots in the pot");
-            Assert.Equal(start.Select(c => c - 100), users.Select(ledger.Chips));
+            // Chet may sit down while Asha and Bina play a game of two: the game to cut is the first the three play.
+            var whole = InOneGame("the three players' boots in one game's pot");
             var options = TableLike(bina.Client.CurrentRoom);
 
             // The table's node dies; its players come back through the two nodes that live and ask for a table at once.
-            var (twoNoticed, twoSeated) = KillAndSitDownAgain(1, [0, 2]);
+            var (twoNoticed, twoSeated) = LoseAndSitDownAgain(1, [0, 2], hang: false);
             var again = asha.Client.CurrentRoom!.Name;
             Assert.NotEqual(table, again);
-            Assert.Equal(start, users.Select(ledger.Chips));
+            Assert.Equal(whole, users.Select(ledger.Chips));
             Assert.All(users, u => Assert.Equal(1, ledger.VoidRowsByAccount().GetValueOrDefault(Server.Economy.LedgerAccounts.User(long.Parse(u, System.Globalization.CultureInfo.InvariantCulture)))));
             Assert.Equal((0, 0), (ledger.Sum, ledger.Mismatched));
 
-            // A game at the new table, and then its node dies too, leaving one node.
-            Patience.Until(() => ledger.Pots >= 300, Pump, "the three boots in the new table's pot", TimeSpan.FromSeconds(30));
+            // A game at the new table, and then its node hangs, leaving one node to notice it alone.
+            whole = InOneGame("the three players' boots in the new table's pot");
             var home = (await RoomsOpen(metrics[0])) > 0 ? 0 : 2;
             var survivor = 2 - home;
-            var (oneNoticed, oneSeated) = KillAndSitDownAgain(home, [survivor]);
-            Assert.Equal(start, users.Select(ledger.Chips));
+            var (oneNoticed, oneSeated) = LoseAndSitDownAgain(home, [survivor], hang: true);
+            Assert.Equal(whole, users.Select(ledger.Chips));
             Assert.All(users, u => Assert.Equal(2, ledger.VoidRowsByAccount().GetValueOrDefault(Server.Economy.LedgerAccounts.User(long.Parse(u, System.Globalization.CultureInfo.InvariantCulture)))));
             Assert.Equal((0, 0), (ledger.Sum, ledger.Mismatched));
             output.WriteLine($"two survivors: lost noticed {twoNoticed.TotalSeconds:0.0} s, all three at one table {twoSeated.TotalSeconds:0.0} s after the kill");
-            output.WriteLine($"one survivor: lost noticed {oneNoticed.TotalSeconds:0.0} s, all three at one table {oneSeated.TotalSeconds:0.0} s after the kill (node loss set to {NodeLossSeconds} s)");
-            // Orleans decides from missed probes; a killed process on this machine refuses the next probe at once, and one survivor decides alone.
+            output.WriteLine($"one survivor: hung node lost noticed {oneNoticed.TotalSeconds:0.0} s after it hung, all three at one table {oneSeated.TotalSeconds:0.0} s (node loss set to {NodeLossSeconds} s)");
+            // A killed process on this machine refuses the next probe at once; a hung one answers none, and its probes
+            // time out. Either way, one survivor decides alone within the time set, as two do.
             Assert.InRange(twoNoticed, TimeSpan.Zero, TimeSpan.FromSeconds(2 * NodeLossSeconds));
             Assert.InRange(oneNoticed, TimeSpan.Zero, TimeSpan.FromSeconds(2 * NodeLossSeconds));
 
-            (TimeSpan Noticed, TimeSpan Seated) KillAndSitDownAgain(int node, int[] survivors)
+            // What each player will hold when the game the three play now is given back, once all three have bet in it.
+            decimal[] InOneGame(string what)
+            {
+                var accounts = users.Select(u => Server.Economy.LedgerAccounts.User(long.Parse(u, System.Globalization.CultureInfo.InvariantCulture))).ToArray();
+                IReadOnlyDictionary<string, decimal> held = new Dictionary<string, decimal>();
+                Patience.Until(() => accounts.All((held = ledger.HeldWithBetsInPlay()).ContainsKey), Pump, what, TimeSpan.FromSeconds(30));
+                return [.. accounts.Select(a => held[a])];
+            }
+
+            // A hung node is killed once the survivors count it lost, as its operator would: only then do its clients let go.
+            (TimeSpan Noticed, TimeSpan Seated) LoseAndSitDownAgain(int node, int[] survivors, bool hang)
             {
                 var lostTable = asha.Client.CurrentRoom!.Name;
                 var failures = new List<string>();
-                // The survivors said so of the first loss already: only a line after this kill tells of this one.
+                // The survivors said so of the first loss already: only a line after this one starts tells of it.
                 int Losses(int n) => nodes[n].Output.Count(l => l.Contains("is lost to the cluster", StringComparison.Ordinal));
                 var before = survivors.ToDictionary(n => n, Losses);
                 var killed = Stopwatch.StartNew();
+                TimeSpan? noticed = null;
+                bool Noticed()
+                {
+                    if (noticed == null && survivors.Any(n => Losses(n) > before[n]))
+                        noticed = killed.Elapsed;
+                    return noticed != null;
+                }
+                if (hang)
+                {
+                    nodes[node].Hang();
+                    Patience.Until(Noticed, Pump, "the survivor counting the hung node lost", TimeSpan.FromSeconds(60));
+                }
                 nodes[node].Kill();
                 Patience.Until(() => !asha.Client.InRoom && !bina.Client.IsConnected && !chet.Client.IsConnected, Pump, "the clients seeing the table's node gone", TimeSpan.FromSeconds(30));
                 asha.Controller.ConnectToServer();
@@ -128,13 +150,9 @@ public sealed class ClusterTests(ITestOutputHelper output)
                 foreach (var player in new[] { bina, chet })
                     Assert.True(player.Client.JoinRandomRoom(new TypedLobby(lobby, LobbyType.SqlLobby), RoomDescription.MarkerKey + " = " + RoomDescription.MarkerValue, PhotonManager.OpenTableSeats, MatchmakingMode.FillRoom));
                 asha.AskForClassicTable(boot: 100);
-                TimeSpan? noticed = null;
-                Patience.Until(() =>
-                {
-                    if (noticed == null && survivors.Any(n => Losses(n) > before[n]))
-                        noticed = killed.Elapsed;
-                    return noticed != null && new[] { asha.Client, bina.Client, chet.Client }.All(c => c.InRoom && c.CurrentRoom!.PlayerCount == 3) || failures.Count > 0;
-                }, Pump, "the three players at one table again", TimeSpan.FromSeconds(60));
+                Patience.Until(
+                    () => Noticed() && new[] { asha.Client, bina.Client, chet.Client }.All(c => c.InRoom && c.CurrentRoom!.PlayerCount == 3) || failures.Count > 0,
+                    Pump, "the three players at one table again", TimeSpan.FromSeconds(60));
                 var seated = killed.Elapsed;
                 joins.ForEach(j => j.Dispose());
                 Assert.Empty(failures);

@@ -72,15 +72,7 @@ public sealed partial class TeenPattiController
                 DummyEvent();
             }
         }
-        switch (CurrentState)
-        {
-            case MyTurn mine:
-                mine.StartRoutine(mine.PlayChaal(value, TurnType, Finish));
-                break;
-            case TurnBaseState other:
-                other.StartRoutine(other.PlayChaal(value, TurnType, Finish));
-                break;
-        }
+        PlayOnTurn(turn => turn.PlayChaal(value, TurnType, Finish));
     }
 
     public void ShowPlayerRpc(string? data, int ChaalType, int FromPosition, int ToPosition)
@@ -93,71 +85,46 @@ public sealed partial class TeenPattiController
             if (PlayerContainer.isValidUser())
                 SendChaalEvent(move.Kind, move.UserId, move.Value);
         }
-        switch (CurrentState)
-        {
-            case MyTurn mine:
-                mine.StartRoutine(mine.PlayShow(value, ChaalType, FromPosition, ToPosition, Finish));
-                break;
-            case TurnBaseState other:
-                other.StartRoutine(other.PlayShow(value, ChaalType, FromPosition, ToPosition, Finish));
-                break;
-        }
+        PlayOnTurn(turn => turn.PlayShow(value, ChaalType, FromPosition, ToPosition, Finish));
     }
 
-    public void SideShowPlayerRpc(string? data, int ChaalType, int FromPosition, int ToPosition)
+    public void SideShowPlayerRpc(string? data, int ChaalType, int FromPosition, int ToPosition) =>
+        Confront(data, FromPosition, ToPosition, Table.ChaalType.SIDE_SHOW, (turn, value, finish) => turn.PlaySideShow(value, ChaalType, FromPosition, ToPosition, finish),
+            move => SendChaalEvent(move.Kind, move.UserId, move.Value), ChangeState<SideShowState>);
+
+    public void HammerPlayerRpc(string? data, int ChaalType, int FromPosition, int ToPosition) =>
+        Confront(data, FromPosition, ToPosition, Table.ChaalType.HAMMER, (turn, value, finish) => turn.PlayHammer(value, ChaalType, FromPosition, ToPosition, finish),
+            move => SendHammerChaalEvent(move.UserId, move.Value, HammerValue), ChangeState<HammerState>);
+
+    /// <summary>
+    /// A side show or hammer asked by the seat at <paramref name="from"/>: played in the turn state, then, unless the
+    /// turn moved on meanwhile, the table goes to the confrontation and the elected client reports the move.
+    /// </summary>
+    private void Confront(string? data, int from, int to, ChaalType kind, Func<ITurnMoves, decimal, Action, System.Collections.IEnumerator> play, Action<MoveReport> report, Action next)
     {
-        if (!ChipDigits.TryRead(data, out var value) || !Seated(FromPosition))
+        if (!ChipDigits.TryRead(data, out var value) || !Seated(from))
             return;
-        var move = new MoveReport(false, UserIdOf(PlayerContainer.Get(FromPosition)), value, Table.ChaalType.SIDE_SHOW);
+        var move = new MoveReport(false, UserIdOf(PlayerContainer.Get(from)), value, kind);
         var turn = Game.PlayersTurns.Count;
         void Finish()
         {
             // A turn that moved on while the move was animated leaves the table where the server's events put it.
             if (Game.PlayersTurns.Count != turn)
                 return;
-            Game.SideShowFrom = FromPosition;
-            Game.SideShowTo = ToPosition;
+            Game.SideShowFrom = from;
+            Game.SideShowTo = to;
             if (PlayerContainer.isValidUser())
-                SendChaalEvent(move.Kind, move.UserId, move.Value);
-            ChangeState<SideShowState>();
+                report(move);
+            next();
         }
-        switch (CurrentState)
-        {
-            case MyTurn mine:
-                mine.StartRoutine(mine.PlaySideShow(value, ChaalType, FromPosition, ToPosition, Finish));
-                break;
-            case TurnBaseState other:
-                other.StartRoutine(other.PlaySideShow(value, ChaalType, FromPosition, ToPosition, Finish));
-                break;
-        }
+        PlayOnTurn(state => play(state, value, Finish));
     }
 
-    public void HammerPlayerRpc(string? data, int ChaalType, int FromPosition, int ToPosition)
+    /// <summary>Plays a move in the state of the turn it belongs to; a move that lands outside a turn is not played.</summary>
+    private void PlayOnTurn(Func<ITurnMoves, System.Collections.IEnumerator> move)
     {
-        if (!ChipDigits.TryRead(data, out var value) || !Seated(FromPosition))
-            return;
-        var move = new MoveReport(false, UserIdOf(PlayerContainer.Get(FromPosition)), value, Table.ChaalType.HAMMER);
-        var turn = Game.PlayersTurns.Count;
-        void Finish()
-        {
-            // A turn that moved on while the move was animated leaves the table where the server's events put it.
-            if (Game.PlayersTurns.Count != turn)
-                return;
-            Game.SideShowFrom = FromPosition;
-            Game.SideShowTo = ToPosition;
-            if (PlayerContainer.isValidUser())
-                SendHammerChaalEvent(move.UserId, move.Value, HammerValue);
-            ChangeState<HammerState>();
-        }
-        switch (CurrentState)
-        {
-            case MyTurn mine:
-                mine.StartRoutine(mine.PlayHammer(value, ChaalType, FromPosition, ToPosition, Finish));
-                break;
-            case TurnBaseState other:
-                other.StartRoutine(other.PlayHammer(value, ChaalType, FromPosition, ToPosition, Finish));
-                break;
-        }
+        if (CurrentState is ITurnMoves turn)
+            turn.StartRoutine(move(turn));
     }
 
     public void SideShowAcceptRpc()

@@ -60,23 +60,6 @@ public sealed partial class TeenPattiController
 
     public void DummyEvent() => Raise(PhotonEventCodes.DUMMY_EVENT, ProtocolJson.Write(new CardSeenModel { UserId = "0" }));
 
-    public void SendSideShowCancelEvent() => Raise(PhotonEventCodes.SIDE_SHOW_CANCEL, null);
-
-    /// <summary>The server starts games by itself; nothing is sent.</summary>
-    public void SendStartGameEvent()
-    {
-    }
-
-    /// <summary>The server moves the turn on after a pack by itself; nothing is sent.</summary>
-    public void SendPackTurnEvent()
-    {
-    }
-
-    /// <summary>The server seats the next game by itself; nothing is sent.</summary>
-    public void SendGameCompleteEvent()
-    {
-    }
-
     /// <summary>Broadcasts the local player's chaal; an amount of 0 or less is not a bet and says so instead.</summary>
     public void PlayChaalOnPlayers(decimal ChaalValue, int ChaalType)
     {
@@ -101,13 +84,7 @@ public sealed partial class TeenPattiController
 
     public void RejectSideShow() => Broadcast(BroadcastNames.SideShowRejectRpc);
 
-    public void HammerWinner(int WinnerPosition) => Broadcast(BroadcastNames.HammerWinnerRpc, WinnerPosition);
-
     public void ShowWinner(int GlobalPosition) => Broadcast(BroadcastNames.ShowWinnerRpc, GlobalPosition);
-
-    public void BotCardSeeEvent(int Position) => Broadcast(BroadcastNames.PlayerCardSee, Position);
-
-    public void StartGameMaster() => Broadcast(BroadcastNames.StartTeenPattiRpc);
 
     private void WinnerDeclaredEvent(object? sender, object? argument)
     {

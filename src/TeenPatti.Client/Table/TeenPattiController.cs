@@ -20,8 +20,6 @@ public sealed partial class TeenPattiController : StateMachine, IPhotonCallbacks
 {
     private const string Active = "Active";
     private const string InActive = "InActive";
-    private const string PlayNow = "Play Now";
-    private const string Practice = "Practice";
     private const string RoomTimeFormat = "yyyyMMddHHmmssffff";
 
     private static TeenPattiController? _instance;
@@ -166,53 +164,17 @@ public sealed partial class TeenPattiController : StateMachine, IPhotonCallbacks
         var common = PlayerConfig.GetCommonData();
         var adminShare = common?.adminshare.FirstOrDefault()?.AdminShare ?? "0";
         var controller = GameController.Instance;
-        var choice = controller?.Choice ?? new LobbyChoice();
-        string boot = "", maxBlind = "", maxChaal = "", maxPot = "";
-        string lobby;
-        switch (GameType)
-        {
-            case GameType.NORMAL_TABLE:
-                var custom = choice.CustomBootAmount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                lobby = TableName.NORMAL_TABLE + custom;
-                if (common?.tablerules.FirstOrDefault(r => r.TableType == PlayNow && r.BootAmount == custom) is not null)
-                    boot = custom;
-                break;
-            case GameType.OPEN_TABLE:
-                lobby = TableName.OPEN_TABLE;
-                if (common?.tablerules.Length > 1 && common.tablerules[1] is var open)
-                    (boot, maxBlind, maxChaal, maxPot) = (open.BootAmount, open.MaxBlind, open.MaxChaal, open.MaxPot);
-                break;
-            case GameType.JOKER_TABLE:
-                lobby = TableName.JOKER_TABLE;
-                break;
-            case GameType.MUFLIS_TABLE:
-                lobby = TableName.MUFLIS_TABLE;
-                break;
-            case GameType.AK47_TABLE:
-                lobby = TableName.AK47_TABLE;
-                break;
-            case GameType.HUKUM:
-                lobby = TableName.HUKUM_TABLE;
-                break;
-            case GameType.VARIATION:
-                lobby = TableName.VARIATION_TABLE;
-                break;
-            default:
-                lobby = boot;
-                break;
-        }
-        if (controller?.GameFor == Practice)
-            lobby += Practice;
+        var table = TableLobby.For(GameType, controller?.Choice ?? new LobbyChoice(), common, controller?.GameFor == TableLobby.Practice);
         if (PhotonInstance?.IsConnected() != true)
             return;
         if (!CreateRoom)
         {
-            PhotonInstance.JoinRandomGame(lobby);
+            PhotonInstance.JoinRandomGame(table.Lobby);
             return;
         }
         var clock = controller?.Clock ?? World.Platform.Clock;
         var name = (PlayerConfig.GetPlayerData()?.UserID ?? "") + "_" + clock.GetLocalNow().ToString(RoomTimeFormat, System.Globalization.CultureInfo.InvariantCulture);
-        PhotonInstance.CreateAndJoinGame(lobby, name, adminShare, boot, "", "", maxChaal, "", maxPot, maxBlind, "");
+        PhotonInstance.CreateAndJoinGame(table.Lobby, name, adminShare, table.Boot, "", "", table.MaxChaal, "", table.MaxPot, table.MaxBlind, "");
     }
 
     /// <summary>Leaves this room and looks for another table of the same kind.</summary>

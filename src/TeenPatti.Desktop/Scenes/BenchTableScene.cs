@@ -1,6 +1,3 @@
-using TeenPatti.Client.Layout;
-using TeenPatti.Client.Profile;
-using TeenPatti.Client.Table;
 using TeenPatti.Engine.Hosting;
 
 namespace TeenPatti.Desktop.Scenes;
@@ -13,14 +10,5 @@ public static class BenchTableScene
 {
     public const string Name = "bench-table";
 
-    public static void Build(World world)
-    {
-        PlayerConfig.Use(world);
-        var root = TableLayout.Build(world);
-        root.AddComponent<QuitOnBackKey>();
-        var controller = root.GetComponentInChildren<TeenPattiController>(includeInactive: true)!;
-        controller.TEST = true;
-        controller.PlayerController0.KeepsProfile = false;
-        root.AddComponent<BenchTableScript>().Controller = controller;
-    }
+    public static void Build(World world) => ScriptedTable.Build<BenchTableScript>(world);
 }

@@ -1,6 +1,4 @@
 using System.Collections;
-using TeenPatti.Client.Table;
-using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Routines;
 using TeenPatti.Protocol.Cards;
 using TeenPatti.Protocol.Events;
@@ -9,24 +7,18 @@ using TeenPatti.Protocol.Json;
 namespace TeenPatti.Desktop.Scenes;
 
 /// <summary>Plays the server's side of a seven-seat table into an offline table controller: seat, deal, two bets, deal again.</summary>
-public sealed class BenchTableScript : Component
+public sealed class BenchTableScript() : ScriptedTable(["You", "Asha", "Ravi", "Meera", "Dev", "Kiran", "Neel"], dealer: 3)
 {
     private const int Seats = 7;
     private const float DealSeconds = 4f + 0.9f * Seats;
-    private static readonly string[] Names = ["You", "Asha", "Ravi", "Meera", "Dev", "Kiran", "Neel"];
-
-    public TeenPattiController? Controller { get; set; }
 
     protected override void Start() => StartRoutine(Play());
 
     private IEnumerator Play()
     {
         yield return null;
-        Send(PhotonEventCodes.TABLE_RULES, ProtocolJson.Write(new TableRules { BootAmt = "100", MaxBlind = "4", MaxChaal = "12800", MaxPot = 102400 }));
-        Send(PhotonEventCodes.NORMAL_PLAYER_START, ProtocolJson.WriteList(Enumerable.Range(0, Seats).Select(Seat)));
-        foreach (var seat in Controller!.AvailablePlayers)
-            seat.SetScore(25000 + seat.LocalPosition * 1375);
-        Controller.PlayerController0.SetName(Names[0]);
+        SeatEveryone();
+        Controller!.PlayerController0.SetName(Names[0]);
         for (var round = 0; ; round++)
         {
             Send(PhotonEventCodes.GAME_CARDS, ProtocolJson.WriteList(Enumerable.Range(0, Seats).Select(p => Cards(p, round))));
@@ -42,18 +34,6 @@ public sealed class BenchTableScript : Component
             }
         }
     }
-
-    private void Send(byte code, string content) => Controller!.OnPhotonEvent(code, content, 0);
-
-    private static PhotonUserData Seat(int position) => new()
-    {
-        ActorNr = position == 0 ? 0 : -position,
-        Position = position,
-        IsBot = position != 0,
-        PlayerState = "Active",
-        PlayerType = position == 3 ? "D" : "",
-        UserName = Names[position],
-    };
 
     /// <summary>The local seat sees its faces; the other seats' cards travel face down, as a fair table sends them.</summary>
     private static GameCards Cards(int position, int round)

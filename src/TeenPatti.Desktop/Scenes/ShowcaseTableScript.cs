@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Text.Json;
 using TeenPatti.Client.Net;
-using TeenPatti.Client.Table;
-using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Routines;
 using TeenPatti.Protocol.Cards;
 using TeenPatti.Protocol.Events;
@@ -19,11 +17,10 @@ namespace TeenPatti.Desktop.Scenes;
 /// local player and lost by its thrower (44 s to 49 s), a lost connection (50 s to 53 s) and another player's
 /// profile (54 s). Then a joker deal whose hand is named (66 s), a hukum deal (80 s) and the dealer's choice (86 s).
 /// </summary>
-public sealed class ShowcaseTableScript : Component
+public sealed class ShowcaseTableScript() : ScriptedTable(["Kabir", "Asha", "Ravi", "Meera", "Dev"], dealer: 1)
 {
     private const int Seats = 5;
     private const float DealSeconds = 4f + 0.9f * Seats;
-    private static readonly string[] Names = ["Kabir", "Asha", "Ravi", "Meera", "Dev"];
 
     /// <summary>The hands every seat holds; the local seat sees its own from the deal, the others' at the reveal.</summary>
     private static readonly Card[][] Hands =
@@ -35,18 +32,14 @@ public sealed class ShowcaseTableScript : Component
         [new(0, 5), new(3, 9), new(2, 2)],
     ];
 
-    public TeenPattiController? Controller { get; set; }
-
     protected override void Start() => StartRoutine(Play());
 
     private IEnumerator Play()
     {
         yield return null;
-        Send(PhotonEventCodes.TABLE_RULES, ProtocolJson.Write(new TableRules { BootAmt = "100", MaxBlind = "4", MaxChaal = "12800", MaxPot = 102400 }));
-        Send(PhotonEventCodes.NORMAL_PLAYER_START, ProtocolJson.WriteList(Enumerable.Range(0, Seats).Select(Seat)));
+        SeatEveryone();
         foreach (var seat in Controller!.AvailablePlayers)
         {
-            seat.SetScore(25000 + seat.LocalPosition * 1375);
             if (seat.LocalPosition != 0)
                 (seat.PlayerData ??= new PlayerDataModel()).UserID = "user" + seat.GlobalPosition;
         }
@@ -125,19 +118,7 @@ public sealed class ShowcaseTableScript : Component
     private void Chat(string userId, string name, string line) =>
         Send(PhotonEventCodes.CHAT_MESSAGE, ProtocolJson.Write(new ChatModel { UserId = userId.Length > 0 ? userId : Controller!.PlayerController0.PlayerData?.UserID ?? "", UserName = name, message = line }));
 
-    private void Send(byte code, string content) => Controller!.OnPhotonEvent(code, content, 0);
-
     private static JsonElement Arg<T>(T value) => JsonSerializer.SerializeToElement(value);
-
-    private static PhotonUserData Seat(int position) => new()
-    {
-        ActorNr = position == 0 ? 0 : -position,
-        Position = position,
-        IsBot = position != 0,
-        PlayerState = "Active",
-        PlayerType = position == 1 ? "D" : "",
-        UserName = Names[position],
-    };
 
     private static GameCards Cards(int position, bool faces)
     {

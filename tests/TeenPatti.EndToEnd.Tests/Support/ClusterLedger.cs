@@ -33,6 +33,32 @@ public sealed class ClusterLedger(string connection)
         return rows;
     }
 
+    /// <summary>
+    /// For each account with a bet in a game that a pot holds now (bets made since that pot last paid anything out),
+    /// what the account holds with those bets: what it will hold when that game is given back, however many more bets
+    /// are made in it first.
+    /// </summary>
+    public IReadOnlyDictionary<string, decimal> HeldWithBetsInPlay()
+    {
+        using var db = new NpgsqlConnection(connection);
+        db.Open();
+        using var command = new NpgsqlCommand(
+            """
+            SELECT l.from_account, MAX(b.chips) + SUM(l.chips)
+            FROM ledger l
+            JOIN balances p ON p.account = l.to_account
+            JOIN balances b ON b.account = l.from_account
+            WHERE p.account LIKE 'pot:%' AND p.chips > 0 AND l.kind = 'bet'
+                AND l.id > (SELECT COALESCE(MAX(o.id), 0) FROM ledger o WHERE o.from_account = p.account)
+            GROUP BY l.from_account
+            """, db);
+        using var reader = command.ExecuteReader();
+        var held = new Dictionary<string, decimal>(StringComparer.Ordinal);
+        while (reader.Read())
+            held[reader.GetString(0)] = reader.GetInt64(1) / (decimal)ChipUnits.PerChip;
+        return held;
+    }
+
     /// <summary>What the player holds, in chips.</summary>
     public decimal Chips(string userId) =>
         Scalar("SELECT COALESCE(SUM(chips), 0) FROM balances WHERE account = @account",

@@ -109,6 +109,13 @@ public sealed partial class ServerProcess : IDisposable
         _process.WaitForExit();
     }
 
+    /// <summary>Freezes the process (SIGSTOP): its connections stay open and nothing on them is answered, as a hung machine does.</summary>
+    public void Hang()
+    {
+        using var stop = Process.Start("kill", ["-STOP", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        stop.WaitForExit();
+    }
+
     /// <summary>Asks the process to stop as a service manager does (SIGTERM) and waits for its exit code.</summary>
     public async Task<(int ExitCode, TimeSpan Took)> TerminateAsync(TimeSpan limit)
     {

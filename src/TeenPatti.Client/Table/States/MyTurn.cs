@@ -11,7 +11,7 @@ namespace TeenPatti.Client.Table.States;
 /// The local player's turn: the moves the rules allow, one per turn, the 30-second countdown that packs at its end,
 /// and the auto chaal or auto pack chosen before the turn. A move is broadcast; the elected client reports it.
 /// </summary>
-public sealed class MyTurn : BaseGameState
+public sealed class MyTurn : BaseGameState, ITurnMoves
 {
     /// <summary>Bus name nothing posts while a game runs.</summary>
     public const string MY_TURN_TIME_COMPLETE = "MyTurn.TimeComplete";

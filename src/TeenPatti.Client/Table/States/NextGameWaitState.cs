@@ -100,12 +100,6 @@ public sealed class NextGameWaitState : BaseGameState
         ScoreDisplay(seat);
     }
 
-    public void StartNextGame()
-    {
-        if (PlayerContainer.isValidUser())
-            Controller.SendGameCompleteEvent();
-    }
-
     /// <summary>A private table shows its invite code between games.</summary>
     private void InvitePanel() =>
         TableController.ShowPrivateTableCode(GameType == GameType.PRIVATE_TABLE, GameController.Instance?.RoomName ?? "");
@@ -118,7 +112,6 @@ public sealed class NextGameWaitState : BaseGameState
             TableController.SetWaitMessage(Waiting + t.ToString(CultureInfo.InvariantCulture));
             yield return new WaitForSeconds(1f);
         }
-        StartNextGame();
         // A table with nobody else at it deals no game: the player is told it waits for company until the seating comes.
         while (true)
         {

@@ -48,7 +48,5 @@ public sealed class PackState : BaseGameState
             }
         }
         yield return null;
-        if (PlayerContainer.isValidUser())
-            Controller.SendPackTurnEvent();
     }
 }

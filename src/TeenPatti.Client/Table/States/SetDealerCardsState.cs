@@ -126,7 +126,5 @@ public sealed class SetDealerCardsState : BaseGameState
                 seat.ShowSeeCardsButton();
             seat.ShowState();
         }
-        if (PlayerContainer.isValidUser())
-            Controller.SendStartGameEvent();
     }
 }

@@ -8,7 +8,7 @@ namespace TeenPatti.Client.Table.States;
 /// Another seat's turn: its timer ring runs, and its moves are played when their broadcasts (or a bot's BOT_CHAAL)
 /// arrive. The state decides nothing; the server judges the time-out.
 /// </summary>
-public class TurnBaseState : BaseGameState
+public class TurnBaseState : BaseGameState, ITurnMoves
 {
     /// <summary>Bus name nothing posts; kept with the other state names.</summary>
     public const string OTHER_TURN_TIME_COMPLETE = "OtherTurn.TimeComplete";
