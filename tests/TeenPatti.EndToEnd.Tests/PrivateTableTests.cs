@@ -176,11 +176,11 @@ public sealed class PrivateTableTests : IAsyncLifetime
         _run.Until(() => FriendsOnTheTableBoard(bilal, open: false).Contains("chitra"), "chitra on bilal's open board", tableSeconds: 10);
 
         // The invitation from bilal's friends board reaches chitra in the lobby, and Join Now seats her at the private table.
-        var row = Seat + "LeaderBoardImage/Window/content/Friend" + (Array.IndexOf(FriendsOnTheTableBoard(bilal, open: false), "chitra") + 1);
+        var row = Seat + "BoardAnchor/LeaderBoardImage/Window/content/Friend" + (Array.IndexOf(FriendsOnTheTableBoard(bilal, open: false), "chitra") + 1);
         bilal.Click(row + "/InviteButton");
         _run.Until(() => chitra.IsShown("Lobby/BuddyParent/BuddyInvitePopup"), "the invitation on chitra's lobby", tableSeconds: 10);
         // The push may reach chitra before bilal's own client has the server's answer to its invitation.
-        _run.Until(() => bilal.TextOf(Seat + "LeaderBoardImage/BoardStatus") == "Your invitation has been sent.", "bilal told the invitation went", tableSeconds: 10);
+        _run.Until(() => bilal.TextOf(Seat + "BoardAnchor/LeaderBoardImage/BoardStatus") == "Your invitation has been sent.", "bilal told the invitation went", tableSeconds: 10);
         chitra.Click("Lobby/BuddyParent/BuddyInvitePopup/JoinNowBtn");
         _run.Until(() => chitra.Scene == Table && chitra.Room == code, "chitra back at the private table by the invitation", tableSeconds: 30);
         _run.Until(() => bilal.RoomPlayers == 3, "three at the table again", tableSeconds: 10);
@@ -201,7 +201,7 @@ public sealed class PrivateTableTests : IAsyncLifetime
             client.Click(Seat + "ArrowClick");
             _run.For(1.5);
         }
-        return [.. Enumerable.Range(1, 7).Select(i => Seat + $"LeaderBoardImage/Window/content/Friend{i}/Name")
+        return [.. Enumerable.Range(1, 7).Select(i => Seat + $"BoardAnchor/LeaderBoardImage/Window/content/Friend{i}/Name")
             .Where(client.IsShown).Select(client.TextOf)];
     }
 

@@ -36,6 +36,9 @@ public sealed class ScriptedPlayer : Component
     private double _lobbySince = -1;
     private State? _lastState;
     private bool _leaving;
+    private int _sight;
+    private int _sightPress;
+    private double _sightSince = -1;
 
     private string _scene = "";
 
@@ -43,6 +46,9 @@ public sealed class ScriptedPlayer : Component
 
     /// <summary>While set, the player presses nothing: a watcher holds it to look at a scene first.</summary>
     public bool Held { get; set; }
+
+    /// <summary>The name of the lobby panel it is looking at now, open and filled; null when it looks at none.</summary>
+    public string? Sight { get; private set; }
 
     /// <summary>Games this player saw end at the table it sits at now.</summary>
     public int GamesAtTable { get; private set; }
@@ -120,6 +126,8 @@ public sealed class ScriptedPlayer : Component
         var bonusPending = lobby.BonusTimer is { } bonus && (!bonus.isBonusGet || bonus.isBonus);
         if (bonusPending && now - _lobbySince < Settings.LobbyRetrySeconds && Dismisser(LobbyPopups) is null)
             return;
+        if (LookAround(now))
+            return;
         if (Dismisser(LobbyPopups) is { } dismiss)
         {
             // A message in the way (a refused entry, a bonus): it is read, closed, and the entry tried again once
@@ -142,6 +150,50 @@ public sealed class ScriptedPlayer : Component
             _press = 0;
         }
     }
+
+    /// <summary>
+    /// Opens the next lobby panel of its settings, looks at it once it is filled and closes it; false when it has
+    /// nothing to look at now (all seen, or a message to close first). A panel that never opens is given up.
+    /// </summary>
+    private bool LookAround(double now)
+    {
+        if (_sight >= Settings.Sights.Count)
+            return false;
+        var sight = Settings.Sights[_sight];
+        if (World.Find(sight.Shown) is not { activeInHierarchy: true } shown)
+        {
+            if (Sight is not null || (_sightSince >= 0 && now - _sightSince > Settings.LobbyRetrySeconds))
+            {
+                NextSight();
+                return true;
+            }
+            // A message in the way is closed first; a popup that leads to the panel (the store before the VIP club) is not.
+            if (_sightPress == 0 && Dismisser(LobbyPopups) is not null)
+                return false;
+            if (_sightPress < sight.Presses.Count && Pressed(World.Find(sight.Presses[_sightPress])?.GetComponent<Button>(), now))
+            {
+                _sightPress++;
+                if (_sightSince < 0)
+                    _sightSince = now;
+            }
+            return true;
+        }
+        if (Sight != sight.Name)
+        {
+            // A list still loading is not looked at yet.
+            if (shown.transform.Find("Waiting") is not { gameObject.activeSelf: true })
+            {
+                Sight = sight.Name;
+                _nextPress = now + Settings.ThinkSeconds;
+            }
+            return true;
+        }
+        if (Pressed(World.Find(sight.Close)?.GetComponent<Button>(), now))
+            NextSight();
+        return true;
+    }
+
+    private void NextSight() => (_sight, _sightPress, _sightSince, Sight) = (_sight + 1, 0, -1, null);
 
     private void AtTable(double now)
     {

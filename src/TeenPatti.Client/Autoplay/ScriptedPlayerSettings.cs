@@ -24,6 +24,9 @@ public sealed record ScriptedPlayerSettings
     /// <summary>The game seconds in the lobby after which an entry that led nowhere is tried again.</summary>
     public double LobbyRetrySeconds { get; init; } = 15;
 
+    /// <summary>The lobby's panels it opens, looks at and closes once, before it first sits down.</summary>
+    public IReadOnlyList<LobbySight> Sights { get; init; } = [];
+
     /// <summary>The seed of its choices: the same seed makes the same choices on the same table.</summary>
     public int Seed { get; init; } = 7;
 }

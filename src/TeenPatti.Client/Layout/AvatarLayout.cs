@@ -23,13 +23,14 @@ public static class AvatarLayout
         var list = view.AddComponent<AvtarListScript>();
         list.Content = content;
 
-        var cell = view.Node("AvatarCell", 0f, 0f, 260f, 260f);
+        // Rows as tall as a third of the window: three whole rows show, the rest scroll in.
+        var cell = view.Node("AvatarCell", 0f, 0f, 220f, 220f);
         cell.AddComponent<Button>();
         var item = cell.AddComponent<AvtarImageScript>();
-        var ring = cell.Node("HightLight", 0f, 0f, 260f, 260f);
+        var ring = cell.Node("HightLight", 0f, 0f, 220f, 220f);
         ring.Picture("", Palette.Gold);
         item.HightLight = ring;
-        item.AvtarImage = cell.Node("Picture", 0f, 0f, 230f, 230f).Picture("");
+        item.AvtarImage = cell.Node("Picture", 0f, 0f, 196f, 196f).Picture("");
         cell.SetActive(false);
         list.Cell = cell;
         return popup;

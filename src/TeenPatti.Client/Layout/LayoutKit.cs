@@ -21,6 +21,13 @@ public static class LayoutKit
     public static Text Text(this GameObject parent, string name, float x, float y, float w, float h, string text, int fontSize, Color colour, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true) =>
         parent.Node(name, x, y, w, h).Label(text, fontSize, colour, alignment, bold);
 
+    /// <summary>Keeps the text on one line, cut with an ellipsis where it would run out: for names, which can be long.</summary>
+    public static Text OneLine(this Text text)
+    {
+        text.overflow = TextOverflow.Ellipsis;
+        return text;
+    }
+
     /// <summary>A framed input field with a greyed hint.</summary>
     public static InputField Field(this GameObject parent, string name, float x, float y, float w, float h, string hint, ContentType type = ContentType.Standard)
     {

@@ -40,6 +40,10 @@ public static class LobbyEconomyLayout
         if (lobby.UserImage?.transform.parent?.gameObject is { } picture)
             picture.AddComponent<Button>().onClick.AddListener(() => lobby.ChoosePopScripts?.ShowAvtarPopup());
 
+        // Made before the friends panel reads the bar's buttons, so it is dimmed with them while the panel is in.
+        bar.Button(WithdrawButton, 445f, 0f, 180f, 80f, "ui/button_green", "Withdraw", 28)
+            .onClick.AddListener(() => lobby.Withdrawal?.WithDrawalPopUp());
+
         var friends = FriendsPanelLayout.Build(root);
         friends.DisableOnLeaderBoard = [.. new[] { "TopBar", "BottomBar" }
             .Select(name => body.transform.Find(name)?.gameObject)
@@ -48,8 +52,6 @@ public static class LobbyEconomyLayout
         lobby.Friends = friends;
 
         lobby.Withdrawal = WithdrawLayout.Build(root.Node("Withdrawal", 0f, 0f, 1920f, 1080f), root, null, null);
-        bar.Button(WithdrawButton, 445f, 0f, 180f, 80f, "ui/button_green", "Withdraw", 28)
-            .onClick.AddListener(lobby.Withdrawal.WithDrawalPopUp);
     }
 
     /// <summary>The popups on the lobby's popup layer.</summary>

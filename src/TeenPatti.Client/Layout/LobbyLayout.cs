@@ -48,8 +48,8 @@ public static class LobbyLayout
         var picture = bar.Node("ImagePanel", -860f, 0f, 124f, 124f);
         picture.Picture("", Palette.Gold);
         lobby.UserImage = picture.Node("UserImage", 0f, 0f, 112f, 112f).Picture("profile/1");
-        lobby.UserName = bar.Text("UserName", -600f, 22f, 360f, 56f, "", 42, Palette.Gold, TextAnchor.MiddleLeft);
-        lobby.UserId = bar.Text("UserId", -600f, -30f, 360f, 40f, "", 26, LayoutKit.Soft, TextAnchor.MiddleLeft, bold: false);
+        lobby.UserName = bar.Text("UserName", -600f, 22f, 360f, 56f, "", 42, Palette.Gold, TextAnchor.MiddleLeft).OneLine();
+        lobby.UserId = bar.Text("UserId", -600f, -30f, 360f, 40f, "", 26, LayoutKit.Soft, TextAnchor.MiddleLeft, bold: false).OneLine();
 
         var chips = bar.Node("Chips", -120f, 0f, 380f, 92f);
         chips.Picture("ui/panel");
@@ -66,7 +66,7 @@ public static class LobbyLayout
         bar.Button("SettingButton", 740f, 0f, 96f, 96f, "icons/settings", "")
             .onClick.AddListener(() => lobby.ChoosePopScripts?.ShowSettingPopup());
         bar.Button("GuestLogoutButton", 860f, 0f, 130f, 76f, "ui/button_red", "Logout", 26)
-            .onClick.AddListener(lobby.OnYesGuestLogoutButton);
+            .onClick.AddListener(() => lobby.ChoosePopScripts?.ShowLogoutPopup());
     }
 
     private static void Footer(GameObject root, ChooseGameSceneScript lobby)

@@ -33,7 +33,18 @@ public static class LobbyPopupsLayout
         popups.BlockPopupScript = PopupLayouts.OkPopup<BlockPopupScript>(layer, "BlockUserPopup", "Account", "");
         popups.BlockUserPopup = popups.BlockPopupScript.gameObject;
         popups.RangePopup = Ranges(layer).gameObject;
+        popups.LogoutPopup = Logout(layer).gameObject;
         LobbyEconomyLayout.BuildPopups(layer, lobby, popups);
+    }
+
+    private static LogoutPopup Logout(GameObject layer)
+    {
+        var panel = layer.Panel("LogoutPopup", 920f, 520f, "Log Out");
+        var popup = panel.AddComponent<LogoutPopup>();
+        popup.Message = panel.Text("Message", 0f, 20f, 800f, 240f, LogoutPopup.Question, 34, LayoutKit.Cream, bold: false);
+        popup.OkButton = panel.Button("OkButton", -180f, -170f, 300f, 96f, "ui/button_red", "Log Out", 36);
+        popup.StayButton = panel.Button("StayButton", 180f, -170f, 300f, 96f, "ui/button_green", "Stay", 36).OnBackKey();
+        return popup;
     }
 
     private static EnterCodepopupScript EnterCode(GameObject layer)

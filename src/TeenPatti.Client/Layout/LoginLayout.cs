@@ -26,10 +26,11 @@ public static class LoginLayout
         buttons.Text("PracticeHint", 280f, -95f, 500f, 44f, "play chips, no account needed", 24, LayoutKit.Soft, bold: false);
         login.FacebookLoginButton = buttons.Button("FacebookLoginButton", 0f, -180f, 560f, 96f, "ui/button_blue", "Social Login", 36);
         login.BenefitText = root.Text("BenefitText", 0f, -450f, 1200f, 50f, "Sign up and get free chips", 32, Palette.Gold);
-        login.MessageText = root.Text("MessageText", 0f, -500f, 1400f, 50f, "", 30, LayoutKit.Warn, bold: false);
 
         Form(root, login);
         Blocks(root, login);
+        // Over the form and the block popups with their dimmers: a refused login is told while the form is still open.
+        login.MessageText = root.Text("MessageText", 0f, -500f, 1400f, 50f, "", 30, LayoutKit.Warn, bold: false);
         login.OverlayInstance = PopupLayouts.Overlay(root, "Please wait");
     }
 

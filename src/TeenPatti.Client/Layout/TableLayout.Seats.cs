@@ -43,7 +43,7 @@ public static partial class TableLayout
 
         var plate = node.Node("NamePlate", 0, -102, 196, 72);
         var plateImage = plate.Picture("seat/nameplate");
-        seat.PlayerName = plate.Node("Name", 0, 15, 184, 30).Label("", 23, Color.white);
+        seat.PlayerName = plate.Node("Name", 0, 15, 184, 30).Label("", 23, Color.white).OneLine();
         seat.PlayerScore = plate.Node("Chips", 0, -16, 184, 30).Label("", 22, Palette.Gold);
 
         var cards = Cards(node, local, seat);

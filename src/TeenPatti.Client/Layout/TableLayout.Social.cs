@@ -168,7 +168,7 @@ public static partial class TableLayout
     {
         var profile = Popup(root, "OtherProfilePanel", 620, 520, "Player");
         view.PlayerImage = profile.Node("PlayerImage", 0, 90, 150, 150).Picture("avatars/0");
-        view.UserName = profile.Node("UserName", 0, -20, 560, 50).Label("", 34, Color.white);
+        view.UserName = profile.Node("UserName", 0, -20, 560, 50).Label("", 34, Color.white).OneLine();
         view.UserCoins = profile.Node("UserCoins", 0, -70, 560, 44).Label("", 30, Palette.Gold);
         view.FriendRequest = profile.Button("FriendRequest", -140, -170, 250, 70, "ui/button_green", "Add friend", 28);
         view.FriendNote = profile.Node("FriendNote", 0, -112, 560, 40).Label("", 24, Palette.Gold);
@@ -235,9 +235,13 @@ public static partial class TableLayout
 
     private static void Board(GameObject root, TableController view)
     {
-        var board = root.Node("LeaderBoardImage", 1460, 20, 520, 760);
+        // Slid in (local x 0), the board stands against the right edge beside the seats, clear of the pot.
+        var anchor = root.Node("BoardAnchor", 690, 20, 0, 0);
+        var board = anchor.Node("LeaderBoardImage", 1460, 0, 520, 760);
         board.Picture("ui/popup");
         board.Node("Title", 0, 330, 440, 56).Label("Friends", 34, Palette.Gold);
+        view.BoardEmptyText = board.Node("EmptyText", 0, 60, 440, 200).Label(Scenes.FriendsPanel.NoFriends, 24, LayoutKit.Soft, bold: false);
+        view.BoardEmptyText.gameObject.SetActive(false);
         view.BoardStatus = board.Node("BoardStatus", 0, -352, 480, 36).Label("", 22, Palette.Gold);
         var window = board.Node("Window", 0, -20, 480, 620);
         window.AddComponent<ScrollView>();
@@ -252,7 +256,7 @@ public static partial class TableLayout
         var friend = line.AddComponent<Services.FriendList>();
         friend.PlayerNumber = line.Node("Rank", -200, 0, 44, 60).Label("", 26, Palette.Gold);
         friend.PlayerImage = line.Node("Picture", -145, 0, 56, 56).Picture("avatars/0");
-        friend.PlayerName = line.Node("Name", -20, 0, 170, 60).Label("", 24, Color.white, TextAnchor.MiddleLeft);
+        friend.PlayerName = line.Node("Name", -20, 0, 170, 60).Label("", 24, Color.white, TextAnchor.MiddleLeft).OneLine();
         friend.PlayerCoins = line.Node("Chips", 100, 0, 90, 60).Label("", 22, Palette.Gold, TextAnchor.MiddleRight);
         friend.InviteButton = line.Button("InviteButton", 185, 0, 80, 50, "ui/button_green", "Invite", 20);
         line.SetActive(false);

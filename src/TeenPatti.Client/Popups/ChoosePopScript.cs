@@ -39,6 +39,7 @@ public sealed class ChoosePopScript : Component
     public GameObject? GiftPopup;
     public GameObject? VipCloubPopup;
     public GameObject? AvtarPopup;
+    public GameObject? LogoutPopup;
 
     public MessagePopupScript? MessagePopup;
     public BlockPopupScript? BlockPopupScript;
@@ -79,6 +80,9 @@ public sealed class ChoosePopScript : Component
     }
 
     public void ShowSettingPopup() => Open(SettingPopup);
+
+    /// <summary>Asks whether to log out; its OK posts the logout.</summary>
+    public void ShowLogoutPopup() => Open(LogoutPopup);
 
     public void ShowBankPopup() => Open(BankPopup);
 

@@ -6,9 +6,16 @@ namespace TeenPatti.Client.Popups;
 /// <summary>How the popups' lists size their content: rows of cells, the content keeping its width.</summary>
 public static class ListGrid
 {
-    /// <summary>The height of a grid of <paramref name="count"/> cells in <paramref name="columns"/> columns: one tall row for a short list.</summary>
-    public static float Height(int count, int columns) =>
-        count < columns ? 810f : (int)Math.Ceiling(count / (double)columns) * 450f + 50f;
+    /// <summary>The margin under the last row.</summary>
+    public const float Margin = 50f;
+
+    /// <summary>The height of a grid of <paramref name="count"/> cells in <paramref name="columns"/> columns, rows <paramref name="rowPitch"/> apart.</summary>
+    /// <remarks>
+    /// The content is as tall as its rows and a margin, at least one row, so a list scrolled to its end shows its
+    /// last row, never an empty window under it.
+    /// </remarks>
+    public static float Height(int count, int columns, float rowPitch) =>
+        Math.Max(1, (int)Math.Ceiling(count / (double)columns)) * rowPitch + Margin;
 
     /// <summary>Sets the content's height, keeping its width.</summary>
     public static void SetHeight(GameObject? content, float height)

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Popups;
@@ -44,7 +45,7 @@ public sealed partial class ChooseGameSceneScript
         ObserveWhileShown<RefrralCodeData>("ReciveInboxResponse", OnInboxOffer);
         ObserveWhileShown<BonusData>("RedeemBonus", ShowBonus);
         ObserveWhileShown<BonusData>(AddMobScript.RewardAnswered, OnVideoBonus);
-        ObserveWhileShown<GiftPojo>(LobbyBonusTimer.ShowGiftPopup, gift => ChoosePopScripts?.ShowGiftPopup(gift));
+        ObserveWhileShown<GiftPojo>(LobbyBonusTimer.ShowGiftPopup, gift => StartRoutine(WhenNoPopup(() => ChoosePopScripts?.ShowGiftPopup(gift))));
         ObserveWhileShown(BonusPopupScript.AddBonusData, () => StartRoutine(GetBonus()));
         ObserveWhileShown<AvtarPojo>(AvtarListScript.UpdateImage, avatar =>
         {
@@ -138,6 +139,14 @@ public sealed partial class ChooseGameSceneScript
             World.Notifications.Post(name, this, answer);
     }
 
+    /// <summary>Runs once no popup is open, so a popup opened over another does not close it with itself.</summary>
+    private IEnumerator WhenNoPopup(Action open)
+    {
+        while (ChoosePopScripts is { gameObject.activeSelf: true })
+            yield return null;
+        open();
+    }
+
     private void OnScoreReceived()
     {
         IsEnable = true;
@@ -160,6 +169,7 @@ public sealed partial class ChooseGameSceneScript
         if (score.IsSessionKey == "0")
             ChoosePopScripts?.ShowBlockPopup(score.SessionError);
         RemindCoinLimit(score.Points);
+        BonusTimer?.NoteGift();
         if (BonusTimer is { isBonusGet: false })
             BonusTimer.BonusData();
     }

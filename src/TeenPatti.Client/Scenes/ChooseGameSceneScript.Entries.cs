@@ -8,7 +8,8 @@ namespace TeenPatti.Client.Scenes;
 public sealed partial class ChooseGameSceneScript
 {
     private const decimal OpenMinimum = 100m;
-    private const float PanelRaise = 250f;
+    /// <summary>How far the kinds' cards rise while the variation panel is open: clear of it, and still under the top bar.</summary>
+    private const float PanelRaise = 110f;
     private const float ScrollSeconds = 0.5f;
 
     /// <summary>Chooses the tab: "Open" tables are random seven-seat rooms, "Private" ones are joined by code.</summary>

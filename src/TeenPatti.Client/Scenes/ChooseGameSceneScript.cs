@@ -149,8 +149,10 @@ public sealed partial class ChooseGameSceneScript : BaseScene, ILobbyScreen
 
     public void EnableDisableGameSceneButtons(int gameTime, string message) => GameTime = gameTime == 1;
 
+    /// <summary>The information box, drawn over every panel and popup that may be open.</summary>
     public void ShowInfo(string message)
     {
+        InfoPopup?.transform.SetAsLastSibling();
         InfoPopup?.SetActive(true);
         if (MsgText is not null)
             MsgText.text = message;

@@ -29,8 +29,11 @@ public sealed class FriendsPanel : Component
     /// <summary>Bus name that asks a board slid in for its rows again: a friendship was made elsewhere.</summary>
     public const string REFRESH = "FriendsPanel.Refresh";
 
-    public const float InX = -1160f;
-    public const float OutX = 297f;
+    /// <summary>Where the board stands slid in: against the right edge, between the lobby's top and bottom bars.</summary>
+    public const float InX = 564f;
+
+    /// <summary>Where the board waits slid out: just past the right edge, only its arrow on the screen.</summary>
+    public const float OutX = 1340f;
     public const float SlideSeconds = 1f;
     public const float RowHeight = 130f;
     public const string NoFriends = "No friends yet.\nPlayers you meet at a table\ncan become your friends.";

@@ -17,6 +17,11 @@ namespace TeenPatti.Client.Scenes;
 /// The lobby's timed bonus: the countdown to the next bonus, its claim, and the count-up of the chip text when chips
 /// are credited, followed by the gift check.
 /// </summary>
+/// <remarks>
+/// The day's gift is credited by the server with the first user data of the day, so it is kept from that answer
+/// until it has been told, and told once: a later answer no longer carries it, and a credit that comes first does not
+/// swallow it.
+/// </remarks>
 public sealed class LobbyBonusTimer : Component
 {
     public const string GetBonusTime = "GetBonusTime";
@@ -36,8 +41,8 @@ public sealed class LobbyBonusTimer : Component
     /// <summary>Bonus data have arrived; the lobby's user-data poll stops asking.</summary>
     public bool isBonusGet;
 
-    /// <summary>The bonus time was read from the stored user data; no gift check follows a credit.</summary>
-    public bool isGift;
+    private readonly HashSet<string> _giftsTold = [];
+    private GiftPojo? _gift;
 
     public Text? BonusTimerText;
 
@@ -54,7 +59,6 @@ public sealed class LobbyBonusTimer : Component
     {
         if (PlayerConfig.GetCommonUserData()?.bonustime is not [var bonus, ..])
             return;
-        isGift = true;
         Start(bonus, gift: true);
     }
 
@@ -70,7 +74,8 @@ public sealed class LobbyBonusTimer : Component
     {
         var add = Amount(record.BonusCoins);
         var profile = PlayerConfig.GetPlayerData() ?? new PlayerDataModel();
-        var start = Amount(profile.Score);
+        // Counted up to the server's total: the chips held may already count the credit (a refresh came first).
+        var start = record.TotalCoins.Length > 0 ? Amount(record.TotalCoins) - add : Amount(profile.Score);
         var shown = start;
         var step = add / 10m;
         for (var i = 1m; step > 0m && i <= add; i += step)
@@ -86,11 +91,41 @@ public sealed class LobbyBonusTimer : Component
         PlayerConfig.SavePlayerData(profile);
     }
 
-    /// <summary>Opens the gift popup when the stored user data hold an offer with chips.</summary>
+    /// <summary>Keeps the gift the stored user data hold, until it is told.</summary>
+    public void NoteGift()
+    {
+        if (PlayerConfig.GetCommonUserData()?.redeemoffer is [{ OfferCoins.Length: > 0 } offer, ..] && !_giftsTold.Contains(GiftKey(offer)))
+            _gift = offer;
+    }
+
+    /// <summary>Opens the gift popup for a gift with chips not told yet: the stored one, or the one kept from an earlier answer.</summary>
     public void ShowGetGiftPopup()
     {
-        if (PlayerConfig.GetCommonUserData()?.redeemoffer is [{ OfferCoins.Length: > 0 } offer, ..])
-            World.Notifications.Post(ShowGiftPopup, this, offer);
+        NoteGift();
+        if (_gift is not { } gift || !_giftsTold.Add(GiftKey(gift)))
+            return;
+        _gift = null;
+        World.Notifications.Post(ShowGiftPopup, this, Current(gift));
+    }
+
+    /// <summary>
+    /// The gift with the chips and hammers held now as its totals: the server counted it in the answer that brought
+    /// it, and a bonus credited since is in the chips held, not in the gift's own totals.
+    /// </summary>
+    private static GiftPojo Current(GiftPojo gift)
+    {
+        var profile = PlayerConfig.GetPlayerData();
+        return new GiftPojo
+        {
+            OfferId = gift.OfferId,
+            OfferCoins = gift.OfferCoins,
+            OfferHammer = gift.OfferHammer,
+            OfferMessage = gift.OfferMessage,
+            TotalCoins = profile?.Score ?? gift.TotalCoins,
+            TotalHammer = profile?.Hammer ?? gift.TotalHammer,
+            Status = gift.Status,
+            Method = gift.Method,
+        };
     }
 
     protected override void Awake() => BonusButton?.onClick.AddListener(BonusClick);
@@ -193,9 +228,10 @@ public sealed class LobbyBonusTimer : Component
     {
         yield return AnimateTextSet(record);
         isBonusGet = false;
-        if (!isGift)
-            ShowGetGiftPopup();
+        ShowGetGiftPopup();
     }
+
+    private static string GiftKey(GiftPojo gift) => gift.OfferId.Length > 0 ? gift.OfferId : gift.OfferMessage;
 
     private static DateTime ReadDate(string text) =>
         DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date) ? date : DateTime.MinValue;

@@ -50,6 +50,7 @@ public sealed class WithdrawForm : Component
     {
         if (MsgText is not null)
             MsgText.text = message;
+        InfoPopup?.transform.SetAsLastSibling();
         InfoPopup?.SetActive(true);
     }
 

@@ -315,6 +315,7 @@ public sealed partial class TeenPattiController
 
     private void Variation(VariationselectResponse variation)
     {
+        TableController.HideSelectVariationPanel();
         TableController.VariationButtonEnabled();
         TableController.OnSelectVariationResponse(variation.message);
         TableController.VaraitionTablePlaying(variation.GameType);

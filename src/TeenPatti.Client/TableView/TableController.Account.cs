@@ -109,7 +109,7 @@ public sealed partial class TableController
     public void ShowInfoPopup(string message)
     {
         Write(MsgText, message);
-        InfoPopup?.SetActive(true);
+        ShowOnTop(InfoPopup);
     }
 
     public void CloseInfoPopup() => InfoPopup?.SetActive(false);

@@ -46,10 +46,6 @@ public sealed partial class TableController
 
     public void HideHammerView() => SetActive(HammerViewButton, false);
 
-    public void EnableHammer() => Interactable(HammerViewButton, true);
-
-    public void DisableHammer() => Interactable(HammerViewButton, false);
-
     public void SetHammersValue(long HammerCount) => Write(HammerCountText, HammerCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public void ShowFooterview()

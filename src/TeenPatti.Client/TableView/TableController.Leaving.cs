@@ -7,6 +7,8 @@ public sealed partial class TableController
 {
     public const string LeaveQuestion = "Leave the table? Your hand is packed and the chips you bet stay in the pot.";
     public const string QuitQuestion = "Quit the game? Your hand is packed and the chips you bet stay in the pot.";
+    public const string LobbyQuestion = "Go back to the lobby? Your hand is packed and the chips you bet stay in the pot.";
+    public const string SwitchQuestion = "Switch to another table? Your hand is packed and the chips you bet stay in the pot.";
 
     /// <summary>Asks before a player who holds cards in the running game leaves it.</summary>
     public GameObject? LeaveConfirm;
@@ -36,7 +38,7 @@ public sealed partial class TableController
     }
 
     /// <summary>Between games the player goes at once; during one the question says what happens to the chips in the pot.</summary>
-    private void ConfirmLeaving(string question, Action leave)
+    public void ConfirmLeaving(string question, Action leave)
     {
         if (InGame?.Invoke() != true || LeaveConfirm is null)
         {

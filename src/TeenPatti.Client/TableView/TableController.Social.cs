@@ -29,6 +29,9 @@ public sealed partial class TableController
     /// <summary>Under the board's title: what the last invitation, or a friend's answer, did.</summary>
     public Text? BoardStatus;
 
+    /// <summary>Shown on the board in place of the lines when the player has no friends yet.</summary>
+    public Text? BoardEmptyText;
+
     public GameObject? InvitePanel;
     public Text? InviteNumberText;
     public Button? InviteButton;
@@ -75,6 +78,7 @@ public sealed partial class TableController
         foreach (var line in CloningObjects)
             Destroy(line);
         CloningObjects.Clear();
+        BoardEmptyText?.gameObject.SetActive(playerFriends.Count == 0);
         if (!gameObject.activeInHierarchy)
             return;
         for (var i = 0; i < playerFriends.Count; i++)

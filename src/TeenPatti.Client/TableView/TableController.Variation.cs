@@ -46,14 +46,26 @@ public sealed partial class TableController
         SelectAK47?.onClick.AddListener(() => ChooseVariation(SelectAK47, Net.GameType.AK47_TABLE, "ak47_table"));
     }
 
-    /// <summary>The server asks this client's player, the dealer, to choose the variation within 15 seconds.</summary>
+    /// <summary>
+    /// The server asks this client's player, the dealer, to choose the variation within 15 seconds; the buttons work
+    /// whatever became of an earlier choice.
+    /// </summary>
     public void EnableSelectVariationPanel()
     {
         foreach (var button in ChoiceButtons)
             Mark(button, 1)?.SetActive(false);
+        VariationButtonEnabled();
         SelectVariationPanel?.SetActive(true);
         StopRoutine(_choiceRoutine);
         _choiceRoutine = StartRoutine(ChoiceCountdown());
+    }
+
+    /// <summary>The choice is made: the panel and its countdown go.</summary>
+    public void HideSelectVariationPanel()
+    {
+        StopRoutine(_choiceRoutine);
+        _choiceRoutine = null;
+        SelectVariationPanel?.SetActive(false);
     }
 
     /// <summary>A new choice may be made: the chosen marks go and the buttons work again.</summary>

@@ -13,7 +13,7 @@ namespace TeenPatti.Desktop.Diagnostics;
 
 /// <summary>
 /// Looks at a scripted run the way a player would: a picture of each scene once it has settled, the table once its
-/// cards are dealt, and at the end of every game the local seat's chips beside the ledger's. After the games asked
+/// cards are dealt, each lobby panel the player opens to look at (the store, the avatars...), and at the end of every game the local seat's chips beside the ledger's. After the games asked
 /// for, it writes its report and ends the run.
 /// </summary>
 /// <remarks>
@@ -26,6 +26,7 @@ public sealed class AutoplayWatch : Component
 
     private const double Settle = 1.0;
     private const double SplashShownAt = 1.5;
+    private const double SightSettle = 1.5;
 
     private readonly AutoplayReport _report = new();
     private readonly HashSet<string> _taken = [];
@@ -34,6 +35,8 @@ public sealed class AutoplayWatch : Component
     private string _scene = "";
     private double _since;
     private double _dealtSince = -1;
+    private string? _sight;
+    private double _sightSince;
     private State? _lastState;
     private bool _done;
 
@@ -75,6 +78,7 @@ public sealed class AutoplayWatch : Component
                 break;
             case SceneNames.GAME_MENU when shown >= Settle && ChooseGameSceneScript.Instance is { IsEnable: true }:
                 Take(scene);
+                Sight(now);
                 break;
             case SceneNames.TEEN_PATTI_GAME:
                 AtTable(now);
@@ -104,6 +108,20 @@ public sealed class AutoplayWatch : Component
             Finish();
     }
 
+    /// <summary>A lobby panel the player looks at is pictured once it has settled (a panel slides in within a second).</summary>
+    private void Sight(double now)
+    {
+        if (_player.Sight != _sight)
+            (_sight, _sightSince) = (_player.Sight, now);
+        if (_sight is null || _settings.Folder is null || _taken.Contains(LobbyPicture(_sight)))
+            return;
+        _player.Held = true;
+        if (now - _sightSince >= SightSettle)
+            Save(LobbyPicture(_sight));
+    }
+
+    private static string LobbyPicture(string sight) => "lobby-" + sight;
+
     /// <summary>The cards are dealt when the first turn of a game runs and every seat in it holds its three cards.</summary>
     private static bool Dealt(TeenPattiController table) =>
         table.CurrentState is MyTurn or TurnBaseState && ShownCards(table).Count >= 6;
@@ -125,8 +143,16 @@ public sealed class AutoplayWatch : Component
 
     private void Take(string scene)
     {
+        if (PictureName(scene) is { } name)
+            Save(name);
+        else
+            _player.Held = false;
+    }
+
+    private void Save(string name)
+    {
         _player.Held = false;
-        if (_settings.Folder is not { } folder || PictureName(scene) is not { } name || !_taken.Add(name))
+        if (_settings.Folder is not { } folder || !_taken.Add(name))
             return;
         var file = Path.Combine(folder, name + ".png");
         if (_settings.Save(file))

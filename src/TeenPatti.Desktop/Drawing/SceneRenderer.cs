@@ -48,7 +48,7 @@ public sealed class SceneRenderer(TextMeasure measure)
                         AddImage(items, image, matrix, transform.size, button);
                         break;
                     case Text text when text.text.Length > 0:
-                        _layout.Add(items, text.text, matrix, transform.size, text.fontSize, text.bold, text.alignment, Colours.Of(text.color));
+                        _layout.Add(items, text.text, matrix, transform.size, text.fontSize, text.bold, text.alignment, Colours.Of(text.color), text.overflow);
                         break;
                     case InputField field:
                         InputFieldLook.Add(items, field, matrix, transform.size, caretOn, measure);

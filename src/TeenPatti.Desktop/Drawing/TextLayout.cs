@@ -7,20 +7,27 @@ namespace TeenPatti.Desktop.Drawing;
 
 /// <summary>
 /// Lays a text out in its object's rectangle: broken at line breaks, wrapped at spaces to the rectangle's
-/// width, and placed by its anchor; one draw item per line.
+/// width (or kept on one line and cut with an ellipsis), and placed by its anchor; one draw item per line.
 /// </summary>
 public sealed class TextLayout(TextMeasure measure)
 {
     /// <summary>Line height as a share of the glyph height.</summary>
     public const float LineSpacing = 1.2f;
 
+    /// <summary>What stands for the part of a cut line that does not fit.</summary>
+    public const string Ellipsis = "…";
+
     private readonly List<string> _lines = [];
 
-    public void Add(List<DrawItem> items, string text, Matrix3x2 matrix, Vector2 size, float fontSize, bool bold, TextAnchor anchor, Color colour)
+    public void Add(List<DrawItem> items, string text, Matrix3x2 matrix, Vector2 size, float fontSize, bool bold, TextAnchor anchor, Color colour,
+        TextOverflow overflow = TextOverflow.Wrap)
     {
         _lines.Clear();
-        foreach (var paragraph in text.Split('\n'))
-            Wrap(paragraph.TrimEnd('\r'), size.X, fontSize, bold);
+        if (overflow == TextOverflow.Ellipsis)
+            _lines.Add(Cut(text.Replace("\r\n", " ", StringComparison.Ordinal).Replace('\n', ' '), size.X, fontSize, bold));
+        else
+            foreach (var paragraph in text.Split('\n'))
+                Wrap(paragraph.TrimEnd('\r'), size.X, fontSize, bold);
         var lineHeight = fontSize * LineSpacing;
         var block = _lines.Count * lineHeight;
         var top = anchor switch
@@ -75,6 +82,15 @@ public sealed class TextLayout(TextMeasure measure)
             }
         }
         _lines.Add(line);
+    }
+
+    /// <summary>The line whole when it fits the width, else as much of it as fits before an ellipsis (whole letters, at least one).</summary>
+    private string Cut(string line, float width, float fontSize, bool bold)
+    {
+        if (width <= 0f || measure(line, fontSize, bold) <= width)
+            return line;
+        var end = Fitting(line, Math.Max(0f, width - measure(Ellipsis, fontSize, bold)), fontSize, bold);
+        return line[..end].TrimEnd() + Ellipsis;
     }
 
     /// <summary>How much of a word fits the width, cut between letters (a letter and its marks stay whole), at least one letter.</summary>

@@ -15,7 +15,8 @@ namespace TeenPatti.Desktop.Scenes;
 /// 8 s), the chat (8 s), a side show asked of the local player (10 s), accepted and won by the local player (16 s to
 /// 19 s), the reveal (19 s) and the winner with "+900" (21 s on). The second, dealt at 35 s: a hammer thrown at the
 /// local player and lost by its thrower (44 s to 49 s), a lost connection (50 s to 53 s) and another player's
-/// profile (54 s). Then a joker deal whose hand is named (66 s), a hukum deal (80 s) and the dealer's choice (86 s).
+/// profile (54 s). Then a joker deal whose hand is named (66 s), a hukum deal (80 s) and the dealer's choice (86 s),
+/// made at 90 s: the line that says what was chosen and the label of the variant in play.
 /// </summary>
 public sealed class ShowcaseTableScript() : ScriptedTable(["Kabir", "Asha", "Ravi", "Meera", "Dev"], dealer: 1)
 {
@@ -96,6 +97,10 @@ public sealed class ShowcaseTableScript() : ScriptedTable(["Kabir", "Asha", "Rav
         // A hukum table: twos are wild this game; the player sees the dealt cards and the name of what they make.
         yield return WildDeal(GameType.HUKUM, [new(3, 5), new(2, 2), new(0, 13)], [new(3, 5), new(1, 13), new(0, 13)], 2);
         Send(PhotonEventCodes.CHOOSE_VARIATION, "");
+        yield return new WaitForSeconds(4f);
+        // The local player, the dealer, picks AK47; the table says so and labels the variant in play.
+        Controller.TableController.SelectAK47?.Click();
+        Send(PhotonEventCodes.VARIATION_INFORM, ProtocolJson.Write(new VariationselectResponse { message = Names[0] + " chose AK47", GameType = "ak47_table" }));
     }
 
     /// <summary>Deals a game of a wild-card table kind and turns the local player's cards up.</summary>

@@ -17,4 +17,7 @@ public sealed class Text : Graphic
     public bool bold { get; set; }
 
     public TextAnchor alignment { get; set; } = TextAnchor.MiddleCenter;
+
+    /// <summary>Whether a text too wide for its rectangle wraps, or is cut on one line (names beside other things).</summary>
+    public TextOverflow overflow { get; set; } = TextOverflow.Wrap;
 }

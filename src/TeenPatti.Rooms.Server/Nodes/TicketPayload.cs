@@ -8,10 +8,3 @@ internal sealed record TicketPayload(
     [property: JsonPropertyName("b")] string? Bound,
     [property: JsonPropertyName("e")] long Expires,
     [property: JsonPropertyName("t")] TicketTable? Table = null);
-
-/// <summary>The table of a <see cref="TicketPayload"/>.</summary>
-internal sealed record TicketTable(
-    [property: JsonPropertyName("r")] string Room,
-    [property: JsonPropertyName("l")] string Lobby,
-    [property: JsonPropertyName("n")] string Node,
-    [property: JsonPropertyName("s")] string[] Seats);

@@ -33,6 +33,31 @@ public sealed class ScriptedPlayerTests : IDisposable
         Assert.Equal(LobbyEntry.Muflis, player.Table);
     }
 
+    [Fact]
+    public void Before_its_first_table_it_opens_each_lobby_panel_looks_at_it_filled_and_closes_it()
+    {
+        var player = ScriptedPlayer.Start(_client.Host.World, new ScriptedPlayerSettings
+        {
+            Tables = [LobbyEntry.Classic],
+            Sights = LobbySight.All,
+            ThinkSeconds = 0.5,
+        });
+        var seen = new List<string>();
+        _client.Host.LoadScene(SplashSceneScript.SceneName);
+
+        Play(() =>
+        {
+            if (player.Sight is { } sight && !seen.Contains(sight))
+            {
+                seen.Add(sight);
+                Assert.True(_client.Host.IsShown(LobbySight.All.Single(s => s.Name == sight).Shown));
+            }
+            return Scene == SceneNames.TEEN_PATTI_GAME;
+        }, "the classic table");
+
+        Assert.Equal(LobbySight.All.Select(s => s.Name), seen);
+    }
+
     private string Scene => _client.Host.World.Scenes.activeSceneName;
 
     /// <summary>The server's clock and the client's game time move on together, a quarter second at a time.</summary>

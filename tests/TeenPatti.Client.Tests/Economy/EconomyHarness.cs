@@ -82,6 +82,12 @@ public sealed class EconomyHarness : IDisposable
         Until(() => Host.IsShown("Lobby/PopupLayer/BonusPopup"));
         Host.Click("Lobby/PopupLayer/BonusPopup/OkButton");
         Host.Step(0.5);
+        // The day's gift, told after the bonus on the day's first visit.
+        if (Host.IsShown("Lobby/PopupLayer/GiftPopup"))
+        {
+            Host.Click("Lobby/PopupLayer/GiftPopup/OkButton");
+            Host.Step(0.5);
+        }
     }
 
     /// <summary>Services the client, without moving game time, until the condition holds; fails the test after a while.</summary>

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
+using TeenPatti.Client.Display;
+using TeenPatti.Client.Net;
 using TeenPatti.Client.Popups;
 using TeenPatti.Client.Popups.ChipStore;
 using TeenPatti.Client.Popups.Inbox;
@@ -78,6 +80,38 @@ public sealed class LobbyEconomyTests
 
         Assert.Equal(steps.Length == 0 ? [total] : steps, shown.Distinct());
         Assert.Equal((total, "7"), (PlayerConfig.GetPlayerData()!.Score, PlayerConfig.GetPlayerData()!.Hammer));
+    }
+
+    [Theory]
+    [InlineData("5000", "0", "You Get 5,000 Bonus Coins.")]
+    [InlineData("1000", "1", "You Get 1,000 Bonus Coins and 1 Hammer.")]
+    [InlineData("1000", "3", "You Get 1,000 Bonus Coins and 3 Hammers.")]
+    public void The_bonus_popup_says_the_chips_and_any_hammers_the_bonus_gives(string coins, string hammers, string message)
+    {
+        using var client = InLobby();
+        ChoosePopScript.Instance!.ShowBonusPopups(new CommonBonusPojo { BonusCoins = coins, BonusHammer = hammers });
+        Assert.Equal(message, client.Host.TextOf(Popups + "/BonusPopup/Message"));
+    }
+
+    [Fact]
+    public void The_days_gift_is_told_after_the_bonus_popup_in_its_way_once_and_the_chips_end_at_the_servers_total()
+    {
+        using var client = new EconomyHarness().LoggedIn();
+        client.InLobby();
+        client.Until(() => client.Host.IsShown(Popups + "/BonusPopup"));
+        client.Host.Frames(3);
+        Assert.False(client.Host.IsShown(Popups + "/GiftPopup"));
+
+        client.Host.Click(Popups + "/BonusPopup/OkButton");
+        client.Until(() => client.Host.IsShown(Popups + "/GiftPopup"));
+        Assert.Matches("^Your daily gift of [0-9]+ chips has been added", client.Host.TextOf(Popups + "/GiftPopup/Message"));
+        client.Host.Click(Popups + "/GiftPopup/OkButton");
+        client.Host.Frames(15);
+        Assert.Equal(CommonUtils.FormatScore(PlayerConfig.GetPlayerData()!.Score), client.Host.TextOf(UserCoin));
+
+        client.Host.World.Notifications.Post(PhotonManager.SCORE_RECEIVED, this);
+        client.Host.Frames(15);
+        Assert.False(client.Host.IsShown(Popups + "/GiftPopup"));
     }
 
     [Fact]
@@ -180,7 +214,7 @@ public sealed class LobbyEconomyTests
         client.Host.Click(list + "/Message1");
         client.Until(() => client.Host.IsShown(Popups + "/BonusPopup"));
         Assert.False(client.Host.IsShown(Popups + "/InboxPopup"));
-        Assert.Matches("^You Get [1-9][0-9,]* Bonus Coins.$", client.Host.TextOf(Popups + "/BonusPopup/Message"));
+        Assert.Matches(@"^You Get [1-9][0-9,]* Bonus Coins( and \d+ Hammers?)?\.$", client.Host.TextOf(Popups + "/BonusPopup/Message"));
 
         client.Host.Click("Lobby/Body/BottomBar/InboxButton");
         client.Until(() => client.Host.IsShown(Popups + "/InboxPopup/EmptyNote"));
@@ -206,7 +240,12 @@ public sealed class LobbyEconomyTests
         const string list = Popups + "/AvtarPopup/List/Content";
         client.Host.Click("Lobby/Body/TopBar/ImagePanel");
         Assert.Equal(12, client.Host.Find(list).transform.childCount);
-        Assert.Equal(1850f, client.Host.Find(list).transform.size.Y);
+        client.Host.Frames(1);
+        AllWhole(client, list, 1, 9);
+        client.Host.Get<ScrollView>(Popups + "/AvtarPopup/List").verticalNormalizedPosition = 0f;
+        client.Host.Frames(1);
+        AllWhole(client, list, 7, 12);
+        client.Host.Get<ScrollView>(Popups + "/AvtarPopup/List").verticalNormalizedPosition = 1f;
         Assert.DoesNotContain(Enumerable.Range(1, 12), n => client.Host.IsShown(list + "/Avatar" + n + "/HightLight"));
 
         client.Host.Click(list + "/Avatar3");
@@ -220,6 +259,18 @@ public sealed class LobbyEconomyTests
         Assert.Equal("profile/3", client.Host.Get<Image>(list + "/Avatar3/Picture").sprite);
     }
 
+    /// <summary>Avatars <paramref name="first"/> to <paramref name="last"/> show whole in the picker's window.</summary>
+    private static void AllWhole(EconomyHarness client, string list, int first, int last)
+    {
+        var window = client.Host.Find(Popups + "/AvtarPopup/List").transform.worldRect;
+        foreach (var n in Enumerable.Range(first, last - first + 1))
+        {
+            var cell = client.Host.Find(list + "/Avatar" + n).transform.worldRect;
+            Assert.True(cell.yMin >= window.yMin - 0.01f && cell.yMax <= window.yMax + 0.01f && cell.xMin >= window.xMin && cell.xMax <= window.xMax,
+                $"Avatar{n} at {cell} is cut by the window {window}");
+        }
+    }
+
     [Fact]
     public void The_vip_club_shows_each_plans_prices_coin_limit_and_contact_from_the_plan_list()
     {
@@ -229,7 +280,10 @@ public sealed class LobbyEconomyTests
         client.Until(() => client.Host.TextOf(Popups + "/VipCloubPopup/Plan1/Value0").Length > 0);
 
         Assert.False(client.Host.IsShown(Popups + "/BuyPopup"));
-        Assert.Equal(["Silver", "499", "2499", "4499", "1,000,000", "+91 00000 00001"], client.Host.ShownTexts(Popups + "/VipCloubPopup/Plan1"));
+        Assert.Equal(["Silver", "Rs. 499", "Rs. 2,499", "Rs. 4,499", "1,000,000", VipClubScript.NoContact], client.Host.ShownTexts(Popups + "/VipCloubPopup/Plan1"));
+        Assert.Equal(["Platinum", "Rs. 1,999", "Rs. 9,999", "Rs. 17,999", "20,000,000", VipClubScript.NoContact], client.Host.ShownTexts(Popups + "/VipCloubPopup/Plan3"));
+        Assert.Equal(["1 Month", "6 Months", "1 Year"], new[] { 0, 1, 2 }.Select(r => client.Host.TextOf(Popups + "/VipCloubPopup/Row" + r)));
+        Assert.False(client.Host.IsShown(Popups + "/VipCloubPopup/Waiting"));
         client.Host.Click(Popups + "/VipCloubPopup/CloseButton");
         Assert.False(client.Host.IsShown(Popups));
     }

@@ -73,6 +73,9 @@ public sealed class LobbyEntryTests
         client.Host.Step(0.6);
         Assert.True(client.Host.IsShown("Lobby/Body/MainPanel/VariationPanel"));
         Assert.True(client.Host.IsShown("Lobby/Body/HidePanel1"));
+        var cards = client.Host.Find("Lobby/Body/MainPanel/Scroll/Kinds/Classic").transform.worldRect;
+        var (header, panel) = (client.Host.Find("Lobby/Body/TopBar").transform.worldRect, client.Host.Find("Lobby/Body/MainPanel/VariationPanel").transform.worldRect);
+        Assert.True(cards.yMax <= header.yMin && cards.yMin >= panel.yMax, $"the raised cards {cards} run into the header {header} or the panel {panel}");
         client.Host.Click(Kinds.Royal);
         Assert.True(client.Host.IsShown("Lobby/PopupLayer/ComingSoonPopup"));
         Assert.False(client.Host.IsShown("Lobby/Body/MainPanel/VariationPanel"));
@@ -118,6 +121,29 @@ public sealed class LobbyEntryTests
         client.Until(() => { second.Client.Service(); return second.Client.InRoom; });
 
         Assert.Equal(client.Photon.Client!.CurrentRoom!.Name, second.Client.CurrentRoom!.Name);
+    }
+
+    [Fact]
+    public void Logout_asks_first_says_the_chips_stay_and_stay_keeps_the_player_in_the_lobby()
+    {
+        using var client = new SceneHarness().InLobby();
+        client.Until(() => client.Host.IsShown("Lobby/PopupLayer/BonusPopup"));
+        client.Host.PressBack();
+        const string Popup = "Lobby/PopupLayer/LogoutPopup/";
+
+        client.Host.Click("Lobby/Body/TopBar/GuestLogoutButton");
+        Assert.Equal(Popups.LogoutPopup.Question, client.Host.TextOf(Popup + "Message"));
+        client.Host.Click(Popup + "StayButton");
+        client.Host.Frames(1);
+        Assert.False(client.Host.IsShown("Lobby/PopupLayer"));
+        Assert.Equal(SceneNames.GAME_MENU, client.SceneName);
+        Assert.NotNull(PlayerConfig.GetPlayerData());
+
+        client.Host.Click("Lobby/Body/TopBar/GuestLogoutButton");
+        client.Host.Click(Popup + "OkButton");
+        client.Host.Frames(1);
+        Assert.Equal(SceneNames.LOGIN_SCENE, client.SceneName);
+        Assert.Null(PlayerConfig.GetPlayerData());
     }
 
     [Fact]

@@ -31,6 +31,20 @@ public sealed class LoginSceneTests
     }
 
     [Fact]
+    public void An_account_already_playing_is_told_over_the_dimmed_form_it_was_sent_from()
+    {
+        using var client = new SceneHarness().AtLogin();
+        client.Host.Click("Login/ButtonContainer/GuestLoginButton");
+
+        client.Host.World.Notifications.Post(LoginSceneScript.Alreadylogin, this,
+            new Protocol.WebRpc.JsonUtils.UserPojo { AlreadyPlaying = true, LogoutMsg = "Playing on another phone" });
+
+        Assert.Equal("Playing on another phone", client.Host.TextOf("Login/MessageText"));
+        var order = Engine.UI.UiRaycaster.DrawOrder(client.Host.World).ToList();
+        Assert.True(order.IndexOf(client.Host.Find("Login/MessageText")) > order.IndexOf(client.Host.Find("Login/LoginPopUp")));
+    }
+
+    [Fact]
     public void Reopening_the_form_empties_both_fields_and_the_old_message()
     {
         using var client = new SceneHarness().AtLogin();

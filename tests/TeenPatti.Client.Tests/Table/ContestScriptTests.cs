@@ -273,33 +273,40 @@ public sealed class ContestScriptTests : IDisposable
         Assert.Equal((4, 2), (data.from, data.to));
     }
 
+    public static TheoryData<long, long, string?> HammerCases => new()
+    {
+        { 6, 5000, "The hammer costs 15 hammers; you have 6." },
+        { 15, 150, TableController.HammerAllInMessage },
+        { 15, 5000, null },
+    };
+
     [Theory]
-    [InlineData(6, false)]
-    [InlineData(15, true)]
-    public void The_hammer_is_greyed_while_the_player_holds_fewer_than_it_costs_and_a_press_says_why_without_spending_the_turn(long hammers, bool affordable)
+    [MemberData(nameof(HammerCases))]
+    public void The_hammer_is_greyed_while_the_player_is_short_of_hammers_or_all_in_and_a_press_says_why_without_spending_the_turn(long hammers, long chips, string? reason)
     {
         SeatAndDeal();
         Controller.PlayerCardSee(0);
         Controller.PlayerCardSee(2);
         Controller.PlayerContainer.Get(0).SetScore(5000);
         Controller.PlayerController0.SetHammers(hammers);
+        Controller.PlayerController0.SetScore(chips);
         _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
         _t.Step(0.5);
 
         const string Hammer = "FooterView/HammerViewButton";
         Assert.True(Shown(Hammer));
         Assert.Equal(hammers.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(Hammer + "/Count"));
-        Assert.Equal(affordable, _t.Host.Get<Image>(Root + Hammer).color.a == 1f);
+        Assert.Equal(reason is null, _t.Host.Get<Image>(Root + Hammer).color.a == 1f);
         _t.Host.Click(Root + Hammer);
         _t.Step(0.5);
         _t.Settle();
 
-        if (affordable)
+        if (reason is null)
         {
             _t.Until(() => _t.Table.Broadcasts.Any(b => b.Name == BroadcastNames.HammerPlayerRpc));
             return;
         }
-        Assert.Equal("The hammer costs 15 hammers; you have 6.", Text("MessagePanel/Text"));
+        Assert.Equal(reason, Text("MessagePanel/Text"));
         Assert.True(Shown("MessagePanel"));
         Assert.IsType<MyTurn>(Controller.CurrentState);
         Assert.DoesNotContain(_t.Table.Broadcasts, b => b.Name == BroadcastNames.HammerPlayerRpc);
@@ -324,7 +331,7 @@ public sealed class ContestScriptTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_or_quitting_during_a_game_asks_first_and_says_the_bets_stay_in_the_pot()
+    public void Leaving_quitting_switching_or_going_to_the_lobby_during_a_game_asks_first_and_says_the_bets_stay_in_the_pot()
     {
         SeatAndDeal();
         _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_other));
@@ -339,6 +346,16 @@ public sealed class ContestScriptTests : IDisposable
         _t.Host.Click(Root + "TableButtons/ExitGame");
         Assert.Equal(TableController.QuitQuestion, Text("LeaveConfirm/Text"));
         _t.Host.Click(Root + "LeaveConfirm/LeaveConfirmNo");
+        foreach (var (menuButton, question) in new[] { ("SwitchTableButton", TableController.SwitchQuestion), ("ExitLobbyButton", TableController.LobbyQuestion) })
+        {
+            _t.Host.Click(Root + "TopButtons/MenuButton");
+            _t.Host.Click(Root + "PopupHandler/MenuPopup/" + menuButton);
+            Assert.Equal(question, Text("LeaveConfirm/Text"));
+            Assert.False(Shown("PopupHandler"));
+            _t.Host.Click(Root + "LeaveConfirm/LeaveConfirmNo");
+            _t.Host.Frames(2);
+            Assert.Equal(Client.Net.Scenes.TEEN_PATTI_GAME, _t.Host.World.Scenes.activeSceneName);
+        }
         _t.Host.Click(Root + "TableButtons/LeaveButton");
         _t.Host.Click(Root + "LeaveConfirm/LeaveConfirmYes");
         _t.Host.Frames(2);
@@ -368,9 +385,17 @@ public sealed class ContestScriptTests : IDisposable
         _t.Step(0.1);
         Assert.False(Shown("SelectVariationPanel"));
 
+        // The next choice: once the table has it, the panel goes at once, the line says what was chosen, the label names it.
         GameController.Instance!.IsDealerVariation = true;
-        Controller.TableController.VaraitionTablePlaying("hukum_table");
-        Assert.Equal("Hukum", Text("VariationTypeImage/VariationText"));
+        _t.Send(PhotonEventCodes.CHOOSE_VARIATION, "");
+        _t.Host.Click(Root + "SelectVariationPanel/SelectAK47");
+        _t.Send(PhotonEventCodes.VARIATION_INFORM, new VariationselectResponse { message = "Meera chose AK47", GameType = "ak47_table" });
+        Assert.False(Shown("SelectVariationPanel"));
+        Assert.Equal("Meera chose AK47", Text("DealerSelectionPanel/Text"));
+        Assert.Equal("AK47", Text("VariationTypeImage/VariationText"));
+        Assert.Equal(GameType.AK47_TABLE, Controller.GameType);
+        _t.Step(16);
+        Assert.False(Shown("SelectVariationPanel"));
     }
 
     [Fact]
@@ -395,20 +420,25 @@ public sealed class ContestScriptTests : IDisposable
         SeatAndDeal();
         _t.Host.Click(Root + "ArrowClick");
         _t.Step(1.05);
-        Assert.Equal(0f, _t.Host.Find(Root + "LeaderBoardImage").transform.localPosition.X);
+        Assert.Equal(0f, _t.Host.Find(Root + "BoardAnchor/LeaderBoardImage").transform.localPosition.X);
         Assert.False(_t.Host.Get<Button>(Root + "TableButtons/LeaveButton").interactable);
+        var board = _t.Host.Find(Root + "BoardAnchor/LeaderBoardImage").transform.worldRect;
+        Assert.True(board.xMax <= 960f && board.xMin > _t.Host.Find(Root + "PotPanel/PotBox").transform.worldRect.xMax, $"the board at {board} is off the screen or over the pot");
+        Controller.TableController.SetFriendListData([]);
+        Assert.Equal(Client.Scenes.FriendsPanel.NoFriends, Text("BoardAnchor/LeaderBoardImage/EmptyText"));
         Controller.TableController.SetFriendListData(
         [
             new() { PlayerFreindsId = "7", PlayerFreindsName = "Kabir", PlayerFreindsCoins = "5000" },
             new() { PlayerFreindsId = "8", PlayerFreindsName = "Diya", PlayerFreindsCoins = "4000" },
         ]);
         _t.Step(0.05);
-        Assert.Equal(["1", "Kabir", "5,000", "Invite", "2", "Diya", "4,000", "Invite"], _t.Host.ShownTexts(Root + "LeaderBoardImage/Window/content").Where(t => t.Length > 0));
-        Assert.Same(_t.Host.Get<Button>(Root + "LeaderBoardImage/Window/content/Friend2/InviteButton"),
-            _t.Host.Get<Services.FriendList>(Root + "LeaderBoardImage/Window/content/Friend2").InviteButton);
-        _t.Host.Click(Root + "LeaderBoardImage/ArrowClick2");
+        Assert.False(Shown("BoardAnchor/LeaderBoardImage/EmptyText"));
+        Assert.Equal(["1", "Kabir", "5,000", "Invite", "2", "Diya", "4,000", "Invite"], _t.Host.ShownTexts(Root + "BoardAnchor/LeaderBoardImage/Window/content").Where(t => t.Length > 0));
+        Assert.Same(_t.Host.Get<Button>(Root + "BoardAnchor/LeaderBoardImage/Window/content/Friend2/InviteButton"),
+            _t.Host.Get<Services.FriendList>(Root + "BoardAnchor/LeaderBoardImage/Window/content/Friend2").InviteButton);
+        _t.Host.Click(Root + "BoardAnchor/LeaderBoardImage/ArrowClick2");
         _t.Step(1.05);
-        Assert.Equal(1460f, _t.Host.Find(Root + "LeaderBoardImage").transform.localPosition.X);
+        Assert.Equal(1460f, _t.Host.Find(Root + "BoardAnchor/LeaderBoardImage").transform.localPosition.X);
 
         _t.Host.Click(Root + "TableButtons/MuteButton");
         Assert.True(Shown("TableButtons/MuteButton/MuteButtonRedImage"));
@@ -435,7 +465,11 @@ public sealed class ContestScriptTests : IDisposable
 
         Assert.Equal(message.Length > 0, Shown("InfoPopup"));
         if (message.Length > 0)
+        {
             Assert.Equal(message, Text("InfoPopup/MsgText"));
+            var drawn = _t.Host.ShownTexts().ToList();
+            Assert.True(drawn.IndexOf(message) > drawn.IndexOf("Send chips"), "the refusal is drawn over the gift popup it answers");
+        }
         var gifts = _t.Table.RaisedOf(PhotonEventCodes.REQUESTED_CHIPS);
         Assert.Equal(sent ? 1 : 0, gifts.Length);
         if (sent)

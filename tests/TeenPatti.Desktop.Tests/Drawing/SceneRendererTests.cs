@@ -150,6 +150,29 @@ public sealed class SceneRendererTests : IDisposable
         Assert.Equal(["xxxxxxxxxx", "xxxxxxxxxx", "xxxxx", "नमस्ते"], lines);
     }
 
+    [Theory]
+    [InlineData("Asha", "Asha")]
+    [InlineData("abcdefghij", "abcdefghij")]
+    [InlineData("abcdefghijk", "abcdefghi…")]
+    [InlineData("Kabir Singh Rathore", "Kabir Sin…")]
+    [InlineData("Two\nlines", "Two lines")]
+    [InlineData("नमस्ते दुनिया भर", "नमस्ते दु…")]
+    public void A_one_line_text_too_wide_is_cut_with_an_ellipsis_within_its_width_and_never_wraps(string text, string shown)
+    {
+        // At 10 units a glyph, 100 units hold ten characters, or nine and the ellipsis.
+        _root.Add("Name", 0, 0, 100, 400).With<Text>(t =>
+        {
+            t.text = text;
+            t.fontSize = 20;
+            t.overflow = TextOverflow.Ellipsis;
+        });
+
+        var line = Assert.Single(Render());
+
+        Assert.Equal(shown, line.Text);
+        Assert.True(HalfWidth(line.Text!, 20, false) <= 100f);
+    }
+
     [Fact]
     public void Input_fields_show_masked_text_or_the_placeholder_and_a_caret_only_with_the_keyboard()
     {

@@ -67,6 +67,26 @@ public sealed class DesktopScenesTests : IDisposable
     }
 
     [Fact]
+    public void A_long_name_on_every_seat_is_cut_to_its_name_plate()
+    {
+        _host.LoadScene(BenchTableScene.Name);
+        _host.Step(1);
+        var name = new string('W', 32);
+        var plates = Enumerable.Range(0, 7).Select(i => _host.Get<Text>($"TeenPattiGamePlay/Seat{i}/NamePlate/Name")).ToList();
+        plates.ForEach(plate => plate.text = name);
+        _host.Frames();
+
+        var items = new List<TeenPatti.Desktop.Drawing.DrawItem>();
+        TeenPatti.Desktop.Drawing.TextMeasure halfWidth = (text, size, _) => text.Length * size / 2f;
+        new TeenPatti.Desktop.Drawing.SceneRenderer(halfWidth).Fill(_host.World, items);
+        var drawn = items.Where(i => i.Text?.StartsWith("WWW", StringComparison.Ordinal) == true).ToList();
+
+        Assert.Equal(7, drawn.Count);
+        Assert.All(drawn, line => Assert.EndsWith("…", line.Text));
+        Assert.All(drawn, line => Assert.True(halfWidth(line.Text!, line.FontSize, false) <= plates[0].transform.size.X));
+    }
+
+    [Fact]
     public void Gallery_widgets_answer_the_pointer_and_the_keyboard_through_the_engine()
     {
         _host.LoadScene(GalleryScene.Name);

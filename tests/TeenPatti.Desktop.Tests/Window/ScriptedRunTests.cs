@@ -1,4 +1,5 @@
 using System.Numerics;
+using TeenPatti.Client.Autoplay;
 using TeenPatti.Desktop.Diagnostics;
 using TeenPatti.Desktop.Window;
 
@@ -23,7 +24,8 @@ public class ScriptedRunTests
             var report = AutoplayReport.Read(File.ReadAllText(Path.Combine(folder, AutoplayWatch.ReportFile)));
             Assert.NotNull(report);
 
-            Assert.Equal(["splash", "login", "lobby", "table"], report.Shots.Select(s => s.Scene));
+            string[] panels = [.. LobbySight.All.Select(sight => "lobby-" + sight.Name)];
+            Assert.Equal(["splash", "login", "lobby", .. panels, "table"], report.Shots.Select(s => s.Scene));
             foreach (var shot in report.Shots)
                 Assert.True(ScreenPicture.Load(shot.File).Colours > 500, $"the picture of the {shot.Scene} is blank");
 

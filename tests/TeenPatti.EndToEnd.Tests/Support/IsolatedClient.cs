@@ -160,13 +160,15 @@ public sealed class IsolatedClient : IDisposable
     /// <summary>The app goes to background, or comes back.</summary>
     public void Background(bool paused) => Host.SetPaused(paused);
 
-    /// <summary>Back to the lobby through the table's menu, as a person leaves.</summary>
+    /// <summary>Back to the lobby through the table's menu, as a person leaves, saying yes when asked during a game.</summary>
     public void Leave()
     {
         _player.Held = true;
         var shell = Host.Get<TeenPattiSceneScript>(TableShellLayout.RootName);
         Host.Click(TableShellLayout.RootName + "/TopButtons/MenuButton");
         Assert.True(shell.PopHandlerInstance!.MenuPopupInstance!.ExitLobbyButton!.Click(), "the menu's way back to the lobby");
+        if (TeenPattiController.Instance?.TableController is { LeaveConfirm.activeInHierarchy: true } view)
+            Assert.True(view.LeaveConfirmYes!.Click(), "yes to leaving during a game");
     }
 
     /// <summary>Presses the button at the path, as a person's tap does.</summary>

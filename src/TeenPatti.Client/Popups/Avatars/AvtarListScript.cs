@@ -33,7 +33,7 @@ public sealed class AvtarListScript : Component
     public AvtarPojo[] AvtarData = [];
 
     /// <summary>The distance between cell centres.</summary>
-    public System.Numerics.Vector2 CellPitch = new(300f, 300f);
+    public System.Numerics.Vector2 CellPitch = new(300f, 240f);
 
     protected override void OnEnable() => World.Notifications.AddObserver(GetAvtarList, OnList);
 
@@ -47,7 +47,7 @@ public sealed class AvtarListScript : Component
         var current = PlayerConfig.GetPlayerData()?.ProfilePicUrl ?? "";
         itemCount = AvtarData.Length;
         rowCount = itemCount < columCount ? 1 : (int)Math.Ceiling(itemCount / (double)columCount);
-        ContentHeight = ListGrid.Height(itemCount, columCount);
+        ContentHeight = ListGrid.Height(itemCount, columCount, CellPitch.Y);
         ListGrid.SetHeight(Content, ContentHeight);
         for (var i = 0; i < AvtarData.Length; i++)
             list.Add(MakeCell(AvtarData[i], i, current));

@@ -55,7 +55,7 @@ public sealed class BuyListScript : Component
 
         itemCount = plan.Length;
         rowCount = itemCount < columCount ? 1 : (int)Math.Ceiling(itemCount / (double)columCount);
-        ContentHeight = ListGrid.Height(itemCount, columCount);
+        ContentHeight = ListGrid.Height(itemCount, columCount, CellPitch.Y);
         ListGrid.SetHeight(Content, ContentHeight);
         for (var i = 0; i < plan.Length; i++)
             list.Add(MakeCell(plan[i], i));

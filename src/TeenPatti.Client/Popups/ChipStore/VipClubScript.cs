@@ -4,9 +4,15 @@ using static TeenPatti.Protocol.WebRpc.JsonUtils;
 
 namespace TeenPatti.Client.Popups.ChipStore;
 
-/// <summary>The VIP club: for each of three plans its month, six-month and year prices, its coin limit and its contact number.</summary>
+/// <summary>
+/// The VIP club: for each of three plans its name, its month, six-month and year prices, its coin limit and how to
+/// join it, all as the backend's plan list gives them.
+/// </summary>
 public sealed class VipClubScript : PopupBase
 {
+    /// <summary>What a plan shows as its contact when the backend gives none: the settings' support page.</summary>
+    public const string NoContact = "Ask Support";
+
     public Button? btnClose;
 
     public Text? TextMonth1;
@@ -24,6 +30,15 @@ public sealed class VipClubScript : PopupBase
     public Text? TextYear3;
     public Text? TextCoinLimt3;
     public Text? TextMobile3;
+
+    /// <summary>The three plans' names, over their columns.</summary>
+    public Text?[] PlanNames = [];
+
+    /// <summary>The labels of the three price rows, named by the periods of the first plan.</summary>
+    public Text?[] Periods = [];
+
+    /// <summary>Shown until the plan list arrives.</summary>
+    public Text? Waiting;
 
     protected override void Awake() => btnClose?.onClick.AddListener(Close);
 
@@ -44,12 +59,19 @@ public sealed class VipClubScript : PopupBase
         for (var i = 0; i < rows.Length && i < plans.VipPlan.Length; i++)
         {
             var plan = plans.VipPlan[i];
+            Set(i < PlanNames.Length ? PlanNames[i] : null, plan.PlanName);
             for (var price = 0; price < 3; price++)
-                Set(rows[i][price], price < plan.PlanDetail.Length ? plan.PlanDetail[price].Amt : "");
+                Set(rows[i][price], price < plan.PlanDetail.Length ? Price(plan.PlanDetail[price].Amt) : "");
             Set(rows[i][3], CommonUtils.FormatScore(plan.CoinLimit) ?? plan.CoinLimit);
-            Set(rows[i][4], plan.ContactNo);
+            Set(rows[i][4], plan.ContactNo.Length > 0 ? plan.ContactNo : NoContact);
         }
+        if (plans.VipPlan.FirstOrDefault() is { } first)
+            for (var period = 0; period < Periods.Length && period < first.PlanDetail.Length; period++)
+                Set(Periods[period], first.PlanDetail[period].Time);
+        Waiting?.gameObject.SetActive(false);
     }
+
+    private static string Price(string amount) => amount.Length > 0 ? "Rs. " + (CommonUtils.FormatScore(amount) ?? amount) : "";
 
     private static void Set(Text? text, string value)
     {

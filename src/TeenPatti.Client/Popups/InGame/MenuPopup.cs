@@ -1,12 +1,16 @@
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Profile;
+using TeenPatti.Client.TableView;
 using TeenPatti.Engine.UI;
 using TeenPatti.Protocol.Events;
 using TeenPatti.Protocol.Json;
 
 namespace TeenPatti.Client.Popups.InGame;
 
-/// <summary>The table's menu: back to the lobby, another table of the same kind, the hand history, or the settings.</summary>
+/// <summary>
+/// The table's menu: back to the lobby, another table of the same kind, the hand history, or the settings. Leaving
+/// during a game is asked first, as the table's own Leave and Quit are.
+/// </summary>
 public sealed class MenuPopup : PopupBase
 {
     public const string EXIT_LOBBY = "MenuPopup.Exit_Lobby";
@@ -32,15 +36,18 @@ public sealed class MenuPopup : PopupBase
         CloseButton?.onClick.AddListener(CloseMenu);
         ExitLobbyButton?.onClick.AddListener(() =>
         {
-            var userId = PlayerConfig.GetPlayerData()?.UserID ?? "";
-            PhotonManager.Instance?.Client?.RaiseEvent(PhotonEventCodes.LEAVE_PLAYER_REQUEST, ProtocolJson.WriteText(userId));
             CloseMenu();
-            Post(EXIT_LOBBY);
+            Confirmed(TableController.LobbyQuestion, () =>
+            {
+                var userId = PlayerConfig.GetPlayerData()?.UserID ?? "";
+                PhotonManager.Instance?.Client?.RaiseEvent(PhotonEventCodes.LEAVE_PLAYER_REQUEST, ProtocolJson.WriteText(userId));
+                Post(EXIT_LOBBY);
+            });
         });
         SwitchTableButton?.onClick.AddListener(() =>
         {
             CloseMenu();
-            Post(SWITCH_TABLE);
+            Confirmed(TableController.SwitchQuestion, () => Post(SWITCH_TABLE));
         });
         HistoryButton?.onClick.AddListener(() =>
         {
@@ -57,6 +64,15 @@ public sealed class MenuPopup : PopupBase
             Hide();
             Post(PopupHandler.ShowStorePopup);
         });
+    }
+
+    /// <summary>Leaves as asked; during a game the table asks first, saying what happens to the chips in the pot.</summary>
+    private static void Confirmed(string question, Action leave)
+    {
+        if (TableController.Instance is { } table)
+            table.ConfirmLeaving(question, leave);
+        else
+            leave();
     }
 
     private void CloseMenu()

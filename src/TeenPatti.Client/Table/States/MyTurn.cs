@@ -31,6 +31,9 @@ public sealed class MyTurn : BaseGameState, ITurnMoves
     private Routine? _countdown;
     private Routine? _autoPack;
 
+    /// <summary>The player's chips are short of this turn's stake: any bet is all in, and the hammer is not thrown.</summary>
+    private bool _allIn;
+
     private PlayerController TurnSeat => PlayerContainer.Get(PlayerPosition);
 
     public override void Enter()
@@ -40,6 +43,7 @@ public sealed class MyTurn : BaseGameState, ITurnMoves
         SoundManager.Instance?.StartAudioMyTurnSound();
         AllowButtonClick = true;
         ForcedSideShow = false;
+        _allIn = false;
         TableController.DisablePackChaalCheckbox();
         TableController.DisableShowCheckbox();
         PlayerPosition = Game.GetPlayerTurnPosition();
@@ -58,7 +62,7 @@ public sealed class MyTurn : BaseGameState, ITurnMoves
         TableController.SetChaalButtonText(seat.ChaalType == 1 ? "Chaal" : "Blind");
         var allIn = seat.GetScore() < minimum;
         if (allIn)
-            TableController.SetChaalButtonText("All In");
+            GoAllIn();
         if (seat.ChaalType == 0 && Game.MaxBlindLimitCrossed())
             World.Notifications.Post(MyPlayerController.CARD_SEE, this);
         if (!allIn && TableController.IsAutoShow() && PlayerContainer.ActiveSet.Count == 2)
@@ -67,8 +71,6 @@ public sealed class MyTurn : BaseGameState, ITurnMoves
             ChaalButtonClick(this, ChipDigits.Write(TableController.GetCurrentChaal()));
         if (TableController.IsAutoPack())
             _autoPack = StartRoutine(AutoPack());
-        if (allIn)
-            TableController.DisableHammer();
     }
 
     public override void Exit()
@@ -177,6 +179,8 @@ public sealed class MyTurn : BaseGameState, ITurnMoves
             TableController.ShowShowButton(true);
             TableController.ShowHammerView();
             TableController.SetHammerAffordable(seat.GetHammers(), HammerCost);
+            if (_allIn)
+                TableController.DisableHammer();
         }
         else
         {
@@ -230,9 +234,14 @@ public sealed class MyTurn : BaseGameState, ITurnMoves
         if (!AllowButtonClick)
             return;
         var seat = TurnSeat;
+        // The turn goes on: the player learns why and may still bet, show or pack.
+        if (_allIn)
+        {
+            TableController.RequestMsgDisplay(TableController.HammerAllInMessage);
+            return;
+        }
         if (seat.GetHammers() < HammerCost)
         {
-            // The turn goes on: the player learns why and may still bet, show or pack.
             TableController.RequestMsgDisplay(TableController.HammerShortMessage(seat.GetHammers(), HammerCost));
             return;
         }
@@ -252,14 +261,9 @@ public sealed class MyTurn : BaseGameState, ITurnMoves
         seat.ChaalType = 1;
         TableController.SetChaalButtonText("Chaal");
         if (seat.GetScore() < minimum)
-        {
-            TableController.SetChaalButtonText("All In");
-            TableController.DisableHammer();
-        }
+            GoAllIn();
         else
-        {
             LessScore = false;
-        }
     }
 
     private void WaveAnimEnd(object? sender, object? argument)
@@ -270,8 +274,11 @@ public sealed class MyTurn : BaseGameState, ITurnMoves
         Controller.SendPackEvent();
     }
 
-    private void ChallLimtCross(object? sender, object? argument)
+    private void ChallLimtCross(object? sender, object? argument) => GoAllIn();
+
+    private void GoAllIn()
     {
+        _allIn = true;
         TableController.SetChaalButtonText("All In");
         TableController.DisableHammer();
     }
