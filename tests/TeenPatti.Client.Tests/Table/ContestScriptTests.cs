@@ -2,6 +2,7 @@ using System.Text.Json;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Table.States;
 using TeenPatti.Client.TableView;
+using TeenPatti.Client.TableView.Chat;
 using TeenPatti.Client.Tests.Net;
 using TeenPatti.Engine.UI;
 using TeenPatti.Protocol.Cards;
@@ -412,6 +413,24 @@ public sealed class ContestScriptTests : IDisposable
         Assert.False(Shown("Seat5/SpeechBubble"));
         Controller.TableController.ShowMessage(7, "nobody");
         Assert.DoesNotContain(Controller.AvailablePlayers, s => s.Bubble!.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_line_at_a_seat_hidden_before_or_during_its_time_leaves_no_bubble_behind_for_good(bool hiddenBefore)
+    {
+        SeatAndDeal();
+        var seat = _t.Host.Find(Root + "Seat5");
+        if (hiddenBefore)
+            seat.SetActive(false);
+        Broadcast(OtherActor, BroadcastNames.PlayerMessage, 4, "Hello");
+        _t.Step(0.5);
+        seat.SetActive(false);
+        seat.SetActive(true);
+        _t.Step(ChatView.ShownSeconds);
+
+        Assert.False(Shown("Seat5/SpeechBubble"));
     }
 
     [Fact]
