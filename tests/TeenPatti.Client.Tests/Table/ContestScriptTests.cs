@@ -261,6 +261,7 @@ public sealed class ContestScriptTests : IDisposable
         SeatAndDeal();
         _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_other));
         Broadcast(OtherActor, BroadcastNames.HammerPlayerRpc, "200", 1, 4, 2);
+        Reveal(_other);
         _t.Step(2);
 
         Assert.IsType<HammerState>(Controller.CurrentState);
@@ -272,6 +273,15 @@ public sealed class ContestScriptTests : IDisposable
         Assert.False(Shown("Seat5/Hammer"));
         Assert.True(ProtocolJson.TryRead<SideShowData>(_t.Table.RaisedOf(PhotonEventCodes.HAMMER_RESULT)[0].Content, out var data));
         Assert.Equal((4, 2), (data.from, data.to));
+
+        // The thrower lost: it packs with its mark shown, its hand still seen by the target, who may still look at its own.
+        _t.Send(PhotonEventCodes.PACK_EVENT, _other);
+        _t.Send(PhotonEventCodes.TABLE_NOTICE, ProtocolJson.WriteText("Meera wins the hammer with a Sequence"));
+        _t.Step(0.5);
+        Assert.True(Shown("Seat5/StateObject/Packed"));
+        Assert.Equal(Face, _t.Host.Get<Image>(Root + "Seat5/CardsPanel/Card1").sprite);
+        Assert.True(Shown("Seat0/StateObject/SeeCardButton"));
+        Assert.Equal("Meera wins the hammer with a Sequence", Text("OutcomePanel/Text"));
     }
 
     public static TheoryData<long, long, string?> HammerCases => new()
