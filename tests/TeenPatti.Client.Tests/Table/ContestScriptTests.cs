@@ -233,6 +233,26 @@ public sealed class ContestScriptTests : IDisposable
     }
 
     [Fact]
+    public void The_asked_player_who_refuses_a_side_show_keeps_pack_and_chaal_on_the_bar_and_plays_the_next_turn_with_them()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_other));
+        Broadcast(OtherActor, BroadcastNames.SideShowPlayerRpc, "200", 1, 4, 2);
+        _t.Step(2);
+        Assert.False(Shown("FooterView/PackButton") || Shown("FooterView/ChaalButton"));
+
+        _t.Host.Click(Root + "SideShowToView/RejectButton");
+        _t.Until(() => _t.Table.Broadcasts.Any(b => b.Name == BroadcastNames.SideShowRejectRpc));
+        _t.Until(() => !Shown("SideShowToView"));
+        Assert.True(Shown("FooterView/PackButton") && Shown("FooterView/ChaalButton"));
+
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
+        _t.Step(1);
+        Assert.IsType<MyTurn>(Controller.CurrentState);
+        Assert.True(Controller.TableController.PackButton!.IsClickable && Controller.TableController.ChaalButton!.IsClickable);
+    }
+
+    [Fact]
     public void A_side_show_the_asked_player_leaves_unanswered_is_accepted_by_the_requesters_countdown()
     {
         SeatAndDeal();
