@@ -65,10 +65,10 @@ public class TableVerdictTests
         _table.See(2);
         _table.See(3);
         _table.Chaal(2, 200, seen: true, reporter: 1);
-        Assert.False(_table.Broadcast(2, BroadcastNames.SideShowAcceptRpc).Relays);
         Assert.True(_table.Broadcast(3, BroadcastNames.SideShowPlayerRpc, "200", 1, 2, 1).Relays);
+        Assert.False(_table.Broadcast(2, BroadcastNames.SideShowAcceptRpc).Relays);
+        _table.Host.Advance(_table.Timings.Move);
 
-        // The asked player's screen shows the request at once: its answer counts while the table still shows the move.
         Assert.False(_table.Broadcast(1, BroadcastNames.SideShowRejectRpc).Relays);
         Assert.True(_table.Broadcast(2, BroadcastNames.SideShowAcceptRpc).Relays);
     }
