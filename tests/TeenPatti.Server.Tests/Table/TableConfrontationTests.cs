@@ -89,31 +89,6 @@ public class TableConfrontationTests
         Assert.Equal(0, _table.Turn.Position);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_asked_players_answer_counts_when_it_comes_while_the_table_still_shows_the_request(bool accepts)
-    {
-        SeatThreeSeenPlayers();
-        _table.Broadcast(3, BroadcastNames.SideShowPlayerRpc, ChipDigits.Write(200), 1, 2, 1);
-        _table.Host.Advance(0.5);
-
-        _table.Broadcast(2, accepts ? BroadcastNames.SideShowAcceptRpc : BroadcastNames.SideShowRejectRpc);
-        _table.Host.Advance(_table.Timings.SideShowLook + 0.1);
-
-        if (accepts)
-        {
-            Assert.Equal(Loser(2, 1), _table.Last<PhotonUserData>(PhotonEventCodes.PACK_EVENT).Position);
-        }
-        else
-        {
-            Assert.Equal("P2 refuses the side show", Outcome());
-            _table.Host.Advance(_table.Timings.SideShow + _table.Timings.Grace);
-            Assert.Equal(0, _table.Count(PhotonEventCodes.PACK_EVENT));
-        }
-        Assert.Equal(0, _table.Turn.Position);
-    }
-
     [Fact]
     public void A_hammer_costs_fifteen_hammers_and_is_settled_once_its_flight_has_run_whatever_the_report()
     {

@@ -59,8 +59,11 @@ internal sealed class ConfrontationJudge(TableContext table, GameDirector direct
     /// <returns>Whether the agreement counts: a side show of that seat's is pending.</returns>
     public bool Agreed(Seat seat)
     {
-        if (AnswerableSideShow() is not var (game, pending) || seat.Position != pending.To && seat.Position != pending.From)
+        if (table.Game is not { Round.Pending: { Kind: MoveKind.SideShow } pending } game
+            || !ReferenceEquals(game.Confronting, pending) || seat.Position != pending.To && seat.Position != pending.From)
+        {
             return false;
+        }
         Accept(game, pending);
         return true;
     }
@@ -69,26 +72,19 @@ internal sealed class ConfrontationJudge(TableContext table, GameDirector direct
     /// <returns>Whether the refusal counts: that seat was asked for a pending side show.</returns>
     public bool Refused(Seat seat)
     {
-        if (AnswerableSideShow() is not var (game, pending) || seat.Position != pending.To)
+        if (table.Game is not { Round.Pending: { Kind: MoveKind.SideShow } pending } game || !ReferenceEquals(game.Confronting, pending)
+            || seat.Position != pending.To)
+        {
             return false;
-        game.Confronting = pending;
+        }
         table.Outbox.Outcome(Outcomes.Refused(seat.UserName));
         // Settled once the refusal has reached every client, so the next turn comes after it.
         table.Timers.Next(0, () => Settle(compare: false));
         return true;
     }
 
-    /// <summary>
-    /// The side show not settled yet, which its two players may answer. The asked player sees the request as soon as
-    /// it is made, so its answer may come while the table still shows the move, before the side show has started
-    /// here: it counts all the same.
-    /// </summary>
-    private (TableGame Game, Confrontation Pending)? AnswerableSideShow() =>
-        table.Game is { Round.Pending: { Kind: MoveKind.SideShow } pending } game ? (game, pending) : null;
-
     private void Accept(TableGame game, Confrontation pending)
     {
-        game.Confronting = pending;
         game.SideShowAccepted = true;
         _visibility.RevealConfrontation(game, pending);
         table.Timers.Next(table.Timings.SideShowLook, () => Settle(compare: true));
