@@ -15,6 +15,9 @@ public sealed class DesktopCommandLine
     /// <summary>The exit code of a command line that could not be read.</summary>
     public const int UsageError = 2;
 
+    /// <summary>The environment variable that holds the password of --login: a command line is seen by everyone on the machine.</summary>
+    public const string PasswordVariable = "TEENPATTI_PASSWORD";
+
     private readonly Option<bool> _gallery = new("--gallery") { Description = "Show every picture painted in code and every widget" };
     private readonly Option<bool> _benchTable = new("--bench-table") { Description = "The table kept busy for measuring: seven seats dealt again and again" };
     private readonly Option<bool> _showcaseTable = new("--showcase-table") { Description = "A scripted table played to its end at a fixed pace" };
@@ -27,7 +30,12 @@ public sealed class DesktopCommandLine
         HelpName = string.Join('|', LobbyEntry.All.Select(e => e.Name)),
         CustomParser = Kind,
     };
-    private readonly Option<string?> _shots = new("--shots") { Description = "With --autoplay: save a picture of each scene and report.json here", HelpName = "FOLDER" };
+    private readonly Option<string?> _login = new("--login")
+    {
+        Description = $"With --autoplay: log in with this user name and the password in {PasswordVariable} (the account is made on its first login), not in practice mode",
+        HelpName = "NAME",
+    };
+    private readonly Option<string?> _shots = new("--shots") { Description = "With --autoplay: save a picture of each scene, of every turn and winner (game05-turn03.png), and report.json here", HelpName = "FOLDER" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the window's picture to this file and exit", HelpName = "FILE" };
     private readonly Option<double> _after = new("--after")
     {
@@ -49,7 +57,7 @@ public sealed class DesktopCommandLine
     {
         Root = new RootCommand("Teen Patti: the table game, with its own server inside unless --server names one")
         {
-            _gallery, _benchTable, _showcaseTable, _table, _autoplay, _games, _kind, _shots, _screenshot, _after, _measure, _headless, _server,
+            _gallery, _benchTable, _showcaseTable, _table, _autoplay, _games, _kind, _login, _shots, _screenshot, _after, _measure, _headless, _server,
         };
         Root.Validators.Add(Combinations);
     }
@@ -85,6 +93,7 @@ public sealed class DesktopCommandLine
         Autoplay = result.GetValue(_autoplay),
         Games = result.GetValue(_games),
         Kind = result.GetValue(_kind),
+        Login = result.GetValue(_login),
         ShotsFolder = result.GetValue(_shots),
         ScreenshotFile = result.GetValue(_screenshot),
         ScreenshotAfter = result.GetValue(_after),
@@ -102,8 +111,10 @@ public sealed class DesktopCommandLine
             result.AddError("only one of --gallery, --bench-table, --showcase-table and --table can be shown");
         if (Given(_headless) && (Given(_screenshot) || Given(_shots)))
             result.AddError("--screenshot and --shots need a window, so they cannot go with --headless");
-        if (!Given(_autoplay) && (Given(_games) || Given(_kind) || Given(_shots)))
-            result.AddError("--games, --kind and --shots follow the scripted player, so they need --autoplay");
+        if (!Given(_autoplay) && (Given(_games) || Given(_kind) || Given(_login) || Given(_shots)))
+            result.AddError("--games, --kind, --login and --shots follow the scripted player, so they need --autoplay");
+        if (Given(_login) && (string.IsNullOrWhiteSpace(result.GetValue(_login)) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable(PasswordVariable))))
+            result.AddError($"--login needs a user name, and its password in the environment variable {PasswordVariable}");
         if (Given(_autoplay) && (Given(_gallery) || Given(_benchTable) || Given(_showcaseTable)))
             result.AddError("--autoplay plays the game, so it cannot go with --gallery, --bench-table or --showcase-table");
     }

@@ -15,7 +15,7 @@ public sealed record DesktopOptions
     /// <summary>Log in in practice mode and sit at a public table with bots on the server.</summary>
     public bool Table { get; init; }
 
-    /// <summary>The client plays by itself: practice login, every table kind in turn, its own turns by a simple rule.</summary>
+    /// <summary>The client plays by itself: practice login or its user name, every table kind in turn, its own turns by a simple rule.</summary>
     public bool Autoplay { get; init; }
 
     /// <summary>With <see cref="Autoplay"/>: exit once this many games have ended.</summary>
@@ -23,6 +23,9 @@ public sealed record DesktopOptions
 
     /// <summary>With <see cref="Autoplay"/>: the one table kind it stays at, by its name; every kind in turn when null.</summary>
     public string? Kind { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/>: the user name it logs in with, its password in the environment; practice mode when null.</summary>
+    public string? Login { get; init; }
 
     /// <summary>With <see cref="Autoplay"/>: save a picture of each scene and the table's checks in this folder.</summary>
     public string? ShotsFolder { get; init; }

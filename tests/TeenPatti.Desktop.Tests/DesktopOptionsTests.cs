@@ -75,7 +75,9 @@ public class DesktopCommandLineTests
     [InlineData("Did you mean one of the following?\n--gallery", "--galery")]
     [InlineData("Did you mean one of the following?\n--server", "--Server", "ws://127.0.0.1:5055/rooms")]
     [InlineData("--frobnicate", "--frobnicate")]
-    [InlineData("--games, --kind and --shots follow the scripted player", "--games", "2")]
+    [InlineData("--games, --kind, --login and --shots follow the scripted player", "--games", "2")]
+    [InlineData("--games, --kind, --login and --shots follow the scripted player", "--login", "asha")]
+    [InlineData("--login needs a user name, and its password in the environment variable TEENPATTI_PASSWORD", "--autoplay", "--login", " ")]
     [InlineData("--kind needs one of classic, open", "--autoplay", "--kind", "poker")]
     public void An_unknown_option_or_a_typo_is_refused_with_a_suggestion_and_exit_2(string why, params string[] args)
     {

@@ -15,17 +15,24 @@ public sealed class FriendsAtOneTableTests : IAsyncLifetime
 
     [Theory]
     [InlineData(0, new[] { "asha-phone", "bilal-phone", "chitra-phone" })]
-    public async Task People_at_one_table_play_ten_games_in_a_row_every_screen_showing_the_servers_turns_shows_and_side_shows(int seats, string[] devices)
+    [InlineData(2, new[] { "asha-phone", "bilal-phone", "chitra-phone", "dev-phone" })]
+    public async Task People_at_one_table_play_ten_games_in_a_row_every_screen_showing_the_servers_turns_shows_and_side_shows(int bots, string[] devices)
     {
-        var table = await SitDownAsync(new TableOptions { BotSeats = seats }, devices);
+        // Bots fill the seats people leave empty up to the table's count.
+        var table = await SitDownAsync(new TableOptions { BotSeats = bots == 0 ? 0 : devices.Length + bots }, devices);
 
         var (turns, contests) = await PlayAsync(table, games: 10);
 
         Assert.True(turns.Count >= 20, $"only {turns.Count} turns in ten games");
+        Assert.All(contests.DealtByGame(), game => Assert.True(
+            game.Value.Count(s => s.EndsWith("(bot)", StringComparison.Ordinal)) == bots && game.Value.Count == devices.Length + bots,
+            $"game {game.Key} dealt {string.Join(", ", game.Value)}"));
         var unmatched = turns.Where(t => !t.Value.Matched).Select(t => $"{t.Key}: server {t.Value.Server}; screens {t.Value.LastSeen}").ToList();
         Assert.True(unmatched.Count == 0, "turns no screen showed as the server held them:\n" + string.Join("\n", unmatched));
         var (shows, accepted, refused) = contests.Count();
         Assert.True(shows > 0 && accepted > 0 && refused > 0, $"ten games between people held {shows} shows, {accepted} side shows accepted and {refused} refused");
+        var timeOuts = contests.TimeOuts();
+        Assert.True(timeOuts.Count == 0, "people whose turn ran out though they play every turn they are offered:\n" + string.Join("\n", timeOuts));
         var unseen = contests.Unseen(_clients);
         Assert.True(unseen.Count == 0, "shows and side shows a screen did not show:\n" + string.Join("\n", unseen));
         table.AssertChipsAsTheLedgerSays(_clients);
@@ -53,6 +60,7 @@ public sealed class FriendsAtOneTableTests : IAsyncLifetime
         var room = _clients[0].Room;
         var turns = new Dictionary<string, Turn>();
         var contests = new Contests();
+        var faces = new HashSet<string>();
         var limit = Run.Seconds + games * 300;
         while (_clients.Min(c => c.Games) < games)
         {
@@ -63,12 +71,16 @@ public sealed class FriendsAtOneTableTests : IAsyncLifetime
             var (key, server) = await _server!.Host.Tables.ReadAsync(room, ServerTurn.Of);
             if (key.Length == 0)
                 continue;
+            foreach (var face in _clients.SelectMany(c => c.Faces))
+                faces.Add(face);
             var screens = _clients.Select(c => c.Shown).ToList();
             var states = string.Join(",", _clients.Select(c => c.State));
             var turn = turns.GetValueOrDefault(key) ?? new Turn(server, false, "");
             turns[key] = turn with { Matched = turn.Matched || screens.All(s => s == server), LastSeen = states + " " + string.Join(" | ", screens) };
         }
         Run.Until(() => _clients.All(c => c.State == "NextGameWaitState"), "every client between games");
+        var twoFaced = faces.GroupBy(f => f[..f.LastIndexOf(':')]).Where(g => g.Count() > 1).Select(g => string.Join(", ", g.Order())).ToList();
+        Assert.True(twoFaced.Count == 0, "players shown with more than one face:\n" + string.Join("\n", twoFaced));
         return (turns, contests);
     }
 

@@ -12,9 +12,9 @@ using SceneNames = TeenPatti.Client.Net.Scenes;
 namespace TeenPatti.Client.Autoplay;
 
 /// <summary>
-/// Plays the client by itself, so the real window can run unattended: it enters in practice mode, picks the table
-/// kinds of its settings in the lobby, plays its own turns by <see cref="TurnRule"/>, answers side shows and the
-/// dealer's choice, and after a few games goes back to the lobby for the next kind.
+/// Plays the client by itself, so the real window can run unattended: it enters in practice mode or with its user
+/// name, picks the table kinds of its settings in the lobby, plays its own turns by <see cref="TurnRule"/>, answers
+/// side shows and the dealer's choice, and after a few games goes back to the lobby for the next kind.
 /// </summary>
 /// <remarks>
 /// Like the server's bots, it has no shortcut of its own: every move is a press of the button a person would
@@ -91,7 +91,7 @@ public sealed class ScriptedPlayer : Component
         switch (World.Scenes.activeSceneName)
         {
             case SceneNames.LOGIN_SCENE:
-                Pressed(LoginSceneScript.Instance?.PracticeLoginButton, now);
+                Login(now);
                 break;
             case SceneNames.GAME_MENU:
                 Lobby(now);
@@ -102,6 +102,37 @@ public sealed class ScriptedPlayer : Component
         }
         if (World.Scenes.activeSceneName != SceneNames.GAME_MENU)
             _lobbySince = -1;
+    }
+
+    /// <summary>In practice mode, or through the login form with its user name and password, typed as a person types them.</summary>
+    private void Login(double now)
+    {
+        if (LoginSceneScript.Instance is not { } login)
+            return;
+        if (Settings.UserName is not { } userName)
+        {
+            Pressed(login.PracticeLoginButton, now);
+            return;
+        }
+        if (login.LoginPopUp is not { activeInHierarchy: true })
+        {
+            Pressed(login.GuestLoginButton, now);
+            return;
+        }
+        if (Typed(login.Username, userName) && Typed(login.Password, Settings.Password))
+            Pressed(login.LoginButton, now);
+    }
+
+    private static bool Typed(InputField? field, string text)
+    {
+        if (field is null)
+            return false;
+        field.Select();
+        if (!field.isFocused)
+            return false;
+        field.text = "";
+        field.Type(text);
+        return true;
     }
 
     private void Lobby(double now)

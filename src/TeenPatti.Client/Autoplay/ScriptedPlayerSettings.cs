@@ -24,6 +24,12 @@ public sealed record ScriptedPlayerSettings
     /// <summary>The game seconds in the lobby after which an entry that led nowhere is tried again.</summary>
     public double LobbyRetrySeconds { get; init; } = 15;
 
+    /// <summary>The user name it logs in with, its account made on the first login; null plays in practice mode.</summary>
+    public string? UserName { get; init; }
+
+    /// <summary>The password that goes with <see cref="UserName"/>.</summary>
+    public string Password { get; init; } = "";
+
     /// <summary>The lobby's panels it opens, looks at and closes once, before it first sits down.</summary>
     public IReadOnlyList<LobbySight> Sights { get; init; } = [];
 

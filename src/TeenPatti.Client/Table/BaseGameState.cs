@@ -17,19 +17,19 @@ public abstract class BaseGameState : State
     public List<PlayerController> AvailablePlayers = [];
     public TableController TableController = null!;
     public PlayerContainer PlayerContainer = null!;
-    public GameType GameType;
+    /// <summary>The table kind in play now: a dealer's-choice table changes it game by game, so a state never keeps its own copy.</summary>
+    public GameType GameType => Controller.GameType;
     public Dictionary<int, PlayerDataModel> BotsData = [];
     public TeenPattiGame Game = null!;
     public List<CardWinner> WinnersList = [];
 
-    /// <summary>Takes the controller's references; the table kind is the one of this moment.</summary>
+    /// <summary>Takes the controller's references.</summary>
     internal void Bind(TeenPattiController controller)
     {
         Controller = controller;
         AvailablePlayers = controller.AvailablePlayers;
         TableController = controller.TableController;
         PlayerContainer = controller.PlayerContainer;
-        GameType = controller.GameType;
         BotsData = controller.Bots;
         Game = controller.Game;
     }

@@ -27,7 +27,7 @@ public sealed partial class TeenPattiController
         if (_ruleSaid)
             return;
         _ruleSaid = true;
-        TableController.ShowOutcome(TableKindRules.Line(GameType));
+        TableController.ShowOutcome(TableKindRules.Line(GameType), TableController.RuleSeconds);
     }
 
     /// <summary>Leaving for good tells the table first and closes the game; leaving for the lobby leaves the room.</summary>

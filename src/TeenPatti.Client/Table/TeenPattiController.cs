@@ -194,8 +194,6 @@ public sealed partial class TeenPattiController : StateMachine, IPhotonCallbacks
             state.PlayerLeft(PhotonPlayerID);
     }
 
-    public void ShowEventMessagePopup(string message) => TableController.RequestMsgDisplay(message);
-
     /// <summary>The "profile" a room player published; null when the room has no player with that actor number.</summary>
     public string? RoomPlayerProfile(int actorNumber)
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using TeenPatti.Client.Display;
 using TeenPatti.Client.Sound;
+using TeenPatti.Client.Table;
 using TeenPatti.Client.TableView.Seats;
 using TeenPatti.Engine.Objects;
 using TeenPatti.Engine.Routines;
@@ -16,7 +17,6 @@ public sealed partial class TableController
 
     public GameObject? PotPanel;
     public Text? PotText;
-    public decimal TableChipsValue;
     public GameObject? NextGameMessage;
     public Text? NextGameMessageText;
     public GameObject? MessagePanel;
@@ -32,15 +32,13 @@ public sealed partial class TableController
     public IReadOnlyList<PlayerController> Seats { get; set; } = [];
 
     private Routine? _messageRoutine;
-    private decimal _shownPot;
+    /// <summary>The pot as the table counts it.</summary>
+    public PotTally Pot { get; } = new();
 
-    // The pot is known twice: the bets this client has counted in, and the room's total, which may come before or
-    // after the count of the same bet. The text heads to the larger, so no bet is counted twice.
-    private decimal _countedPot;
-    private decimal _roomPot;
-    private int _counts;
+    /// <summary>The pot as it stands.</summary>
+    public decimal TableChipsValue => Pot.Total;
 
-    private void AwakeMiddle() => WritePot(TableChipsValue);
+    private void AwakeMiddle() => WritePot(Pot.Total);
 
     /// <summary>Back to an empty table: no pot, no messages, no chips on the felt.</summary>
     public void Reset()
@@ -70,25 +68,14 @@ public sealed partial class TableController
     /// <summary>The room's total for this game's pot; it only ever raises what the pot shows.</summary>
     public void SetRoomPotValue(string Chips)
     {
-        if (!ChipDigits.TryRead(Chips, out var value))
-            return;
-        _roomPot = value;
-        if (value <= TableChipsValue)
-            return;
-        TableChipsValue = value;
-        if (_counts > 0)
-            return;
-        _shownPot = value;
-        WritePot(value);
+        if (ChipDigits.TryRead(Chips, out var value) && Pot.RoomTotal(value))
+            WritePot(value);
     }
 
     /// <summary>A bet joins the pot: the pot's text counts up to the new total.</summary>
     public IEnumerator AnimateTextSet(decimal AddValue, bool UpdateFromProperty)
     {
-        var from = _shownPot;
-        _countedPot += AddValue;
-        TableChipsValue = Math.Max(_countedPot, _roomPot);
-        _counts++;
+        var from = Pot.BeginCount(AddValue);
         try
         {
             var elapsed = 0f;
@@ -96,23 +83,21 @@ public sealed partial class TableController
             {
                 yield return null;
                 elapsed += Time.deltaTime;
-                WritePot(from + (TableChipsValue - from) * (decimal)Math.Min(elapsed / PotCountSeconds, 1f));
+                WritePot(from + (Pot.Total - from) * (decimal)Math.Min(elapsed / PotCountSeconds, 1f));
             }
         }
         finally
         {
-            _counts = Math.Max(0, _counts - 1);
+            Pot.EndCount();
         }
-        _shownPot = TableChipsValue;
-        WritePot(_shownPot);
+        Pot.Landed();
+        WritePot(Pot.Shown);
         SoundManager.Instance?.StartAudioTurnCoinSound();
     }
 
     private void SetPot(decimal value)
     {
-        TableChipsValue = _shownPot = _countedPot = _roomPot = value;
-        // A count cut off with its game never ends; the next game's room totals must show.
-        _counts = 0;
+        Pot.Set(value);
         WritePot(value);
     }
 

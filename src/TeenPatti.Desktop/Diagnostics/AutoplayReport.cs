@@ -7,7 +7,7 @@ public sealed record AutoplayReport
 {
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
-    /// <summary>One picture a scene, in the order the scenes came.</summary>
+    /// <summary>One picture a scene, in the order the scenes came (the pictures of each game's turns are not listed).</summary>
     public List<SceneShot> Shots { get; init; } = [];
 
     /// <summary>Where the table's picture shows dealt cards, on the 1920 × 1080 canvas.</summary>
@@ -15,6 +15,9 @@ public sealed record AutoplayReport
 
     /// <summary>At the end of each game, the chips the local seat shows and those the ledger holds.</summary>
     public List<ChipsCheck> Chips { get; init; } = [];
+
+    /// <summary>The user the run played as, whose chips a ledger kept elsewhere holds.</summary>
+    public string UserId { get; set; } = "";
 
     /// <summary>The games the scripted player saw end.</summary>
     public int Games { get; set; }

@@ -13,8 +13,9 @@ namespace TeenPatti.Desktop.Diagnostics;
 
 /// <summary>
 /// Looks at a scripted run the way a player would: a picture of each scene once it has settled, the table once its
-/// cards are dealt, each lobby panel the player opens to look at (the store, the avatars...), and at the end of every game the local seat's chips beside the ledger's. After the games asked
-/// for, it writes its report and ends the run.
+/// cards are dealt, each lobby panel the player opens to look at (the store, the avatars...), every turn and the
+/// winners, and at the end of every game the local seat's chips beside the ledger's. After the games asked for, it
+/// writes its report and ends the run.
 /// </summary>
 /// <remarks>
 /// The scripted player is held on each new scene until its picture is taken, so no picture misses the scene it
@@ -26,6 +27,7 @@ public sealed class AutoplayWatch : Component
 
     private const double Settle = 1.0;
     private const double SplashShownAt = 1.5;
+    private const double GameSettle = 0.5;
     private const double SightSettle = 1.5;
 
     private readonly AutoplayReport _report = new();
@@ -38,6 +40,10 @@ public sealed class AutoplayWatch : Component
     private string? _sight;
     private double _sightSince;
     private State? _lastState;
+    private double _stateSince;
+    private string? _gamePicture;
+    private int _game;
+    private int _turn;
     private bool _done;
 
     /// <summary>Starts watching <paramref name="player"/> on a kept object of its world.</summary>
@@ -99,8 +105,13 @@ public sealed class AutoplayWatch : Component
         }
         var state = table.CurrentState;
         if (ReferenceEquals(state, _lastState))
+        {
+            if (_gamePicture is { } picture && now - _stateSince >= GameSettle)
+                TakeGame(picture);
             return;
-        _lastState = state;
+        }
+        (_lastState, _stateSince) = (state, now);
+        _gamePicture = state is TurnBaseState or MyTurn or WinnerState ? GamePictureName(state is WinnerState) : null;
         if (state is not NextGameWaitState)
             return;
         _report.Chips.Add(ChipsNow(table));
@@ -161,10 +172,34 @@ public sealed class AutoplayWatch : Component
             Debug.LogWarning($"The picture of {name} could not be saved: there is no screen.");
     }
 
+    /// <summary>
+    /// The name of the picture of a turn or of a game's winners, by game and turn ("game05-turn03", "game05-winners"),
+    /// so the screens of the people at one table can be laid side by side; null when no pictures are kept.
+    /// </summary>
+    private string? GamePictureName(bool winners)
+    {
+        if (_settings.Folder is null)
+            return null;
+        // The winners are shown once the game has been counted.
+        var game = winners ? _player.GamesPlayed : _player.GamesPlayed + 1;
+        if (game != _game)
+            (_game, _turn) = (game, 0);
+        return winners ? $"game{game:00}-winners" : $"game{game:00}-turn{++_turn:00}";
+    }
+
+    /// <summary>The turn's or the winners' picture, once the chips thrown in have landed and the pot shows them.</summary>
+    private void TakeGame(string name)
+    {
+        _gamePicture = null;
+        if (!_settings.Save(Path.Combine(_settings.Folder!, name + ".png")))
+            Debug.LogWarning($"The picture of {name} could not be saved: there is no screen.");
+    }
+
     private void Finish()
     {
         _done = true;
         _player.Held = true;
+        _report.UserId = PlayerConfig.GetPlayerData()?.UserID ?? "";
         _report.Games = _player.GamesPlayed;
         _report.Moves = _player.Moves;
         if (_settings.Folder is { } folder)

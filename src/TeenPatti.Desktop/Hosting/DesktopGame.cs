@@ -57,6 +57,8 @@ public sealed class DesktopGame
         var settings = LobbyEntry.All.FirstOrDefault(e => e.Name == options.Kind) is { } kind
             ? new ScriptedPlayerSettings { Tables = [kind], GamesPerTable = 0 }
             : new ScriptedPlayerSettings();
+        if (options.Login is { } userName)
+            settings = settings with { UserName = userName, Password = Environment.GetEnvironmentVariable(DesktopCommandLine.PasswordVariable) ?? "" };
         // With pictures asked for, the lobby's panels are pictured too before the first table.
         if (options.ShotsFolder is not null)
             settings = settings with { Sights = LobbySight.All };

@@ -50,7 +50,7 @@ public sealed class ShowcaseTableScript() : ScriptedTable(["Kabir", "Asha", "Rav
 
         Controller.TableController.ChatPanel?.SetActive(true);
         Chat("user3", "Meera", "Good luck all");
-        Chat("user1", "Asha", "जल्दी खेलो ♠♥ please");
+        Chat("user4", "Dev", "जल्दी खेलो ♠♥ please");
         Chat("", "You", "Nice hand coming!");
         Controller.PlayerCardSee(0);
         Controller.PlayerCardSee(2);

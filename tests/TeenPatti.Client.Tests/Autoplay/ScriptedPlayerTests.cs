@@ -1,5 +1,6 @@
 using TeenPatti.Client.Autoplay;
 using TeenPatti.Client.Net;
+using TeenPatti.Client.Profile;
 using TeenPatti.Client.Scenes;
 using TeenPatti.Client.Tests.Net;
 using TeenPatti.Client.Tests.Support;
@@ -31,6 +32,26 @@ public sealed class ScriptedPlayerTests : IDisposable
 
         Assert.True(player.Moves > 0);
         Assert.Equal(LobbyEntry.Muflis, player.Table);
+    }
+
+    [Fact]
+    public void With_a_user_name_it_logs_in_through_the_form_making_its_account_and_keeps_the_login_for_the_next_start()
+    {
+        var player = ScriptedPlayer.Start(_client.Host.World, new ScriptedPlayerSettings
+        {
+            Tables = [LobbyEntry.Classic],
+            GamesPerTable = 0,
+            ThinkSeconds = 0.5,
+            UserName = "asha",
+            Password = "tulip-7",
+        });
+        _client.Host.LoadScene(SplashSceneScript.SceneName);
+
+        Play(() => Scene == SceneNames.TEEN_PATTI_GAME, "the classic table");
+
+        Assert.Equal(("asha", false), (PlayerConfig.GetPlayerData()?.UserName, GameController.Instance?.GameFor == PlayMode.Practice));
+        Assert.Equal("asha", StoredLogin.GetUserName());
+        Assert.True(StoredLogin.Exists());
     }
 
     [Fact]

@@ -208,6 +208,26 @@ public sealed class ContestScriptTests : IDisposable
     }
 
     [Fact]
+    public void The_asked_player_who_refuses_a_side_show_keeps_pack_and_chaal_on_the_bar_and_plays_the_next_turn_with_them()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_other));
+        Broadcast(OtherActor, BroadcastNames.SideShowPlayerRpc, "200", 1, 4, 2);
+        _t.Step(2);
+        Assert.False(Shown("FooterView/PackButton") || Shown("FooterView/ChaalButton"));
+
+        _t.Host.Click(Root + "SideShowToView/RejectButton");
+        _t.Until(() => _t.Table.Broadcasts.Any(b => b.Name == BroadcastNames.SideShowRejectRpc));
+        _t.Until(() => !Shown("SideShowToView"));
+        Assert.True(Shown("FooterView/PackButton") && Shown("FooterView/ChaalButton"));
+
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_me));
+        _t.Step(1);
+        Assert.IsType<MyTurn>(Controller.CurrentState);
+        Assert.True(Controller.TableController.PackButton!.IsClickable && Controller.TableController.ChaalButton!.IsClickable);
+    }
+
+    [Fact]
     public void A_side_show_the_asked_player_leaves_unanswered_is_accepted_by_the_requesters_countdown()
     {
         SeatAndDeal();
@@ -236,6 +256,7 @@ public sealed class ContestScriptTests : IDisposable
         SeatAndDeal();
         _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_other));
         Broadcast(OtherActor, BroadcastNames.HammerPlayerRpc, "200", 1, 4, 2);
+        Reveal(_other);
         _t.Step(2);
 
         Assert.IsType<HammerState>(Controller.CurrentState);
@@ -247,6 +268,15 @@ public sealed class ContestScriptTests : IDisposable
         Assert.False(Shown("Seat5/Hammer"));
         Assert.True(ProtocolJson.TryRead<SideShowData>(_t.Table.RaisedOf(PhotonEventCodes.HAMMER_RESULT)[0].Content, out var data));
         Assert.Equal((4, 2), (data.from, data.to));
+
+        // The thrower lost: it packs with its mark shown, its hand still seen by the target, who may still look at its own.
+        _t.Send(PhotonEventCodes.PACK_EVENT, _other);
+        _t.Send(PhotonEventCodes.TABLE_NOTICE, ProtocolJson.WriteText("Meera wins the hammer with a Sequence"));
+        _t.Step(0.5);
+        Assert.True(Shown("Seat5/StateObject/Packed"));
+        Assert.Equal(Face, _t.Host.Get<Image>(Root + "Seat5/CardsPanel/Card1").sprite);
+        Assert.True(Shown("Seat0/StateObject/SeeCardButton"));
+        Assert.Equal("Meera wins the hammer with a Sequence", Text("OutcomePanel/Text"));
     }
 
     public static TheoryData<long, long, string?> HammerCases => new()

@@ -1,6 +1,7 @@
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Tests.Net;
 using TeenPatti.Protocol.Cards;
+using TeenPatti.Engine.UI;
 using TeenPatti.Protocol.Events;
 using static TeenPatti.Client.Tests.Table.TableScript;
 
@@ -24,9 +25,11 @@ public sealed class TableKindScriptTests
         t.SendList(PhotonEventCodes.NORMAL_PLAYER_START, seats);
         if (variant.Length > 0)
             t.Send(PhotonEventCodes.VARIATION_INFORM, new VariationselectResponse { message = "Asha chose", GameType = variant });
+        var other = Cards(seats[0], faces: false);
+        other.HukumCard = hukum;
         t.SendList(PhotonEventCodes.GAME_CARDS,
         [
-            Cards(seats[0], faces: false),
+            other,
             new GameCards { ActorNr = t.LocalActor, Possition = 2, Cards = dealt, FinalCards = final, HukumCard = hukum },
         ]);
         t.Step(4 + 0.9 * 2);
@@ -58,13 +61,32 @@ public sealed class TableKindScriptTests
     }
 
     [Fact]
-    public void The_rule_is_said_at_the_first_game_only()
+    public void A_dealers_choice_table_turns_up_the_hukum_card_in_a_hukum_game_that_follows_another_variant()
+    {
+        using var t = new TableHarness(GameType.VARIATION);
+        t.Send(PhotonEventCodes.TABLE_RULES, Rules());
+        var hand = Parse("3,5_2,6_0,13");
+        Deal(t, hand, hand, variant: "muflis_table");
+        Assert.False(t.Host.IsShown(Root + "Hukum"));
+
+        Deal(t, hand, Parse("3,5_0,13_1,13"), hukum: 6, variant: "hukum_table");
+
+        Assert.True(t.Host.IsShown(Root + "Hukum"));
+        Assert.Equal(CardText.HukumPictureName(6), t.Host.Get<Image>(Root + "Hukum").sprite);
+        TableHarness.Controller.PlayerCardSee(2);
+        t.Step(0.5);
+        Assert.Equal("Pair (6♥ as K♦)", t.Host.TextOf(Root + "Seat0/HandName/Text"));
+    }
+
+    [Fact]
+    public void The_rule_is_said_through_the_first_deal_and_at_the_first_game_only()
     {
         using var t = new TableHarness(GameType.HUKUM);
         t.Send(PhotonEventCodes.TABLE_RULES, Rules());
         var hand = Parse("3,5_2,6_0,13");
         Deal(t, hand, hand, hukum: 2);
-        t.Step(TableView.TableController.OutcomeSeconds);
+        Assert.True(t.Host.IsShown(Root + "OutcomePanel"), "the rule stays through the deal");
+        t.Step(TableView.TableController.RuleSeconds);
         Assert.False(t.Host.IsShown(Root + "OutcomePanel"));
 
         Deal(t, hand, hand, hukum: 2);

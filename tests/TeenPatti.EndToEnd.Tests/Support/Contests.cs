@@ -46,7 +46,8 @@ public sealed class Contests
             var hands = round.Players.Where(p => !p.Packed).ToDictionary(p => p.Position, p => string.Join(' ', p.Dealt.Select(CardText.PictureName)));
             show = new Show(hands, [.. winners.Select(w => w.Position).Distinct()]);
         }
-        return new Game(table.GameNumber, names, sideShows, notices, show);
+        var dealt = round.Players.Select(p => $"{p.Position} {names.GetValueOrDefault(p.Position, "")}{(people.Contains(p.Position) ? "" : " (bot)")}");
+        return new Game(table.GameNumber, names, [.. dealt], sideShows, notices, show);
     }
 
     /// <summary>Keeps what the server holds now and what every screen shows now.</summary>
@@ -69,6 +70,13 @@ public sealed class Contests
         _games.Values.Count(g => g.Show is not null),
         _games.Values.Sum(g => g.SideShows.Count(s => s.Answer == GameMoves.COMPARE)),
         _games.Values.Sum(g => g.SideShows.Count(s => s.Answer == GameMoves.REFUSE)));
+
+    /// <summary>The games kept, each with the seats dealt into it by place and name ("0 Guest", "3 Kabir (bot)").</summary>
+    public IReadOnlyDictionary<int, IReadOnlyList<string>> DealtByGame() => _games.Values.ToDictionary(g => g.Number, g => g.Dealt);
+
+    /// <summary>The lines in which the table said a seat ran out of time, by game: a scripted person always moves in time.</summary>
+    public List<string> TimeOuts() =>
+        [.. _games.Values.OrderBy(g => g.Number).SelectMany(g => g.Notices.Where(n => n.EndsWith(" ran out of time and packs", StringComparison.Ordinal)).Select(n => $"game {g.Number}: {n}"))];
 
     /// <summary>
     /// Every screen showed each show's two hands face up with the server's winner marked, and each side show asked
@@ -147,10 +155,11 @@ public sealed class Contests
     /// <summary>A game as its server held it.</summary>
     /// <param name="Number">The game's number at its table.</param>
     /// <param name="Names">Each seat's player by seat.</param>
+    /// <param name="Dealt">The seats dealt into the game by place and name, bots marked: "0 Guest", "3 Kabir (bot)".</param>
     /// <param name="SideShows">The side shows asked, in order.</param>
     /// <param name="Notices">The lines the table said to everyone about how moves ended.</param>
     /// <param name="Show">The show that ended it, if one did.</param>
-    public sealed record Game(int Number, IReadOnlyDictionary<int, string> Names, IReadOnlyList<SideShow> SideShows, IReadOnlyList<string> Notices, Show? Show);
+    public sealed record Game(int Number, IReadOnlyDictionary<int, string> Names, IReadOnlyList<string> Dealt, IReadOnlyList<SideShow> SideShows, IReadOnlyList<string> Notices, Show? Show);
 
     /// <param name="Answer">"compare" when accepted (or let run), "refuse" when refused, empty while unanswered.</param>
     public sealed record SideShow(int From, int To, string Answer);

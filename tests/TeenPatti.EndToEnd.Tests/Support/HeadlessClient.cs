@@ -55,6 +55,9 @@ public sealed class HeadlessClient : IDisposable
     /// <summary>The hands the table shows face up and the seats it marks as winners; empty while no hand shows its faces.</summary>
     public string Revealed => Read<string>(nameof(IsolatedClient.Revealed));
 
+    /// <summary>The face each shown seat wears, by its place and the name it shows: "2 asha:avatars/3".</summary>
+    public string[] Faces => Read<string[]>(nameof(IsolatedClient.Faces));
+
     /// <summary>The lines the middle of the table shows now.</summary>
     public string[] Notices => Read<string[]>(nameof(IsolatedClient.Notices));
 

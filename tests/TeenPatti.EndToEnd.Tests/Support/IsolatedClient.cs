@@ -86,8 +86,8 @@ public sealed class IsolatedClient : IDisposable
     public int Seat => TeenPattiController.Instance?.PlayerContainer.Offset ?? -1;
 
     /// <summary>
-    /// What this table shows of the game, in the words the server's own state is written in: the turn's seat, the pot,
-    /// and each seat in the game with its state (playing or packed) and chips. Empty when no turn is shown.
+    /// What this table shows of the game, in the words the server's own state is written in: its number, the turn's
+    /// seat, the pot, and each seat in the game with its state (playing or packed) and chips. Empty when no turn is shown.
     /// </summary>
     public string Shown
     {
@@ -98,9 +98,16 @@ public sealed class IsolatedClient : IDisposable
             var seats = table.PlayerContainer.Occupants.Keys.Select(table.PlayerContainer.Get)
                 .Where(s => s.PlayerType != TeenPattiGame.GUEST)
                 .Select(s => $"{s.GlobalPosition}:{(s.PlayerType == TeenPattiGame.PACK ? "packed" : "playing")}:{ChipDigits.Write(s.Chips)}");
-            return $"turn {table.Game.PlayerTurnPosition} pot {ChipDigits.Write(table.TableController.TableChipsValue)} seats {string.Join(' ', seats)}";
+            return $"game {table.Game.GameNumber} turn {table.Game.PlayerTurnPosition} pot {ChipDigits.Write(table.TableController.TableChipsValue)} seats {string.Join(' ', seats)}";
         }
     }
+
+    /// <summary>The face each shown seat wears, by its place and the name it shows: "2 asha:avatars/3".</summary>
+    public string[] Faces => TeenPattiController.Instance is { } table
+        ? [.. table.PlayerContainer.Occupants.Keys.Select(table.PlayerContainer.Get)
+            .Where(s => s.gameObject.activeInHierarchy && s.PlayerImage is not null)
+            .Select(s => $"{s.GlobalPosition} {s.Name}:{s.PlayerImage!.sprite}")]
+        : [];
 
     /// <summary>
     /// The hands this table shows face up and the seats it marks as winners, as "0:cards/3_14 cards/2_5 cards/1_9;

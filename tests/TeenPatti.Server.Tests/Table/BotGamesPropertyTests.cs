@@ -50,7 +50,7 @@ public class BotGamesPropertyTests
         return table.GamesPlayed;
     }
 
-    /// <summary>What must hold after every event: turns in order, cards unique, games ended, chips all accounted for.</summary>
+    /// <summary>What must hold after every event: turns in order, bets in whole boots, cards unique, games ended, chips all accounted for.</summary>
     private sealed class GameWatch(TeenPattiTable table, MemoryChipBank bank, TableSettings settings)
     {
         private GameRound? _round;
@@ -80,6 +80,8 @@ public class BotGamesPropertyTests
                 case PhotonEventCodes.BOT_CHAAL:
                     Assert.True(ProtocolJson.TryRead(sent.Content, out BotTurnData? chaal));
                     Assert.Equal(_turn, chaal.Position);
+                    // A bot bets as a person would: whole boots, or all it has left.
+                    Assert.True(chaal.Points % settings.Limits.Boot == 0 || _round!.Find(chaal.Position)!.AllIn, $"a bot bet {chaal.Points} at a boot of {settings.Limits.Boot}");
                     break;
                 case PhotonEventCodes.BOT_CARD_SEEN:
                     Assert.True(ProtocolJson.TryReadDigits(sent.Content, out int seat));

@@ -28,10 +28,12 @@ public sealed class HammerState : BaseGameState
         _throw = StartRoutine(Throw());
     }
 
+    /// <summary>The server moved on (the loser packs, or the next turn): the two players' labels come back.</summary>
     public override void Exit()
     {
         base.Exit();
         Stop();
+        ShowLabels();
     }
 
     public void Stop()
@@ -55,11 +57,7 @@ public sealed class HammerState : BaseGameState
     {
         if (!Seated(FromPosition) || !Seated(ToPosition))
             return;
-        if (IsOneOfTheTwo)
-        {
-            PlayerContainer.Get(FromPosition).ShowState();
-            PlayerContainer.Get(ToPosition).ShowState();
-        }
+        ShowLabels();
         if (WinnerPosition == FromPosition)
             PackPlayer(ToPosition);
         else if (WinnerPosition == ToPosition)
@@ -82,6 +80,14 @@ public sealed class HammerState : BaseGameState
         TableController.HideChaalAmountView();
         TableController.HideChaalButton();
         TableController.ShowGameLimitView(Game.MaxBlind, Game.MaxChaal, Game.BootAmount, Game.MaxPot);
+    }
+
+    private void ShowLabels()
+    {
+        if (!IsOneOfTheTwo || !Seated(FromPosition) || !Seated(ToPosition))
+            return;
+        PlayerContainer.Get(FromPosition).ShowStateAsItStands();
+        PlayerContainer.Get(ToPosition).ShowStateAsItStands();
     }
 
     private bool IsOneOfTheTwo => MyPos == FromPosition || MyPos == ToPosition;

@@ -172,8 +172,7 @@ public sealed class MyTurn : BaseGameState, ITurnMoves
             return;
         var seat = TurnSeat;
         var active = PlayerContainer.ActiveSet.Count;
-        if (PreviousPlayerPosition != PlayerPosition && PreviousPlayerPosition != -1 && active > 2
-            && seat.ChaalType == 1 && PlayerContainer.Get(PreviousPlayerPosition) is { ChaalType: 1 } previous && previous.GetScore() > 0)
+        if (TurnOffer.SideShow(seat.ChaalType == 1, active, PreviousSeat()))
         {
             ForcedSideShow = true;
             TableController.ShowShowButton(true);
@@ -186,12 +185,21 @@ public sealed class MyTurn : BaseGameState, ITurnMoves
         {
             TableController.HideHammerView();
         }
-        if (active == 2)
+        if (TurnOffer.Show(active))
         {
             TableController.ShowShowButton(false);
             if (clearForced)
                 ForcedSideShow = false;
         }
+    }
+
+    /// <summary>The seat that played before this turn, as (seen, chips); null when there is none but this one.</summary>
+    private (bool Seen, decimal Chips)? PreviousSeat()
+    {
+        if (PreviousPlayerPosition == PlayerPosition || PreviousPlayerPosition == -1)
+            return null;
+        var previous = PlayerContainer.Get(PreviousPlayerPosition);
+        return (previous.ChaalType == 1, previous.GetScore());
     }
 
     private void ChaalButtonClick(object? sender, object? argument)

@@ -93,13 +93,11 @@ public sealed class SideShowState : BaseGameState
             TableController.HideSideShowFrom();
         if (MyPos == ToPlayerPos)
         {
+            // The bar gave way to the answer; it comes back whoever's turn it is, or the next turn has nothing to press.
             TableController.HideSideShowTo();
-            if (Game.PlayerTurnPosition == MyPos)
-            {
-                TableController.ShowChaalAmountView();
-                TableController.ShowChaalButton();
-                TableController.ShowPackButton();
-            }
+            TableController.ShowChaalAmountView();
+            TableController.ShowChaalButton();
+            TableController.ShowPackButton();
         }
     }
 

@@ -5,6 +5,21 @@ namespace TeenPatti.Client.TableView.Seats;
 
 public partial class PlayerController
 {
+    /// <summary>
+    /// The state label back after a hammer hid it, as the seat stands now: a packed seat's pack mark, another seen
+    /// seat's seen mark, the local blind seat's See button.
+    /// </summary>
+    public void ShowStateAsItStands()
+    {
+        ShowState();
+        if (PlayerType == 1)
+            ShowPackObject();
+        else if (ChaalType == 1 && LocalPosition != 0)
+            ShowCardsSeenObject();
+        else if (ChaalType != 1 && LocalPosition == 0)
+            ShowSeeCardsButton();
+    }
+
     /// <summary>Rebuilds the seat from the snapshot of a running game.</summary>
     public void RestorePlayer(UserData User)
     {

@@ -5,7 +5,6 @@ using TeenPatti.Client.Display;
 using TeenPatti.Engine.Components;
 using TeenPatti.Engine.Mathematics;
 using TeenPatti.Engine.Objects;
-using TeenPatti.Engine.Routines;
 using TeenPatti.Engine.Tweens;
 using TeenPatti.Engine.UI;
 using TeenPatti.Protocol.Cards;
@@ -83,7 +82,6 @@ public partial class PlayerController : Component
     private Vector3[] _cardScales = [];
     private GameObject? _chaalViewPrefab;
     private float _backgroundRotation;
-    private Routine? _bubbleRoutine;
 
     public Image?[] CardImages => [Card1, Card2, Card3];
 
@@ -126,19 +124,11 @@ public partial class PlayerController : Component
 
     public void HideCardsPanel() => CardsPanel?.SetActive(false);
 
-    public void ShowCard1() => Card1?.gameObject.SetActive(true);
-
-    public void ShowCard2() => Card2?.gameObject.SetActive(true);
-
-    public void ShowCard3() => Card3?.gameObject.SetActive(true);
-
     public void HideCards()
     {
         foreach (var card in CardImages)
             card?.gameObject.SetActive(false);
     }
-
-    public void HideIndivisualCards() => HideCards();
 
     public void ShowSeeCardsButton() => ToggleShowCardsButton(true);
 
@@ -158,21 +148,13 @@ public partial class PlayerController : Component
 
     public void ToggleCardPackObject(bool Show) => CardPackObject?.SetActive(Show);
 
-    public void ShowHammer() => HammerObject?.SetActive(true);
-
     public void HideHammer() => HammerObject?.SetActive(false);
 
     public void ShowWaveView() => WaveView?.gameObject.SetActive(true);
 
     public void HideWaveView() => WaveView?.gameObject.SetActive(false);
 
-    public void ShowShowView() => ShowView?.SetActive(true);
-
     public void HideShowView() => ShowView?.SetActive(false);
-
-    public void ShowChaalView() => ChaalView?.SetActive(true);
-
-    public void HideChaalView() => ChaalView?.SetActive(false);
 
     public void ShowChaalAmountView(decimal Value, int Type) => ChaalAmountView?.Show(Value, Type);
 
@@ -425,26 +407,6 @@ public partial class PlayerController : Component
             }
             yield return null;
         }
-    }
-
-    /// <summary>A quick message in the speech bubble at this seat, for a few seconds.</summary>
-    public void ShowBubble(string message)
-    {
-        if (Bubble is null || !gameObject.activeInHierarchy)
-            return;
-        StopRoutine(_bubbleRoutine);
-        if (BubbleText is not null)
-            BubbleText.text = message;
-        Bubble.SetActive(true);
-        _bubbleRoutine = StartRoutine(HideBubbleLater());
-    }
-
-    public void HideBubble() => Bubble?.SetActive(false);
-
-    private IEnumerator HideBubbleLater()
-    {
-        yield return new WaitForSeconds(4f);
-        HideBubble();
     }
 
     private void RecordCardHomes()

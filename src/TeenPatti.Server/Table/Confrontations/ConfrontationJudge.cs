@@ -47,7 +47,7 @@ internal sealed class ConfrontationJudge(TableContext table, GameDirector direct
                 }
                 else
                 {
-                    table.Outbox.Notice($"{to.UserName} denied the side show");
+                    table.Outbox.Outcome(Outcomes.Refused(to.UserName));
                     Settle(compare: false);
                 }
             });
