@@ -9,7 +9,7 @@ namespace TeenPatti.Benchmarks.Tables;
 /// at a person's pace against the backend on SQLite or PostgreSQL, timed from each move to the next turn the table
 /// announces (less the wait the table keeps after a bet for the clients' animation). Run as <c>tables --players 4000 --server-cpus 0 --client-cpus 4-9</c> (<c>--postgres CONNECTION</c>, or
 /// <c>--postgres env</c> for <c>TEENPATTI_TEST_POSTGRES</c>, with <c>--pool 8</c> connections; <c>--per-table 4 --bots 6 --think-min 2 --think-max 6
-/// --warmup 20 --seconds 30 --bound 50</c>); it exits with 1 when p99 passes the bound or a player dropped, and with 2
+/// --warmup 90 --seconds 30 --bound 50</c>); it exits with 1 when p99 passes the bound or a player dropped, and with 2
 /// when the load generator was the bottleneck.
 /// </summary>
 public sealed class TableLoadGenerator : ILoadGenerator
@@ -19,12 +19,16 @@ public sealed class TableLoadGenerator : ILoadGenerator
 
     /// <summary>People logging in or taking a seat at one time, across all the load's processes.</summary>
     private const int ArrivingAtOnce = 25;
-    private static readonly TimeSpan WarmupLimit = TimeSpan.FromSeconds(60);
 
+    /// <summary>How long past the warm-up asked for it may wait for the JIT to settle.</summary>
+    private static readonly TimeSpan JitPatience = TimeSpan.FromSeconds(60);
+
+    /// <summary>The game server runs with the standalone server's runtime settings: its collector and its thread pool.</summary>
     private static readonly Dictionary<string, string> ServerEnvironment = new()
     {
         ["DOTNET_gcServer"] = "1",
         ["DOTNET_ThreadPool_UnfairSemaphoreSpinLimit"] = "0",
+        ["DOTNET_ThreadPool_ForceMinWorkerThreads"] = "64",
     };
 
     private static readonly Dictionary<string, string> ClientEnvironment = new()
@@ -52,7 +56,9 @@ public sealed class TableLoadGenerator : ILoadGenerator
             ? (p == "env" ? Environment.GetEnvironmentVariable("TEENPATTI_TEST_POSTGRES") ?? throw new ArgumentException("TEENPATTI_TEST_POSTGRES is not set") : p)
                 + $";Maximum Pool Size={Text("pool", "8")}"
             : null;
-        var settings = new LoadSettings(players, perTable, 0, Number("warmup", 20), seconds, 1, 1, serverCpus, clientCpus, new Dictionary<string, string>());
+        // The first games after the seating are not the tables' rhythm: people who sat down during a game wait for
+        // the next, and tables seated together deal together. A game and a half at the real pace lets them spread.
+        var settings = new LoadSettings(players, perTable, 0, Number("warmup", 90), seconds, 1, 1, serverCpus, clientCpus, new Dictionary<string, string>());
         var run = TimeProvider.System.GetUtcNow().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         var loadBefore = File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
@@ -79,10 +85,11 @@ public sealed class TableLoadGenerator : ILoadGenerator
             parts.ForEach(part => part.ReadUntil("READY"));
             var seatedIn = setup.Elapsed;
             var seated = await ServerStats.ReadAsync(server, metrics, collect: true);
-            var provisional = LoadWindow.Provisional(settings, WarmupLimit.TotalSeconds, drainSeconds: 4);
+            var warmupLimit = TimeSpan.FromSeconds(settings.WarmupSeconds) + JitPatience;
+            var provisional = LoadWindow.Provisional(settings, warmupLimit.TotalSeconds, drainSeconds: 4);
             parts.ForEach(part => part.Send($"GO {provisional.ToLine()}"));
             List<ChildProcess> all = [server, .. parts];
-            var settled = await SteadyState.WaitAsync(all, TimeSpan.FromSeconds(settings.WarmupSeconds), WarmupLimit);
+            var settled = await SteadyState.WaitAsync(all, TimeSpan.FromSeconds(settings.WarmupSeconds), warmupLimit);
             var warmup = Stopwatch.GetElapsedTime(provisional.SendStart);
             var window = provisional.Settled(settings, drainSeconds: 4);
             parts.ForEach(part => part.Send($"MEASURE {window.ToLine()}"));
@@ -110,6 +117,7 @@ public sealed class TableLoadGenerator : ILoadGenerator
             Console.WriteLine($"  measured {seconds} s: {moves} moves by people ({F(moves / (double)seconds)}/s), {results.Sum(r => r.Unanswered)} with no turn after them (the game ended), {deals} deals seen");
             Console.WriteLine($"  move to the next turn, less the table's wait after a bet for its animation, ms: p50 {F(latencies.PercentileMilliseconds(0.5))}, p90 {F(latencies.PercentileMilliseconds(0.9))}, p99 {F(p99)}, p99.9 {F(latencies.PercentileMilliseconds(0.999))}, max {F(latencies.PercentileMilliseconds(1))} ({latencies.Count} timed)");
             Console.WriteLine($"  server CPU: {F(cpu)} s in {seconds} s ({F(cpu / seconds)} cores), {F(cpu * 1e3 / Math.Max(1, moves))} ms a person's move; working set {after.WorkingSetBytes >> 20} MiB ({F((seated.WorkingSetBytes - idle.WorkingSetBytes) / 1024.0 / players)} KiB a person)");
+            Console.WriteLine($"  server collections: {after.Collections - before.Collections} pausing {F(after.GcPauseMilliseconds - before.GcPauseMilliseconds)} ms in all");
             Console.WriteLine($"  warm-up: {F(warmup.TotalSeconds)} s, {(settled ? "until the JIT settled" : "the JIT still compiling at its limit")}");
             Console.WriteLine($"  client processes: {F(results.Sum(r => r.CpuSeconds))} CPU s ({clientShare:P0} of their cores), busiest {busiest:P0} busy; players disconnected: {disconnected}");
             var bottleneck = clientShare > GeneratorLimit || busiest > GeneratorLimit;
