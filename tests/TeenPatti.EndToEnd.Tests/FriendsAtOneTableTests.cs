@@ -51,7 +51,8 @@ public sealed class FriendsAtOneTableTests : IAsyncLifetime
     private Lockstep Run => field ??= new Lockstep(_server!, _clients);
 
     /// <summary>
-    /// Plays until every client saw <paramref name="games"/> games end, everyone staying in the one room. Each turn
+    /// Plays until every client saw <paramref name="games"/> games end (more while no show, accepted side show or
+    /// refused one came), everyone staying in the one room. Each turn
     /// the server gives is kept with whether, at some step of it, every screen showed exactly the server's table;
     /// and each show and side show between people with what every screen showed meanwhile.
     /// </summary>
@@ -61,8 +62,11 @@ public sealed class FriendsAtOneTableTests : IAsyncLifetime
         var turns = new Dictionary<string, Turn>();
         var contests = new Contests();
         var faces = new HashSet<string>();
-        var limit = Run.Seconds + games * 300;
-        while (_clients.Min(c => c.Games) < games)
+        var limit = Run.Seconds + 2 * games * 300;
+        // The players' choices are random: a run whose games held no show, or no side show of either ending, plays on,
+        // up to twice as many games.
+        while (_clients.Min(c => c.Games) is var played
+            && (played < games || (played < 2 * games && contests.Count() is var (shows, accepted, refused) && shows * accepted * refused == 0)))
         {
             Assert.True(Run.Seconds < limit, $"{games} games never ended: " + string.Join("; ", _clients));
             Run.Once();

@@ -81,7 +81,16 @@ public sealed class TablePlayersProcess : ILoadGenerator
         await JoinInWaves(players, [.. Enumerable.Range(0, count).Except(makers)], atOnce, "seated");
         Console.WriteLine("READY ");
 
-        var go = Console.ReadLine();
+        // The other processes may still be seating theirs: these players keep answering their connections meanwhile,
+        // or the server counts them gone.
+        var reading = Task.Run(Console.ReadLine);
+        while (!reading.IsCompleted)
+        {
+            foreach (var player in players)
+                player.Client.Service();
+            await Task.Delay(1);
+        }
+        var go = await reading;
         if (go == null || !go.StartsWith("GO ", StringComparison.Ordinal))
             return 1;
         var window = LoadWindow.Parse(go[3..]);

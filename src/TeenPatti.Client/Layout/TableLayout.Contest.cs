@@ -23,7 +23,8 @@ public static partial class TableLayout
         view.ChatViews = [.. seats.Select(s => s.Bubble?.GetComponent<ChatView>())];
         SidePots(root, view);
         var ring = root.Node("SideShowRing", 0, 0, 120, 120);
-        ring.Picture("effects/ring");
+        // The rings fly over the asked player's Accept and Reject: they must not take the presses meant for those.
+        ring.Picture("effects/ring").raycastTarget = false;
         ring.SetActive(false);
         view.SideShowRingPrefab = ring;
         SideShowViews(root, view);

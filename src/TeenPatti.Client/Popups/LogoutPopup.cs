@@ -5,7 +5,7 @@ namespace TeenPatti.Client.Popups;
 /// <summary>Asks before the lobby's logout: OK logs out to the login scene, Stay keeps the player in the lobby.</summary>
 public sealed class LogoutPopup : OkPopup
 {
-    public const string Question = "Log out of Teen Patti?\nYour chips stay with your account for your next login.";
+    public const string Question = "Log out of Teen Patti?\nYour chips stay with your account.";
 
     public Button? StayButton;
 

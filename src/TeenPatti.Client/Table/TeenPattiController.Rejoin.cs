@@ -97,14 +97,20 @@ public sealed partial class TeenPattiController
         World.Scenes.LoadScene(Net.Scenes.GAME_MENU);
     }
 
-    /// <summary>A snapshot after a rejoin: the seats as they stand, the local player's controls back.</summary>
+    /// <summary>
+    /// A snapshot after a rejoin: the seats as they stand, the local player's controls back. A client started anew
+    /// that the room took back to its held seat rejoins too: its own seat plays the running game.
+    /// </summary>
     private bool ResyncAfterRejoin(Protocol.Events.GuestGameRecord record)
     {
-        if (!_resyncAfterRejoin)
+        if (!_resyncAfterRejoin && !PlaysRunningGame(record))
             return false;
         _resyncAfterRejoin = false;
         ChangeState<GuestPlayerJoinState>();
         GetState<GuestPlayerJoinState>().SyncGameForegroundPlayer(record);
         return true;
     }
+
+    private bool PlaysRunningGame(Protocol.Events.GuestGameRecord record) =>
+        record.UserData.FirstOrDefault(u => u.ActorNr == LocalActorNumber)?.ActorDetail.PlayerState is Active or Packed;
 }

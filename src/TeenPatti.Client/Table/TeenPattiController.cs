@@ -20,6 +20,7 @@ public sealed partial class TeenPattiController : StateMachine, IPhotonCallbacks
 {
     private const string Active = "Active";
     private const string InActive = "InActive";
+    private const string Packed = "Pack";
     private const string RoomTimeFormat = "yyyyMMddHHmmssffff";
 
     private static TeenPattiController? _instance;

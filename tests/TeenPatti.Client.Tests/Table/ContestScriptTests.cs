@@ -2,6 +2,7 @@ using System.Text.Json;
 using TeenPatti.Client.Net;
 using TeenPatti.Client.Table.States;
 using TeenPatti.Client.TableView;
+using TeenPatti.Client.TableView.Chat;
 using TeenPatti.Client.Tests.Net;
 using TeenPatti.Engine.UI;
 using TeenPatti.Protocol.Cards;
@@ -194,6 +195,30 @@ public sealed class ContestScriptTests : IDisposable
         Assert.Equal("Sequence", Text("Seat5/HandName/Text"));
         Assert.True(Shown("Seat5/StateObject/Packed"));
         Assert.Equal("Meera wins the side show with a Sequence", Text("OutcomePanel/Text"));
+    }
+
+    [Fact]
+    public void The_asked_players_answer_buttons_take_a_press_while_the_rings_fly_over_them_and_a_refusal_reaches_the_table()
+    {
+        SeatAndDeal();
+        _t.Send(PhotonEventCodes.TURN_EVENT, Turn(_other));
+        Broadcast(OtherActor, BroadcastNames.SideShowPlayerRpc, "200", 1, 4, 2);
+        Assert.True(_t.Host.StepUntil(() => Shown("SideShowToView"), 2));
+        var accept = _t.Host.Get<Button>(Root + "SideShowToView/AcceptButton");
+        var reject = _t.Host.Get<Button>(Root + "SideShowToView/RejectButton");
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            _t.Step(1d / 60d);
+            Assert.Same(accept, UiRaycaster.ButtonAt(_t.Host.World, accept.transform.worldRect.center));
+            Assert.Same(reject, UiRaycaster.ButtonAt(_t.Host.World, reject.transform.worldRect.center));
+        }
+        Assert.Contains(Controller.TableController.Rings, r => r.activeInHierarchy);
+
+        Assert.Same(reject, _t.Host.ClickAt(reject.transform.worldRect.center));
+        _t.Until(() => _t.Table.Broadcasts.Any(b => b.Name == BroadcastNames.SideShowRejectRpc));
+        _t.Until(() => !Shown("SideShowToView"));
+        Assert.DoesNotContain(_t.Table.Broadcasts, b => b.Name == BroadcastNames.SideShowAcceptRpc);
     }
 
     [Fact]
@@ -418,6 +443,24 @@ public sealed class ContestScriptTests : IDisposable
         Assert.False(Shown("Seat5/SpeechBubble"));
         Controller.TableController.ShowMessage(7, "nobody");
         Assert.DoesNotContain(Controller.AvailablePlayers, s => s.Bubble!.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_line_at_a_seat_hidden_before_or_during_its_time_leaves_no_bubble_behind_for_good(bool hiddenBefore)
+    {
+        SeatAndDeal();
+        var seat = _t.Host.Find(Root + "Seat5");
+        if (hiddenBefore)
+            seat.SetActive(false);
+        Broadcast(OtherActor, BroadcastNames.PlayerMessage, 4, "Hello");
+        _t.Step(0.5);
+        seat.SetActive(false);
+        seat.SetActive(true);
+        _t.Step(ChatView.ShownSeconds);
+
+        Assert.False(Shown("Seat5/SpeechBubble"));
     }
 
     [Fact]

@@ -72,6 +72,32 @@ public sealed class ResyncScriptTests : IDisposable
         Assert.Equal(new[] { 0 }, Controller.PlayerContainer.ActiveSet);
     }
 
+    [Theory]
+    [InlineData("Active")]
+    [InlineData("Pack")]
+    public void A_new_client_taken_back_to_its_held_seat_in_the_running_game_plays_on_instead_of_waiting_as_a_late_joiner(string state)
+    {
+        _t.Send(PhotonEventCodes.TABLE_RULES, Rules());
+        _t.Send(PhotonEventCodes.GUEST_PLAYER_START_NEW, Snapshot(state, localSeen: true));
+        var me = Seat(_t.LocalActor, 2, "Meera");
+        me.PlayerState = state;
+        _t.Send(PhotonEventCodes.GUEST_PLAYER_START, me);
+
+        Assert.False(Shown("NextGameWaitMessageGuest"));
+        if (state == "Pack")
+        {
+            Assert.True(Shown("Seat0/StateObject/Packed"));
+            return;
+        }
+        Assert.Equal(Color.white, Tint("Seat0"));
+        Assert.Equal(CardText.PictureName(Faces[0]), _t.Host.Get<Image>(Root + "Seat0/CardsPanel/Card1").sprite);
+        _t.Send(PhotonEventCodes.TURN_EVENT_AFTER_FOREGROUND, Turn(me, "200", "seen", time: 5));
+        Assert.IsType<MyTurn>(Controller.CurrentState);
+        Assert.True(Shown("FooterView/PackButton") && Shown("FooterView/ChaalButton"));
+        _t.Host.Click(Root + "FooterView/PackButton");
+        _t.Until(() => _t.Table.RaisedOf(PhotonEventCodes.USER_PACK_EVENT).Length == 1);
+    }
+
     [Fact]
     public void Back_from_background_the_table_is_rebuilt_from_the_snapshot_and_the_servers_turn_gives_the_controls_back()
     {

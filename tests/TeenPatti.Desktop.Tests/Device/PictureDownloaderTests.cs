@@ -84,26 +84,34 @@ public sealed class PictureDownloaderTests : IDisposable
         Assert.Empty(_log);
     }
 
-    public static TheoryData<string, int, byte[], bool> Refusals()
+    /// <summary>
+    /// Each refusal by name, with the status and whether the body comes chunked. The rows name their bodies rather
+    /// than hold them: a theory's rows are written out whole when the tests are listed, and a body past the size
+    /// limit is megabytes that would be copied many times over into the test host's memory.
+    /// </summary>
+    public static TheoryData<string, int, bool> Refusals() => new()
     {
+        { "missing", 404, false },
+        { "page", 200, false },
+        { "bomb", 200, false },
+        { "large", 200, false },
+        { "stream", 200, true },
+    };
+
+    private static byte[] Body(string name) => name switch
+    {
+        "missing" => [],
+        "page" => "<html>no picture</html>"u8.ToArray(),
         // A PNG header that claims 20000 × 20000 pixels: a few bytes that would decode to gigabytes.
-        byte[] huge = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 0x4E, 0x20, 0, 0, 0x4E, 0x20, 8, 6, 0, 0, 0];
-        var large = new byte[PictureDownloader.MaxBytes + 1];
-        return new()
-        {
-            { "missing", 404, [], false },
-            { "page", 200, "<html>no picture</html>"u8.ToArray(), false },
-            { "bomb", 200, huge, false },
-            { "large", 200, large, false },
-            { "stream", 200, large, true },
-        };
-    }
+        "bomb" => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 0x4E, 0x20, 0, 0, 0x4E, 0x20, 8, 6, 0, 0, 0],
+        _ => new byte[PictureDownloader.MaxBytes + 1],
+    };
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void A_failed_or_refused_download_gives_no_texture_and_one_log_line(string path, int status, byte[] body, bool chunked)
+    public void A_failed_or_refused_download_gives_no_texture_and_one_log_line(string path, int status, bool chunked)
     {
-        _server.Answer(path, status, body, chunked);
+        _server.Answer(path, status, Body(path), chunked);
 
         var texture = Await(_downloader.DownloadAsync(_server.Address + path + "?access_token=s3cret"));
 

@@ -20,12 +20,24 @@ public sealed class ChatView : Component
             ChatMessage.text = Message;
         gameObject.SetActive(true);
         StopRoutine(_hide);
-        _hide = gameObject.activeInHierarchy ? StartRoutine(HideLater()) : null;
+        _hide = null;
+        // Said while its seat is hidden, the line is in the chat history only: no time would run out for the bubble.
+        if (gameObject.activeInHierarchy)
+            _hide = StartRoutine(HideLater());
+        else
+            gameObject.SetActive(false);
     }
 
     public void Hide()
     {
         StopRoutine(_hide);
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>A bubble hidden with its seat ends there: its time stopped with it, so shown again it would stay.</summary>
+    protected override void OnDisable()
+    {
+        _hide = null;
         gameObject.SetActive(false);
     }
 
