@@ -177,14 +177,8 @@ public sealed partial class GameController
     private string? LobbyName(GameType type) => type switch
     {
         GameType.NORMAL_TABLE => TableName.NORMAL_TABLE + Choice.CustomBootAmount.ToString(CultureInfo.InvariantCulture),
-        GameType.OPEN_TABLE => TableName.OPEN_TABLE,
         GameType.PRIVATE_TABLE => CustomBootAmount(TableName.PRIVATE_TABLE),
-        GameType.JOKER_TABLE => TableName.JOKER_TABLE,
-        GameType.MUFLIS_TABLE => TableName.MUFLIS_TABLE,
-        GameType.AK47_TABLE => TableName.AK47_TABLE,
-        GameType.HUKUM => TableName.HUKUM_TABLE,
-        GameType.VARIATION => TableName.VARIATION_TABLE,
-        _ => null,
+        _ => TableName.Of(type),
     };
 
     /// <summary>The wait before an invitation's join tries the connection again; one schedule across the restarts of the routine.</summary>

@@ -17,21 +17,10 @@ public sealed record TableLobby(string Lobby, string Boot, string MaxBlind, stri
     /// <summary>What a practice table adds to its kind's lobby.</summary>
     public const string Practice = "Practice";
 
-    private static readonly Dictionary<GameType, string> Lobbies = new()
-    {
-        [GameType.NORMAL_TABLE] = TableName.NORMAL_TABLE,
-        [GameType.OPEN_TABLE] = TableName.OPEN_TABLE,
-        [GameType.JOKER_TABLE] = TableName.JOKER_TABLE,
-        [GameType.MUFLIS_TABLE] = TableName.MUFLIS_TABLE,
-        [GameType.AK47_TABLE] = TableName.AK47_TABLE,
-        [GameType.HUKUM] = TableName.HUKUM_TABLE,
-        [GameType.VARIATION] = TableName.VARIATION_TABLE,
-    };
-
     public static TableLobby For(GameType kind, LobbyChoice choice, CommonUserDataPojo? common, bool practice)
     {
         string boot = "", maxBlind = "", maxChaal = "", maxPot = "";
-        var lobby = Lobbies.GetValueOrDefault(kind, "");
+        var lobby = TableName.Of(kind) ?? "";
         if (kind == GameType.NORMAL_TABLE)
         {
             var custom = choice.CustomBootAmount.ToString(CultureInfo.InvariantCulture);
